@@ -1,0 +1,562 @@
+namespace Homeward.Engine;
+
+/// <summary>
+/// The runtime's state in one object: clocks, log, resources, scenes, routines, tweens, services,
+/// engine systems and every live object. The frame (see <see cref="Tick"/>) runs in this order:
+/// systems' begin, fixed steps (starts, fixed updates, systems' fixed step) for the accumulated scaled time,
+/// starts, updates, routines, systems' after-update (tweens), late updates; then a host draws
+/// (<see cref="Draw"/>); then <see cref="EndFrame"/> resumes end-of-frame routines, destroys what was
+/// destroyed, performs a pending scene load and ends the systems' frame.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    /// <summary>At most this many fixed steps run in one frame; a longer backlog is dropped.</summary>
+    public const int MAX_FIXED_STEPS_PER_FRAME = 17;
+
+    internal const int UPDATE = 0;
+    internal const int FIXED = 1;
+    internal const int LATE = 2;
+
+    private readonly TickList<IUpdate> updates = new(UPDATE);
+    private readonly TickList<IFixedUpdate> fixedUpdates = new(FIXED);
+    private readonly TickList<ILateUpdate> lateUpdates = new(LATE);
+    private readonly List<Component> pendingStart = [];
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<RuntimeSystem> systems = [];
+    private readonly List<Transform> scratchChildren = [];
+    private readonly GameObject parking;
+    private float fixedAccumulator;
+    private bool disposed;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Clock = new GameClock();
+        Resources = new Resources(this, options.ContentRoot);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Tweens = new Tweening.TweenManager(this);
+        localNow = options.LocalNow ?? (static () => DateTimeOffset.Now);
+        parking = new GameObject(this, "(parked)");
+        parking.SetActive(false);
+        AddSystem(Tweens);
+    }
+
+    private readonly Func<DateTimeOffset> localNow;
+
+    public GameClock Clock { get; }
+
+    public Log Log { get; }
+
+    public Resources Resources { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Tweening.TweenManager Tweens { get; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Local date and time of the device: calendars and history stamps, never game logic.</summary>
+    public DateTimeOffset LocalNow => localNow();
+
+    /// <summary>Set by <see cref="RequestQuit"/>; hosts end their loop at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised with true when the application loses focus or is suspended, false when it returns.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised once when the application is about to quit, before storage is flushed.</summary>
+    public event Action? Quitting;
+
+    public int RootCount => roots.Count;
+
+    public GameObject GetRoot(int index) => roots[index];
+
+    public int UpdatingCount => updates.Count;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void RaiseApplicationPaused(bool paused) => ApplicationPaused?.Invoke(paused);
+
+    public void RaiseQuitting() => Quitting?.Invoke();
+
+    /// <summary>Creates an active object at the root of the scene, or under <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        else
+        {
+            roots.Add(go);
+            go.RefreshHierarchy();
+        }
+
+        return go;
+    }
+
+    /// <summary>Keeps a root object (and its descendants) alive through scene loads.</summary>
+    public void KeepAcrossScenes(GameObject go) => go.IsPersistent = true;
+
+    public T AddSystem<T>(T system) where T : RuntimeSystem
+    {
+        system.Runtime = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : RuntimeSystem
+    {
+        foreach (RuntimeSystem s in systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Marks an object and its descendants for destruction at the end of the frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || !go.IsAlive)
+        {
+            return;
+        }
+
+        go.IsDestroyPending = true;
+        destroyQueue.Add(go);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed || component.IsDestroyPending)
+        {
+            return;
+        }
+
+        component.IsDestroyPending = true;
+        componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Runs one frame with no drawing (the headless host's frame).</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        Tick(unscaledDelta);
+        EndFrame();
+    }
+
+    /// <summary>The frame up to and including late updates.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Clock.BeginFrame(unscaledDelta);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            Guard(systems[i], static s => s.BeginFrame());
+        }
+
+        RunStarts();
+        fixedAccumulator += Clock.FrameDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= GameClock.FIXED_STEP - 1e-6f)
+        {
+            fixedAccumulator -= GameClock.FIXED_STEP;
+            if (++steps > MAX_FIXED_STEPS_PER_FRAME)
+            {
+                fixedAccumulator = 0f;
+                break;
+            }
+
+            FixedStep();
+        }
+
+        RunStarts();
+        int n = updates.Snapshot;
+        for (int i = 0; i < n; i++)
+        {
+            IUpdate? u = updates.At(i);
+            if (u is not null)
+            {
+                try
+                {
+                    u.Update();
+                }
+                catch (Exception e)
+                {
+                    ReportException($"{u.GetType().Name}.Update", e);
+                }
+            }
+        }
+
+        Routines.ResumeFrame();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            Guard(systems[i], static s => s.AfterUpdate());
+        }
+
+        n = lateUpdates.Snapshot;
+        for (int i = 0; i < n; i++)
+        {
+            ILateUpdate? u = lateUpdates.At(i);
+            if (u is not null)
+            {
+                try
+                {
+                    u.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    ReportException($"{u.GetType().Name}.LateUpdate", e);
+                }
+            }
+        }
+    }
+
+    /// <summary>Lets every system draw; hosts call it between their begin and end of drawing.</summary>
+    public void Draw()
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            Guard(systems[i], static s => s.Draw());
+        }
+    }
+
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        ProcessDestroyQueue();
+        updates.Compact();
+        fixedUpdates.Compact();
+        lateUpdates.Compact();
+        Scenes.ProcessPending();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            Guard(systems[i], static s => s.EndFrame());
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        for (int i = systems.Count - 1; i >= 0; i--)
+        {
+            systems[i].Dispose();
+        }
+
+        Log.Dispose();
+    }
+
+    internal void ReportException(string where, Exception e) =>
+        Log.Error("runtime", $"{where} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    internal GameObject CreateParked(string name)
+    {
+        var go = new GameObject(this, name);
+        go.Transform.SetParent(parking.Transform, worldPositionStays: false);
+        return go;
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go))
+        {
+            roots.Add(go);
+        }
+
+        go.RefreshHierarchy();
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal void OnRootChanged(GameObject go, Transform? oldParent, Transform? newParent)
+    {
+        if (oldParent is null && newParent is not null)
+        {
+            roots.Remove(go);
+        }
+        else if (oldParent is not null && newParent is null && !go.IsDestroyed)
+        {
+            roots.Add(go);
+        }
+    }
+
+    /// <summary>The object became active in the hierarchy: wake and enable the component.</summary>
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c.Stage == ComponentStage.Created)
+        {
+            c.Stage = ComponentStage.Awake;
+            Call(c, static x => x.Awake(), "Awake");
+        }
+
+        if (c.Enabled && c.Stage != ComponentStage.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            EnableComponent(c);
+        }
+    }
+
+    /// <summary>The object stopped being active: disable the component and stop its routines.</summary>
+    internal void Deactivate(Component c)
+    {
+        if (c.Stage == ComponentStage.Enabled)
+        {
+            DisableComponent(c);
+        }
+
+        Routines.StopAll(c);
+    }
+
+    internal void EnableComponent(Component c)
+    {
+        if (c.Stage is ComponentStage.Created or ComponentStage.Destroyed or ComponentStage.Enabled)
+        {
+            return;
+        }
+
+        c.Stage = ComponentStage.Enabled;
+        if (c is IUpdate u)
+        {
+            updates.Add(c, u);
+        }
+
+        if (c is IFixedUpdate f)
+        {
+            fixedUpdates.Add(c, f);
+        }
+
+        if (c is ILateUpdate l)
+        {
+            lateUpdates.Add(c, l);
+        }
+
+        if (!c.HasStarted)
+        {
+            pendingStart.Add(c);
+        }
+
+        Call(c, static x => x.OnEnable(), "OnEnable");
+    }
+
+    internal void DisableComponent(Component c)
+    {
+        if (c.Stage != ComponentStage.Enabled)
+        {
+            return;
+        }
+
+        c.Stage = ComponentStage.Disabled;
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
+        Call(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    /// <summary>Destroys every root object that does not survive scene loads, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count && !roots[i].IsPersistent)
+            {
+                DestroyNow(roots[i]);
+            }
+        }
+
+        ProcessDestroyQueue();
+        Clock.ResetSceneTime();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            Guard(systems[i], static s => s.SceneUnloaded());
+        }
+    }
+
+    private void FixedStep()
+    {
+        Clock.InFixedStep = true;
+        try
+        {
+            int n = fixedUpdates.Snapshot;
+            for (int i = 0; i < n; i++)
+            {
+                IFixedUpdate? u = fixedUpdates.At(i);
+                if (u is not null)
+                {
+                    try
+                    {
+                        u.FixedUpdate();
+                    }
+                    catch (Exception e)
+                    {
+                        ReportException($"{u.GetType().Name}.FixedUpdate", e);
+                    }
+                }
+            }
+
+            for (int i = 0; i < systems.Count; i++)
+            {
+                RuntimeSystem s = systems[i];
+                try
+                {
+                    s.FixedStep(GameClock.FIXED_STEP);
+                }
+                catch (Exception e)
+                {
+                    ReportException($"{s.GetType().Name}.FixedStep", e);
+                }
+            }
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+
+        RunStarts();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            Component c = pendingStart[i];
+            if (c.Stage == ComponentStage.Enabled && !c.HasStarted)
+            {
+                c.HasStarted = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+        }
+
+        pendingStart.Clear();
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        // destroying may destroy more; the queues are walked until empty
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            for (int i = 0; i < componentDestroyQueue.Count; i++)
+            {
+                Component c = componentDestroyQueue[i];
+                if (!c.IsDestroyed)
+                {
+                    DestroyComponentNow(c);
+                    c.GameObject.RemoveComponent(c);
+                }
+            }
+
+            componentDestroyQueue.Clear();
+            for (int i = 0; i < destroyQueue.Count; i++)
+            {
+                DestroyNow(destroyQueue[i]);
+            }
+
+            destroyQueue.Clear();
+        }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        if (go.Transform.Parent is null)
+        {
+            roots.Remove(go);
+        }
+        else
+        {
+            go.Transform.SetParent(null, worldPositionStays: true);
+            roots.Remove(go);
+        }
+
+        DestroyTree(go);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        // disable the whole subtree first, then destroy children before their parent
+        go.SetActive(false);
+        scratchChildren.Clear();
+        go.Transform.DetachChildrenList(scratchChildren);
+        Transform[] children = [.. scratchChildren];
+        foreach (Transform child in children)
+        {
+            DestroyTree(child.GameObject);
+        }
+
+        List<Component> list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            DestroyComponentNow(list[i]);
+        }
+
+        go.IsDestroyed = true;
+        go.IsDestroyPending = false;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c.Stage == ComponentStage.Enabled)
+        {
+            DisableComponent(c);
+        }
+
+        Routines.StopAll(c);
+        bool wasAwake = c.Stage != ComponentStage.Created;
+        c.Stage = ComponentStage.Destroyed;
+        c.IsDestroyPending = false;
+        if (wasAwake)
+        {
+            Call(c, static x => x.OnDestroy(), "OnDestroy");
+        }
+    }
+
+    private void Call(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            ReportException($"{c.GetType().Name}.{what} on '{c.GameObject?.Name}'", e);
+        }
+    }
+
+    private void Guard(RuntimeSystem s, Action<RuntimeSystem> call)
+    {
+        try
+        {
+            call(s);
+        }
+        catch (Exception e)
+        {
+            ReportException(s.GetType().Name, e);
+        }
+    }
+}

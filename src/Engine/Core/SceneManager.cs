@@ -1,0 +1,121 @@
+namespace Homeward.Engine;
+
+/// <summary>
+/// Scenes by build index. A load destroys every object not kept across scenes, restarts the scene
+/// clock and builds the new scene's objects; <see cref="SceneChanging"/> is raised before any of that.
+/// Loads happen at the end of a frame, never in the middle of one.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<int, SceneDefinition> scenes = [];
+    private readonly List<string> entered = [];
+    private SceneDefinition? pending;
+    private SceneLoadOperation? pendingAsync;
+
+    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The scene in play, or null before the first load.</summary>
+    public SceneDefinition? Active { get; private set; }
+
+    /// <summary>Names of the scenes entered, in order.</summary>
+    public IReadOnlyList<string> Entered => entered;
+
+    /// <summary>Raised before a load with the scene being left (null at the first) and the scene to come.</summary>
+    public event Action<SceneDefinition?, SceneDefinition>? SceneChanging;
+
+    /// <summary>Raised after a scene's objects were built.</summary>
+    public event Action<SceneDefinition>? SceneLoaded;
+
+    public void Register(SceneDefinition scene) => scenes[scene.BuildIndex] = scene;
+
+    public SceneDefinition? Get(int buildIndex) => scenes.GetValueOrDefault(buildIndex);
+
+    /// <summary>Loads the scene at the end of this frame. An unknown index is logged and ignored.</summary>
+    public void Load(int buildIndex)
+    {
+        SceneDefinition? scene = Lookup(buildIndex);
+        if (scene is not null)
+        {
+            pending = scene;
+        }
+    }
+
+    /// <summary>Starts loading a scene over the following frames; null for an unknown index.</summary>
+    public SceneLoadOperation? LoadAsync(int buildIndex)
+    {
+        SceneDefinition? scene = Lookup(buildIndex);
+        if (scene is null)
+        {
+            return null;
+        }
+
+        pendingAsync = new SceneLoadOperation(scene);
+        return pendingAsync;
+    }
+
+    /// <summary>Loads a scene immediately: for hosts starting up and for tests, never from inside a frame.</summary>
+    public void LoadNow(int buildIndex)
+    {
+        SceneDefinition? scene = Lookup(buildIndex);
+        if (scene is not null)
+        {
+            Swap(scene);
+        }
+    }
+
+    internal void ProcessPending()
+    {
+        if (pending is not null)
+        {
+            SceneDefinition scene = pending;
+            pending = null;
+            Swap(scene);
+            return;
+        }
+
+        if (pendingAsync is not null)
+        {
+            SceneLoadOperation op = pendingAsync;
+            op.framesWaited++;
+            op.Progress = 0.9f;
+            if (op.framesWaited >= 2 && op.AllowActivation)
+            {
+                pendingAsync = null;
+                Swap(op.Scene);
+                op.Progress = 1f;
+                op.IsDone = true;
+            }
+        }
+    }
+
+    private SceneDefinition? Lookup(int buildIndex)
+    {
+        if (scenes.TryGetValue(buildIndex, out SceneDefinition? scene))
+        {
+            return scene;
+        }
+
+        runtime.Log.Error("scenes", $"no scene with build index {buildIndex}");
+        return null;
+    }
+
+    private void Swap(SceneDefinition scene)
+    {
+        SceneChanging?.Invoke(Active, scene);
+        runtime.UnloadSceneObjects();
+        Active = scene;
+        entered.Add(scene.Name);
+        runtime.Log.Info("scenes", $"entering scene {scene.BuildIndex} '{scene.Name}'");
+        try
+        {
+            scene.Build(runtime);
+        }
+        catch (Exception e)
+        {
+            runtime.ReportException($"building scene '{scene.Name}'", e);
+        }
+
+        SceneLoaded?.Invoke(scene);
+    }
+}
