@@ -82,6 +82,9 @@ public abstract class Component
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>Stops the routine that was started from <paramref name="routine"/> on this host, if it runs.</summary>
+    public void StopRoutine(IEnumerator routine) => Runtime.Routines.Stop(this, routine);
+
     /// <summary>Destroys this component at the end of the frame.</summary>
     public void Destroy() => Runtime.Destroy(this);
 

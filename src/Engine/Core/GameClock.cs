@@ -13,7 +13,19 @@ public sealed class GameClock
     /// <summary>Longest frame the loop accepts; a longer stall is treated as this long.</summary>
     public const float MAX_FRAME_DELTA = 1f / 3f;
 
+    [ThreadStatic] private static GameClock? current;
     private float timeScale = 1f;
+
+    /// <summary>
+    /// The clock of the runtime that runs on this thread: what small value types (stopwatches, timers)
+    /// read when they are asked for "now" without a clock in hand. Set when a runtime is created and at
+    /// the start of each of its frames; one game thread runs one runtime at a time.
+    /// </summary>
+    public static GameClock? Current
+    {
+        get => current;
+        internal set => current = value;
+    }
 
     /// <summary>Scaled time since the application started.</summary>
     public float GameTime { get; private set; }

@@ -35,6 +35,7 @@ public sealed class RoutineScheduler
         state.active = true;
         state.onEnd = onEnd;
         state.stack.Push(routine);
+        state.root = routine;
         (host.routines ??= []).Add(state);
         running.Add(state);
         var handle = new RoutineHandle(state);
@@ -47,6 +48,24 @@ public sealed class RoutineScheduler
         if (handle.IsRunning)
         {
             Finish(handle.state!, removeFromHost: true);
+        }
+    }
+
+    internal void Stop(Component host, IEnumerator routine)
+    {
+        List<RoutineState>? list = host.routines;
+        if (list is null)
+        {
+            return;
+        }
+
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            RoutineState s = list[i];
+            if (s.active && ReferenceEquals(s.root, routine))
+            {
+                Finish(s, removeFromHost: true);
+            }
         }
     }
 
@@ -278,6 +297,7 @@ public sealed class RoutineScheduler
             else
             {
                 s.host = null;
+                s.root = null;
                 s.condition = null;
                 s.awaitable = null;
                 pool.Push(s);

@@ -7,6 +7,7 @@ internal sealed class RoutineState
 {
     public readonly Stack<IEnumerator> stack = new(4);
     public Component? host;
+    public IEnumerator? root;
     public int run;
     public bool active;
     public long lastStepFrame = -1;

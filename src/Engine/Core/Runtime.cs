@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
     {
         Log = options.Log ?? new Log();
         Clock = new GameClock();
+        GameClock.Current = Clock;
         Resources = new Resources(this, options.ContentRoot);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
@@ -104,6 +105,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Keeps a root object (and its descendants) alive through scene loads.</summary>
     public void KeepAcrossScenes(GameObject go) => go.IsPersistent = true;
 
+    /// <summary>Undoes <see cref="KeepAcrossScenes"/>: the next scene load destroys the object.</summary>
+    public void ReturnToScene(GameObject go) => go.IsPersistent = false;
+
     public T AddSystem<T>(T system) where T : RuntimeSystem
     {
         system.Runtime = this;
@@ -158,6 +162,7 @@ public sealed class Runtime : IDisposable
     public void Tick(float unscaledDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        GameClock.Current = Clock;
         Clock.BeginFrame(unscaledDelta);
         for (int i = 0; i < systems.Count; i++)
         {
