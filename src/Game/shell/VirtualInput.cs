@@ -1,0 +1,43 @@
+using Homeward.Engine;
+
+namespace Homeward.Shell;
+
+/// <summary>
+/// The container of the two on-screen touch areas. When it starts, and whenever the swapped-controls
+/// setting changes while it is active, it turns itself 180 degrees about the view axis (or back to 0),
+/// which puts the attack area on the left and the jump area on the right at once.
+/// </summary>
+public sealed class VirtualInput : Component
+{
+    public const string LEFT_PATH = VirtualButton.LEFT_PATH;
+    public const string RIGHT_PATH = VirtualButton.RIGHT_PATH;
+
+    /// <summary>Reads the swapped-controls setting; null reads as not swapped.</summary>
+    public Func<bool>? swapControls;
+
+    private readonly List<VirtualButton> buttons = [];
+
+    public bool IsSwapped => Transform.LocalRotation == 180f;
+
+    protected override void Start() => Refresh();
+
+    /// <summary>The setting changed: apply it now if active.</summary>
+    public void OnSwapControlsChange()
+    {
+        if (IsActiveAndEnabled)
+        {
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        Transform.LocalRotation = swapControls?.Invoke() == true ? 180f : 0f;
+        buttons.Clear();
+        GameObject.GetComponentsInChildren(buttons);
+        foreach (VirtualButton b in buttons)
+        {
+            b.RefreshArea();
+        }
+    }
+}
