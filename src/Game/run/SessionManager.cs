@@ -51,6 +51,7 @@ public sealed partial class SessionManager : Component, IUpdate
     public SceneController? sceneController;
 
     private IRunAudio audio = SilentRunAudio.Instance;
+    private CameraHelperRunCamera? helperCamera;
     private Action? onPause;
     private Action? onShopEnter;
     private Action? onHomeEnter;
@@ -59,8 +60,29 @@ public sealed partial class SessionManager : Component, IUpdate
     private Action? onStarPowerChange;
     private Action<SceneType>? onSceneChange;
 
-    /// <summary>The camera, when one is registered.</summary>
-    private IRunCamera? Camera => Runtime.Services.Get<IRunCamera>();
+    /// <summary>The camera: a registered one, else the scene's camera helper, else none.</summary>
+    private IRunCamera? Camera
+    {
+        get
+        {
+            if (Runtime.Services.Get<IRunCamera>() is { } registered)
+            {
+                return registered;
+            }
+
+            if (CameraHelper.instance is { IsDestroyed: false } helper)
+            {
+                if (helperCamera?.Camera != helper)
+                {
+                    helperCamera = new CameraHelperRunCamera(helper);
+                }
+
+                return helperCamera;
+            }
+
+            return null;
+        }
+    }
 
     protected override void Awake()
     {

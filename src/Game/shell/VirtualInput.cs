@@ -1,3 +1,4 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 
 namespace Homeward.Shell;
@@ -12,12 +13,33 @@ public sealed class VirtualInput : Component
     public const string LEFT_PATH = VirtualButton.LEFT_PATH;
     public const string RIGHT_PATH = VirtualButton.RIGHT_PATH;
 
-    /// <summary>Reads the swapped-controls setting; null reads as not swapped.</summary>
+    /// <summary>The player's settings; their swapped-controls preference decides the turn.</summary>
+    public Settings? settings;
+
+    /// <summary>Reads the setting when there are no <see cref="settings"/> (tests, tools); null reads as not swapped.</summary>
     public Func<bool>? swapControls;
 
     private readonly List<VirtualButton> buttons = [];
+    private Action? onChange;
 
     public bool IsSwapped => Transform.LocalRotation == 180f;
+
+    protected override void OnEnable()
+    {
+        if (settings is not null)
+        {
+            onChange ??= OnSwapControlsChange;
+            settings.swapControls.changeEvent += onChange;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (settings is not null && onChange is not null)
+        {
+            settings.swapControls.changeEvent -= onChange;
+        }
+    }
 
     protected override void Start() => Refresh();
 
@@ -32,7 +54,8 @@ public sealed class VirtualInput : Component
 
     public void Refresh()
     {
-        Transform.LocalRotation = swapControls?.Invoke() == true ? 180f : 0f;
+        bool swapped = settings?.swapControls.Value ?? swapControls?.Invoke() ?? false;
+        Transform.LocalRotation = swapped ? 180f : 0f;
         buttons.Clear();
         GameObject.GetComponentsInChildren(buttons);
         foreach (VirtualButton b in buttons)

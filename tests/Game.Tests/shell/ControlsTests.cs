@@ -126,11 +126,12 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void Swapping_the_controls_swaps_the_touch_areas_at_once()
     {
-        bool swapped = false;
+        string folder = Path.Combine(Path.GetTempPath(), "homeward-tests-" + Guid.NewGuid().ToString("N"));
+        var settings = new Settings(new Homeward.Engine.Storage.KeyValueStore(Path.Combine(folder, "prefs"), harness.Runtime.Log));
         GameObject container = harness.Create("virtual input");
         container.SetActive(false);
         VirtualInput virtualInput = container.AddComponent<VirtualInput>();
-        virtualInput.swapControls = () => swapped;
+        virtualInput.settings = settings;
         MakeButton(container, isLeft: true, Vector2.Zero, new Vector2(0.5f, 1f));
         MakeButton(container, isLeft: false, new Vector2(0.5f, 0f), Vector2.One);
         container.SetActive(true);
@@ -142,8 +143,8 @@ public sealed class ControlsTests : IDisposable
         source.ReleaseTouch(1);
         harness.Step();
 
-        swapped = true;
-        virtualInput.OnSwapControlsChange();
+        // the setting's change event turns the areas; nothing is reloaded
+        settings.swapControls.Value = true;
         Assert.True(virtualInput.IsSwapped);
         source.SetTouch(2, new Vector2(100f, 400f));
         harness.Step();
