@@ -149,6 +149,15 @@ public sealed class ControlsTests : IDisposable
         source.SetTouch(2, new Vector2(100f, 400f));
         harness.Step();
         Assert.Equal(["Jump", "Attack"], player.performed);
+        container.Destroy();
+        harness.Step();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static void MakeButton(GameObject container, bool isLeft, Vector2 min, Vector2 max)
