@@ -1,0 +1,9 @@
+namespace Homeward.Catalog;
+
+/// <summary>Haptic patterns.</summary>
+public enum VibrationType
+{
+    Tap,
+    Impact,
+    Heavy,
+}
