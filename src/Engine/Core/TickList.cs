@@ -53,7 +53,8 @@ internal sealed class TickList<T> where T : class
     /// <summary>The number of slots to walk this pass; later additions wait for the next pass.</summary>
     public int Snapshot => count;
 
-    public T? At(int slot) => items[slot];
+    /// <summary>The item in <paramref name="slot"/>, or null when the slot is empty or its component has not started yet.</summary>
+    public T? At(int slot) => owners[slot] is { HasStarted: true } ? items[slot] : null;
 
     public void Compact()
     {

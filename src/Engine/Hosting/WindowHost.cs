@@ -1,0 +1,187 @@
+using Raylib_cs;
+
+namespace Homeward.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop in a resizable Raylib window. F11 and Alt+Enter toggle a borderless full-screen
+/// window (the Enter of Alt+Enter is kept from the game); losing focus is reported as an application
+/// pause; closing the window raises the runtime's quitting event so that storage is flushed.
+/// Engine systems draw inside <see cref="Runtime.Draw"/>; the host only clears, captures and presents.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly WindowOptions options;
+    private bool open;
+    private bool focused = true;
+    private bool swallowEnter;
+
+    public WindowHost(Runtime runtime, WindowOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Set when the screenshot was written (the path), for callers that wait on it.</summary>
+    public string? ScreenshotWritten { get; private set; }
+
+    /// <summary>
+    /// True for a key the host used itself this frame (the Enter of Alt+Enter); input readers skip it.
+    /// </summary>
+    public bool IsKeyConsumed(KeyboardKey key) => swallowEnter && key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+
+    /// <summary>Opens the window. False (logged) when no display can be opened.</summary>
+    public bool Open()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            runtime.Log.Error("window", "no display: set DISPLAY, run under xvfb-run, or use --headless");
+            return false;
+        }
+
+        if (options.ScreenshotDir is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(options.ScreenshotDir);
+                Directory.SetCurrentDirectory(options.ScreenshotDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                runtime.Log.Warning("window", $"cannot use {options.ScreenshotDir} for screenshots: {e.Message}");
+            }
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Error("window", "the window could not be opened");
+            return false;
+        }
+
+        open = true;
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.TargetFps > 0)
+        {
+            Raylib.SetTargetFPS(options.TargetFps);
+        }
+
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        runtime.Services.Register(this);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run()
+    {
+        if (!open && !Open())
+        {
+            return;
+        }
+
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            HandleWindowKeys();
+            HandleFocus();
+            Stats.BeginFrame();
+            runtime.Tick(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            runtime.Draw();
+            if (options.ScreenshotPath is not null && frame == options.ScreenshotFrame)
+            {
+                Capture(options.ScreenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            runtime.EndFrame();
+            Stats.EndFrame();
+            frame++;
+            if (options.MaxFrames > 0 && frame >= options.MaxFrames)
+            {
+                break;
+            }
+        }
+
+        runtime.RaiseQuitting();
+    }
+
+    /// <summary>Writes what is drawn so far this frame to a PNG file (folders created as needed).</summary>
+    public bool Capture(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok)
+            {
+                ScreenshotWritten = full;
+                runtime.Log.Info("window", $"screenshot written to {full}");
+            }
+            else
+            {
+                runtime.Log.Error("window", $"screenshot could not be written to {full}");
+            }
+
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error("window", $"screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (open)
+        {
+            open = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        if (altEnter)
+        {
+            swallowEnter = true;
+        }
+        else if (!Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter))
+        {
+            swallowEnter = false;
+        }
+
+        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void HandleFocus()
+    {
+        bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (now != focused)
+        {
+            focused = now;
+            runtime.RaiseApplicationPaused(!now);
+        }
+    }
+}

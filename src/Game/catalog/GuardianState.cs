@@ -1,0 +1,10 @@
+namespace Homeward.Catalog;
+
+/// <summary>States of the guardian enemy.</summary>
+public enum GuardianState
+{
+    Waiting,
+    Tracking,
+    Prefire,
+    Postfire,
+}

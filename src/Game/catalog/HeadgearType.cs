@@ -1,0 +1,38 @@
+namespace Homeward.Catalog;
+
+/// <summary>Headgear worn by the character; ownership is stored by value.</summary>
+public enum HeadgearType
+{
+    None,
+    StrawHat,
+    Flower,
+    Beanie,
+    Ribbon,
+    NightCap,
+    Miner,
+    Witch,
+    Bones,
+    Dinosaur,
+    Paperboy,
+    Crown,
+    Jester,
+    TopHat,
+    Aviator,
+    Apple,
+    Jelly,
+    Bowler,
+    Trucker,
+    Sprout,
+    Halo,
+    PaperBag,
+    Chef,
+    Kitsune,
+    Kabuto,
+    Cowboy,
+    Blindfold,
+    IceCream,
+    Nurse,
+    Soldier,
+    Detective,
+    Pirate,
+}

@@ -1,0 +1,13 @@
+namespace Homeward.Catalog;
+
+/// <summary>Categories of the records screen.</summary>
+public enum RecordCategory
+{
+    General,
+    Best,
+    Characters,
+    Upgrades,
+    Harm,
+    Items,
+    RunHistory,
+}

@@ -1,0 +1,17 @@
+namespace Homeward.Catalog;
+
+/// <summary>The settings of the settings screen.</summary>
+public enum SettingsType
+{
+    EffectsVolume,
+    MusicVolume,
+    EnableScreenShake,
+    EnableDrawBackground,
+    EnableTimer,
+    EnableHaptics,
+    EnableHighFramerate,
+    EnablePerformanceDisplay,
+    EnableHUD,
+    SwapControls,
+    Language,
+}

@@ -1,0 +1,8 @@
+namespace Homeward.Catalog;
+
+/// <summary>Interface input kinds.</summary>
+public enum UIInputType
+{
+    Submit,
+    Cancel,
+}

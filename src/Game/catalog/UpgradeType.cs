@@ -1,0 +1,36 @@
+namespace Homeward.Catalog;
+
+/// <summary>Upgrades of a run; picks and unlocks are stored by value.</summary>
+public enum UpgradeType
+{
+    Nothing,
+    Magnet,
+    FlashFire,
+    MoreEnergy,
+    MoreCoins,
+    Shield,
+    ScreenBlast,
+    Mushroom,
+    ExtraJump,
+    Balloon,
+    EnemySlow,
+    StarEarly,
+    GoldBlocks,
+    StarTraveller,
+    StarCoins,
+    AttackEnhance1,
+    ShopDiscount,
+    ExplosionSafe,
+    SpikeDestroy,
+    Treasure,
+    GoldenApple,
+    Clouds,
+    AttackDistance,
+    BubbleLonger,
+    AppleTree,
+    RocketJump,
+    CoinJump,
+    AttackSpeed,
+    Health,
+    AttackEnhance2,
+}

@@ -1,0 +1,41 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Run;
+
+namespace Homeward.Shell;
+
+/// <summary>The four scenes of the build list and what each one is made of.</summary>
+public static class GameScenes
+{
+    public static void Register(GameApp app)
+    {
+        Runtime runtime = app.Runtime;
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Boot, nameof(SceneType.Boot), r => BuildBoot(app, r)));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Title, nameof(SceneType.Title), r => BuildCommon(app, r, "Title")));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Character, nameof(SceneType.Character), r => BuildCommon(app, r, "Character")));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Game, nameof(SceneType.Game), r => BuildCommon(app, r, "Game")));
+    }
+
+    private static void BuildBoot(GameApp app, Runtime runtime)
+    {
+        GameObject boot = runtime.CreateObject("GameBoot");
+        GameBoot gameBoot = boot.AddComponent<GameBoot>();
+        gameBoot.hooks = app.BootHooks;
+        gameBoot.sceneController = app.SceneController;
+        AddTimeManager(app, runtime);
+    }
+
+    private static GameObject BuildCommon(GameApp app, Runtime runtime, string name)
+    {
+        GameObject root = runtime.CreateObject(name);
+        AddTimeManager(app, runtime);
+        return root;
+    }
+
+    /// <summary>Every scene has its own time manager.</summary>
+    private static void AddTimeManager(GameApp app, Runtime runtime)
+    {
+        GameObject go = runtime.CreateObject("TimeManager");
+        go.AddComponent(new TimeManager { timeData = app.TimeData, sceneController = app.SceneController });
+    }
+}

@@ -1,0 +1,39 @@
+namespace Homeward.Shell;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Help { get; set; }
+
+    public bool Version { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public string? CloudDir { get; set; }
+
+    public bool Windowed { get; set; }
+
+    public bool Fullscreen { get; set; }
+
+    public bool Headless { get; set; }
+
+    public long? Frames { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public float AutoplaySkill { get; set; } = 1f;
+
+    public string? ScreenshotPath { get; set; }
+
+    public long AtFrame { get; set; } = 60;
+
+    public string? ContactSheetPath { get; set; }
+
+    public string? RenderSoundsDir { get; set; }
+
+    public string? ReportPath { get; set; }
+
+    public string? DumpLayoutsPath { get; set; }
+}

@@ -1,0 +1,15 @@
+using Homeward.Engine;
+
+namespace Homeward.Tests.Catalog;
+
+/// <summary>A quiet runtime over the game's shipped content folder (copied next to the test assembly).</summary>
+internal static class TestContent
+{
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public static Runtime CreateRuntime()
+    {
+        var log = new Log { WriteToConsole = false };
+        return new Runtime(new RuntimeOptions { ContentRoot = ContentRoot, Log = log });
+    }
+}
