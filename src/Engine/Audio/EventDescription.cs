@@ -175,6 +175,14 @@ public sealed class EventDescription
 
         sound = Synthesizer.Render(this, values);
         Synthesizer.Scale(sound, normalizeScale);
+
+        // a variant may be bigger than the default (more layers at a higher rarity), but not by more than 3 dB
+        float ceiling = AudioFormat.DbToGain((Definition.peakDb ?? -6f) + Definition.gainDb + 3f);
+        float variantPeak = Synthesizer.Peak(sound);
+        if (variantPeak > ceiling)
+        {
+            Synthesizer.Scale(sound, ceiling / variantPeak);
+        }
         variants[key] = sound;
         return sound;
     }
