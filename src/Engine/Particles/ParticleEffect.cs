@@ -59,7 +59,7 @@ public sealed class ParticleEffect
     /// <summary>Size factor over the life fraction 0..1.</summary>
     public Curve SizeCurve => sizeCurve ??= BuildCurve();
 
-    public IReadOnlyList<Rgba> StartColors => starts ??= BuildStarts();
+    public IReadOnlyList<Rgba> StartColorValues => starts ??= BuildStarts();
 
     private Gradient BuildGradient()
     {

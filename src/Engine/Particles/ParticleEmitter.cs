@@ -53,7 +53,7 @@ public sealed class ParticleEmitter : Renderer, IUpdate
     {
         Vector2 origin = Transform.Position2;
         ParticleEffect e = Effect;
-        IReadOnlyList<Rgba> starts = e.StartColors;
+        IReadOnlyList<Rgba> starts = e.StartColorValues;
         for (int i = 0; i < count && AliveCount < particles.Length; i++)
         {
             float angle = (e.shapeRotation + (Next() - 0.5f) * e.shapeArc) * MathF.PI / 180f;
