@@ -41,6 +41,8 @@ public sealed class ParticleEffect
     /// <summary>Whole-pixel sizes only: sizes are rounded to steps of 1/sprite size so pixels stay square.</summary>
     public bool pixelSizes = true;
     public bool unscaledTime;
+    /// <summary>Playing starts as if the effect had already run a whole lifetime (weather, starfields).</summary>
+    public bool prewarm;
     public int sortingLayer;
     public int sortingOrder;
     /// <summary>Start colours; each particle takes one at random (white when empty).</summary>

@@ -236,7 +236,10 @@ public sealed class RenderDemo
         var sky = Runtime.CreateObject("Sky", Camera.Transform).AddComponent<ScreenQuadRenderer>();
         sky.Material = Materials.Sky;
         sky.SortingLayer = SortingLayers.Sky;
-        var sun = Runtime.CreateObject("Sun", Camera.Transform);
+        // the sun rides on a holder at the horizon line, so it sets behind the hills
+        GameObject horizon = Runtime.CreateObject("Horizon", Camera.Transform);
+        horizon.Transform.LocalPosition = new Vector3(0f, -44f, 0f);
+        var sun = Runtime.CreateObject("Sun", horizon.Transform);
         var sunRenderer = sun.AddComponent<SpriteRenderer>();
         sunRenderer.Sprite = rs.GetSprite("Sky/Sun");
         sunRenderer.SortingLayer = SortingLayers.Sky;
