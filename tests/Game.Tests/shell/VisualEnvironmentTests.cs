@@ -170,4 +170,34 @@ public sealed class VisualEnvironmentTests
         Assert.Equal(ScreenCamera.ASPECT_MAX, sc.GetAspectRatio());
         Assert.Equal(3f, sc.GetDeviceAspectRatio());
     }
+
+    [Fact]
+    public void The_title_shows_unlocked_characters_stars_by_night_and_zooms_in_real_time()
+    {
+        using var scene = new SceneHarness();
+        GraphicsManager.Install(scene.Runtime, graphicsEnabled: false);
+        GameObject cam = scene.Create("cam");
+        var camera = cam.AddComponent<OrthoCamera>();
+        GameObject root = scene.Create("title");
+        root.SetActive(false);
+        GameObject cat = scene.Create("cat", root.Transform), frog = scene.Create("frog", root.Transform), bunny = scene.Create("bunny", root.Transform);
+        ParticleEmitter stars = scene.Runtime.Resources.Instantiate(Particles.Stars, root.Transform)!.GetComponent<ParticleEmitter>()!;
+        GameObject logo = scene.Create("logo", root.Transform);
+        var title = root.AddComponent(new TitleBackground
+        {
+            camera = camera, layerCat = cat, layerFrog = frog, layerBunny = bunny, stars = stars, logo = logo.Transform,
+            IsUnlocked = static c => c is CharacterType.Frog,
+            RealTimeSunlight = static () => 0.005f,
+        });
+        root.SetActive(true);
+        Assert.Equal((false, true, false), (cat.ActiveSelf, frog.ActiveSelf, bunny.ActiveSelf));
+        Assert.True(stars.IsPlaying);
+        scene.Step(10);
+        Assert.True(logo.Transform.LocalScale.X > 1f && logo.Transform.LocalScale.X < 1.04f, "the logo pulses");
+        scene.Runtime.Clock.TimeScale = 0f;
+        title.StartRoutine(title.ZoomEnter());
+        scene.Step(40);
+        Assert.Equal(90f, camera.OrthographicSize, 3);
+        Assert.Equal(new Vector2(-2f, -5f), TitleBackground.TiltFor(new Vector3(90f, 0f, 0f)));
+    }
 }
