@@ -46,23 +46,22 @@ public sealed class GameApp : IDisposable
     /// <summary>Where the game's content lives: beside the program.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
-    /// <summary>Builds the application. <paramref name="log"/> lets tests collect log lines; <paramref name="quietConsole"/> keeps the console clean.</summary>
+    /// <summary>Builds the application. <paramref name="log"/> lets tests collect log lines; <paramref name="localNow"/> fixes the wall clock.</summary>
     public static GameApp Create(LaunchOptions options, Log? log = null, string? contentRoot = null, Func<DateTimeOffset>? localNow = null)
     {
         var paths = new AppPaths("homeward", options.DataDir);
         log ??= new Log();
-        if (log.FilePath is null)
-        {
-            DateTimeOffset started = (localNow ?? (static () => DateTimeOffset.Now))();
-            log.AttachFile(Path.Combine(paths.LogDir, $"homeward-{started:yyyyMMdd-HHmmss}.log"));
-        }
-
         var runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = contentRoot ?? DefaultContentRoot,
             Log = log,
             LocalNow = localNow,
         });
+        if (log.FilePath is null)
+        {
+            log.AttachFile(Path.Combine(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}.log"));
+        }
+
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
         var app = new GameApp(options, runtime, paths, seed);
         app.BootHooks.SetTutorialMode = () => app.GameMode = GameModeType.Tutorial;
