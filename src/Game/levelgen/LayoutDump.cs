@@ -1,4 +1,7 @@
 using System.Globalization;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Run;
 
 namespace Homeward.LevelGen;
 
@@ -8,49 +11,82 @@ namespace Homeward.LevelGen;
 /// </summary>
 public static class LayoutDump
 {
+    /// <summary>The last level a headless dump lays out by default: past home and the bonus level into level 11.</summary>
+    public const int DEFAULT_LAST_LEVEL = 11;
+
     public static string FormatLine(PlacedLayout p) =>
         string.Create(CultureInfo.InvariantCulture, $"{p.level}\t{p.name}\t{p.gridX}\t{p.width}\t{p.entryHeight}");
 
-    /// <summary>Writes a line to <paramref name="writer"/> for every layout <paramref name="generator"/> places from now on; dispose the result to stop.</summary>
-    public static IDisposable Attach(LevelGenerator generator, TextWriter writer)
+    /// <summary>
+    /// Runs a run of <paramref name="seed"/> headless (a runner moving steadily right, passing every
+    /// checkpoint) and writes every layout placed up to level <paramref name="lastLevel"/> to
+    /// <paramref name="path"/>. Returns the number of lines written.
+    /// </summary>
+    public static int Write(int seed, string path, string contentRoot, int lastLevel = DEFAULT_LAST_LEVEL)
     {
-        void Write(PlacedLayout p) => writer.WriteLine(FormatLine(p));
-        generator.layoutPlaced += Write;
-        return new Detach(() => generator.layoutPlaced -= Write);
+        using var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Log = new Log { WriteToConsole = false } });
+        var timeData = new TimeData(static () => true, () => runtime.LocalNow);
+        var session = new SessionData(runtime, new DumpProfile(), timeData) { seedOverride = seed };
+        var course = new LevelCourse(runtime, session);
+        using var writer = new StreamWriter(path) { NewLine = "\n" };
+        return Write(course, writer, lastLevel);
     }
 
-    /// <summary>
-    /// Runs the course headless and writes every layout placed until the run has gone past level
-    /// <paramref name="lastLevel"/> (or <paramref name="maxFrames"/> have passed). The run must be reset
-    /// by <paramref name="reset"/>, which raises its reset event.
-    /// </summary>
-    public static void Write(LevelCourse course, Action reset, TextWriter writer, int lastLevel, int maxFrames = 200_000)
+    /// <summary>Resets the course's run and writes its layouts to <paramref name="writer"/> until the run has gone past <paramref name="lastLevel"/>.</summary>
+    public static int Write(LevelCourse course, TextWriter writer, int lastLevel, int maxFrames = 400_000)
     {
+        int lines = 0;
         void Write(PlacedLayout p)
         {
             // the next level's sign is placed in the frame its level begins
-            if (p.level <= lastLevel)
+            if (p.level <= lastLevel && !(p.level == lastLevel && course.Session.level > lastLevel))
             {
                 writer.WriteLine(FormatLine(p));
+                lines++;
             }
         }
 
         course.Generator.layoutPlaced += Write;
-        reset();
-        course.RunUntil(() => course.Session.Level > lastLevel, maxFrames);
+        course.Session.Reset();
+        course.RunUntil(() => course.Session.level > lastLevel, maxFrames);
         course.Generator.layoutPlaced -= Write;
-
         writer.Flush();
+        return lines;
     }
 
-    private sealed class Detach(Action action) : IDisposable
+    /// <summary>A headless run has no profile: default selections, nothing kept.</summary>
+    private sealed class DumpProfile : IRunProfile
     {
-        private Action? action = action;
+        public CharacterType CharacterSelection => CharacterType.Chicken;
 
-        public void Dispose()
+        public HeadgearType HeadgearSelection => HeadgearType.None;
+
+        public UpgradeType UpgradeSelection => UpgradeType.Nothing;
+
+        public BiomeType LastBiome => BiomeType.Grass;
+
+        public int GetGems() => 0;
+
+        public int GetCharacterRank(CharacterType character) => 0;
+
+        public void UnlockAchievement(AchievementType achievement)
         {
-            action?.Invoke();
-            action = null;
+        }
+
+        public void LogSession(SessionData sessionData)
+        {
+        }
+
+        public void LogHomeRun(SessionData sessionData)
+        {
+        }
+
+        public void LogTutorialCompleted()
+        {
+        }
+
+        public void CheckUnlocks(SessionData sessionData)
+        {
         }
     }
 }

@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
+using Homeward.Run;
 
 namespace Homeward.LevelGen;
 
@@ -15,7 +16,7 @@ public sealed class LevelContext
 {
     public Transform? container;
     public readonly RandomNumberGenerator rng;
-    public readonly ILevelSession sessionData;
+    public readonly SessionData sessionData;
     public readonly ObjectCreator creator;
 
     /// <summary>The most recently created ground piece, which a ground piece starting at its right end extends.</summary>
@@ -27,14 +28,14 @@ public sealed class LevelContext
     /// <summary>Told of every placement request, whether or not its template exists yet.</summary>
     public IPlacementRecorder? recorder;
 
-    public LevelContext(ILevelSession sessionData, ObjectCreator creator)
+    public LevelContext(SessionData sessionData, ObjectCreator creator)
     {
         this.sessionData = sessionData;
         this.creator = creator;
-        rng = sessionData.LevelRNG;
+        rng = sessionData.levelRNG;
     }
 
-    public int Difficulty => sessionData.Difficulty;
+    public int Difficulty => sessionData.difficulty;
 
     /// <summary>
     /// A roll that opens gradually with difficulty: nothing (and no draw) below <paramref name="minDifficulty"/>,
@@ -90,9 +91,9 @@ public sealed class LevelContext
         _ => 0.3f,
     };
 
-    public int GetLevel() => sessionData.Level;
+    public int GetLevel() => sessionData.level;
 
     public bool IsDifficultyAtLeast(int x) => Difficulty >= x;
 
-    public bool IsBiome(BiomeType type) => sessionData.BiomeType == type;
+    public bool IsBiome(BiomeType type) => sessionData.biomeType == type;
 }

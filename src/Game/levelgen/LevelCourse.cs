@@ -1,4 +1,6 @@
+using System.Numerics;
 using Homeward.Engine;
+using Homeward.Run;
 using Homeward.World;
 
 namespace Homeward.LevelGen;
@@ -15,18 +17,13 @@ public sealed class LevelCourse
     /// <summary>A brisk running speed in pixels per second.</summary>
     public const float RUN_SPEED = 240f;
 
-    private readonly Action<float> setPlayerX;
-    private float playerX;
-
     /// <param name="runtime">A fresh runtime; the course adds its objects to it.</param>
-    /// <param name="session">The run; its player x must follow <paramref name="setPlayerX"/>.</param>
-    /// <param name="setPlayerX">Moves the run's player.</param>
+    /// <param name="session">The run, not yet reset.</param>
     /// <param name="preload">Warm the pools with the creator's preload list.</param>
-    public LevelCourse(Runtime runtime, ILevelSession session, Action<float> setPlayerX, bool preload = true)
+    public LevelCourse(Runtime runtime, SessionData session, bool preload = true)
     {
         Runtime = runtime;
         Session = session;
-        this.setPlayerX = setPlayerX;
         WorldTemplates.Register(runtime, session);
         GameObject root = runtime.CreateObject("ObjectCreator");
         root.SetActive(false);
@@ -39,25 +36,32 @@ public sealed class LevelCourse
 
     public Runtime Runtime { get; }
 
-    public ILevelSession Session { get; }
+    public SessionData Session { get; }
 
     public ObjectCreator Creator { get; }
 
     public LevelGenerator Generator { get; }
 
-    public float PlayerX => playerX;
+    public float PlayerX => Session.playerPosition.X;
+
+    /// <summary>
+    /// Whether the runner picks up a coin on its first step. Entering level 2 without a coin is hard
+    /// mode (ten difficulty steps up), which a course meant to show ordinary levels avoids.
+    /// </summary>
+    public bool pickUpFirstCoin = true;
 
     /// <summary>Puts the runner at <paramref name="x"/> (pixels).</summary>
-    public void MoveTo(float x)
-    {
-        playerX = x;
-        setPlayerX(x);
-    }
+    public void MoveTo(float x) => Session.playerPosition = new Vector2(x, Session.playerPosition.Y);
 
     /// <summary>Runs one frame after moving the runner by <paramref name="speed"/> × the frame time.</summary>
     public void Step(float speed = RUN_SPEED)
     {
-        MoveTo(playerX + speed * FRAME);
+        if (pickUpFirstCoin && Session.coins.total == 0 && !Session.IsTutorial())
+        {
+            Session.CollectCoins(1);
+        }
+
+        MoveTo(PlayerX + speed * FRAME);
         Runtime.RunFrame(FRAME);
     }
 

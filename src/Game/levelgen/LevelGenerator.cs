@@ -4,6 +4,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.LevelGen.Layouts;
+using Homeward.Run;
 
 namespace Homeward.LevelGen;
 
@@ -27,7 +28,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
     /// <summary>The empty stretch left before a market when a level ends above height 0.</summary>
     public const int LANDING_STRETCH = 3;
 
-    public ILevelSession? sessionData;
+    public SessionData? sessionData;
     public readonly List<LevelLayout> levelList = [];
     public (int x, int y) cursor;
     public GameObject? levelContainer;
@@ -53,7 +54,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
     public bool IsGenerating => levelRoutine.IsRunning;
 
     /// <summary>Connects the generator to the run; the object creator must already serve the runtime.</summary>
-    public void Init(ILevelSession session)
+    public void Init(SessionData session)
     {
         Unsubscribe();
         sessionData = session;
@@ -103,7 +104,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
     /// <summary>Builds the level's list of layouts, then places them as the player comes near.</summary>
     public IEnumerator GenerateLayoutsRoutine()
     {
-        ILevelSession session = sessionData!;
+        SessionData session = sessionData!;
         BuildLevelList(session);
         GenerateLayout(Special.Sign);
         for (int i = 0; i < levelList.Count; i++)
@@ -122,16 +123,16 @@ public sealed partial class LevelGenerator : Component, IUpdate
             cursor.y = 0;
         }
 
-        GenerateLayout(session.Level == HOME_LEVEL && session.LevelType != LevelType.Bonus ? Special.Home : Special.Market);
+        GenerateLayout(session.level == HOME_LEVEL && session.levelType != LevelType.Bonus ? Special.Home : Special.Market);
         levelList.Clear();
     }
 
     /// <summary>The draw of a level's layouts, in the order they will be placed.</summary>
-    public void BuildLevelList(ILevelSession session)
+    public void BuildLevelList(SessionData session)
     {
-        RandomNumberGenerator rng = session.LevelRNG;
+        RandomNumberGenerator rng = session.levelRNG;
         levelList.Clear();
-        if (session.LevelType == LevelType.Bonus)
+        if (session.levelType == LevelType.Bonus)
         {
             for (int i = 0; i < 3; i++)
             {
@@ -145,10 +146,10 @@ public sealed partial class LevelGenerator : Component, IUpdate
             // every interstitial and special layout is flat, so this simulated height is the real
             // cursor height when each general layout is placed
             int h = 0;
-            int count = session.Level * GENERAL_PER_LEVEL;
+            int count = session.level * GENERAL_PER_LEVEL;
             for (int i = 0; i < count; i++)
             {
-                LevelLayout layout = PickRandomValidLayout(General.GetAll(), h, session.Difficulty);
+                LevelLayout layout = PickRandomValidLayout(General.GetAll(), h, session.difficulty);
                 levelList.Add(layout);
                 h += layout.GetDY();
             }
@@ -183,7 +184,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
             return layoutSet[0];
         }
 
-        float r = sessionData!.LevelRNG.GetFloat(sum);
+        float r = sessionData!.levelRNG.GetFloat(sum);
         for (int i = 0; i < layoutSet.Length; i++)
         {
             LevelLayout l = layoutSet[i];
@@ -224,9 +225,9 @@ public sealed partial class LevelGenerator : Component, IUpdate
     public void GenerateLayoutWithInterstitial(LevelLayout layout)
     {
         GenerateLayout(layout);
-        GenerateLayout(sessionData!.LevelType == LevelType.Bonus
+        GenerateLayout(sessionData!.levelType == LevelType.Bonus
             ? Interstitial.Flat
-            : PickRandomValidLayout(Interstitial.GetAll(), cursor.y, sessionData.Difficulty));
+            : PickRandomValidLayout(Interstitial.GetAll(), cursor.y, sessionData.difficulty));
     }
 
     public GameObject GetNewContainer()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -11,7 +12,7 @@ namespace Homeward.World;
 /// </summary>
 public sealed class CameraStopper : Component
 {
-    public ILevelSession? sessionData;
+    public SessionData? sessionData;
     public Poolable? poolable;
     public float releaseX;
     private bool stopping;

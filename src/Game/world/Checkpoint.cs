@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -10,7 +11,7 @@ namespace Homeward.World;
 /// </summary>
 public sealed class Checkpoint : Component, IUpdate
 {
-    public ILevelSession? sessionData;
+    public SessionData? sessionData;
     public Poolable? poolable;
     public CheckpointType type;
     public float point;
@@ -45,10 +46,10 @@ public sealed class Checkpoint : Component, IUpdate
                 sessionData.EnterNewLevel();
                 break;
             case CheckpointType.Safety:
-                sessionData.SetSafeX(point);
+                sessionData.safeX = point;
                 break;
             case CheckpointType.Tutorial:
-                sessionData.ClearTutorialCheckpoint();
+                sessionData.clearedTutorialCheckpoint = true;
                 break;
         }
 

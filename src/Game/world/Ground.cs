@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.LevelGen;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -15,7 +16,7 @@ public sealed class Ground : Component
 {
     public const float TOP_HEIGHT = 16f;
 
-    public ILevelSession? sessionData;
+    public SessionData? sessionData;
     public RandomNumberGenerator? rng;
     public Biome? biome;
 
@@ -46,7 +47,7 @@ public sealed class Ground : Component
     public void Init(int width, int height)
     {
         Serial++;
-        biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.BiomeType);
+        biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.biomeType);
         this.width = width;
         this.height = height;
         BuildDecorRow(0, width);

@@ -1,5 +1,6 @@
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -10,7 +11,7 @@ namespace Homeward.World;
 /// </summary>
 public static class WorldTemplates
 {
-    public static void Register(Runtime runtime, ILevelSession session)
+    public static void Register(Runtime runtime, SessionData session)
     {
         Resources r = runtime.Resources;
         r.RegisterTemplate(Prefabs.Ground.Path, go =>
@@ -19,7 +20,7 @@ public static class WorldTemplates
             go.AddComponent<Poolable>();
             Ground ground = go.AddComponent<Ground>();
             ground.sessionData = session;
-            ground.rng = session.GlobalRNG;
+            ground.rng = session.globalRNG;
         });
         r.RegisterTemplate(Prefabs.Tunnel.Path, go =>
         {
@@ -60,11 +61,11 @@ public static class WorldTemplates
         });
     }
 
-    private static void AddDecor(GameObject go, ILevelSession session, bool large)
+    private static void AddDecor(GameObject go, SessionData session, bool large)
     {
         go.AddComponent<Poolable>();
         Decor decor = go.AddComponent<Decor>();
         decor.large = large;
-        decor.rng = session.GlobalRNG;
+        decor.rng = session.globalRNG;
     }
 }

@@ -1,22 +1,37 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.Run;
 using Homeward.TestSupport;
+using Homeward.Tests.Run;
 
 namespace Homeward.Tests.LevelGen;
 
-/// <summary>A fresh runtime with a level course on a fake run, and a recorder of every placement request.</summary>
-public sealed class CourseFixture : IDisposable, IPlacementRecorder
+/// <summary>A fresh runtime with a level course on a run of a fixed seed, and a recorder of every placement request.</summary>
+internal sealed class CourseFixture : IDisposable, IPlacementRecorder
 {
     public readonly SceneHarness harness = new();
-    public readonly FakeSession session;
+    public readonly FakeProfile profile = new() { LastBiome = BiomeType.Grass };
+    public readonly SessionData session;
     public readonly LevelCourse course;
     public readonly List<PlacedLayout> layouts = [];
     public readonly List<(string name, float x, float y)> placements = [];
 
-    public CourseFixture(int seed = 7, bool preload = false)
+    /// <param name="seed">The run seed; the random sources are seeded with it at once, and again by every reset.</param>
+    /// <param name="onReset">Runs at each reset before the generator lays out anything (to set the level or upgrades).</param>
+    public CourseFixture(int seed = 7, bool preload = false, Action<SessionData>? onReset = null)
     {
-        session = new FakeSession(seed);
-        course = new LevelCourse(harness.Runtime, session, x => session.playerX = x, preload);
+        Runtime.Services.Register<IRunAudio>(new FakeAudio());
+        var timeData = new TimeData(() => true, () => Runtime.LocalNow);
+        session = new SessionData(Runtime, profile, timeData) { seedOverride = seed };
+        session.levelRNG.Init(seed);
+        session.globalRNG.Init(seed);
+        if (onReset is not null)
+        {
+            session.resetEvent += () => onReset(session);
+        }
+
+        course = new LevelCourse(Runtime, session, preload);
         course.Generator.layoutPlaced += layouts.Add;
         Context.recorder = this;
     }
@@ -29,7 +44,7 @@ public sealed class CourseFixture : IDisposable, IPlacementRecorder
 
     public void Placed(Prefab prefab, float x, float y) => placements.Add((prefab.Name, x, y));
 
-    /// <summary>Places nothing of its own: sets a container at the grid origin for calling primitives and patterns directly.</summary>
+    /// <summary>A container at a grid point for calling primitives and patterns directly.</summary>
     public GameObject UseContainerAt(int gx, int gy)
     {
         GameObject container = Generator.GetNewContainer();

@@ -21,7 +21,7 @@ public sealed class LevelContextTests
             Assert.False(f.Context.Roll(1f, minimum));
         }
 
-        Assert.Equal(twin.NextDouble(), f.session.LevelRNG.NextDouble());
+        Assert.Equal(twin.NextDouble(), f.session.levelRNG.NextDouble());
     }
 
     [Theory]

@@ -14,11 +14,13 @@ public sealed class LevelSequenceTests
     [InlineData(true)]
     public void Level_3_is_the_sign_nine_pairs_the_treasure_nine_pairs_then_the_market(bool treasureUpgrade)
     {
-        using var f = new CourseFixture(seed: 21);
-        if (treasureUpgrade)
+        using var f = new CourseFixture(seed: 21, onReset: s =>
         {
-            f.session.upgrades.Add(UpgradeType.Treasure);
-        }
+            if (treasureUpgrade)
+            {
+                s.currentUpgrades.Add(UpgradeType.Treasure);
+            }
+        });
 
         RunThroughLevel(f, 3);
         List<string> level3 = [.. f.layouts.Where(l => l.level == 3).Select(l => l.name)];
@@ -51,8 +53,7 @@ public sealed class LevelSequenceTests
         bool sawFlatEnd = false;
         for (int seed = 1; seed < 40 && !(sawHighEnd && sawFlatEnd); seed++)
         {
-            using var f = new CourseFixture(seed);
-            f.session.difficulty = 6;
+            using var f = new CourseFixture(seed, onReset: s => s.difficulty = 6);
             RunThroughLevel(f, 2);
             int x = f.layouts[0].gridX;
             int y = 0;
@@ -85,9 +86,11 @@ public sealed class LevelSequenceTests
     [Fact]
     public void Level_10_ends_at_home_and_the_bonus_level_after_it_at_the_market_with_flats_between_pieces()
     {
-        using var f = new CourseFixture(seed: 5);
-        f.session.level = 10;
-        f.session.difficulty = 10;
+        using var f = new CourseFixture(seed: 5, onReset: s =>
+        {
+            s.level = 10;
+            s.difficulty = 10;
+        });
         RunThroughLevel(f, 10);
         List<PlacedLayout> level10 = [.. f.layouts.Where(l => l.level == 10)];
 
@@ -158,7 +161,7 @@ public sealed class LevelSequenceTests
     public void An_empty_deletion_queue_removes_nothing()
     {
         using var f = new CourseFixture();
-        f.session.playerX = 1e6f;
+        f.session.playerPosition = new System.Numerics.Vector2(1e6f, 0f);
         f.harness.Step(3);
         Assert.Empty(f.Generator.containerQueue);
         f.harness.AssertNoErrors();

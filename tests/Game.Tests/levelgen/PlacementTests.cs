@@ -111,7 +111,7 @@ public sealed class PlacementTests
         var twin = new Homeward.Foundation.RandomNumberGenerator(4);
         Hazards.Point(f.Context, 1, 1);
         Assert.Empty(f.placements);
-        Assert.Equal(twin.NextDouble(), f.session.LevelRNG.NextDouble());
+        Assert.Equal(twin.NextDouble(), f.session.levelRNG.NextDouble());
 
         f.session.difficulty = 2;
         int cherries = 0;
@@ -144,7 +144,7 @@ public sealed class PlacementTests
         f.session.difficulty = 12;
         var twin = new Homeward.Foundation.RandomNumberGenerator(8);
         Homeward.LevelGen.Patterns.Ground.Platform(f.Context, 0, 0, 2);
-        Assert.Equal(twin.NextDouble(), f.session.LevelRNG.NextDouble());
+        Assert.Equal(twin.NextDouble(), f.session.levelRNG.NextDouble());
         Assert.Equal(["Platform"], f.placements.Select(p => p.name));
     }
 
