@@ -67,7 +67,7 @@ public abstract class LinearLayoutGroup : Component, ILayoutElement
         }
 
         float spare = room - used;
-        if (controlMain && spare > 0f)
+        if (controlMain && spare > 0f && (flex > 0f || ForceExpandMain))
         {
             for (int i = 0; i < children.Count; i++)
             {
