@@ -37,6 +37,9 @@ public sealed class GameApp : IDisposable
 
         // without a window there is no one to listen: the mixer runs silently
         Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
+        SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
+        runtime.Services.Register<IRunAudio>(new SoundRunAudio());
+        Haptics = new HapticManager();
 
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);
@@ -80,6 +83,8 @@ public sealed class GameApp : IDisposable
     public AudioSystem Audio { get; }
 
     public InputSystem Input { get; }
+
+    public HapticManager Haptics { get; }
 
     /// <summary>The input script of a headless run; null with a window.</summary>
     public ScriptedInputSource? ScriptedInput { get; }
