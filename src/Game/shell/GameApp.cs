@@ -31,6 +31,9 @@ public sealed class GameApp : IDisposable
         Translation = Translation.Load(runtime.Resources);
         SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
 
+        // headless runs draw nothing; the world still animates
+        GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
         Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
