@@ -52,6 +52,8 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
         runtime.Services.Register(SessionData);
+        SessionData.gameStartEvent += () => RunsStarted++;
+        SessionData.dieEvent += () => RunsEnded++;
         WireBoot();
         GameScenes.Register(this);
     }
@@ -88,6 +90,12 @@ public sealed class GameApp : IDisposable
     public InputSystem Input { get; }
 
     public HapticManager Haptics { get; }
+
+    /// <summary>Runs that passed the start checkpoint since the application started.</summary>
+    public int RunsStarted { get; private set; }
+
+    /// <summary>Runs that ended in a death since the application started.</summary>
+    public int RunsEnded { get; private set; }
 
     /// <summary>The input script of a headless run; null with a window.</summary>
     public ScriptedInputSource? ScriptedInput { get; }
