@@ -152,4 +152,18 @@ public sealed class ToolkitTests
         Assert.Equal(-4f, toggle.knob.AnchoredPosition.X, 3);
         Assert.Equal(UIColors.Grey(0.25f), toggle.background.Color);
     }
+
+    [Fact]
+    public void An_interface_bump_starts_below_and_ends_at_rest_on_real_time()
+    {
+        using var rig = new UITestRig();
+        Canvas canvas = ToolkitTemplates.CreateCanvas(rig.Runtime, "canvas");
+        RectTransform e = UIBuild.Element(rig.Runtime, "e", canvas.Transform);
+        e.AnchoredPosition = new Vector2(7f, 7f);
+        rig.Runtime.Clock.TimeScale = 0f;
+        Homeward.Foundation.TransformAnimator.Bump(e, 3f, 0.2f, unscaled: true);
+        Assert.Equal(new Vector2(0f, -3f), e.AnchoredPosition);
+        rig.Step(20);
+        Assert.Equal(Vector2.Zero, e.AnchoredPosition);
+    }
 }
