@@ -1,3 +1,4 @@
+using Homeward.Engine.Text;
 using System.Text;
 
 namespace Homeward.Engine.UI;

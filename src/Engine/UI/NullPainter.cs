@@ -1,3 +1,4 @@
+using Homeward.Engine.Text;
 using System.Numerics;
 
 namespace Homeward.Engine.UI;

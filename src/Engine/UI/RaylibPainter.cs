@@ -1,3 +1,4 @@
+using Homeward.Engine.Text;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -140,10 +141,10 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private LoadedFont Get(FontFace face, float sizePx, string text)
     {
         int size = Math.Clamp((int)MathF.Round(sizePx), 4, 256);
-        if (!fonts.TryGetValue((face.Path, size), out LoadedFont? f))
+        if (!fonts.TryGetValue((face.FilePath, size), out LoadedFont? f))
         {
             f = Load(face, size, []);
-            fonts[(face.Path, size)] = f;
+            fonts[(face.FilePath, size)] = f;
         }
 
         if (f.Owned)
@@ -162,7 +163,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             {
                 Raylib.UnloadFont(f.Font);
                 f = Load(face, size, [.. f.Codepoints, .. missing]);
-                fonts[(face.Path, size)] = f;
+                fonts[(face.FilePath, size)] = f;
             }
         }
 
@@ -182,18 +183,18 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             set.Add(c);
         }
 
-        if (face.Path is null || !File.Exists(face.Path))
+        if (face.FilePath is null || !File.Exists(face.FilePath))
         {
-            if (face.Path is not null)
+            if (face.FilePath is not null)
             {
-                log?.Once(LogLevel.Warning, "font:" + face.Path, "ui", $"font file '{face.Path}' not found; the default font is used");
+                log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' not found; the default font is used");
             }
 
             return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
         }
 
         int[] codepoints = [.. set];
-        Font font = Raylib.LoadFontEx(face.Path, size, codepoints, codepoints.Length);
+        Font font = Raylib.LoadFontEx(face.FilePath, size, codepoints, codepoints.Length);
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new LoadedFont(font, set, Owned: true);

@@ -1,3 +1,4 @@
+using Homeward.Engine.Text;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
@@ -90,7 +91,7 @@ public sealed class UIContext
                 {
                     foreach (string f in Directory.EnumerateFiles(root, name + ".ttf", SearchOption.AllDirectories))
                     {
-                        return new FontFace(name, f);
+                        return new FontFace(name, name, "Regular", f);
                     }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using Homeward.Engine.Text;
 using System.Globalization;
 using Homeward.Catalog;
 using Homeward.Engine;

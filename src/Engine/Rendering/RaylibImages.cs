@@ -1,0 +1,47 @@
+using Raylib_cs;
+
+namespace Homeward.Engine.Rendering;
+
+/// <summary>The seam between managed images and raylib's: uploads, reads back and writes PNG files.</summary>
+public static class RaylibImages
+{
+    /// <summary>Writes the image as a PNG; works without a window. Returns false when the file could not be written.</summary>
+    public static unsafe bool ExportPng(PixelImage image, string path)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        fixed (uint* p = image.Pixels)
+        {
+            var img = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.ExportImage(img, path);
+        }
+    }
+
+    internal static unsafe Texture2D Upload(PixelImage image)
+    {
+        fixed (uint* p = image.Pixels)
+        {
+            var img = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture2D tex = Raylib.LoadTextureFromImage(img);
+            Raylib.SetTextureFilter(tex, TextureFilter.Point);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    /// <summary>Reads a render texture back into a managed image, top row first.</summary>
+    internal static unsafe PixelImage ReadBack(RenderTexture2D target)
+    {
+        Image img = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageFlipVertical(ref img);
+        var result = new PixelImage(img.Width, img.Height);
+        new ReadOnlySpan<uint>(img.Data, img.Width * img.Height).CopyTo(result.Pixels);
+        Raylib.UnloadImage(img);
+        return result;
+    }
+}

@@ -1,0 +1,47 @@
+using Homeward.Engine.Rendering;
+
+namespace Homeward.Shell;
+
+/// <summary>
+/// The shared materials, by resource path, made on first use. A material names its shader by content
+/// path ("Shaders/Flash" is Content/Shaders/Flash.fs); the shader is compiled when first drawn.
+/// Renderers share these: give one renderer its own values through its parameter block.
+/// </summary>
+public static class Materials
+{
+    private static Material? flash;
+    private static Material? gold;
+    private static Material? screenDissolve;
+    private static Material? screenIris;
+    private static Material? screenWipe;
+    private static Material? sky;
+    private static Material? emissive;
+
+    /// <summary>"Materials/Flash": the sprite drawn all white (the hit flash).</summary>
+    public static Material Flash => flash ??= Make("Materials/Flash", "Shaders/Flash", static m => m.Parameters.SetFloat(ShaderProperties.Mix, 1f));
+
+    /// <summary>"Materials/Gold": the sprite in gold with a moving shine.</summary>
+    public static Material Gold => gold ??= Make("Materials/Gold", "Shaders/Gold", static m => m.Parameters.SetFloat(ShaderProperties.Mix, 1f));
+
+    /// <summary>"Materials/ScreenDissolve": a full-screen cover of square cells appearing as Progress rises.</summary>
+    public static Material ScreenDissolve => screenDissolve ??= Make("Materials/ScreenDissolve", "Shaders/ScreenDissolve", static m => m.Parameters.SetFloat(ShaderProperties.Size, 12f));
+
+    /// <summary>"Materials/ScreenIris": a cover closing in a circle on the centre as Progress rises.</summary>
+    public static Material ScreenIris => screenIris ??= Make("Materials/ScreenIris", "Shaders/ScreenIris", null);
+
+    /// <summary>"Materials/ScreenWipe": a cover sweeping across in the direction Angle (degrees) as Progress rises.</summary>
+    public static Material ScreenWipe => screenWipe ??= Make("Materials/ScreenWipe", "Shaders/ScreenWipe", null);
+
+    /// <summary>"Materials/Sky": the sky from night to day by Sunlight.</summary>
+    public static Material Sky => sky ??= Make("Materials/Sky", "Shaders/Sky", static m => m.Parameters.SetFloat(ShaderProperties.Sunlight, 1f));
+
+    /// <summary>"Materials/Emissive": the sprite plus its Emission colour, for renderers that glow.</summary>
+    public static Material Emissive => emissive ??= Make("Materials/Emissive", "Shaders/Emissive", null);
+
+    private static Material Make(string path, string shader, Action<Material>? setup)
+    {
+        var m = new Material(path, shader);
+        setup?.Invoke(m);
+        return m;
+    }
+}
