@@ -38,6 +38,7 @@ public static class GameScenes
 
         // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
         WorldTemplates.Register(runtime, app.SessionData);
+        UI.ShopTemplates.Register(runtime.Resources);
         GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
         creator.AddComponent<ObjectCreator>();
         LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
