@@ -16,8 +16,8 @@ public sealed class ItemChoice : SelectableOption<ItemType>, Engine.IUpdate
 
     public override void Refresh()
     {
-        base.Refresh();
         sessionData ??= Runtime.Services.Get<SessionData>()!;
+        base.Refresh();
         icon.Set(type);
         PriceTagStyle style = !sessionData.CanAfford(type, 1) ? PriceTagStyle.CannotAfford
             : sessionData.IsItemAvailable(type) ? PriceTagStyle.Default : PriceTagStyle.Unavailable;
@@ -26,7 +26,11 @@ public sealed class ItemChoice : SelectableOption<ItemType>, Engine.IUpdate
 
     public override bool IsSelected() => EqualityComparer<ItemType>.Default.Equals(selector.GetSelection(), type);
 
-    public override bool IsAvailable() => sessionData.IsItemAvailable(type) && sessionData.CanAfford(type, 1);
+    public override bool IsAvailable()
+    {
+        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        return sessionData.IsItemAvailable(type) && sessionData.CanAfford(type, 1);
+    }
 
     public void Update() => iconRect.AnchoredPosition = IsSelected() ? OptionBob.Offset(Clock.RealTime) : Vector2.Zero;
 }

@@ -204,7 +204,8 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
 
     private void BuildItemRow()
     {
-        Select(ItemType.None);
+        // the children wake after this screen, so the first selection is set without its side effects
+        selection = ItemType.None;
         AddItem(ItemType.Apple);
         if (sessionData.shopItemType != ItemType.None)
         {

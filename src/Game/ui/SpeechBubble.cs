@@ -55,12 +55,12 @@ public sealed class SpeechBubble : Component
         }
 
         IsOpen = false;
-        sizeRoutine.Start(Resize(0f, CLOSE_DURATION));
+        (sizeRoutine ??= new Routine(this)).Start(Resize(0f, CLOSE_DURATION));
     }
 
     protected override void Awake()
     {
-        sizeRoutine = new Routine(this);
+        sizeRoutine ??= new Routine(this);
         container.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         tail.Transform.LocalScale = new Vector3(1f, 0f, 1f);
     }
@@ -68,7 +68,7 @@ public sealed class SpeechBubble : Component
     private void Open()
     {
         IsOpen = true;
-        sizeRoutine.Start(Resize(1f, OPEN_DURATION));
+        (sizeRoutine ??= new Routine(this)).Start(Resize(1f, OPEN_DURATION));
     }
 
     private IEnumerator Resize(float goal, float duration)
