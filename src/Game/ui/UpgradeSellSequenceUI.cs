@@ -39,6 +39,7 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
 
     private Action? onConfirm;
     private Action? onCancel;
+    private Action? onCancelledWithoutSelection;
 
     protected override string OptionTemplate => UIPrefabs.UpgradeChoice;
 
@@ -129,6 +130,24 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
         onCancel = OnPressCancel;
         confirmButton.onPressEvent += onConfirm;
         cancelButton.onPressEvent += onCancel;
+        onCancelledWithoutSelection = OnPressCancel;
+    }
+
+    // Cancel with nothing selected reaches no handler, so the sale listens for it too
+    protected override void OnEnable()
+    {
+        if (Runtime.GetSystem<UISystem>() is UISystem ui)
+        {
+            ui.Cancelled += onCancelledWithoutSelection;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Runtime.GetSystem<UISystem>() is UISystem ui)
+        {
+            ui.Cancelled -= onCancelledWithoutSelection;
+        }
     }
 
     protected override void OnDestroy()
