@@ -98,6 +98,7 @@ public sealed class GachaSequenceUI : ScreenUI
         confetti.Play();
         context.Vibrate(VibrationType.Heavy);
         prizeImage.SetSprite(prize.icon);
+        IconArt.Tint(prizeImage);
         TransformAnimator.Expand(prizeContainer.Transform, EXPAND_DURATION);
         context.PlaySoundWith(SoundEvents.GachaOpen.Path, RARITY, prize.value);
         shopkeeperUI?.SetDialogue(GetDialogueResponse(prizeType));

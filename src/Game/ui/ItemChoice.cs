@@ -19,6 +19,7 @@ public sealed class ItemChoice : SelectableOption<ItemType>, Engine.IUpdate
         sessionData ??= Runtime.Services.Get<SessionData>()!;
         base.Refresh();
         icon.Set(type);
+        IconArt.Tint(icon);
         PriceTagStyle style = !sessionData.CanAfford(type, 1) ? PriceTagStyle.CannotAfford
             : sessionData.IsItemAvailable(type) ? PriceTagStyle.Default : PriceTagStyle.Unavailable;
         priceTag.Set(sessionData.GetItemPrice(type), style);

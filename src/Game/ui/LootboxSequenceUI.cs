@@ -79,6 +79,7 @@ public sealed class LootboxSequenceUI : ScreenUI
         confetti.Play();
         context.Vibrate(VibrationType.Heavy);
         upgradeIcon.Set(upgradeType);
+        IconArt.Tint(upgradeIcon);
         TransformAnimator.Expand(starSeal.Transform, EXPAND_DURATION);
         TransformAnimator.Expand(upgradeIcon.Transform, EXPAND_DURATION);
         context.PlaySound(SoundEvents.LootboxOpen.Path);

@@ -19,7 +19,7 @@ public static partial class ShopTemplates
         go.AddComponent<SelectionScope>();
 
         RectTransform panRect = UIBuild.Element(runtime, "Pan", go.Transform);
-        panRect.Place(Vector2.Zero, new Vector2(6f, 42f), new Vector2(COLUMN_WIDTH, 132f));
+        panRect.Place(Vector2.Zero, new Vector2(6f, 54f), new Vector2(COLUMN_WIDTH, 120f));
         Image panel = Backing(runtime, panRect.Transform, "Panel");
         UIText header = UIBuild.Text(runtime, "Header", panel.Transform, LabelType.Header2, "Shop/ChooseUpgrade");
         header.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(COLUMN_WIDTH - 8f, 10f));
@@ -32,14 +32,14 @@ public static partial class ShopTemplates
         h.Spacing = 2f;
         h.ControlWidth = false;
         h.ControlHeight = false;
-        InfoBoxUI info = BuildInfoBox(runtime, panel.Transform, new Vector2(4f, 28f), new Vector2(COLUMN_WIDTH - 8f, 50f));
+        InfoBoxUI info = BuildInfoBox(runtime, panel.Transform, new Vector2(4f, 29f), new Vector2(COLUMN_WIDTH - 8f, 38f));
         TextButtonUI proceed = UIBuild.TextButton(runtime, panel.Transform, "Buttons/Confirm", ButtonColor.Green, ButtonSize.Regular, null, 76f);
         proceed.root.Place(new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(76f, 20f));
         PanContainerUI pan = panRect.GameObject.AddComponent(new PanContainerUI
         {
             rectTransform = panRect,
-            inPosition = new Vector2(-180f, 42f),
-            outPosition = new Vector2(-180f, 42f),
+            inPosition = new Vector2(-180f, 54f),
+            outPosition = new Vector2(-180f, 54f),
             panDuration = 0.3f,
         });
 

@@ -20,7 +20,6 @@ public static partial class ShopTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
-        Dim(runtime, go.Transform);
         RectTransform centre = Stage(runtime, go.Transform);
         Image seal = Picture(runtime, "StarSeal", centre.Transform, STAR_SEAL, new Vector2(64f, 64f), UIColors.YELLOW.WithAlpha(0.9f));
         Image box = Picture(runtime, "LootBox", centre.Transform, LOOT_BOX, new Vector2(40f, 40f), Rgba.White);
@@ -53,7 +52,6 @@ public static partial class ShopTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
-        Dim(runtime, go.Transform);
         RectTransform centre = Stage(runtime, go.Transform);
         RectTransform prize = UIBuild.Element(runtime, "Prize", centre.Transform);
         prize.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
@@ -96,16 +94,15 @@ public static partial class ShopTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
-        Dim(runtime, go.Transform);
 
         RectTransform panRect = UIBuild.Element(runtime, "Content", go.Transform);
-        panRect.Place(Vector2.Zero, new Vector2(6f, 40f), new Vector2(COLUMN_WIDTH, 134f));
+        panRect.Place(Vector2.Zero, new Vector2(6f, 58f), new Vector2(COLUMN_WIDTH, 112f));
         Image panel = Backing(runtime, panRect.Transform, "Panel");
         LocaleText instruction = Text(runtime, "Instruction", panel.Transform, LabelType.Label2, Rgba.White, out Label instructionLabel);
         instructionLabel.WordWrap = true;
         instructionLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(COLUMN_WIDTH - 10f, 20f));
         RectTransform grid = UIBuild.Element(runtime, "Options", panel.Transform);
-        grid.Place(new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(COLUMN_WIDTH - 6f, 80f));
+        grid.Place(new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(COLUMN_WIDTH - 6f, 58f));
         grid.GameObject.AddComponent(new OptionGrid
         {
             columns = 5,
@@ -113,15 +110,15 @@ public static partial class ShopTemplates
             spacing = new Vector2(4f, 4f),
             childScale = 0.75f,
         });
-        TextButtonUI confirm = UIBuild.TextButton(runtime, panel.Transform, "Buttons/Sell", ButtonColor.Orange, ButtonSize.Regular, "Icons/Coin", 72f);
+        TextButtonUI confirm = UIBuild.TextButton(runtime, panel.Transform, "Buttons/Sell", ButtonColor.Orange, ButtonSize.Regular, null, 72f);
         confirm.root.Place(new Vector2(0f, 0f), new Vector2(5f, 5f), new Vector2(72f, 20f));
         TextButtonUI cancel = UIBuild.TextButton(runtime, panel.Transform, "Buttons/Cancel", ButtonColor.Red, ButtonSize.Regular, null, 66f);
         cancel.root.Place(new Vector2(1f, 0f), new Vector2(-5f, 5f), new Vector2(66f, 20f));
         PanContainerUI pan = panRect.GameObject.AddComponent(new PanContainerUI
         {
             rectTransform = panRect,
-            inPosition = new Vector2(-180f, 40f),
-            outPosition = new Vector2(-180f, 40f),
+            inPosition = new Vector2(-180f, 58f),
+            outPosition = new Vector2(-180f, 58f),
             panDuration = 0.3f,
         });
 
@@ -147,13 +144,6 @@ public static partial class ShopTemplates
             splashParticles = splash,
             screenOverlay = flash,
         });
-    }
-
-    private static void Dim(Runtime runtime, Transform parent)
-    {
-        Image dim = UIBuild.Panel(runtime, "Dim", parent, UIColors.AlphaBlack(0.3f), null);
-        dim.RectTransform.Stretch();
-        dim.RaycastTarget = false;
     }
 
     private static RectTransform Stage(Runtime runtime, Transform parent)

@@ -89,7 +89,7 @@ public static partial class ShopTemplates
             panDuration = 0.25f,
         });
 
-        InfoBoxUI info = BuildInfoBox(runtime, go.Transform, new Vector2(6f, 72f), new Vector2(COLUMN_WIDTH, 52f));
+        InfoBoxUI info = BuildInfoBox(runtime, go.Transform, new Vector2(6f, 74f), new Vector2(COLUMN_WIDTH, 40f));
         go.AddComponent(new ShopUI
         {
             optionContainer = row.Transform,

@@ -16,6 +16,7 @@ public sealed class UpgradeChoice : SelectableOption<UpgradeType>, Engine.IUpdat
     {
         base.Refresh();
         icon.Set(type);
+        IconArt.Tint(icon);
     }
 
     public override bool IsSelected() => selector.GetSelection() == type;

@@ -125,6 +125,7 @@ public sealed class UpgradeSelectUI : SelectorUI<UpgradeType>
         panContainer.Hide();
         upgradeIcon.GameObject.SetActive(true);
         upgradeIcon.Set(selection);
+        IconArt.Tint(upgradeIcon);
         UIContext.Of(Runtime).PlaySound(SoundEvents.UpgradeConfirm.Path);
         yield return FlyIcon(upgradeIcon.GameObject.GetComponent<RectTransform>()!, selectionPosition, NextSlot(upgradeListUI, selectionPosition), FLIGHT_DURATION);
 

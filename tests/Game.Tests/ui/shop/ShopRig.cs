@@ -18,16 +18,17 @@ namespace Homeward.Tests.UI.Shop;
 /// </summary>
 internal sealed class ShopRig : IDisposable
 {
-    public ShopRig(ItemType shopItem = ItemType.Cider, Translation? translation = null, GameModeType mode = GameModeType.Normal)
+    public ShopRig(ItemType shopItem = ItemType.Cider, Translation? translation = null, GameModeType mode = GameModeType.Normal, IUIPainter? painter = null, IUISpriteSource? sprites = null)
     {
         Harness = new SceneHarness();
         Input = new ScriptedUIInput();
-        UI = Runtime.AddSystem(new UISystem(new NullPainter(), Input) { Sprites = new UIKitSprites() });
+        UI = Runtime.AddSystem(new UISystem(painter ?? new NullPainter(), Input) { Sprites = new UIKitSprites { Inner = sprites } });
         Context = UIContext.Of(Runtime);
         Context.Vibrate = v => Vibrations.Add(v);
         Context.PlaySound = s => Sounds.Add(s);
         Translation = translation ?? Translation.Load(Runtime.Resources);
         Runtime.Services.Register(Translation);
+        Context.Translate = Translation.Translate;
         TimeData = new TimeData(() => true, () => Runtime.LocalNow);
         Session = new SessionData(Runtime, Profile, TimeData) { gameMode = mode, seedOverride = 1234 };
         Session.Reset();
