@@ -162,9 +162,9 @@ public sealed class FontLocator
         }
     }
 
-    private static void ScanFolders(List<Entry> entries)
+    private void ScanFolders(List<Entry> entries)
     {
-        foreach (string folder in OrderedFolders())
+        foreach (string folder in Folders)
         {
             if (!Directory.Exists(folder))
             {
@@ -193,8 +193,6 @@ public sealed class FontLocator
                 // an unreadable folder holds nothing we can use
             }
         }
-
-        IEnumerable<string> OrderedFolders() => DefaultFolders();
     }
 
     private static bool IsFontFile(string file)
