@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
+using Homeward.LevelGen;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -11,8 +12,8 @@ namespace Homeward.Player;
 /// The world services over the game's own pieces: the particle manager, the camera helper, the sound
 /// layer of the run (<see cref="IRunAudio"/>, found in the services when a sound is played) and object
 /// templates of the runtime's resources. A piece that is missing is skipped quietly, and a missing
-/// template or effect is logged once. Objects are made from templates and destroyed on release; the
-/// pooled creation of the level is plugged in through <see cref="creator"/> and <see cref="releaser"/>.
+/// template or effect is logged once. Objects come from the object creator's pools when the scene has
+/// one (plain instantiation otherwise) and go back to them on release (destroyed when not pooled).
 /// </summary>
 public sealed class GameWorldServices : IWorldServices
 {
@@ -123,6 +124,11 @@ public sealed class GameWorldServices : IWorldServices
             return creator(template, position, parent);
         }
 
+        if (ObjectCreator.Of(runtime) is { } pools && PrefabOf(template) is { } prefab)
+        {
+            return pools.Get(prefab, position, parent);
+        }
+
         if (!runtime.Resources.HasTemplate(template))
         {
             runtime.Log.Once(LogLevel.Warning, "template:" + template, "world", $"no object template at '{template}'");
@@ -141,6 +147,21 @@ public sealed class GameWorldServices : IWorldServices
         return go;
     }
 
+    private static readonly Dictionary<string, Prefab> prefabsByPath = BuildPrefabIndex();
+
+    private static Dictionary<string, Prefab> BuildPrefabIndex()
+    {
+        var index = new Dictionary<string, Prefab>(StringComparer.Ordinal);
+        foreach (Prefab prefab in Prefabs.All)
+        {
+            index[prefab.Path] = prefab;
+        }
+
+        return index;
+    }
+
+    private static Prefab? PrefabOf(string path) => prefabsByPath.GetValueOrDefault(path);
+
     private GameObject GetStaging()
     {
         if (staging is null || !staging.IsAlive)
@@ -157,6 +178,12 @@ public sealed class GameWorldServices : IWorldServices
     {
         if (releaser is not null && releaser(go))
         {
+            return;
+        }
+
+        if (go.GetComponent<Poolable>() is { } poolable && ObjectCreator.Of(runtime) is not null)
+        {
+            poolable.Release();
             return;
         }
 
