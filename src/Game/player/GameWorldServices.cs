@@ -18,18 +18,33 @@ namespace Homeward.Player;
 public sealed class GameWorldServices : IWorldServices
 {
     private readonly Runtime runtime;
+    private readonly bool findSceneInstances;
+    private ParticleManager? particles;
+    private CameraHelper? camera;
     private GameObject? staging;
 
-    public GameWorldServices(Runtime runtime, ParticleManager? particles = null, CameraHelper? camera = null)
+    /// <param name="findSceneInstances">Fall back on the scene's particle manager and camera helper (class-wide instances) when none is set.</param>
+    public GameWorldServices(Runtime runtime, ParticleManager? particles = null, CameraHelper? camera = null, bool findSceneInstances = false)
     {
+        this.findSceneInstances = findSceneInstances;
         this.runtime = runtime;
-        Particles = particles;
-        Camera = camera;
+        this.particles = particles;
+        this.camera = camera;
     }
 
-    public ParticleManager? Particles { get; set; }
+    /// <summary>The particle manager; unset, the scene's own is found when needed.</summary>
+    public ParticleManager? Particles
+    {
+        get => particles is { IsDestroyed: false } p ? p : findSceneInstances ? ParticleManager.instance : null;
+        set => particles = value;
+    }
 
-    public CameraHelper? Camera { get; set; }
+    /// <summary>The camera helper; unset, the scene's own is found when needed.</summary>
+    public CameraHelper? Camera
+    {
+        get => camera is { IsDestroyed: false } c ? c : findSceneInstances ? CameraHelper.instance : null;
+        set => camera = value;
+    }
 
     /// <summary>Makes an object from a template path (the object pools); null falls back to plain instantiation.</summary>
     public Func<string, Vector3, Transform?, GameObject?>? creator;
