@@ -8,7 +8,7 @@ namespace Homeward.Engine;
 /// (<see cref="Draw"/>); then <see cref="EndFrame"/> resumes end-of-frame routines, destroys what was
 /// destroyed, performs a pending scene load and ends the systems' frame.
 /// </summary>
-public sealed class Runtime : IDisposable
+public sealed partial class Runtime : IDisposable
 {
     /// <summary>At most this many fixed steps run in one frame; a longer backlog is dropped.</summary>
     public const int MAX_FIXED_STEPS_PER_FRAME = 17;
@@ -126,29 +126,6 @@ public sealed class Runtime : IDisposable
         }
 
         return null;
-    }
-
-    /// <summary>Marks an object and its descendants for destruction at the end of the frame.</summary>
-    public void Destroy(GameObject? go)
-    {
-        if (go is null || !go.IsAlive)
-        {
-            return;
-        }
-
-        go.IsDestroyPending = true;
-        destroyQueue.Add(go);
-    }
-
-    public void Destroy(Component? component)
-    {
-        if (component is null || component.IsDestroyed || component.IsDestroyPending)
-        {
-            return;
-        }
-
-        component.IsDestroyPending = true;
-        componentDestroyQueue.Add(component);
     }
 
     /// <summary>Runs one frame with no drawing (the headless host's frame).</summary>
@@ -299,101 +276,6 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>The object became active in the hierarchy: wake and enable the component.</summary>
-    internal void Activate(Component c)
-    {
-        if (c.IsDestroyed)
-        {
-            return;
-        }
-
-        if (c.Stage == ComponentStage.Created)
-        {
-            c.Stage = ComponentStage.Awake;
-            Call(c, static x => x.Awake(), "Awake");
-        }
-
-        if (c.Enabled && c.Stage != ComponentStage.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
-        {
-            EnableComponent(c);
-        }
-    }
-
-    /// <summary>The object stopped being active: disable the component and stop its routines.</summary>
-    internal void Deactivate(Component c)
-    {
-        if (c.Stage == ComponentStage.Enabled)
-        {
-            DisableComponent(c);
-        }
-
-        Routines.StopAll(c);
-    }
-
-    internal void EnableComponent(Component c)
-    {
-        if (c.Stage is ComponentStage.Created or ComponentStage.Destroyed or ComponentStage.Enabled)
-        {
-            return;
-        }
-
-        c.Stage = ComponentStage.Enabled;
-        if (c is IUpdate u)
-        {
-            updates.Add(c, u);
-        }
-
-        if (c is IFixedUpdate f)
-        {
-            fixedUpdates.Add(c, f);
-        }
-
-        if (c is ILateUpdate l)
-        {
-            lateUpdates.Add(c, l);
-        }
-
-        if (!c.HasStarted)
-        {
-            pendingStart.Add(c);
-        }
-
-        Call(c, static x => x.OnEnable(), "OnEnable");
-    }
-
-    internal void DisableComponent(Component c)
-    {
-        if (c.Stage != ComponentStage.Enabled)
-        {
-            return;
-        }
-
-        c.Stage = ComponentStage.Disabled;
-        updates.Remove(c);
-        fixedUpdates.Remove(c);
-        lateUpdates.Remove(c);
-        Call(c, static x => x.OnDisable(), "OnDisable");
-    }
-
-    /// <summary>Destroys every root object that does not survive scene loads, at once.</summary>
-    internal void UnloadSceneObjects()
-    {
-        for (int i = roots.Count - 1; i >= 0; i--)
-        {
-            if (i < roots.Count && !roots[i].IsPersistent)
-            {
-                DestroyNow(roots[i]);
-            }
-        }
-
-        ProcessDestroyQueue();
-        Clock.ResetSceneTime();
-        for (int i = 0; i < systems.Count; i++)
-        {
-            Guard(systems[i], static s => s.SceneUnloaded());
-        }
-    }
-
     private void FixedStep()
     {
         Clock.InFixedStep = true;
@@ -435,122 +317,6 @@ public sealed class Runtime : IDisposable
         }
 
         RunStarts();
-    }
-
-    private void RunStarts()
-    {
-        for (int i = 0; i < pendingStart.Count; i++)
-        {
-            Component c = pendingStart[i];
-            if (c.Stage == ComponentStage.Enabled && !c.HasStarted)
-            {
-                c.HasStarted = true;
-                Call(c, static x => x.Start(), "Start");
-            }
-        }
-
-        pendingStart.Clear();
-    }
-
-    private void ProcessDestroyQueue()
-    {
-        // destroying may destroy more; the queues are walked until empty
-        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
-        {
-            for (int i = 0; i < componentDestroyQueue.Count; i++)
-            {
-                Component c = componentDestroyQueue[i];
-                if (!c.IsDestroyed)
-                {
-                    DestroyComponentNow(c);
-                    c.GameObject.RemoveComponent(c);
-                }
-            }
-
-            componentDestroyQueue.Clear();
-            for (int i = 0; i < destroyQueue.Count; i++)
-            {
-                DestroyNow(destroyQueue[i]);
-            }
-
-            destroyQueue.Clear();
-        }
-    }
-
-    private void DestroyNow(GameObject go)
-    {
-        if (go.IsDestroyed)
-        {
-            return;
-        }
-
-        if (go.Transform.Parent is null)
-        {
-            roots.Remove(go);
-        }
-        else
-        {
-            go.Transform.SetParent(null, worldPositionStays: true);
-            roots.Remove(go);
-        }
-
-        DestroyTree(go);
-    }
-
-    private void DestroyTree(GameObject go)
-    {
-        // disable the whole subtree first, then destroy children before their parent
-        go.SetActive(false);
-        scratchChildren.Clear();
-        go.Transform.DetachChildrenList(scratchChildren);
-        Transform[] children = [.. scratchChildren];
-        foreach (Transform child in children)
-        {
-            DestroyTree(child.GameObject);
-        }
-
-        List<Component> list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            DestroyComponentNow(list[i]);
-        }
-
-        go.IsDestroyed = true;
-        go.IsDestroyPending = false;
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.IsDestroyed)
-        {
-            return;
-        }
-
-        if (c.Stage == ComponentStage.Enabled)
-        {
-            DisableComponent(c);
-        }
-
-        Routines.StopAll(c);
-        bool wasAwake = c.Stage != ComponentStage.Created;
-        c.Stage = ComponentStage.Destroyed;
-        c.IsDestroyPending = false;
-        if (wasAwake)
-        {
-            Call(c, static x => x.OnDestroy(), "OnDestroy");
-        }
-    }
-
-    private void Call(Component c, Action<Component> call, string what)
-    {
-        try
-        {
-            call(c);
-        }
-        catch (Exception e)
-        {
-            ReportException($"{c.GetType().Name}.{what} on '{c.GameObject?.Name}'", e);
-        }
     }
 
     private void Guard(RuntimeSystem s, Action<RuntimeSystem> call)

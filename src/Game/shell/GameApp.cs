@@ -1,6 +1,9 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Audio;
 using Homeward.Engine.Hosting;
+using Homeward.Engine.Input;
+using Homeward.Engine.Storage;
 using Homeward.Run;
 
 namespace Homeward.Shell;
@@ -19,9 +22,31 @@ public sealed class GameApp : IDisposable
         Seed = seed;
         SceneController = new SceneController(runtime);
         TimeData = new TimeData(() => SceneController.GetSceneType() == SceneType.Game, TimeData.ClockOf(runtime));
+
+        Storage = new StorageServices(new StorageOptions { DataDir = paths.DataDir, CloudDir = options.CloudDir, Now = () => runtime.LocalNow }, runtime.Log);
+        Storage.Attach(runtime);
+        GameServices = new GameServiceManager(Storage.GameServices, runtime.Log);
+        CloudData = new CloudData(Storage.Cloud, Storage.Preferences, runtime.Resources, GameServices);
+        Settings = new Settings(Storage.Preferences);
+        Translation = Translation.Load(runtime.Resources);
+        SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
+
+        // headless runs read a script (tests, the pilot); windowed runs read the devices
+        ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
+        Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
+
+        // without a window there is no one to listen: the mixer runs silently
+        Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
+
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);
         runtime.Services.Register(TimeData);
+        runtime.Services.Register(GameServices);
+        runtime.Services.Register(CloudData);
+        runtime.Services.Register(Settings);
+        runtime.Services.Register(Translation);
+        runtime.Services.Register(SessionData);
+        WireBoot();
         GameScenes.Register(this);
     }
 
@@ -40,41 +65,115 @@ public sealed class GameApp : IDisposable
 
     public BootHooks BootHooks { get; } = new();
 
-    /// <summary>Mode of the next run, until the run state holds it.</summary>
-    public GameModeType GameMode { get; set; }
+    public StorageServices Storage { get; }
+
+    public GameServiceManager GameServices { get; }
+
+    public CloudData CloudData { get; }
+
+    public Settings Settings { get; }
+
+    public Translation Translation { get; }
+
+    public SessionData SessionData { get; }
+
+    public AudioSystem Audio { get; }
+
+    public InputSystem Input { get; }
+
+    /// <summary>The input script of a headless run; null with a window.</summary>
+    public ScriptedInputSource? ScriptedInput { get; }
+
+    /// <summary>Mode of the next run.</summary>
+    public GameModeType GameMode
+    {
+        get => SessionData.gameMode;
+        set => SessionData.gameMode = value;
+    }
 
     /// <summary>Where the game's content lives: beside the program.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
-    /// <summary>Builds the application. <paramref name="log"/> lets tests collect log lines; <paramref name="quietConsole"/> keeps the console clean.</summary>
+    /// <summary>Builds the application. <paramref name="log"/> lets tests collect log lines; <paramref name="localNow"/> fixes the wall clock.</summary>
     public static GameApp Create(LaunchOptions options, Log? log = null, string? contentRoot = null, Func<DateTimeOffset>? localNow = null)
     {
         var paths = new AppPaths("homeward", options.DataDir);
         log ??= new Log();
-        if (log.FilePath is null)
-        {
-            DateTimeOffset started = (localNow ?? (static () => DateTimeOffset.Now))();
-            log.AttachFile(Path.Combine(paths.LogDir, $"homeward-{started:yyyyMMdd-HHmmss}.log"));
-        }
-
         var runtime = new Runtime(new RuntimeOptions
         {
             ContentRoot = contentRoot ?? DefaultContentRoot,
             Log = log,
             LocalNow = localNow,
         });
+        if (log.FilePath is null)
+        {
+            log.AttachFile(Path.Combine(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}.log"));
+        }
+
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
-        var app = new GameApp(options, runtime, paths, seed);
-        app.BootHooks.SetTutorialMode = () => app.GameMode = GameModeType.Tutorial;
-        return app;
+        return new GameApp(options, runtime, paths, seed);
     }
 
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
+        SessionData.Init();
+        SessionData.Reset();
         TimeData.Reset();
         Runtime.Scenes.LoadNow((int)SceneType.Boot);
+    }
+
+    /// <summary>What the boot waits on and applies, over the systems built here.</summary>
+    private void WireBoot()
+    {
+        CloudSave cloud = Storage.Cloud;
+        BootHooks.SoundReady = () => Audio.BankState != BankLoadState.Loading;
+        BootHooks.StartCloud = (loaded, signedIn) =>
+        {
+            void OnLoaded(bool ok)
+            {
+                cloud.LoadCompleted -= OnLoaded;
+                loaded(ok);
+            }
+
+            void OnSignedIn()
+            {
+                cloud.SignedIn -= OnSignedIn;
+                signedIn(true);
+            }
+
+            // the profile may have been read (and the platform started) before the boot listens
+            if (cloud.HasReportedLoad)
+            {
+                loaded(cloud.LoadSucceeded);
+            }
+            else
+            {
+                cloud.LoadCompleted += OnLoaded;
+            }
+
+            if (cloud.IsSignedIn)
+            {
+                signedIn(true);
+            }
+            else
+            {
+                cloud.SignedIn += OnSignedIn;
+            }
+
+            cloud.Start();
+        };
+        BootHooks.ValidateProfile = CloudData.Validate;
+        BootHooks.PushAchievements = () => GameServices.PushAchievements(CloudData.IsAchievementUnlocked);
+        BootHooks.TutorialCompleted = () => CloudData.CompletedTutorial;
+        BootHooks.SetTutorialMode = () => GameMode = GameModeType.Tutorial;
+        BootHooks.ApplySettings = () =>
+        {
+            Settings.applyEffectsVolume?.Invoke(Settings.effectsVolume.Value);
+            Settings.applyMusicVolume?.Invoke(Settings.musicVolume.Value);
+            Settings.applyFrameRate?.Invoke(Settings.highFamerate.Value);
+        };
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -1,0 +1,353 @@
+namespace Homeward.Engine.Audio;
+
+public sealed partial class AudioMixer
+{
+    // a live stem level moves at most this much per block: about a third of a second from silent to full
+    private const float STEM_SLEW_PER_BLOCK = 0.018f;
+
+    private void ProcessBlock(int n, Span<float> output, bool render)
+    {
+        UpdateSnapshots(n);
+        if (render)
+        {
+            foreach (Bus b in buses)
+            {
+                Array.Clear(b.Buffer, 0, n * AudioFormat.CHANNELS);
+                b.HasInput = false;
+            }
+        }
+
+        foreach (Voice v in voices)
+        {
+            if (v.allocated && v.state != PlaybackState.Stopped && !v.desc.IsSnapshot)
+            {
+                ProcessVoice(v, n, render);
+            }
+        }
+
+        if (render)
+        {
+            MixBuses(n, output);
+        }
+        else
+        {
+            foreach (Bus b in buses)
+            {
+                b.CurrentGain = b.TargetGain;
+            }
+        }
+
+        FramesMixed += n;
+    }
+
+    private void UpdateSnapshots(int n)
+    {
+        foreach (Voice v in voices)
+        {
+            if (!v.allocated || !v.desc.IsSnapshot || v.state == PlaybackState.Stopped || v.paused)
+            {
+                continue;
+            }
+
+            SnapshotDefinition s = v.desc.Snapshot!;
+            if (v.state == PlaybackState.Stopping)
+            {
+                v.intensity -= n / (Math.Max(s.fadeOut, 0.001f) * AudioFormat.SAMPLE_RATE);
+                if (v.intensity <= 0f)
+                {
+                    v.intensity = 0f;
+                    v.state = PlaybackState.Stopped;
+                    OnStopped(v);
+                }
+            }
+            else
+            {
+                v.state = PlaybackState.Playing;
+                v.intensity = Math.Min(1f, v.intensity + (n / (Math.Max(s.fadeIn, 0.001f) * AudioFormat.SAMPLE_RATE)));
+            }
+        }
+
+        float open = MathF.Log(OPEN_CUTOFF);
+        foreach (Bus b in buses)
+        {
+            float gain = b.BaseGain * b.Volume * (b.Vca?.Volume ?? 1f);
+            float logCutoff = open;
+            foreach (Voice v in voices)
+            {
+                if (!v.allocated || !v.desc.IsSnapshot || v.intensity <= 0f
+                    || !v.desc.Snapshot!.buses.TryGetValue(b.Path, out BusState? state))
+                {
+                    continue;
+                }
+
+                gain *= 1f + ((AudioFormat.DbToGain(state.gainDb) - 1f) * v.intensity);
+                if (state.lowpass > 0f)
+                {
+                    logCutoff = Math.Min(logCutoff, open + ((MathF.Log(state.lowpass) - open) * v.intensity));
+                }
+            }
+
+            b.TargetGain = gain;
+            b.TargetCutoff = MathF.Exp(logCutoff);
+        }
+    }
+
+    private static float Map(EventDescription d, float[] values, int i)
+    {
+        ParameterDefinition p = d.GetParameter(i);
+        float range = p.max - p.min;
+        float t = range == 0f ? 0f : Math.Clamp((values[i] - p.min) / range, 0f, 1f);
+        return p.liveMin + ((p.liveMax - p.liveMin) * t);
+    }
+
+    private void ProcessVoice(Voice v, int n, bool render)
+    {
+        RenderedSound? s = v.sound;
+        if (s is null)
+        {
+            v.state = PlaybackState.Stopped;
+            OnStopped(v);
+            return;
+        }
+
+        if (v.paused)
+        {
+            return;
+        }
+
+        EventDescription d = v.desc;
+        float baseGain = 1f;
+        float pan = 0f;
+        if (d.PanParameter >= 0)
+        {
+            // -1..1 spans the screen; beyond its edges a sound fades out over another screen half
+            float x = v.values[d.PanParameter];
+            pan = Math.Clamp(x, -1f, 1f) * 0.8f;
+            float beyond = MathF.Abs(x) - 1f;
+            if (beyond > 0f)
+            {
+                baseGain *= Math.Max(0f, 1f - (beyond / 1.5f));
+            }
+        }
+
+        if (d.GainParameter >= 0)
+        {
+            baseGain *= Map(d, v.values, d.GainParameter);
+        }
+
+        float rate = d.RateParameter >= 0 ? Math.Clamp(Map(d, v.values, d.RateParameter), 0.25f, 4f) : 1f;
+        bool ending = false;
+        float fadeEnd = v.fade;
+        if (v.state == PlaybackState.Stopping)
+        {
+            fadeEnd = v.fade - (v.fadePerFrame * n);
+            if (fadeEnd <= 0f)
+            {
+                fadeEnd = 0f;
+                ending = true;
+            }
+        }
+
+        float panL = pan <= 0f ? 1f : 1f - pan;
+        float panR = pan >= 0f ? 1f : 1f + pan;
+        float[][] stems = s.Stems;
+        int stemCount = Math.Min(stems.Length, Voice.MAX_STEMS);
+        for (int k = 0; k < stemCount; k++)
+        {
+            int sp = k < d.StemParameter.Length ? d.StemParameter[k] : -1;
+            float stemTarget = sp >= 0 ? Map(d, v.values, sp) : 1f;
+            float level = v.fresh ? stemTarget : v.stemLevel[k];
+            level += Math.Clamp(stemTarget - level, -STEM_SLEW_PER_BLOCK, STEM_SLEW_PER_BLOCK);
+            v.stemLevel[k] = level;
+            float l1 = baseGain * fadeEnd * level * panL;
+            float r1 = baseGain * fadeEnd * level * panR;
+            float l0 = v.fresh ? l1 : v.lastLeft[k];
+            float r0 = v.fresh ? r1 : v.lastRight[k];
+            if (render && (l0 > 0f || l1 > 0f || r0 > 0f || r1 > 0f))
+            {
+                MixStem(stems[k], s.Frames, s.LoopStart, v.position, rate, v.bus.Buffer, n, l0, l1, r0, r1);
+                v.bus.HasInput = true;
+            }
+
+            v.lastLeft[k] = l1;
+            v.lastRight[k] = r1;
+        }
+
+        v.fresh = false;
+        v.fade = fadeEnd;
+        v.position += rate * n;
+        if (s.Loops)
+        {
+            double loopLength = s.Frames - s.LoopStart;
+            while (v.position >= s.Frames && loopLength > 0)
+            {
+                v.position -= loopLength;
+            }
+        }
+        else if (v.position >= s.Frames)
+        {
+            ending = true;
+        }
+
+        if (ending)
+        {
+            v.state = PlaybackState.Stopped;
+            OnStopped(v);
+        }
+        else if (v.state != PlaybackState.Stopping)
+        {
+            v.state = s.Loops && s.LoopStart > 0 && v.position >= s.LoopStart ? PlaybackState.Sustaining : PlaybackState.Playing;
+        }
+    }
+
+    private static void MixStem(
+        float[] data, int frames, int loopStart, double pos, float rate, float[] dst, int n,
+        float l0, float l1, float r0, float r1)
+    {
+        float dl = (l1 - l0) / n;
+        float dr = (r1 - r0) / n;
+        float gl = l0;
+        float gr = r0;
+        double loopLength = frames - loopStart;
+        if (rate == 1f && pos == Math.Floor(pos))
+        {
+            // the common case: no resampling
+            int ip = (int)pos;
+            for (int i = 0; i < n; i++)
+            {
+                if (ip >= frames)
+                {
+                    if (loopStart < 0)
+                    {
+                        return;
+                    }
+
+                    ip = loopStart;
+                }
+
+                dst[2 * i] += data[2 * ip] * gl;
+                dst[(2 * i) + 1] += data[(2 * ip) + 1] * gr;
+                gl += dl;
+                gr += dr;
+                ip++;
+            }
+
+            return;
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            if (pos >= frames)
+            {
+                if (loopStart < 0)
+                {
+                    return;
+                }
+
+                pos -= loopLength;
+            }
+
+            int ip = (int)pos;
+            float fr = (float)(pos - ip);
+            int j = ip + 1;
+            if (j >= frames)
+            {
+                j = loopStart >= 0 ? loopStart : ip;
+            }
+
+            float a = data[2 * ip];
+            float b = data[(2 * ip) + 1];
+            dst[2 * i] += (a + ((data[2 * j] - a) * fr)) * gl;
+            dst[(2 * i) + 1] += (b + ((data[(2 * j) + 1] - b) * fr)) * gr;
+            gl += dl;
+            gr += dr;
+            pos += rate;
+        }
+    }
+
+    private void MixBuses(int n, Span<float> output)
+    {
+        foreach (Bus b in processOrder)
+        {
+            float g1 = b.TargetGain;
+            float g0 = b.CurrentGain < 0f ? g1 : b.CurrentGain;
+            b.CurrentGain = g1;
+            float c1 = b.TargetCutoff >= OPEN_CUTOFF ? 1f : 1f - MathF.Exp(-2f * MathF.PI * b.TargetCutoff / AudioFormat.SAMPLE_RATE);
+            float c0 = b.CurrentCoefficient;
+            b.CurrentCoefficient = c1;
+            if (!b.HasInput && b != Master)
+            {
+                // a silent bus lets its filter settle so that the next sound starts clean
+                b.z1L = b.z2L = b.z1R = b.z2R = 0f;
+                continue;
+            }
+
+            float[] buf = b.Buffer;
+            bool filter = c0 < 1f || c1 < 1f;
+            float dg = (g1 - g0) / n;
+            float dc = (c1 - c0) / n;
+            float g = g0;
+            float c = c0;
+            float z1L = b.z1L, z2L = b.z2L, z1R = b.z1R, z2R = b.z2R;
+            for (int i = 0; i < n; i++)
+            {
+                float l = buf[2 * i];
+                float r = buf[(2 * i) + 1];
+                if (filter)
+                {
+                    z1L += c * (l - z1L);
+                    z2L += c * (z1L - z2L);
+                    z1R += c * (r - z1R);
+                    z2R += c * (z1R - z2R);
+                    l = z2L;
+                    r = z2R;
+                    c += dc;
+                }
+                else
+                {
+                    z1L = z2L = l;
+                    z1R = z2R = r;
+                }
+
+                buf[2 * i] = l * g;
+                buf[(2 * i) + 1] = r * g;
+                g += dg;
+            }
+
+            b.z1L = z1L;
+            b.z2L = z2L;
+            b.z1R = z1R;
+            b.z2R = z2R;
+            if (b.Parent is not null)
+            {
+                float[] parent = b.Parent.Buffer;
+                for (int i = 0; i < n * 2; i++)
+                {
+                    parent[i] += buf[i];
+                }
+
+                b.Parent.HasInput = true;
+            }
+        }
+
+        float[] m = Master.Buffer;
+        for (int i = 0; i < n * 2; i++)
+        {
+            output[i] = SoftClip(m[i]);
+        }
+    }
+
+    /// <summary>Transparent up to -1 dBFS, then bends smoothly so that a pile of sounds never clips.</summary>
+    internal static float SoftClip(float x)
+    {
+        const float knee = 0.89f;
+        float a = MathF.Abs(x);
+        if (a <= knee)
+        {
+            return x;
+        }
+
+        float y = knee + ((1f - knee) * MathF.Tanh((a - knee) / (1f - knee)));
+        return x < 0f ? -y : y;
+    }
+}

@@ -1,0 +1,71 @@
+namespace Homeward.Engine.Audio;
+
+/// <summary>
+/// The audio runtime system: owns the bank, the mixer and the output, and pumps the output at the end
+/// of every frame with the real time that passed (sound does not slow with the game's time scale; the
+/// pause is a snapshot). Made with <see cref="Create"/>; the bank is read at once, so its status is
+/// "loaded" from the first frame.
+/// </summary>
+public sealed class AudioSystem : RuntimeSystem, IAudio
+{
+    private readonly IAudioOutput output;
+
+    public AudioSystem(SoundBank bank, AudioMixer mixer, IAudioOutput output)
+    {
+        Bank = bank;
+        Mixer = mixer;
+        this.output = output;
+    }
+
+    public SoundBank Bank { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public IAudioOutput Output => output;
+
+    public BankLoadState BankState => Bank.State;
+
+    public bool IsLoaded => Bank.State is BankLoadState.Loaded or BankLoadState.Error;
+
+    public IReadOnlyList<EventDescription> Events => Bank.Events;
+
+    /// <summary>
+    /// Reads the bank under the content folder's "Sound" and adds the system to the runtime.
+    /// <paramref name="outputOverride"/> replaces the output chosen by <paramref name="mode"/> (a capture in tests).
+    /// </summary>
+    public static AudioSystem Create(Runtime runtime, AudioOutputMode mode, IAudioOutput? outputOverride = null)
+    {
+        var mixer = new AudioMixer(runtime.Log);
+        SoundBank bank = SoundBank.Load(Path.Combine(runtime.Resources.ContentRoot, "Sound"), mixer, runtime.Log);
+        IAudioOutput output = outputOverride
+            ?? (mode == AudioOutputMode.Auto ? (IAudioOutput?)DeviceAudioOutput.TryOpen(runtime.Log) : null)
+            ?? new SilentAudioOutput();
+        if (output is SilentAudioOutput && mode == AudioOutputMode.Silent)
+        {
+            runtime.Log.Once(LogLevel.Info, "audio:silent", "audio", "sound output is silent");
+        }
+
+        var system = new AudioSystem(bank, mixer, output);
+        runtime.AddSystem(system);
+        runtime.Services.Register<IAudio>(system);
+        return system;
+    }
+
+    public EventDescription? GetEvent(string path) => Bank.Find(path);
+
+    public EventInstance CreateInstance(string path) => Mixer.CreateInstance(Bank.Find(path));
+
+    public EventInstance CreateInstance(EventDescription? description) => Mixer.CreateInstance(description);
+
+    public Bus? GetBus(string path) => Mixer.FindBus(path);
+
+    public Vca? GetVca(string path) => Mixer.FindVca(path);
+
+    public override void EndFrame() => output.Pump(Mixer, Runtime.Clock.UnscaledDeltaTime);
+
+    public override void Dispose()
+    {
+        output.Dispose();
+        base.Dispose();
+    }
+}

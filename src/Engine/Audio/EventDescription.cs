@@ -1,0 +1,216 @@
+namespace Homeward.Engine.Audio;
+
+/// <summary>
+/// A resolved event or snapshot of the bank, shared by all its instances: its path, bus, parameters
+/// and the synthesised variants rendered so far (one per combination of baked parameter values).
+/// </summary>
+public sealed class EventDescription
+{
+    /// <summary>Events take at most this many parameters.</summary>
+    public const int MAX_PARAMETERS = 8;
+
+    private readonly Dictionary<long, RenderedSound> variants = [];
+    private readonly string[] parameterNames;
+    private readonly ParameterDefinition[] parameters;
+    private float normalizeScale = -1f;
+
+    internal EventDescription(string path, EventDefinition definition, Bus bus)
+    {
+        Path = path;
+        Definition = definition;
+        Bus = bus;
+        var names = new List<string>();
+        var defs = new List<ParameterDefinition>();
+        if (definition.parameters is not null)
+        {
+            foreach ((string name, ParameterDefinition p) in definition.parameters)
+            {
+                if (names.Count < MAX_PARAMETERS)
+                {
+                    names.Add(name);
+                    defs.Add(p);
+                }
+            }
+        }
+
+        parameterNames = [.. names];
+        parameters = [.. defs];
+        var stems = new List<string> { "" };
+        void AddStem(string s)
+        {
+            if (!stems.Contains(s))
+            {
+                stems.Add(s);
+            }
+        }
+
+        foreach (SynthLayer l in definition.layers ?? [])
+        {
+            AddStem(l.stem);
+        }
+
+        foreach (MusicPart p in definition.music?.intro ?? [])
+        {
+            AddStem(p.stem);
+        }
+
+        foreach (MusicPart p in definition.music?.loop ?? [])
+        {
+            AddStem(p.stem);
+        }
+
+        StemNames = [.. stems];
+        StemParameter = new int[StemNames.Count];
+        Array.Fill(StemParameter, -1);
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            ParameterDefinition p = parameters[i];
+            switch (p.live)
+            {
+                case "pan":
+                    PanParameter = i;
+                    break;
+                case "rate":
+                    RateParameter = i;
+                    break;
+                case "gain":
+                    GainParameter = i;
+                    break;
+                case "stem":
+                    int s = stems.IndexOf(p.stem);
+                    if (s > 0)
+                    {
+                        StemParameter[s] = i;
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    internal EventDescription(string path, SnapshotDefinition snapshot, Bus master)
+        : this(path, new EventDefinition { loop = true }, master) => Snapshot = snapshot;
+
+    public string Path { get; }
+
+    /// <summary>The definition after its base event was applied.</summary>
+    public EventDefinition Definition { get; }
+
+    /// <summary>Set for a snapshot path: instances then blend a mixer state in and out.</summary>
+    public SnapshotDefinition? Snapshot { get; }
+
+    public bool IsSnapshot => Snapshot is not null;
+
+    public Bus Bus { get; }
+
+    public bool IsLooping => Definition.loop == true;
+
+    public float FadeOut => Snapshot?.fadeOut ?? Definition.fadeOut ?? (Definition.music is not null ? 1.5f : 0.12f);
+
+    public int ParameterCount => parameters.Length;
+
+    public IReadOnlyList<string> StemNames { get; }
+
+    public string GetParameterName(int index) => parameterNames[index];
+
+    public ParameterDefinition GetParameter(int index) => parameters[index];
+
+    /// <summary>Index of a parameter by name, or -1.</summary>
+    public int FindParameter(string name)
+    {
+        for (int i = 0; i < parameterNames.Length; i++)
+        {
+            if (string.Equals(parameterNames[i], name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    internal int PanParameter { get; } = -1;
+
+    internal int RateParameter { get; } = -1;
+
+    internal int GainParameter { get; } = -1;
+
+    /// <summary>Per stem, the live parameter that sets its level, or -1 (always full).</summary>
+    internal int[] StemParameter { get; }
+
+    internal int ActiveVoices { get; set; }
+
+    internal void FillDefaults(float[] values)
+    {
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            values[i] = parameters[i].@default;
+        }
+    }
+
+    /// <summary>The sound for these parameter values, synthesised on first use.</summary>
+    internal RenderedSound GetSound(float[] values)
+    {
+        long key = VariantKey(values);
+        if (variants.TryGetValue(key, out RenderedSound? sound))
+        {
+            return sound;
+        }
+
+        if (normalizeScale < 0f)
+        {
+            var defaults = new float[MAX_PARAMETERS];
+            FillDefaults(defaults);
+            RenderedSound reference = Synthesizer.Render(this, defaults);
+            float peak = Synthesizer.Peak(reference);
+            float target = AudioFormat.DbToGain(Definition.peakDb ?? -6f);
+            normalizeScale = (peak > 1e-6f ? target / peak : 1f) * AudioFormat.DbToGain(Definition.gainDb);
+            Synthesizer.Scale(reference, normalizeScale);
+            variants[VariantKey(defaults)] = reference;
+            if (variants.TryGetValue(key, out sound))
+            {
+                return sound;
+            }
+        }
+
+        sound = Synthesizer.Render(this, values);
+        Synthesizer.Scale(sound, normalizeScale);
+
+        // a variant may be bigger than the default (more layers at a higher rarity), but not by more than 3 dB
+        float ceiling = AudioFormat.DbToGain((Definition.peakDb ?? -6f) + Definition.gainDb + 3f);
+        float variantPeak = Synthesizer.Peak(sound);
+        if (variantPeak > ceiling)
+        {
+            Synthesizer.Scale(sound, ceiling / variantPeak);
+        }
+        variants[key] = sound;
+        return sound;
+    }
+
+    /// <summary>The baked value of a parameter as the synthesiser sees it: clamped and quantised.</summary>
+    internal float BakedValue(float[] values, int i)
+    {
+        ParameterDefinition p = parameters[i];
+        float v = Math.Clamp(values[i], Math.Min(p.min, p.max), Math.Max(p.min, p.max));
+        return p.step > 0f ? p.min + (MathF.Round((v - p.min) / p.step) * p.step) : v;
+    }
+
+    private long VariantKey(float[] values)
+    {
+        long key = 0;
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            ParameterDefinition p = parameters[i];
+            if (p.IsLive)
+            {
+                continue;
+            }
+
+            float step = p.step > 0f ? p.step : 0.01f;
+            long q = Math.Clamp((long)MathF.Round((BakedValue(values, i) - p.min) / step), 0, 255);
+            key = (key * 256) + q;
+        }
+
+        return key;
+    }
+}

@@ -1,0 +1,350 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Homeward.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of a runtime, stepped only in the fixed step (1/50 s). Each step: transforms that code
+/// moved are pushed into their bodies, gravity scales and moves are applied, the solver steps, bodies
+/// write their transforms, and then the collision and trigger callbacks run (Enter, Stay, Exit) on the
+/// listeners of the objects involved. Layers 0 to 30 collide by a matrix (all pairs collide until told
+/// otherwise). Everything the game sees is in pixels (<see cref="PhysicsUnits"/>).
+/// </summary>
+public sealed partial class PhysicsWorld : RuntimeSystem
+{
+    /// <summary>How far below a one-way platform's top a body's feet may have been and still land on it.</summary>
+    private const float ONE_WAY_TOLERANCE = 0.1f;
+
+    private readonly World world;
+    private readonly int[] collisionMasks = new int[LayerMask.LAYER_COUNT];
+    private readonly List<Rigidbody2D> bodies = [];
+    private readonly List<Collider2D> staticColliders = [];
+    private readonly HashSet<(Collider2D, Collider2D)> ignoredPairs = [];
+    private float lastDt = GameClock.FIXED_STEP;
+
+    public PhysicsWorld()
+    {
+        world = new World(PhysicsUnits.ToMeters(new Vector2(0f, -9.81f * PhysicsUnits.PIXELS_PER_METER)));
+        Array.Fill(collisionMasks, LayerMask.ALL);
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = OnPreSolve;
+        world.ContactManager.ContactFilter = ShouldCollide;
+        rayCallback = OnRayHit;
+        castCallback = OnCastCandidate;
+        overlapCallback = OnOverlapCandidate;
+        kinematicCallback = OnKinematicCandidate;
+    }
+
+    /// <summary>The runtime's physics world, created and added on first use.</summary>
+    public static PhysicsWorld Get(Runtime runtime) => runtime.GetSystem<PhysicsWorld>() ?? runtime.AddSystem(new PhysicsWorld());
+
+    /// <summary>World gravity in pixels per second squared.</summary>
+    public Vector2 Gravity
+    {
+        get => PhysicsUnits.ToPixels(world.Gravity);
+        set
+        {
+            world.Gravity = PhysicsUnits.ToMeters(value);
+            foreach (Rigidbody2D rb in bodies)
+            {
+                rb.WakeUp();
+            }
+        }
+    }
+
+    public int BodyCount => world.BodyList.Count;
+
+    public int ContactCount => world.ContactCount;
+
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Rigidbody2D rb in bodies)
+            {
+                if (rb.IsAwake && !rb.IsStatic)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b) => LayerMask.Contains(GetCollisionMask(a), b);
+
+    /// <summary>The layers that <paramref name="layer"/> collides with, as a mask.</summary>
+    public int GetCollisionMask(int layer) => layer is >= 0 and < LayerMask.LAYER_COUNT ? collisionMasks[layer] : 0;
+
+    /// <summary>Lets two layers collide or not (both ways); colliders already in the world are refiltered.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (a is < 0 or >= LayerMask.LAYER_COUNT || b is < 0 or >= LayerMask.LAYER_COUNT)
+        {
+            return;
+        }
+
+        Set(ref collisionMasks[a], LayerMask.Of(b), collide);
+        Set(ref collisionMasks[b], LayerMask.Of(a), collide);
+        RefilterAll();
+
+        static void Set(ref int mask, int bit, bool on) => mask = on ? mask | bit : mask & ~bit;
+    }
+
+    /// <summary>Makes two colliders pass through each other (or collide again).</summary>
+    public void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        bool changed = ignore ? ignoredPairs.Add(Key(a, b)) : ignoredPairs.Remove(Key(a, b));
+        if (changed)
+        {
+            a.RefreshFilter();
+            b.RefreshFilter();
+            // flipping the mask makes the solver filter the pair's existing contacts again
+            foreach (Fixture f in a.fixtures)
+            {
+                Category mask = f.CollidesWith;
+                f.CollidesWith = Category.None;
+                f.CollidesWith = mask;
+            }
+        }
+    }
+
+    public bool IsIgnoringCollision(Collider2D a, Collider2D b) => ignoredPairs.Count > 0 && ignoredPairs.Contains(Key(a, b));
+
+    public override void FixedStep(float dt)
+    {
+        lastDt = dt;
+        PushMovedTransforms();
+        PrepareBodies(dt);
+        world.Step(dt);
+        FinishBodies();
+        UpdateKinematicContacts();
+        DispatchContacts();
+    }
+
+    public override void Dispose()
+    {
+        world.Clear();
+        base.Dispose();
+    }
+
+    internal Body CreateBody(Rigidbody2D rb, BodyType type)
+    {
+        Body b = world.CreateBody(PhysicsUnits.ToMeters(rb.Transform.Position2), PhysicsUnits.ToRadians(rb.Transform.Rotation), type);
+        b.Tag = rb;
+        b.Enabled = false;
+        return b;
+    }
+
+    internal Body CreateStaticBody(Collider2D c)
+    {
+        c.staticSyncedPosition = c.Transform.Position2;
+        c.staticSyncedRotation = c.Transform.Rotation;
+        Body b = world.CreateBody(PhysicsUnits.ToMeters(c.staticSyncedPosition), PhysicsUnits.ToRadians(c.staticSyncedRotation), BodyType.Static);
+        b.Tag = c;
+        return b;
+    }
+
+    internal void DestroyBody(Body b)
+    {
+        if (b.World == world)
+        {
+            world.Remove(b);
+        }
+    }
+
+    internal void AddRigidbody(Rigidbody2D rb)
+    {
+        if (rb.registryIndex >= 0)
+        {
+            return;
+        }
+
+        rb.registryIndex = bodies.Count;
+        bodies.Add(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody2D rb)
+    {
+        int i = rb.registryIndex;
+        if (i < 0)
+        {
+            return;
+        }
+
+        int last = bodies.Count - 1;
+        bodies[i] = bodies[last];
+        bodies[i].registryIndex = i;
+        bodies.RemoveAt(last);
+        rb.registryIndex = -1;
+    }
+
+    internal void AddStaticCollider(Collider2D c)
+    {
+        if (c.staticIndex >= 0)
+        {
+            return;
+        }
+
+        c.staticIndex = staticColliders.Count;
+        staticColliders.Add(c);
+    }
+
+    internal void RemoveStaticCollider(Collider2D c)
+    {
+        int i = c.staticIndex;
+        if (i < 0)
+        {
+            return;
+        }
+
+        int last = staticColliders.Count - 1;
+        staticColliders[i] = staticColliders[last];
+        staticColliders[i].staticIndex = i;
+        staticColliders.RemoveAt(last);
+        c.staticIndex = -1;
+    }
+
+    private static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) =>
+        a.GetHashCode() <= b.GetHashCode() ? (a, b) : (b, a);
+
+    private bool ShouldCollide(Fixture a, Fixture b) =>
+        ignoredPairs.Count == 0 || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !ignoredPairs.Contains(Key(ca, cb));
+
+    private void RefilterAll()
+    {
+        foreach (Collider2D c in staticColliders)
+        {
+            c.RefreshFilter();
+        }
+
+        foreach (Rigidbody2D rb in bodies)
+        {
+            foreach (Collider2D c in rb.Colliders)
+            {
+                c.RefreshFilter();
+            }
+        }
+    }
+
+    private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 1e-3f && MathF.Abs(a.Y - b.Y) < 1e-3f;
+
+    /// <summary>Objects that code moved since the last step take their bodies along (and wake them).</summary>
+    private void PushMovedTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody2D rb = bodies[i];
+            Transform t = rb.Transform;
+            if (!Near(t.Position2, rb.syncedPosition) || MathF.Abs(t.Rotation - rb.syncedRotation) > 1e-3f)
+            {
+                rb.PlaceAtTransform();
+                rb.WakeUp();
+                WakeTouching(rb.body!);
+            }
+
+            List<Collider2D> cs = rb.Colliders;
+            for (int k = 0; k < cs.Count; k++)
+            {
+                cs[k].RefreshFilterIfLayerChanged();
+            }
+        }
+
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            Collider2D c = staticColliders[i];
+            Transform t = c.Transform;
+            Vector2 p = t.Position2;
+            float r = t.Rotation;
+            if (!Near(p, c.staticSyncedPosition) || MathF.Abs(r - c.staticSyncedRotation) > 1e-3f)
+            {
+                c.staticSyncedPosition = p;
+                c.staticSyncedRotation = r;
+                AVector2 pm = PhysicsUnits.ToMeters(p);
+                c.ownStaticBody!.SetTransformIgnoreContacts(ref pm, PhysicsUnits.ToRadians(r));
+
+                // resting bodies do not notice a static floor moving away under them by themselves
+                WakeTouching(c.ownStaticBody);
+            }
+
+            c.RefreshFilterIfLayerChanged();
+        }
+    }
+
+    private static void WakeTouching(Body b)
+    {
+        for (ContactEdge? e = b.ContactList; e is not null; e = e.Next)
+        {
+            if (e.Other is { } other && other.BodyType != BodyType.Static && other.Enabled)
+            {
+                other.Awake = true;
+            }
+        }
+    }
+
+    private void PrepareBodies(float dt)
+    {
+        AVector2 g = world.Gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody2D rb = bodies[i];
+            Body b = rb.body!;
+            if (rb.hasMoveTarget)
+            {
+                rb.velocityBeforeMove = b.LinearVelocity;
+                b.LinearVelocity = (PhysicsUnits.ToMeters(rb.moveTarget) - b.Position) * (1f / dt);
+                b.Awake = true;
+            }
+
+            // the solver has no per-body gravity scale: bodies with a scale other than 1 ignore world
+            // gravity and get their share as a force, only while awake so that resting bodies stay asleep
+            if (rb.IsDynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && b.Awake)
+            {
+                b.ApplyForce(g * (rb.GravityScale * b.Mass));
+            }
+        }
+    }
+
+    private void FinishBodies()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody2D rb = bodies[i];
+            Body b = rb.body!;
+            if (rb.hasMoveTarget)
+            {
+                rb.hasMoveTarget = false;
+                b.LinearVelocity = rb.velocityBeforeMove;
+            }
+
+            if (rb.IsStatic)
+            {
+                continue;
+            }
+
+            Vector2 p = PhysicsUnits.ToPixels(b.Position);
+            if (p != rb.syncedPosition)
+            {
+                Transform t = rb.Transform;
+                t.Position2 = p;
+                rb.syncedPosition = t.Position2;
+            }
+
+            if (!rb.FixedRotation)
+            {
+                float r = PhysicsUnits.ToDegrees(b.Rotation);
+                if (r != rb.syncedRotation)
+                {
+                    Transform t = rb.Transform;
+                    t.Rotation = r;
+                    rb.syncedRotation = t.Rotation;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Text.Json;
+
+namespace Homeward.Engine.Storage;
+
+/// <summary>
+/// The game-services platform, played on the device: achievements (declared by identifier, unlocked
+/// once) and leaderboards (declared by identifier and direction, keeping the best score submitted),
+/// kept in one file of the data folder. Like a real service it can be signed out, and then every call
+/// fails with <see cref="GameServicesException"/>; an unlock completes later, on the game thread, when
+/// <see cref="Pump"/> runs. The overlays are requests that the game's interface answers by drawing them.
+/// </summary>
+public sealed class GameServices
+{
+    public const string FILE_NAME = "services.json";
+    private const string FORMAT = "homeward-services";
+
+    private readonly HashSet<string> achievements = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> boards = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unlocked = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> bestScores = new(StringComparer.Ordinal);
+    private readonly Queue<Action> pending = new();
+    private readonly Log log;
+    private bool dirty;
+
+    public GameServices(string dataDir, Log log, Func<DateTimeOffset>? now = null)
+    {
+        FilePath = Path.Combine(dataDir, FILE_NAME);
+        this.log = log;
+        Load(now?.Invoke() ?? DateTimeOffset.Now);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Whether calls are answered; a signed-out platform fails every call.</summary>
+    public bool IsSignedIn { get; private set; } = true;
+
+    /// <summary>Raised when the game asks for an overlay.</summary>
+    public event Action<GameServicesOverlay>? OverlayRequested;
+
+    /// <summary>Raised (on the game thread) when an achievement becomes unlocked on the platform.</summary>
+    public event Action<string>? AchievementUnlocked;
+
+    public void SignIn() => IsSignedIn = true;
+
+    public void SignOut() => IsSignedIn = false;
+
+    public void DeclareAchievement(string id) => achievements.Add(id);
+
+    /// <param name="lowerIsBetter">True for boards of times, where the fastest wins.</param>
+    public void DeclareLeaderboard(string id, bool lowerIsBetter) => boards[id] = lowerIsBetter;
+
+    public bool IsAchievementUnlocked(string id)
+    {
+        CheckAchievement(id);
+        return unlocked.Contains(id);
+    }
+
+    /// <summary>Asks for an unlock; <paramref name="completed"/> later receives null, or the error text.</summary>
+    public void UnlockAchievement(string id, Action<string?>? completed)
+    {
+        CheckAchievement(id);
+        pending.Enqueue(() =>
+        {
+            string? error = null;
+            if (!IsSignedIn)
+            {
+                error = "signed out before the unlock completed";
+            }
+            else if (unlocked.Add(id))
+            {
+                dirty = true;
+                Flush();
+                AchievementUnlocked?.Invoke(id);
+            }
+
+            completed?.Invoke(error);
+        });
+    }
+
+    /// <summary>Submits a score; the board keeps the best one by its direction.</summary>
+    public void SubmitScore(string board, long score)
+    {
+        CheckSignedIn();
+        if (!boards.TryGetValue(board, out bool lowerIsBetter))
+        {
+            throw new GameServicesException($"no leaderboard '{board}'");
+        }
+
+        if (!bestScores.TryGetValue(board, out long best) || (lowerIsBetter ? score < best : score > best))
+        {
+            bestScores[board] = score;
+            dirty = true;
+            Flush();
+        }
+    }
+
+    /// <summary>The best score of a board on this device, or null when none was submitted.</summary>
+    public long? GetBestScore(string board) => bestScores.TryGetValue(board, out long v) ? v : null;
+
+    public IReadOnlyCollection<string> Leaderboards => boards.Keys;
+
+    public void ShowAchievements()
+    {
+        CheckSignedIn();
+        OverlayRequested?.Invoke(GameServicesOverlay.Achievements);
+    }
+
+    public void ShowLeaderboards()
+    {
+        CheckSignedIn();
+        OverlayRequested?.Invoke(GameServicesOverlay.Leaderboards);
+    }
+
+    /// <summary>Completes pending requests; called on the game thread at the start of each frame.</summary>
+    public void Pump()
+    {
+        while (pending.Count > 0)
+        {
+            pending.Dequeue()();
+        }
+    }
+
+    public void Flush()
+    {
+        if (dirty)
+        {
+            StoreFile.Save(FilePath, Write, log, "game services");
+            dirty = false;
+        }
+    }
+
+    private void CheckSignedIn()
+    {
+        if (!IsSignedIn)
+        {
+            throw new GameServicesException("not signed in");
+        }
+    }
+
+    private void CheckAchievement(string id)
+    {
+        CheckSignedIn();
+        if (!achievements.Contains(id))
+        {
+            throw new GameServicesException($"no achievement '{id}'");
+        }
+    }
+
+    private void Write(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteString("format", FORMAT);
+        w.WriteNumber("version", 1);
+        w.WriteStartArray("achievements");
+        var ids = new List<string>(unlocked);
+        ids.Sort(StringComparer.Ordinal);
+        foreach (string id in ids)
+        {
+            w.WriteStringValue(id);
+        }
+
+        w.WriteEndArray();
+        w.WriteStartObject("best");
+        foreach (KeyValuePair<string, long> kv in bestScores.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            w.WriteNumber(kv.Key, kv.Value);
+        }
+
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private void Load(DateTimeOffset now)
+    {
+        var loaded = StoreFile.Load(FilePath, static root =>
+        {
+            var ids = new List<string>();
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("the top level is not an object");
+            }
+
+            if (root.TryGetProperty("achievements", out JsonElement list))
+            {
+                foreach (JsonElement e in list.EnumerateArray())
+                {
+                    ids.Add(StoreFile.String(e, "achievements"));
+                }
+            }
+
+            var best = new Dictionary<string, long>(StringComparer.Ordinal);
+            foreach (JsonProperty p in StoreFile.Object(root, "best"))
+            {
+                best[p.Name] = StoreFile.Long(p.Value, p.Name);
+            }
+
+            return new Tuple<List<string>, Dictionary<string, long>>(ids, best);
+        }, log, now, "game services");
+
+        if (loaded is not null)
+        {
+            unlocked.UnionWith(loaded.Item1);
+            foreach (KeyValuePair<string, long> kv in loaded.Item2)
+            {
+                bestScores[kv.Key] = kv.Value;
+            }
+        }
+    }
+}

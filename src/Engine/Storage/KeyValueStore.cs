@@ -1,0 +1,130 @@
+using System.Text.Json;
+
+namespace Homeward.Engine.Storage;
+
+/// <summary>
+/// The device's local key/value storage: integers and strings by key, kept in memory and written to one
+/// file of the data folder by <see cref="Flush"/> (at quit and on explicit saves), atomically. Keys and
+/// values are file content only; they never name a file.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FILE_NAME = "preferences.json";
+    private const string FORMAT = "homeward-preferences";
+
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly Log log;
+
+    /// <summary>Opens the store of <paramref name="path"/>, reading what the file holds (defaults when it is missing or damaged).</summary>
+    public KeyValueStore(string path, Log log, Func<DateTimeOffset>? now = null)
+    {
+        FilePath = path;
+        this.log = log;
+        Load(now?.Invoke() ?? DateTimeOffset.Now);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Whether values changed since the last flush.</summary>
+    public bool IsDirty { get; private set; }
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public bool TryGetInt(string key, out int value) => ints.TryGetValue(key, out value);
+
+    public void SetInt(string key, int value)
+    {
+        if (!ints.TryGetValue(key, out int old) || old != value)
+        {
+            ints[key] = value;
+            IsDirty = true;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out string? v) ? v : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!strings.TryGetValue(key, out string? old) || old != value)
+        {
+            strings[key] = value;
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        IsDirty |= ints.Remove(key) | strings.Remove(key);
+    }
+
+    /// <summary>Writes the values to the file if they changed; a failure is logged and the values stay in memory.</summary>
+    public void Flush()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+
+        StoreFile.Save(FilePath, Write, log, "preferences");
+        IsDirty = false;
+    }
+
+    private void Write(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteString("format", FORMAT);
+        w.WriteNumber("version", 1);
+        w.WriteStartObject("ints");
+        foreach (KeyValuePair<string, int> kv in ints.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            w.WriteNumber(kv.Key, kv.Value);
+        }
+
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        foreach (KeyValuePair<string, string> kv in strings.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            w.WriteString(kv.Key, kv.Value);
+        }
+
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private void Load(DateTimeOffset now)
+    {
+        var loaded = StoreFile.Load(FilePath, static root =>
+        {
+            var i = new Dictionary<string, int>(StringComparer.Ordinal);
+            var s = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (JsonProperty p in StoreFile.Object(root, "ints"))
+            {
+                i[p.Name] = StoreFile.Int(p.Value, p.Name);
+            }
+
+            foreach (JsonProperty p in StoreFile.Object(root, "strings"))
+            {
+                s[p.Name] = StoreFile.String(p.Value, p.Name);
+            }
+
+            return new Tuple<Dictionary<string, int>, Dictionary<string, string>>(i, s);
+        }, log, now, "preferences");
+
+        if (loaded is not null)
+        {
+            foreach (KeyValuePair<string, int> kv in loaded.Item1)
+            {
+                ints[kv.Key] = kv.Value;
+            }
+
+            foreach (KeyValuePair<string, string> kv in loaded.Item2)
+            {
+                strings[kv.Key] = kv.Value;
+            }
+        }
+    }
+}

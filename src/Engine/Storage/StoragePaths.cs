@@ -1,0 +1,46 @@
+namespace Homeward.Engine.Storage;
+
+/// <summary>The user's data folder by platform convention.</summary>
+public static class StoragePaths
+{
+    public const string APP_FOLDER = "homeward";
+
+    /// <summary>
+    /// %APPDATA%\homeward on Windows; $XDG_DATA_HOME/homeward elsewhere, or ~/.local/share/homeward when
+    /// that variable is unset or not absolute (the XDG rules ignore a relative value).
+    /// </summary>
+    public static string DefaultDataDir()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), APP_FOLDER);
+        }
+
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, APP_FOLDER);
+        }
+
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", APP_FOLDER);
+    }
+
+    /// <summary>A folder path from a flag or a setting made absolute; null when empty or malformed.</summary>
+    public static string? Normalize(string? folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder) || folder.IndexOf('\0', StringComparison.Ordinal) >= 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+}

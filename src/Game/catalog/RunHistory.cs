@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text;
+
+namespace Homeward.Catalog;
+
+/// <summary>
+/// The distances of the last ten runs, newest first; 0 means no run. Its text form is the ten numbers
+/// joined by line feeds; parsing is forgiving, so a damaged history reads as zeros where it is damaged.
+/// </summary>
+public sealed class RunHistory
+{
+    public const int SIZE = 10;
+
+    public readonly int[] distances = new int[SIZE];
+
+    public static RunHistory Parse(string? text)
+    {
+        var history = new RunHistory();
+        if (string.IsNullOrEmpty(text))
+        {
+            return history;
+        }
+
+        string[] pieces = text.Split('\n');
+        for (int i = 0; i < SIZE && i < pieces.Length; i++)
+        {
+            history.distances[i] = int.TryParse(pieces[i].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+        }
+
+        return history;
+    }
+
+    public override string ToString()
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < SIZE; i++)
+        {
+            if (i > 0)
+            {
+                sb.Append('\n');
+            }
+
+            sb.Append(distances[i].ToString(CultureInfo.InvariantCulture));
+        }
+
+        return sb.ToString();
+    }
+
+    /// <summary>Shifts every entry one place older (the oldest drops out) and puts the new distance first.</summary>
+    public void RecordNew(int distance)
+    {
+        Array.Copy(distances, 0, distances, 1, SIZE - 1);
+        distances[0] = distance;
+    }
+
+    public int GetMax()
+    {
+        int max = 0;
+        foreach (int d in distances)
+        {
+            max = Math.Max(max, d);
+        }
+
+        return max;
+    }
+
+    /// <summary>The number of entries above 0.</summary>
+    public int GetCount()
+    {
+        int n = 0;
+        foreach (int d in distances)
+        {
+            n += d > 0 ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    /// <summary>The mean of the entries above 0; 0 when there are none.</summary>
+    public float GetAverage()
+    {
+        long sum = 0;
+        int n = 0;
+        foreach (int d in distances)
+        {
+            if (d > 0)
+            {
+                sum += d;
+                n++;
+            }
+        }
+
+        return n == 0 ? 0f : (float)sum / n;
+    }
+
+    public int GetDistance(int i) => i >= 0 && i < SIZE ? distances[i] : 0;
+}

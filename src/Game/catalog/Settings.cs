@@ -1,0 +1,122 @@
+using Homeward.Engine.Storage;
+
+namespace Homeward.Catalog;
+
+/// <summary>
+/// The player's settings, each a local preference with its key and default. One instance exists for the
+/// application, made at boot over the device's store and shared by reference (rather than held in a
+/// class-wide static, so that runtimes in parallel tests keep their own). The graphics and sound layers
+/// register the appliers that setting a frame-rate choice or a volume calls.
+/// </summary>
+public sealed class Settings
+{
+    public readonly PrefInt effectsVolume;
+    public readonly PrefInt musicVolume;
+    public readonly PrefBool screenShake;
+    public readonly PrefBool haptics;
+    public readonly PrefBool background;
+    public readonly PrefBool gameTimer;
+    public readonly PrefBool highFamerate;
+    public readonly PrefBool performanceDisplay;
+    public readonly PrefBool showHUD;
+    public readonly PrefBool swapControls;
+    public readonly PrefInt language;
+
+    public Settings(KeyValueStore store)
+    {
+        effectsVolume = new PrefInt(store, "volume_fx", 10);
+        musicVolume = new PrefInt(store, "volume_music", 10);
+        screenShake = new PrefBool(store, "enable_screen_shake", true);
+        haptics = new PrefBool(store, "enable_haptics", true);
+        background = new PrefBool(store, "enable_background", true);
+        gameTimer = new PrefBool(store, "enable_game_timer", false);
+        highFamerate = new PrefBool(store, "enable_high_performance", false);
+        performanceDisplay = new PrefBool(store, "enable_performance_display", false);
+        showHUD = new PrefBool(store, "enable_hud", true);
+        swapControls = new PrefBool(store, "enable_swap_controls", false);
+        language = new PrefInt(store, "language", 0);
+    }
+
+    /// <summary>Applies the frame-rate choice (the graphics layer sets it).</summary>
+    public Action<bool>? applyFrameRate;
+
+    /// <summary>Applies the music volume in steps (the sound layer sets it).</summary>
+    public Action<int>? applyMusicVolume;
+
+    /// <summary>Applies the effects volume in steps (the sound layer sets it).</summary>
+    public Action<int>? applyEffectsVolume;
+
+    public static string GetSK(SettingsType type) => type switch
+    {
+        SettingsType.EffectsVolume => "Settings/EffectsVolume",
+        SettingsType.MusicVolume => "Settings/MusicVolume",
+        SettingsType.EnableScreenShake => "Settings/ScreenShake",
+        SettingsType.EnableHaptics => "Settings/Haptics",
+        SettingsType.EnableDrawBackground => "Show Background",
+        SettingsType.EnableTimer => "Settings/Timer",
+        SettingsType.EnableHighFramerate => "Settings/HighFramerate",
+        SettingsType.EnablePerformanceDisplay => "[DEBUG] Frame Info",
+        SettingsType.EnableHUD => "[DEBUG] Show HUD",
+        SettingsType.SwapControls => "Settings/SwapControls",
+        SettingsType.Language => "Settings/Language",
+        _ => "",
+    };
+
+    public bool GetBool(SettingsType type) => BoolOf(type)?.Value ?? false;
+
+    public void SetBool(SettingsType type, bool value)
+    {
+        PrefBool? pref = BoolOf(type);
+        if (pref is null)
+        {
+            return;
+        }
+
+        pref.Value = value;
+        if (type == SettingsType.EnableHighFramerate)
+        {
+            applyFrameRate?.Invoke(value);
+        }
+    }
+
+    public int GetInt(SettingsType type) => type switch
+    {
+        SettingsType.EffectsVolume => effectsVolume.Value,
+        SettingsType.MusicVolume => musicVolume.Value,
+        SettingsType.Language => language.Value,
+        _ => 0,
+    };
+
+    public void SetInt(SettingsType type, int value)
+    {
+        switch (type)
+        {
+            case SettingsType.Language:
+                language.Value = value;
+                break;
+            case SettingsType.MusicVolume:
+                musicVolume.Value = value;
+                applyMusicVolume?.Invoke(value);
+                break;
+            case SettingsType.EffectsVolume:
+                effectsVolume.Value = value;
+                applyEffectsVolume?.Invoke(value);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private PrefBool? BoolOf(SettingsType type) => type switch
+    {
+        SettingsType.EnableScreenShake => screenShake,
+        SettingsType.EnableHaptics => haptics,
+        SettingsType.EnableDrawBackground => background,
+        SettingsType.EnableTimer => gameTimer,
+        SettingsType.EnableHighFramerate => highFamerate,
+        SettingsType.EnablePerformanceDisplay => performanceDisplay,
+        SettingsType.EnableHUD => showHUD,
+        SettingsType.SwapControls => swapControls,
+        _ => null,
+    };
+}

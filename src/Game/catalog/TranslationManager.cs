@@ -1,0 +1,49 @@
+using Homeward.Engine;
+using Homeward.Engine.Text;
+
+namespace Homeward.Catalog;
+
+/// <summary>
+/// Chooses the language: when made, from the device's language (Spanish, Korean or Portuguese, else
+/// English); afterwards, from the language setting whenever it changes. The shared text table and
+/// settings come from the template, or from the runtime's services.
+/// </summary>
+public sealed class TranslationManager : Component
+{
+    public Translation? translation;
+    public Settings? settings;
+
+    /// <summary>The device's language code; the system locale when null.</summary>
+    public Func<string>? systemLanguage;
+
+    private Action? onLanguageSetting;
+
+    protected override void Awake()
+    {
+        translation ??= Runtime.Services.Get<Translation>();
+        settings ??= Runtime.Services.Get<Settings>();
+        if (translation is null)
+        {
+            Runtime.Log.Once(LogLevel.Error, "translation-manager", "text", "no translation table to manage");
+            return;
+        }
+
+        string code = systemLanguage?.Invoke() ?? SystemLocale.GetLanguageCode();
+        translation.SetLanguage(Translation.FromLanguageCode(code));
+        if (settings is not null)
+        {
+            onLanguageSetting = OnLanguageSetting;
+            settings.language.changeEvent += onLanguageSetting;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (settings is not null && onLanguageSetting is not null)
+        {
+            settings.language.changeEvent -= onLanguageSetting;
+        }
+    }
+
+    private void OnLanguageSetting() => translation?.SetLanguage(Translation.IntToLanguage(settings!.language.Value));
+}

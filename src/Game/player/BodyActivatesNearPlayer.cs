@@ -1,0 +1,47 @@
+using Homeward.Engine;
+using Homeward.Engine.Physics;
+
+namespace Homeward.Player;
+
+/// <summary>
+/// Simulates a body only near the player (from 200 px behind to 320 px ahead): it is dynamic there and
+/// a motionless kinematic body elsewhere, so far-off enemies cost nothing and do not wander off.
+/// </summary>
+public sealed class BodyActivatesNearPlayer : Component, IUpdate
+{
+    public const float BEHIND = 200f;
+    public const float AHEAD = 320f;
+
+    public IRunState? sessionData;
+    public Rigidbody2D? body;
+
+    /// <summary>Whether the player was near at the last check.</summary>
+    public bool IsNear { get; private set; }
+
+    public void Update()
+    {
+        if (sessionData is null || body is null)
+        {
+            return;
+        }
+
+        float px = sessionData.PlayerPosition.X;
+        float x = body.Position.X;
+        IsNear = px - BEHIND < x && x < px + AHEAD;
+        if (IsNear && body.IsKinematic)
+        {
+            body.BodyType = RigidbodyType.Dynamic;
+        }
+        else if (!IsNear && body.IsDynamic)
+        {
+            body.BodyType = RigidbodyType.Kinematic;
+            body.Velocity = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    protected override void Awake()
+    {
+        sessionData ??= Runtime.Services.Get<IRunState>();
+        body ??= GetComponent<Rigidbody2D>();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Homeward.Player;
+
+/// <summary>
+/// A multicast listener list without payload, raised synchronously. Listeners may add or remove
+/// listeners while it is raised; a listener removed during the raise is not called any more.
+/// </summary>
+public sealed class GameEvent
+{
+    private readonly List<Action> listeners = [];
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            listeners[i]();
+        }
+    }
+}

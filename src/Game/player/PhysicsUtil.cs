@@ -1,0 +1,168 @@
+using System.Numerics;
+using Homeward.Engine.Physics;
+
+namespace Homeward.Player;
+
+/// <summary>
+/// The shared physics queries of the game. Every cast fills the shared <see cref="raycastHits"/> buffer,
+/// so at most the four nearest hits are ever examined. Queries from a point take the physics world to ask;
+/// queries of a body or collider use the body's own world.
+/// </summary>
+public static class PhysicsUtil
+{
+    /// <summary>Terrain and everything that counts as floor, wall or ceiling.</summary>
+    public const int SOLID_LAYER = 8;
+
+    /// <summary>Declared for the movement code; no query here uses it.</summary>
+    public const float CORRECTION_DISTANCE = 0.1f;
+
+    private const float MIN_DIRECTION_LENGTH = 0.00001f;
+
+    public static readonly RaycastHit2D[] raycastHits = new RaycastHit2D[4];
+
+    public static readonly Collider2D[] colliderHits = new Collider2D[4];
+
+    public static readonly ContactFilter2D solidFilter = ContactFilter2D.WithLayerMask(LayerMask.Of(SOLID_LAYER));
+
+    public static readonly ContactFilter2D anyFilter = ContactFilter2D.NoFilter;
+
+    /// <summary>The first solid collider under the body's shape within <paramref name="maxDistance"/>, or null.</summary>
+    public static Collider2D? FindGround(Rigidbody2D body, float maxDistance)
+    {
+        int n = body.Cast(-Vector2.UnitY, maxDistance, solidFilter, raycastHits);
+        for (int i = 0; i < n; i++)
+        {
+            if (raycastHits[i].Collider is { } c)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Where the body's shape, swept along <paramref name="direction"/>, stops: at the first hit that is not
+    /// a one-way platform met sideways or upwards, or at the full length. A negative distance casts the
+    /// other way; a (near) zero direction leaves the body where it is.
+    /// </summary>
+    public static Vector2 BodyCast(Rigidbody2D body, Vector2 direction, float maxDistance)
+    {
+        Normalise(ref direction, ref maxDistance, out Vector2 unit);
+        int n = unit == Vector2.Zero ? 0 : body.Cast(unit, maxDistance, raycastHits);
+        return body.Position + unit * FirstStop(n, direction, maxDistance);
+    }
+
+    public static Vector2 RaycastTo(PhysicsWorld world, Vector2 point, Vector2 direction, float maxDistance, ContactFilter2D filter)
+    {
+        Normalise(ref direction, ref maxDistance, out Vector2 unit);
+        int n = unit == Vector2.Zero ? 0 : world.Raycast(point, unit, maxDistance, filter, raycastHits);
+        return point + unit * FirstStop(n, direction, maxDistance);
+    }
+
+    public static Vector2 RaycastToSolid(PhysicsWorld world, Vector2 point, Vector2 direction, float maxDistance) =>
+        RaycastTo(world, point, direction, maxDistance, solidFilter);
+
+    public static Vector2 RaycastToAny(PhysicsWorld world, Vector2 point, Vector2 direction, float maxDistance) =>
+        RaycastTo(world, point, direction, maxDistance, anyFilter);
+
+    public static float DistanceToSolid(PhysicsWorld world, Vector2 point, Vector2 direction, float maxDistance) =>
+        (RaycastToSolid(world, point, direction, maxDistance) - point).Length();
+
+    public static float DistanceToGround(PhysicsWorld world, Vector2 point, float maxDistance) =>
+        point.Y - RaycastToSolid(world, point, -Vector2.UnitY, maxDistance).Y;
+
+    /// <summary>
+    /// Whether a box of the collider's current size, unrotated and centred on <paramref name="position"/>,
+    /// overlaps anything solid (the collider itself aside).
+    /// </summary>
+    public static bool OverlapCollider(Collider2D collider, Vector2 position)
+    {
+        PhysicsWorld world = PhysicsWorld.Get(collider.Runtime);
+        int n = world.OverlapBox(position, collider.Bounds.Size, 0f, solidFilter, colliderHits);
+        for (int i = 0; i < n; i++)
+        {
+            if (colliderHits[i] != collider)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The launch speed that rises <paramref name="dy"/> pixels under world gravity times the scale.</summary>
+    public static float GetJumpSpeed(PhysicsWorld world, float dy, float gravityScale) =>
+        MathF.Sqrt(MathF.Abs(2f * world.Gravity.Y * gravityScale * dy));
+
+    public static bool IsContactSolid(ContactPoint2D contact) =>
+        contact.Enabled && !contact.Collider.IsTrigger && contact.Collider.GameObject.Layer == SOLID_LAYER;
+
+    public static bool IsCollisionSolid(Collision2D collision)
+    {
+        foreach (ContactPoint2D c in collision.Contacts)
+        {
+            if (IsContactSolid(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>This object came down onto something (a contact normal points straight up).</summary>
+    public static bool IsCollisionDownward(Collision2D collision) => AnyNormal(collision, 0f, 1f);
+
+    /// <summary>This object hit a ceiling.</summary>
+    public static bool IsCollisionUpward(Collision2D collision) => AnyNormal(collision, 0f, -1f);
+
+    /// <summary>This object ran into something on its right.</summary>
+    public static bool IsCollisionRightward(Collision2D collision) => AnyNormal(collision, -1f, 0f);
+
+    /// <summary>This object ran into something on its left.</summary>
+    public static bool IsCollisionLeftward(Collision2D collision) => AnyNormal(collision, 1f, 0f);
+
+    private static bool AnyNormal(Collision2D collision, float x, float y)
+    {
+        foreach (ContactPoint2D c in collision.Contacts)
+        {
+            bool match = x != 0f ? MathF.Abs(c.Normal.X - x) < 0.0001f : MathF.Abs(c.Normal.Y - y) < 0.0001f;
+            if (match)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Normalise(ref Vector2 direction, ref float maxDistance, out Vector2 unit)
+    {
+        if (maxDistance < 0f)
+        {
+            maxDistance = -maxDistance;
+            direction = -direction;
+        }
+
+        float len = direction.Length();
+        unit = len <= MIN_DIRECTION_LENGTH ? Vector2.Zero : direction / len;
+    }
+
+    /// <summary>Sideways and upwards motion passes through one-way platforms; the first other hit stops it.</summary>
+    private static float FirstStop(int hitCount, Vector2 direction, float maxDistance)
+    {
+        for (int i = 0; i < hitCount; i++)
+        {
+            RaycastHit2D hit = raycastHits[i];
+            if (hit.Collider is null || (direction.Y >= 0f && hit.Collider.OneWay))
+            {
+                continue;
+            }
+
+            return hit.Distance;
+        }
+
+        return maxDistance;
+    }
+}

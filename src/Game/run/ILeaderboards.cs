@@ -1,0 +1,10 @@
+using Homeward.Catalog;
+
+namespace Homeward.Run;
+
+/// <summary>Score submission to the game-services platform; found in the runtime's services, skipped when absent.</summary>
+public interface ILeaderboards
+{
+    /// <summary>Submits a score; nothing for 0; platform failures are swallowed by the implementation.</summary>
+    void SubmitScore(LeaderboardType type, long score);
+}

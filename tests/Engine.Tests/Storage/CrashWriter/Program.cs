@@ -1,0 +1,35 @@
+using System.Globalization;
+using Homeward.Engine;
+using Homeward.Engine.Storage;
+
+namespace Homeward.CrashWriter;
+
+/// <summary>
+/// Rewrites the preferences file at args[0] over and over: generation n stores "generation" = n and
+/// 200 keys of n with a long string, so that a torn write would show as mixed generations or broken JSON.
+/// It prints each generation after it is on disk, and never stops by itself.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var log = new Log { WriteToConsole = false };
+        var store = new KeyValueStore(args[0], log);
+        int generation = store.GetInt("generation", 0);
+        string filler = new('x', 2000);
+        while (true)
+        {
+            generation++;
+            store.SetInt("generation", generation);
+            for (int i = 0; i < 200; i++)
+            {
+                store.SetInt("key" + i.ToString(CultureInfo.InvariantCulture), generation);
+            }
+
+            store.SetString("filler", filler + generation.ToString(CultureInfo.InvariantCulture));
+            store.Flush();
+            Console.Out.WriteLine(generation.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
+    }
+}
