@@ -140,7 +140,8 @@ public sealed class EventDescription
 
     internal int ActiveVoices { get; set; }
 
-    internal void FillDefaults(float[] values)
+    /// <summary>Writes each parameter's default into <paramref name="values"/> (indexed like the parameters).</summary>
+    public void FillDefaults(float[] values)
     {
         for (int i = 0; i < parameters.Length; i++)
         {
@@ -149,7 +150,7 @@ public sealed class EventDescription
     }
 
     /// <summary>The sound for these parameter values, synthesised on first use.</summary>
-    internal RenderedSound GetSound(float[] values)
+    public RenderedSound GetSound(float[] values)
     {
         long key = VariantKey(values);
         if (variants.TryGetValue(key, out RenderedSound? sound))

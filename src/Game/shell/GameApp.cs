@@ -31,12 +31,18 @@ public sealed class GameApp : IDisposable
         Translation = Translation.Load(runtime.Resources);
         SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
 
+        // headless runs draw nothing; the world still animates
+        GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
         Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
 
         // without a window there is no one to listen: the mixer runs silently
         Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
+        SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
+        runtime.Services.Register<IRunAudio>(new SoundRunAudio());
+        Haptics = new HapticManager();
 
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);
@@ -46,6 +52,8 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
         runtime.Services.Register(SessionData);
+        SessionData.gameStartEvent += () => RunsStarted++;
+        SessionData.dieEvent += () => RunsEnded++;
         WireBoot();
         GameScenes.Register(this);
     }
@@ -80,6 +88,14 @@ public sealed class GameApp : IDisposable
     public AudioSystem Audio { get; }
 
     public InputSystem Input { get; }
+
+    public HapticManager Haptics { get; }
+
+    /// <summary>Runs that passed the start checkpoint since the application started.</summary>
+    public int RunsStarted { get; private set; }
+
+    /// <summary>Runs that ended in a death since the application started.</summary>
+    public int RunsEnded { get; private set; }
 
     /// <summary>The input script of a headless run; null with a window.</summary>
     public ScriptedInputSource? ScriptedInput { get; }

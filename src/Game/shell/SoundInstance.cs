@@ -6,7 +6,7 @@ namespace Homeward.Shell;
 /// One playable sound (or snapshot) held by a component. Made from an empty reference it has no
 /// sound, and every operation does nothing.
 /// </summary>
-public sealed class SoundInstance
+public sealed class SoundInstance : Homeward.Run.IRunSoundInstance
 {
     public EventInstance ei;
     public readonly bool hasSound;
