@@ -1,6 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Run;
+using Homeward.World;
 
 namespace Homeward.Shell;
 
@@ -33,6 +35,14 @@ public static class GameScenes
     private static void BuildGame(GameApp app, Runtime runtime)
     {
         GameObject root = BuildCommon(app, runtime, "Game");
+
+        // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
+        WorldTemplates.Register(runtime, app.SessionData);
+        GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
+        creator.AddComponent<ObjectCreator>();
+        LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
+        generator.Init(app.SessionData);
+
         GameObject manager = runtime.CreateObject("SessionManager", root.Transform);
         manager.AddComponent(new SessionManager
         {
