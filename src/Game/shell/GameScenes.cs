@@ -37,6 +37,10 @@ public static class GameScenes
     {
         GameObject root = BuildCommon(app, runtime, "Game");
 
+        // the camera, sky, backdrops, lights and particles of the world
+        GameView view = GameView.Build(runtime, app.SessionData);
+        view.CameraHelper.ScreenShakeEnabled = () => app.Settings.screenShake.Value;
+
         // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
         WorldTemplates.Register(runtime, app.SessionData);
         PlayerTemplates.Register(runtime, app.SessionData);
