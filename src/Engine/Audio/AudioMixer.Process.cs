@@ -165,8 +165,8 @@ public sealed partial class AudioMixer
             float r0 = v.fresh ? r1 : v.lastRight[k];
             if (render && (l0 > 0f || l1 > 0f || r0 > 0f || r1 > 0f))
             {
-                MixStem(stems[k], s.Frames, s.LoopStart, v.position, rate, d.Bus.Buffer, n, l0, l1, r0, r1);
-                d.Bus.HasInput = true;
+                MixStem(stems[k], s.Frames, s.LoopStart, v.position, rate, v.bus.Buffer, n, l0, l1, r0, r1);
+                v.bus.HasInput = true;
             }
 
             v.lastLeft[k] = l1;

@@ -109,6 +109,7 @@ public sealed partial class AudioMixer
             {
                 v.allocated = true;
                 v.desc = desc;
+                v.bus = FindBus(desc.Bus.Path) ?? Master;
                 v.sound = null;
                 v.state = PlaybackState.Stopped;
                 v.released = false;
@@ -222,7 +223,7 @@ public sealed partial class AudioMixer
     {
         foreach (Voice v in voices)
         {
-            if (v.allocated && v.state != PlaybackState.Stopped && !v.desc.IsSnapshot && v.desc.Bus.IsWithin(bus))
+            if (v.allocated && v.state != PlaybackState.Stopped && !v.desc.IsSnapshot && v.bus.IsWithin(bus))
             {
                 Stop(v, mode);
             }

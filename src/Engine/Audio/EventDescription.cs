@@ -140,7 +140,8 @@ public sealed class EventDescription
 
     internal int ActiveVoices { get; set; }
 
-    internal void FillDefaults(float[] values)
+    /// <summary>Writes each parameter's default into <paramref name="values"/> (indexed like the parameters).</summary>
+    public void FillDefaults(float[] values)
     {
         for (int i = 0; i < parameters.Length; i++)
         {
@@ -149,7 +150,7 @@ public sealed class EventDescription
     }
 
     /// <summary>The sound for these parameter values, synthesised on first use.</summary>
-    internal RenderedSound GetSound(float[] values)
+    public RenderedSound GetSound(float[] values)
     {
         long key = VariantKey(values);
         if (variants.TryGetValue(key, out RenderedSound? sound))
@@ -175,6 +176,14 @@ public sealed class EventDescription
 
         sound = Synthesizer.Render(this, values);
         Synthesizer.Scale(sound, normalizeScale);
+
+        // a variant may be bigger than the default (more layers at a higher rarity), but not by more than 3 dB
+        float ceiling = AudioFormat.DbToGain((Definition.peakDb ?? -6f) + Definition.gainDb + 3f);
+        float variantPeak = Synthesizer.Peak(sound);
+        if (variantPeak > ceiling)
+        {
+            Synthesizer.Scale(sound, ceiling / variantPeak);
+        }
         variants[key] = sound;
         return sound;
     }

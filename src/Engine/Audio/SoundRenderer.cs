@@ -36,7 +36,9 @@ public static class SoundRenderer
                 mid = p.min + (MathF.Round((mid - p.min) / p.step) * p.step);
             }
 
-            foreach (float v in new[] { p.min, mid, p.max })
+            // a pan is heard across the screen, not beyond it where it fades out
+            float[] probe = p.live == "pan" ? [-1f, 1f] : [p.min, mid, p.max];
+            foreach (float v in probe)
             {
                 if (seen.Add(v))
                 {

@@ -8,6 +8,9 @@ internal sealed class Voice
     public int generation;
     public bool allocated;
     public EventDescription desc = null!;
+
+    /// <summary>The bus of this mixer the event plays on (the master when this mixer lacks the event's bus).</summary>
+    public Bus bus = null!;
     public RenderedSound? sound;
     public PlaybackState state;
     public bool released;

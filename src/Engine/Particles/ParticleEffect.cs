@@ -41,6 +41,8 @@ public sealed class ParticleEffect
     /// <summary>Whole-pixel sizes only: sizes are rounded to steps of 1/sprite size so pixels stay square.</summary>
     public bool pixelSizes = true;
     public bool unscaledTime;
+    /// <summary>Playing starts as if the effect had already run a whole lifetime (weather, starfields).</summary>
+    public bool prewarm;
     public int sortingLayer;
     public int sortingOrder;
     /// <summary>Start colours; each particle takes one at random (white when empty).</summary>
@@ -59,7 +61,7 @@ public sealed class ParticleEffect
     /// <summary>Size factor over the life fraction 0..1.</summary>
     public Curve SizeCurve => sizeCurve ??= BuildCurve();
 
-    public IReadOnlyList<Rgba> StartColors => starts ??= BuildStarts();
+    public IReadOnlyList<Rgba> StartColorValues => starts ??= BuildStarts();
 
     private Gradient BuildGradient()
     {

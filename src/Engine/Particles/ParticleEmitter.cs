@@ -11,6 +11,7 @@ namespace Homeward.Engine.Particles;
 /// </summary>
 public sealed class ParticleEmitter : Renderer, IUpdate
 {
+    private const float PREWARM_STEP = 1f / 20f;
     private Particle[] particles = [];
     private Random random = new(1);
     private Sprite[] frames = [];
@@ -42,7 +43,23 @@ public sealed class ParticleEmitter : Renderer, IUpdate
         ResolveSprite();
     }
 
-    public void Play() => IsPlaying = true;
+    /// <summary>Starts the steady rate; an effect marked prewarm starts as if it had been playing for a lifetime.</summary>
+    public void Play()
+    {
+        if (IsPlaying)
+        {
+            return;
+        }
+
+        IsPlaying = true;
+        if (Effect.prewarm && GameObject is not null)
+        {
+            for (float t = 0f; t < Effect.lifetimeMax; t += PREWARM_STEP)
+            {
+                Step(PREWARM_STEP);
+            }
+        }
+    }
 
     public void Stop() => IsPlaying = false;
 
@@ -53,7 +70,7 @@ public sealed class ParticleEmitter : Renderer, IUpdate
     {
         Vector2 origin = Transform.Position2;
         ParticleEffect e = Effect;
-        IReadOnlyList<Rgba> starts = e.StartColors;
+        IReadOnlyList<Rgba> starts = e.StartColorValues;
         for (int i = 0; i < count && AliveCount < particles.Length; i++)
         {
             float angle = (e.shapeRotation + (Next() - 0.5f) * e.shapeArc) * MathF.PI / 180f;
@@ -79,10 +96,12 @@ public sealed class ParticleEmitter : Renderer, IUpdate
         }
     }
 
-    void IUpdate.Update()
+    void IUpdate.Update() => Step(Effect.unscaledTime ? Clock.UnscaledDeltaTime : Clock.FrameDeltaTime);
+
+    /// <summary>Advances every particle by <paramref name="dt"/> seconds and emits the steady rate.</summary>
+    public void Step(float dt)
     {
         ParticleEffect e = Effect;
-        float dt = e.unscaledTime ? Clock.UnscaledDeltaTime : Clock.FrameDeltaTime;
         if (dt <= 0f)
         {
             return;

@@ -273,7 +273,8 @@ public sealed class RenderSystem : RuntimeSystem
         base.Dispose();
     }
 
-    private int Collect(OrthoCamera cam)
+    /// <summary>Gathers the renderers the camera sees, in drawing order; see <see cref="VisibleAt"/>.</summary>
+    internal int Collect(OrthoCamera cam)
     {
         (Vector2 vmin, Vector2 vmax) = cam.ViewBounds;
         if (visible.Length < renderers.Count)
@@ -305,6 +306,8 @@ public sealed class RenderSystem : RuntimeSystem
         Array.Sort(keys, visible, 0, n);
         return n;
     }
+
+    internal Renderer VisibleAt(int i) => visible[i];
 
     private void SetUniforms(ShaderCache.Entry shader, MaterialParameters p, RenderTarget target)
     {

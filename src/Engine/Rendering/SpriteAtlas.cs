@@ -95,8 +95,8 @@ public sealed class SpriteAtlas : IDisposable
 
     public SpriteAnimationSet? GetAnimations(string name) => animations.GetValueOrDefault(name);
 
-    /// <summary>The GPU texture, uploaded on first call; needs an open window.</summary>
-    internal Texture2D Texture
+    /// <summary>The GPU texture (point filtered), uploaded on first call; needs an open window. Interface images draw from it too.</summary>
+    public Texture2D Texture
     {
         get
         {

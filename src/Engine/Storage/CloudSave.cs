@@ -55,6 +55,12 @@ public sealed class CloudSave
     /// <summary>Raised exactly once after <see cref="Start"/>, on the game thread; true when the cloud copy was reached.</summary>
     public event Action<bool>? LoadCompleted;
 
+    /// <summary>True once the load-complete notification went out; a late listener reads the outcome here.</summary>
+    public bool HasReportedLoad => loadReported;
+
+    /// <summary>The success flag of the load-complete notification, once it went out.</summary>
+    public bool LoadSucceeded { get; private set; }
+
     public CloudInt DeclareInt(string key, int defaultValue, MergeRule rule) => Declare(key, rule, () => new CloudInt(this, key, defaultValue));
 
     public CloudBool DeclareBool(string key, bool defaultValue) => Declare(key, MergeRule.Highest, () => new CloudBool(this, key, defaultValue));
@@ -94,6 +100,7 @@ public sealed class CloudSave
             if (!loadReported)
             {
                 loadReported = true;
+                LoadSucceeded = success;
                 LoadCompleted?.Invoke(success);
             }
         });

@@ -8,4 +8,7 @@ namespace Homeward.Engine.Text;
 public sealed record FontFace(string Name, string Family, string Style, string? FilePath)
 {
     public bool IsFound => FilePath is not null;
+
+    /// <summary>The painter's built-in font: always available, drawn when a face has no file.</summary>
+    public static FontFace Default { get; } = new("default", "default", "Regular", null);
 }

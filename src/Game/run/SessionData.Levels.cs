@@ -73,7 +73,7 @@ public sealed partial class SessionData
     public void EnterNewBiome()
     {
         var table = new LootTable<BiomeType>(biomeType);
-        foreach (BiomeType b in Biome.AllTypes)
+        foreach (BiomeType b in Catalog.Biome.AllTypes)
         {
             if (b != biomeType)
             {

@@ -210,7 +210,7 @@ public sealed partial class SessionData
             biomeType = cloudData.LastBiome;
         }
 
-        Character character = Character.Get(runtime.Resources, characterType);
+        Catalog.Character character = Catalog.Character.Get(runtime.Resources, characterType);
         energy = new Meter(character.energyBase);
         health = new Tally(character.healthBase);
         gemsInitial = cloudData.GetGems();

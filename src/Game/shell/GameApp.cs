@@ -1,6 +1,10 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Audio;
 using Homeward.Engine.Hosting;
+using Homeward.Engine.Input;
+using Homeward.Engine.Storage;
+using Homeward.Engine.UI;
 using Homeward.Run;
 
 namespace Homeward.Shell;
@@ -19,9 +23,46 @@ public sealed class GameApp : IDisposable
         Seed = seed;
         SceneController = new SceneController(runtime);
         TimeData = new TimeData(() => SceneController.GetSceneType() == SceneType.Game, TimeData.ClockOf(runtime));
+
+        Storage = new StorageServices(new StorageOptions { DataDir = paths.DataDir, CloudDir = options.CloudDir, Now = () => runtime.LocalNow }, runtime.Log);
+        Storage.Attach(runtime);
+        GameServices = new GameServiceManager(Storage.GameServices, runtime.Log);
+        CloudData = new CloudData(Storage.Cloud, Storage.Preferences, runtime.Resources, GameServices);
+        Settings = new Settings(Storage.Preferences);
+        Translation = Translation.Load(runtime.Resources);
+        SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
+
+        // headless runs draw nothing; the world still animates
+        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+
+        // the interface canvas draws after the world, at window resolution
+        ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
+        UI = runtime.AddSystem(new UISystem(
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
+            ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
+        UI.ViewportSource = () => render.Viewport;
+
+        // headless runs read a script (tests, the pilot); windowed runs read the devices
+        ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
+        Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
+
+        // without a window there is no one to listen: the mixer runs silently
+        Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
+        SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
+        runtime.Services.Register<IRunAudio>(new SoundRunAudio());
+        Haptics = new HapticManager();
+
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);
         runtime.Services.Register(TimeData);
+        runtime.Services.Register(GameServices);
+        runtime.Services.Register(CloudData);
+        runtime.Services.Register(Settings);
+        runtime.Services.Register(Translation);
+        runtime.Services.Register(SessionData);
+        SessionData.gameStartEvent += () => RunsStarted++;
+        SessionData.dieEvent += () => RunsEnded++;
+        WireBoot();
         GameScenes.Register(this);
     }
 
@@ -40,8 +81,44 @@ public sealed class GameApp : IDisposable
 
     public BootHooks BootHooks { get; } = new();
 
-    /// <summary>Mode of the next run, until the run state holds it.</summary>
-    public GameModeType GameMode { get; set; }
+    public StorageServices Storage { get; }
+
+    public GameServiceManager GameServices { get; }
+
+    public CloudData CloudData { get; }
+
+    public Settings Settings { get; }
+
+    public Translation Translation { get; }
+
+    public SessionData SessionData { get; }
+
+    public AudioSystem Audio { get; }
+
+    public InputSystem Input { get; }
+
+    public UISystem UI { get; }
+
+    /// <summary>The interface's input script of a headless run; null with a window.</summary>
+    public ScriptedUIInput? ScriptedUI { get; }
+
+    public HapticManager Haptics { get; }
+
+    /// <summary>Runs that passed the start checkpoint since the application started.</summary>
+    public int RunsStarted { get; private set; }
+
+    /// <summary>Runs that ended in a death since the application started.</summary>
+    public int RunsEnded { get; private set; }
+
+    /// <summary>The input script of a headless run; null with a window.</summary>
+    public ScriptedInputSource? ScriptedInput { get; }
+
+    /// <summary>Mode of the next run.</summary>
+    public GameModeType GameMode
+    {
+        get => SessionData.gameMode;
+        set => SessionData.gameMode = value;
+    }
 
     /// <summary>Where the game's content lives: beside the program.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
@@ -63,17 +140,69 @@ public sealed class GameApp : IDisposable
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
-        var app = new GameApp(options, runtime, paths, seed);
-        app.BootHooks.SetTutorialMode = () => app.GameMode = GameModeType.Tutorial;
-        return app;
+        return new GameApp(options, runtime, paths, seed);
     }
 
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
+        SessionData.Init();
+        SessionData.Reset();
         TimeData.Reset();
         Runtime.Scenes.LoadNow((int)SceneType.Boot);
+    }
+
+    /// <summary>What the boot waits on and applies, over the systems built here.</summary>
+    private void WireBoot()
+    {
+        CloudSave cloud = Storage.Cloud;
+        BootHooks.SoundReady = () => Audio.BankState != BankLoadState.Loading;
+        BootHooks.StartCloud = (loaded, signedIn) =>
+        {
+            void OnLoaded(bool ok)
+            {
+                cloud.LoadCompleted -= OnLoaded;
+                loaded(ok);
+            }
+
+            void OnSignedIn()
+            {
+                cloud.SignedIn -= OnSignedIn;
+                signedIn(true);
+            }
+
+            // the profile may have been read (and the platform started) before the boot listens
+            if (cloud.HasReportedLoad)
+            {
+                loaded(cloud.LoadSucceeded);
+            }
+            else
+            {
+                cloud.LoadCompleted += OnLoaded;
+            }
+
+            if (cloud.IsSignedIn)
+            {
+                signedIn(true);
+            }
+            else
+            {
+                cloud.SignedIn += OnSignedIn;
+            }
+
+            cloud.Start();
+        };
+        BootHooks.ValidateProfile = CloudData.Validate;
+        BootHooks.PushAchievements = () => GameServices.PushAchievements(CloudData.IsAchievementUnlocked);
+        BootHooks.TutorialCompleted = () => CloudData.CompletedTutorial;
+        BootHooks.SetTutorialMode = () => GameMode = GameModeType.Tutorial;
+        BootHooks.ApplySettings = () =>
+        {
+            Settings.applyEffectsVolume?.Invoke(Settings.effectsVolume.Value);
+            Settings.applyMusicVolume?.Invoke(Settings.musicVolume.Value);
+            Settings.applyFrameRate?.Invoke(Settings.highFamerate.Value);
+        };
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -1,6 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Run;
+using Homeward.World;
 
 namespace Homeward.Shell;
 
@@ -13,7 +15,7 @@ public static class GameScenes
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Boot, nameof(SceneType.Boot), r => BuildBoot(app, r)));
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Title, nameof(SceneType.Title), r => BuildCommon(app, r, "Title")));
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Character, nameof(SceneType.Character), r => BuildCommon(app, r, "Character")));
-        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Game, nameof(SceneType.Game), r => BuildCommon(app, r, "Game")));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Game, nameof(SceneType.Game), r => BuildGame(app, r)));
     }
 
     private static void BuildBoot(GameApp app, Runtime runtime)
@@ -22,7 +24,32 @@ public static class GameScenes
         GameBoot gameBoot = boot.AddComponent<GameBoot>();
         gameBoot.hooks = app.BootHooks;
         gameBoot.sceneController = app.SceneController;
+
+        // the input layer lives as long as the application
+        GameObject controls = runtime.CreateObject("Controls");
+        runtime.KeepAcrossScenes(controls);
+        controls.AddComponent(new Controls { timeData = app.TimeData });
         AddTimeManager(app, runtime);
+    }
+
+    private static void BuildGame(GameApp app, Runtime runtime)
+    {
+        GameObject root = BuildCommon(app, runtime, "Game");
+
+        // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
+        WorldTemplates.Register(runtime, app.SessionData);
+        GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
+        creator.AddComponent<ObjectCreator>();
+        LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
+        generator.Init(app.SessionData);
+
+        GameObject manager = runtime.CreateObject("SessionManager", root.Transform);
+        manager.AddComponent(new SessionManager
+        {
+            sessionData = app.SessionData,
+            cloudData = new CloudRunProfile(app.CloudData),
+            timeData = app.TimeData,
+        });
     }
 
     private static GameObject BuildCommon(GameApp app, Runtime runtime, string name)

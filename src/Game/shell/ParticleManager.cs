@@ -46,7 +46,8 @@ public sealed class ParticleManager : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
+        // the first of a runtime becomes the instance; one left over from an earlier runtime (tests, a restart) is replaced
+        if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.Runtime, Runtime))
         {
             instance = this;
         }

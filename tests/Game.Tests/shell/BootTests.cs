@@ -12,7 +12,7 @@ public sealed class BootTests : IDisposable
     private GameApp NewApp()
     {
         var log = new Log { WriteToConsole = false };
-        return GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 1 }, log,
+        return GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 1, Headless = true }, log,
             localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
     }
 

@@ -376,12 +376,23 @@ internal static partial class Synthesizer
 
     private static int LastAudible(float[][] stems)
     {
+        // the ring-out ends where it falls 66 dB below the peak
         int frames = stems[0].Length / 2;
+        float peak = 0f;
+        foreach (float[] s in stems)
+        {
+            foreach (float v in s)
+            {
+                peak = Math.Max(peak, MathF.Abs(v));
+            }
+        }
+
+        float floor = Math.Max(1e-7f, peak * 0.0005f);
         for (int i = frames - 1; i > 0; i--)
         {
             foreach (float[] s in stems)
             {
-                if (MathF.Abs(s[2 * i]) > 1e-5f || MathF.Abs(s[(2 * i) + 1]) > 1e-5f)
+                if (MathF.Abs(s[2 * i]) > floor || MathF.Abs(s[(2 * i) + 1]) > floor)
                 {
                     return i + 1;
                 }

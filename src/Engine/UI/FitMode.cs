@@ -1,0 +1,7 @@
+namespace Homeward.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    Preferred,
+}

@@ -1,0 +1,19 @@
+namespace Homeward.Engine.UI;
+
+/// <summary>
+/// An element that draws: an image or a label. Graphics draw in hierarchy order and are what the
+/// pointer hits (when <see cref="RaycastTarget"/> is set).
+/// </summary>
+public abstract class Graphic : Component
+{
+    /// <summary>Tint (images) or text colour (labels).</summary>
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Draws into <see cref="UIPaintContext.Rect"/>.</summary>
+    public abstract void Paint(UIPaintContext context);
+}

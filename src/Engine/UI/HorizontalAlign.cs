@@ -1,0 +1,8 @@
+namespace Homeward.Engine.UI;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

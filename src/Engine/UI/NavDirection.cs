@@ -1,0 +1,10 @@
+namespace Homeward.Engine.UI;
+
+public enum NavDirection
+{
+    None,
+    Up,
+    Down,
+    Left,
+    Right,
+}

@@ -1,0 +1,6 @@
+namespace Homeward.Engine.UI;
+
+/// <summary>Clips the drawing and pointer hits of the object's descendants to its rectangle.</summary>
+public sealed class RectMask : Component
+{
+}

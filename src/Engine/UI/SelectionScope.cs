@@ -1,0 +1,17 @@
+namespace Homeward.Engine.UI;
+
+/// <summary>
+/// Keeps keyboard and gamepad navigation inside its object while it is the newest active scope:
+/// a dialog opened over a screen takes the selection and gives it back when it closes.
+/// </summary>
+public sealed class SelectionScope : Component
+{
+    /// <summary>Selected when the scope opens, if set and selectable.</summary>
+    public Selectable? FirstSelected { get; set; }
+
+    internal Selectable? Remembered { get; set; }
+
+    protected internal override void OnEnable() => Runtime.GetSystem<UISystem>()?.PushScope(this);
+
+    protected internal override void OnDisable() => Runtime.GetSystem<UISystem>()?.PopScope(this);
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Homeward.Engine;
+using Homeward.Engine.Input;
+using Homeward.Run;
+using Raylib_cs;
+
+namespace Homeward.Shell;
+
+/// <summary>
+/// Owns the game's one <see cref="GameInput"/>: enables both maps when created, turns the player map
+/// on and off with the game state (on only while the state allows player input), and raises
+/// <see cref="pauseEvent"/> (asked for by the player's pause action and the HUD's pause button) and
+/// <see cref="unpauseEvent"/> (the "Unpause" action, which lives in the interface map so that it works
+/// while the player map is off). The events live on the instance, found in the runtime's services, so
+/// that runtimes side by side in tests stay apart.
+/// </summary>
+public sealed class Controls : Component
+{
+    public TimeData timeData = null!;
+
+    private Action<InputActionContext>? onUnpause;
+    private Action? onStateChange;
+    private InputSystem input = null!;
+
+    public event Action? pauseEvent;
+
+    public event Action? unpauseEvent;
+
+    public GameInput gameInput { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        input = Runtime.GetSystem<InputSystem>() ?? AddInertInput(Runtime);
+        gameInput = new GameInput(Runtime, input);
+        gameInput.Enable();
+        if (input.HasAttitudeSensor)
+        {
+            input.EnableAttitudeSensor(true);
+        }
+
+        onUnpause = OnUnpause;
+        onStateChange = ApplyState;
+        gameInput.m_UI_Unpause.Performed += onUnpause;
+        timeData.stateChangeEvent += onStateChange;
+        ApplyState();
+        Runtime.Services.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        gameInput.m_UI_Unpause.Performed -= onUnpause;
+        timeData.stateChangeEvent -= onStateChange;
+        gameInput.Dispose();
+        if (Runtime.Services.Get<Controls>() == this)
+        {
+            Runtime.Services.Remove<Controls>();
+        }
+    }
+
+    /// <summary>Asks for a pause: the player's pause action and the HUD's pause button call this.</summary>
+    public void RaisePause() => pauseEvent?.Invoke();
+
+    /// <summary>Whether a keyboard key went down this frame (the developer shortcuts).</summary>
+    public bool KeyPressedThisFrame(KeyboardKey key) => input.WasKeyPressedThisFrame(key);
+
+    /// <summary>The attitude sensor's rotation when there is one, else the identity.</summary>
+    public Quaternion GetDeviceRotation() => input.Attitude;
+
+    private static InputSystem AddInertInput(Runtime runtime)
+    {
+        // a host that registered no input system gets one that reads nothing, so the game still runs
+        runtime.Log.Once(LogLevel.Warning, "controls-no-input", "input", "no input system registered; the game reads no devices");
+        return runtime.AddSystem(new InputSystem(new ScriptedInputSource()));
+    }
+
+    private void OnUnpause(InputActionContext context) => unpauseEvent?.Invoke();
+
+    private void ApplyState()
+    {
+        if (timeData.IsPlayerInputAllowed())
+        {
+            gameInput.m_Player.Enable();
+        }
+        else
+        {
+            gameInput.m_Player.Disable();
+        }
+    }
+}

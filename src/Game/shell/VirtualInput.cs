@@ -1,0 +1,66 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+
+namespace Homeward.Shell;
+
+/// <summary>
+/// The container of the two on-screen touch areas. When it starts, and whenever the swapped-controls
+/// setting changes while it is active, it turns itself 180 degrees about the view axis (or back to 0),
+/// which puts the attack area on the left and the jump area on the right at once.
+/// </summary>
+public sealed class VirtualInput : Component
+{
+    public const string LEFT_PATH = VirtualButton.LEFT_PATH;
+    public const string RIGHT_PATH = VirtualButton.RIGHT_PATH;
+
+    /// <summary>The player's settings; their swapped-controls preference decides the turn.</summary>
+    public Settings? settings;
+
+    /// <summary>Reads the setting when there are no <see cref="settings"/> (tests, tools); null reads as not swapped.</summary>
+    public Func<bool>? swapControls;
+
+    private readonly List<VirtualButton> buttons = [];
+    private Action? onChange;
+
+    public bool IsSwapped => Transform.LocalRotation == 180f;
+
+    protected override void OnEnable()
+    {
+        if (settings is not null)
+        {
+            onChange ??= OnSwapControlsChange;
+            settings.swapControls.changeEvent += onChange;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (settings is not null && onChange is not null)
+        {
+            settings.swapControls.changeEvent -= onChange;
+        }
+    }
+
+    protected override void Start() => Refresh();
+
+    /// <summary>The setting changed: apply it now if active.</summary>
+    public void OnSwapControlsChange()
+    {
+        if (IsActiveAndEnabled)
+        {
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        bool swapped = settings?.swapControls.Value ?? swapControls?.Invoke() ?? false;
+        Transform.LocalRotation = swapped ? 180f : 0f;
+        buttons.Clear();
+        GameObject.GetComponentsInChildren(buttons);
+        foreach (VirtualButton b in buttons)
+        {
+            b.RefreshArea();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Homeward.Catalog;
+using Homeward.Engine.UI;
+
+namespace Homeward.UI.Toolkit;
+
+/// <summary>A button with a label and an optional icon before it (or after it, with <see cref="rightIcon"/>).</summary>
+public sealed class TextButtonUI : ButtonUI
+{
+    public Image icon = null!;
+    public string? iconSprite;
+    public LayoutElement iconLayout = null!;
+    public UIText localeText = null!;
+    public bool rightIcon;
+    public string stringKey = "";
+
+    public void SetString(string key)
+    {
+        stringKey = key;
+        Refresh();
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        root.SetHeight(GetSize());
+        (float iconSize, LabelType type) = buttonSize switch
+        {
+            ButtonSize.Tiny => (6f, LabelType.ButtonTiny),
+            ButtonSize.Big => (16f, LabelType.ButtonBig),
+            _ => (10f, LabelType.ButtonRegular),
+        };
+        iconLayout.PreferredWidth = iconSize;
+        iconLayout.PreferredHeight = iconSize;
+        localeText.labelType = type;
+        localeText.SetText(stringKey);
+        bool hasIcon = !string.IsNullOrEmpty(iconSprite);
+        icon.GameObject.SetActive(hasIcon);
+        if (hasIcon)
+        {
+            icon.Sprite = iconSprite;
+            if (rightIcon)
+            {
+                icon.Transform.SetAsLastSibling();
+            }
+            else
+            {
+                icon.Transform.SetAsFirstSibling();
+            }
+        }
+
+        Engine.Rgba fg = GetForegroundColor();
+        localeText.SetColor(fg);
+        icon.Color = fg;
+    }
+}

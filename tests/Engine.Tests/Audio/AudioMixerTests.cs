@@ -1,0 +1,125 @@
+using Homeward.Engine.Audio;
+
+namespace Homeward.Engine.Tests.Audio;
+
+public sealed class AudioMixerTests
+{
+    private static (AudioMixer Mixer, SoundBank Bank) Build()
+    {
+        var mixer = new AudioMixer();
+        var tone = new SynthLayer { wave = "noise", attack = 0.001f, decay = 0f, sustain = 1f, hold = 0.3f, release = 0.01f };
+        var file = new BankFile
+        {
+            vcas = ["vca:/Gameplay"],
+            buses = [new BusDefinition { path = "bus:/World", vca = "vca:/Gameplay" }],
+            snapshots = [new SnapshotDefinition { path = "snapshot:/Muffle", fadeIn = 0.01f, fadeOut = 0.05f, buses = { ["bus:/World"] = new BusState { gainDb = -12f, lowpass = 500f } } }],
+            events = new()
+            {
+                ["event:/Shot"] = new EventDefinition { bus = "bus:/World", fadeOut = 0.1f, layers = [tone] },
+                ["event:/Loop"] = new EventDefinition { bus = "bus:/World", loop = true, length = 0.2f, fadeOut = 0.1f, layers = [tone] },
+            },
+        };
+        return (mixer, SoundBank.FromFiles([file], mixer, new Log { WriteToConsole = false }));
+    }
+
+    private static float RenderRms(AudioMixer mixer, float seconds)
+    {
+        var buf = new float[(int)(seconds * AudioFormat.SAMPLE_RATE) * 2];
+        mixer.Render(buf);
+        return SoundRenderer.Measure(buf).Rms;
+    }
+
+    [Fact]
+    public void An_instance_starts_plays_fades_out_and_a_released_one_shot_is_freed_when_done()
+    {
+        (AudioMixer mixer, SoundBank bank) = Build();
+        EventInstance shot = mixer.CreateInstance(bank.Find("event:/Shot"));
+        Assert.Equal(PlaybackState.Stopped, shot.PlaybackState);
+        shot.Start();
+        Assert.Equal(PlaybackState.Starting, shot.PlaybackState);
+        Assert.True(shot.IsPlaying);
+        shot.Release();
+        mixer.Skip(AudioFormat.BLOCK_FRAMES);
+        Assert.Equal(PlaybackState.Playing, shot.PlaybackState);
+        mixer.Skip(AudioFormat.SAMPLE_RATE);
+        Assert.False(shot.IsValid);
+        Assert.Equal(0, mixer.InstanceCount);
+        shot.Start(); // a stale handle does nothing
+        Assert.Equal(0, mixer.SoundingCount);
+    }
+
+    [Fact]
+    public void Stop_fades_a_loop_while_stop_immediately_cuts_it_and_pause_holds_its_place()
+    {
+        (AudioMixer mixer, SoundBank bank) = Build();
+        EventInstance loop = mixer.CreateInstance(bank.Find("event:/Loop"));
+        loop.Start();
+        mixer.Skip(AudioFormat.SAMPLE_RATE);
+        Assert.True(loop.IsPlaying);
+        loop.SetPaused(true);
+        float at = loop.Position;
+        mixer.Skip(4096);
+        Assert.Equal(at, loop.Position);
+        loop.SetPaused(false);
+        loop.Stop();
+        Assert.Equal(PlaybackState.Stopping, loop.PlaybackState);
+        Assert.False(loop.IsPlaying);
+        mixer.Skip(AudioFormat.SAMPLE_RATE / 20);
+        Assert.Equal(PlaybackState.Stopping, loop.PlaybackState);
+        mixer.Skip(AudioFormat.SAMPLE_RATE / 10);
+        Assert.Equal(PlaybackState.Stopped, loop.PlaybackState);
+        loop.Start();
+        mixer.Skip(AudioFormat.BLOCK_FRAMES);
+        loop.Stop(StopMode.Immediate);
+        mixer.Skip(AudioFormat.BLOCK_FRAMES * 2);
+        Assert.Equal(PlaybackState.Stopped, loop.PlaybackState);
+        Assert.True(loop.IsValid);
+    }
+
+    [Fact]
+    public void A_snapshot_muffles_its_bus_and_a_volume_group_at_zero_silences_it()
+    {
+        (AudioMixer mixer, SoundBank bank) = Build();
+        EventInstance loop = mixer.CreateInstance(bank.Find("event:/Loop"));
+        loop.Start();
+        float open = RenderRms(mixer, 0.2f);
+        EventInstance muffle = mixer.CreateInstance(bank.Find("snapshot:/Muffle"));
+        muffle.Start();
+        RenderRms(mixer, 0.05f);
+        float muffled = RenderRms(mixer, 0.2f);
+        Assert.True(muffled < open * 0.1f, $"open {open}, muffled {muffled}");
+        muffle.Stop();
+        RenderRms(mixer, 0.1f);
+        Assert.Equal(PlaybackState.Stopped, muffle.PlaybackState);
+        Assert.InRange(RenderRms(mixer, 0.2f), open * 0.8f, open * 1.2f);
+        mixer.FindVca("vca:/Gameplay")!.Volume = 0f;
+        RenderRms(mixer, 0.02f);
+        Assert.Equal(0f, RenderRms(mixer, 0.2f));
+    }
+
+    [Fact]
+    public void Stopping_a_bus_stops_its_events_and_steady_mixing_allocates_nothing()
+    {
+        (AudioMixer mixer, SoundBank bank) = Build();
+        var loops = new EventInstance[32];
+        for (int i = 0; i < loops.Length; i++)
+        {
+            loops[i] = mixer.CreateInstance(bank.Find("event:/Loop"));
+            loops[i].SetParameter("Nothing", 1f);
+            loops[i].Start();
+        }
+
+        var buf = new float[735 * 2];
+        mixer.Render(buf);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 200; f++)
+        {
+            mixer.Render(buf);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        mixer.FindBus("bus:/World")!.StopAllEvents(StopMode.AllowFadeOut);
+        mixer.Skip(AudioFormat.SAMPLE_RATE / 2);
+        Assert.Equal(0, mixer.SoundingCount);
+    }
+}

@@ -1,0 +1,63 @@
+using Homeward.Engine;
+using Homeward.Engine.UI;
+using Homeward.TestSupport;
+using Homeward.UI.Toolkit;
+using Raylib_cs;
+
+namespace Homeward.Tests.UI;
+
+/// <summary>Renders the demonstration screen in a real window and keeps the pictures for review.</summary>
+[Collection("window")]
+public sealed class ToolkitScreenshotTests
+{
+    public static string OutputDir => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [DisplayFact]
+    public void Demonstration_screen_renders_with_and_without_its_dialog()
+    {
+        using var harness = new SceneHarness();
+        Runtime runtime = harness.Runtime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "toolkit");
+        try
+        {
+            using var painter = new RaylibPainter(runtime.Log);
+            runtime.AddSystem(new UISystem(painter, new RaylibUIInput()) { Sprites = new UIKitSprites() });
+            ToolkitDemo demo = ToolkitDemo.Build(runtime);
+            string plain = Path.Combine(OutputDir, "toolkit-demo.png");
+            string modal = Path.Combine(OutputDir, "toolkit-demo-modal.png");
+            RunFrames(runtime, 30, plain);
+            demo.OpenModal();
+            RunFrames(runtime, 40, modal);
+            Assert.True(File.Exists(plain) && new FileInfo(plain).Length > 10_000);
+            Assert.True(File.Exists(modal));
+            harness.AssertNoErrors();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void RunFrames(Runtime runtime, int frames, string capture)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Tick(1f / 60f);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            runtime.Draw();
+            if (i == frames - 1)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(capture)!);
+                Rlgl.DrawRenderBatchActive();
+                Raylib_cs.Image img = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(img, capture);
+                Raylib.UnloadImage(img);
+            }
+
+            Raylib.EndDrawing();
+            runtime.EndFrame();
+        }
+    }
+}
