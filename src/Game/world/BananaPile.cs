@@ -31,7 +31,7 @@ public sealed class BananaPile : Component
         {
             float angle = rng!.GetFloat(0f, 100f);
             Vector2 at = p + new Vector2(0f, 24f) + MathUtils.AngleToVector(angle, 24f);
-            GameObject? go = WorldKit.Fx(Runtime).Create(PEEL_TEMPLATE, new Vector3(at, 0f));
+            GameObject? go = WorldKit.Create(Runtime, PEEL_TEMPLATE, new Vector3(at, 0f));
             go?.GetComponent<BananaPeel>()?.Launch(angle, rng.GetFloat(100f, 500f));
         }
 

@@ -32,7 +32,7 @@ public sealed class BubbleGhost : Component
 
         for (int i = 0; i < BULLET_COUNT; i++)
         {
-            GameObject? go = WorldKit.Fx(Runtime).Create(BubbleGhostBullet.TEMPLATE, Transform.Position);
+            GameObject? go = WorldKit.Create(Runtime, BubbleGhostBullet.TEMPLATE, Transform.Position);
             if (go?.GetComponent<BubbleGhostBullet>() is { } bullet)
             {
                 bullet.source = GameObject;

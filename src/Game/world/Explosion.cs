@@ -30,7 +30,7 @@ public sealed class Explosion : Component, IUpdate
 
     public static Explosion? Spawn(Runtime runtime, ExplosionType type, Vector2 position)
     {
-        Explosion? e = WorldKit.Fx(runtime).Create(TEMPLATE, new Vector3(position, 0f))?.GetComponent<Explosion>();
+        Explosion? e = WorldKit.Create(runtime, TEMPLATE, new Vector3(position, 0f))?.GetComponent<Explosion>();
         e?.Init(type);
         return e;
     }

@@ -16,7 +16,7 @@ public sealed class ExplosionBar : Component, IUpdate
 
     public static ExplosionBar? Spawn(Runtime runtime, Vector2 position, float angle)
     {
-        GameObject? go = WorldKit.Fx(runtime).Create(TEMPLATE, new Vector3(position, 0f));
+        GameObject? go = WorldKit.Create(runtime, TEMPLATE, new Vector3(position, 0f));
         if (go is null)
         {
             return null;

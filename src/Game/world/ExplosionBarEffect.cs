@@ -12,7 +12,7 @@ public sealed class ExplosionBarEffect : Component
 
     public static ExplosionBarEffect? Spawn(Runtime runtime, Vector2 position, float angle)
     {
-        GameObject? go = WorldKit.Fx(runtime).Create(TEMPLATE, new Vector3(position, 0f));
+        GameObject? go = WorldKit.Create(runtime, TEMPLATE, new Vector3(position, 0f));
         if (go is null)
         {
             return null;

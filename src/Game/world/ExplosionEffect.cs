@@ -22,7 +22,7 @@ public sealed class ExplosionEffect : Component, IUpdate
 
     public static ExplosionEffect? Spawn(Runtime runtime, ExplosionType type, float radius, Vector2 position)
     {
-        ExplosionEffect? e = WorldKit.Fx(runtime).Create(TEMPLATE, new Vector3(position, 0f))?.GetComponent<ExplosionEffect>();
+        ExplosionEffect? e = WorldKit.Create(runtime, TEMPLATE, new Vector3(position, 0f))?.GetComponent<ExplosionEffect>();
         e?.Init(type, radius);
         return e;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
@@ -13,7 +14,7 @@ namespace Homeward.World;
 /// A one-way plate that is solid only every other jump: on after an even number of jumps in the run,
 /// in step with the toggle spikes. Each jump bumps it; turning on it flashes and springs into place.
 /// </summary>
-public sealed class FicklePlate : Component, IUpdate
+public sealed class FicklePlate : Component, IUpdate, IWidthPlaceable
 {
     public SessionData? sessionData;
     public Flashable? flashable;

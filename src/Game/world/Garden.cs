@@ -52,7 +52,7 @@ public sealed class Garden : Component, IUpdate
         Vector3 p = Transform.Position;
         foreach ((float height, int size) in Layout(pumpkinCount))
         {
-            GameObject? go = WorldKit.Fx(Runtime).Create(Pumpkin.TEMPLATE, new Vector3(p.X, p.Y + height, 0f));
+            GameObject? go = WorldKit.Create(Runtime, Pumpkin.TEMPLATE, new Vector3(p.X, p.Y + height, 0f));
             go?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
             go?.GetComponent<Pumpkin>()?.Init(size);
         }

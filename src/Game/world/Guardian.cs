@@ -127,7 +127,7 @@ public sealed class Guardian : Component, IUpdate
     private void Fire()
     {
         Vector2 at = eye?.Position2 ?? Transform.Position2;
-        GameObject? go = WorldKit.Fx(Runtime).Create(GuardianLaser.TEMPLATE, new Vector3(at, 0f));
+        GameObject? go = WorldKit.Create(Runtime, GuardianLaser.TEMPLATE, new Vector3(at, 0f));
         go?.GetComponent<GuardianLaser>()?.Init(target, this);
     }
 

@@ -33,7 +33,7 @@ public sealed class Home : Component, IUpdate
     protected override void OnEnable()
     {
         Vector3 p = Transform.Position;
-        GameObject? door = WorldKit.Fx(Runtime).Create(HomeDoor.TEMPLATE, new Vector3(p.X + DOOR_OFFSET, p.Y, p.Z));
+        GameObject? door = WorldKit.Create(Runtime, HomeDoor.TEMPLATE, new Vector3(p.X + DOOR_OFFSET, p.Y, p.Z));
         door?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
         invisibleWall?.SetActive(true);
         if (sessionData is not null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Run;
@@ -12,7 +13,7 @@ namespace Homeward.World;
 /// scaled by the run's enemy speed. A spinner marks its reach with a warning circle 8 px beyond the beam
 /// until the player comes near.
 /// </summary>
-public sealed class LaserGate : Component, IUpdate
+public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
 {
     public const float WARNING_MARGIN = 8f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
@@ -14,7 +15,7 @@ namespace Homeward.World;
 /// One of a linked pair of portals: anything that can be teleported and enters it comes out of the
 /// other. The player's first trip through each portal counts (and, with the star-traveller upgrade, pays a star).
 /// </summary>
-public sealed class Portal : Component, ITriggerListener
+public sealed class Portal : Component, ITriggerListener, IPortalPlaceable
 {
     public const float PARTICLE_DRIFT = 100f;
     public const float SQUISH_FROM = 1.6f;

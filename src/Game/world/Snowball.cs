@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Player;
@@ -8,7 +9,7 @@ using Homeward.Shell;
 namespace Homeward.World;
 
 /// <summary>A snowman's ball, head or body: it wobbles when hit or landing and breaks into snow, a head paying a star and a body a coin.</summary>
-public sealed class Snowball : Component
+public sealed class Snowball : Component, IFlagPlaceable
 {
     public bool isHead;
     public string headSprite = "Objects/Snowball/Head";

@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
 using Homeward.Run;
 using Homeward.Shell;
@@ -11,7 +12,7 @@ namespace Homeward.World;
 /// or standing on them, hanging ones only a player rising into them; with the spike-breaking upgrade they
 /// can be destroyed, and they follow that upgrade as it is gained or sold.
 /// </summary>
-public sealed class Spikes : Component
+public sealed class Spikes : Component, IFlagPlaceable
 {
     public const string REMNANT_SPRITE = "Objects/Spikes/Remnant";
 

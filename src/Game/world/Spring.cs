@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
@@ -17,7 +18,7 @@ namespace Homeward.World;
 /// whatever stands on it and crushing pinned enemies against what is above, then sinks back slowly.
 /// Its motion runs in physics steps so that carried bodies move with it exactly.
 /// </summary>
-public sealed class Spring : Component, IFixedUpdate, ICollisionListener
+public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidthPlaceable
 {
     public const float TRAVEL_DISTANCE = 72.0f;
     public const float TOP_HEIGHT = 32f;

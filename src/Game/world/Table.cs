@@ -21,7 +21,7 @@ public sealed class Table : Component
     protected override void OnEnable()
     {
         Vector3 p = Transform.Position;
-        GameObject? treat = WorldKit.Fx(Runtime).Create(TreatFor(sessionData), new Vector3(p.X, p.Y + TREAT_HEIGHT, p.Z));
+        GameObject? treat = WorldKit.Create(Runtime, TreatFor(sessionData), new Vector3(p.X, p.Y + TREAT_HEIGHT, p.Z));
         treat?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
     }
 }

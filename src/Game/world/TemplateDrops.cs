@@ -14,7 +14,7 @@ public sealed class TemplateDrops(Runtime runtime) : IDrops
     {
         for (int i = 0; i < count; i++)
         {
-            WorldKit.Fx(runtime).Create(COIN, new Vector3(at.X + (i % 5 - 2) * 6f, at.Y + i / 5 * 6f, 0f));
+            WorldKit.Create(runtime, COIN, new Vector3(at.X + (i % 5 - 2) * 6f, at.Y + i / 5 * 6f, 0f));
         }
     }
 
@@ -22,11 +22,11 @@ public sealed class TemplateDrops(Runtime runtime) : IDrops
     {
         for (int i = 0; i < count; i++)
         {
-            WorldKit.Fx(runtime).Create(STAR, new Vector3(at, 0f));
+            WorldKit.Create(runtime, STAR, new Vector3(at, 0f));
         }
     }
 
-    public void SpawnApple(Vector2 at) => WorldKit.Fx(runtime).Create(APPLE, new Vector3(at, 0f));
+    public void SpawnApple(Vector2 at) => WorldKit.Create(runtime, APPLE, new Vector3(at, 0f));
 
     public int GetBonusCoinCount(int count) => 0;
 }

@@ -85,7 +85,7 @@ public sealed class ThunderCloud : Component
 
     private void Shoot(float angle)
     {
-        GameObject? go = WorldKit.Fx(Runtime).Create(ThunderBall.TEMPLATE, Transform.Position);
+        GameObject? go = WorldKit.Create(Runtime, ThunderBall.TEMPLATE, Transform.Position);
         if (go?.GetComponent<ThunderBall>() is { } ball)
         {
             ball.source = GameObject;

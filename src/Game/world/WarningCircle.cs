@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Collections;
 using Homeward.Engine;
+using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Run;
@@ -12,7 +13,7 @@ namespace Homeward.World;
 /// A translucent red disc marking the reach of a spinning hazard before the player gets there. It fades
 /// out once the player is within 240 px, then gives itself back.
 /// </summary>
-public sealed class WarningCircle : Component
+public sealed class WarningCircle : Component, IRadiusPlaceable
 {
     public const string TEMPLATE = "Prefabs/Objects/WarningCircle";
     public const float SPRITE_SIZE = 32f;
@@ -27,7 +28,7 @@ public sealed class WarningCircle : Component
 
     public static WarningCircle? Spawn(Runtime runtime, Vector2 position, float radius)
     {
-        WarningCircle? c = WorldKit.Fx(runtime).Create(TEMPLATE, new Vector3(position, 0f))?.GetComponent<WarningCircle>();
+        WarningCircle? c = WorldKit.Create(runtime, TEMPLATE, new Vector3(position, 0f))?.GetComponent<WarningCircle>();
         c?.SetRadius(radius);
         return c;
     }

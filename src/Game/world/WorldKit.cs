@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
@@ -44,8 +45,48 @@ public static class WorldKit
 
     public static void Shake(float strength) => CameraHelper.instance?.Shake(strength);
 
-    /// <summary>Gives a pooled object back (or destroys it where no pools exist).</summary>
-    public static void Release(Component self) => Fx(self.Runtime).Release(self.GameObject);
+    private static Dictionary<string, Prefab>? prefabsByPath;
+
+    /// <summary>
+    /// An object from the template at <paramref name="path"/>, from its pool when the level's object
+    /// creator serves, else from the world services; null when neither knows the template.
+    /// </summary>
+    public static GameObject? Create(Runtime runtime, string path, Vector3 position)
+    {
+        if (ObjectCreator.Of(runtime) is { } creator)
+        {
+            if (prefabsByPath is null)
+            {
+                var map = new Dictionary<string, Prefab>();
+                foreach (Prefab p in Prefabs.All)
+                {
+                    map[p.Path] = p;
+                }
+
+                prefabsByPath = map;
+            }
+
+            if (prefabsByPath.TryGetValue(path, out Prefab? prefab))
+            {
+                return creator.Get(prefab, position, null);
+            }
+        }
+
+        return Fx(runtime).Create(path, position);
+    }
+
+    /// <summary>Gives a pooled object back (or hands it to the world services where it has no pool).</summary>
+    public static void Release(Component self)
+    {
+        if (self.GetComponent<Poolable>() is { } poolable)
+        {
+            poolable.Release();
+        }
+        else
+        {
+            Fx(self.Runtime).Release(self.GameObject);
+        }
+    }
 
     /// <summary>The enemy speed scale of the run, 1 without a run.</summary>
     public static float SpeedScale(SessionData? session) => session?.GetEnemySpeedScale() ?? 1f;
@@ -78,7 +119,7 @@ public static class WorldKit
     /// <summary>Leaves the broken remains of <paramref name="source"/> where it stood, in its pose.</summary>
     public static void LeaveRemnant(Component source, string sprite)
     {
-        GameObject? go = Fx(source.Runtime).Create(REMNANT, source.Transform.Position);
+        GameObject? go = Create(source.Runtime, REMNANT, source.Transform.Position);
         if (go is null)
         {
             return;
