@@ -36,7 +36,20 @@ public sealed class Saw : Contacter, IUpdate
     public HarmType harmType = HarmType.Saw;
     public bool alive = true;
 
-    public bool ShouldMove() => alive && body is not null && (bodyActivator?.IsNear ?? true) && body.IsDynamic;
+    public bool ShouldMove() => alive && body is not null && IsPlayerNear() && body.IsDynamic;
+
+    /// <summary>The activator's judgement when it can see the run, else the same window measured here.</summary>
+    private bool IsPlayerNear()
+    {
+        if (bodyActivator?.sessionData is not null)
+        {
+            return bodyActivator.IsNear;
+        }
+
+        float px = WorldKit.PlayerX(sessionData);
+        float x = Transform.Position.X;
+        return px - BodyActivatesNearPlayer.BEHIND < x && x < px + BodyActivatesNearPlayer.AHEAD;
+    }
 
     public override void FixedUpdate()
     {

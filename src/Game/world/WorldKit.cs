@@ -78,7 +78,7 @@ public static class WorldKit
     /// <summary>Gives a pooled object back (or hands it to the world services where it has no pool).</summary>
     public static void Release(Component self)
     {
-        if (self.GetComponent<Poolable>() is { } poolable)
+        if (self.GetComponent<Poolable>() is { } poolable && ObjectCreator.Of(self.Runtime) is not null)
         {
             poolable.Release();
         }
