@@ -129,15 +129,6 @@ public static class HazardTemplates
             Box(go, new Vector2(24f, 200f), new Vector2(0f, 100f), trigger: true);
             go.AddComponent<Wind>();
         });
-        r.RegisterTemplate("Prefabs/Player/RocketBullet", static go =>
-        {
-            Pooled(go);
-            Body(go, RigidbodyType.Dynamic, 0f);
-            Circle(go, 4f, trigger: true);
-            TrailRenderer trail = go.AddComponent<TrailRenderer>();
-            trail.SortingLayer = SortingLayers.Effects;
-            go.AddComponent<RocketBullet>().speed = 420f;
-        });
         r.RegisterTemplate("Prefabs/Objects/Snowball", static go =>
         {
             Pooled(go);

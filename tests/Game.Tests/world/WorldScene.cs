@@ -81,8 +81,35 @@ internal sealed class WorldScene : IDisposable
         {
         }
 
+        public void PlayParticles(string effect, Vector2 position, int count, ParticleShape shape)
+        {
+        }
+
         public void BumpCamera(float strength)
         {
+        }
+
+        public void ShakeCamera(float strength)
+        {
+        }
+
+        public void ZoomCamera(float scale, float duration)
+        {
+        }
+
+        public void Vibrate(VibrationType type)
+        {
+        }
+
+        public void FlashVignette(Rgba colour)
+        {
+        }
+
+        public GameObject? Create(string template, Vector3 position, Transform? parent)
+        {
+            GameObject? go = Create(template, position);
+            go?.Transform.SetParent(parent, worldPositionStays: true);
+            return go;
         }
 
         public void PlaySound(string eventPath) => sounds.Add(eventPath);
