@@ -49,7 +49,7 @@ public sealed class EnergyMeterUI : Component
                 tick.type = TickType.Attack;
                 tick.sessionData = sessionData;
                 ticks.Add(tick);
-                go.SetActive(true);
+                tick.Snap();
             }
         }
         else

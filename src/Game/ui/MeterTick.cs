@@ -25,6 +25,11 @@ public sealed class MeterTick : Component, IUpdate
 
     public bool GetTargetState()
     {
+        if (sessionData is null)
+        {
+            return false;
+        }
+
         int index = Transform.GetSiblingIndex();
         return type == TickType.Attack
             ? index < sessionData.energy.current
@@ -33,6 +38,11 @@ public sealed class MeterTick : Component, IUpdate
 
     public void Update()
     {
+        if (sessionData is null)
+        {
+            return;
+        }
+
         bool target = GetTargetState();
         if (target != state)
         {
@@ -75,9 +85,12 @@ public sealed class MeterTick : Component, IUpdate
         becomeLightBlue = () => image.Color = UIColors.LIGHT_BLUE;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Snap();
+
+    /// <summary>Takes the target state at once, without a flash (a tick that appears, or one just given its kind).</summary>
+    public void Snap()
     {
-        // a tick that appears shows its state without a flash
+        sessionData ??= Runtime.Services.Get<SessionData>()!;
         Runtime.Tweens.Kill(image);
         state = GetTargetState();
         image.FillAmount = 1f;

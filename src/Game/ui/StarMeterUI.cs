@@ -52,6 +52,7 @@ public sealed class StarMeterUI : Component, IUpdate
                 tick.type = TickType.Star;
                 tick.sessionData = sessionData;
                 starTicks[i] = tick;
+                tick.Snap();
             }
         }
 
