@@ -1,4 +1,5 @@
 using Homeward.Engine;
+using Homeward.Engine.Physics;
 using Homeward.LevelGen;
 using Homeward.Run;
 
@@ -21,6 +22,7 @@ public static class WorldTemplates
             Ground ground = go.AddComponent<Ground>();
             ground.sessionData = session;
             ground.rng = session.globalRNG;
+            ground.collider = go.AddComponent<BoxCollider2D>();
         });
         r.RegisterTemplate(Prefabs.Tunnel.Path, go =>
         {
@@ -36,7 +38,9 @@ public static class WorldTemplates
         {
             go.Layer = Layers.SOLID;
             go.AddComponent<Poolable>();
-            go.AddComponent<Platform>();
+            Platform platform = go.AddComponent<Platform>();
+            platform.collider = go.AddComponent<EdgeCollider2D>();
+            platform.collider.OneWay = true;
         });
         r.RegisterTemplate(Prefabs.Decor.Path, go => AddDecor(go, session, large: false));
         r.RegisterTemplate(Prefabs.DecorLarge.Path, go => AddDecor(go, session, large: true));
