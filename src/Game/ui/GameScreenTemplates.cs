@@ -103,7 +103,7 @@ public static partial class GameScreenTemplates
         SelectionScope scope = ScreenRoot(go);
         UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.45f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
-        Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "Pause/Title", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 24f));
+        Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "Pause/Title", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(200f, 24f));
 
         InfoBoxUI tip = InfoBox(runtime, safe.Transform, new Vector2(220f, 48f));
         RectTransform tipRt = tip.GameObject.GetComponent<RectTransform>()!;

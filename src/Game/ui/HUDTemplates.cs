@@ -44,6 +44,9 @@ public static class HUDTemplates
         Image image = UIBuild.Panel(runtime, name, parent, color, UIKitSprites.DOT);
         image.RectTransform.Stretch(inset);
         image.RaycastTarget = false;
+
+        // corners as large as they can be make the square round
+        image.PixelsPerUnitMultiplier = 0.01f;
         return image;
     }
 
@@ -147,7 +150,7 @@ public static class HUDTemplates
         IconButtonUI pause = UIBuild.IconButton(runtime, safe.Transform, "Icons/Pause", ButtonColor.Purple, ButtonSize.Tiny);
         pause.root.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(14f, 14f));
         pause.iconSprite = null;
-        pause.icon.Color = Rgba.Clear;
+        pause.icon.GameObject.SetActive(false);
         PauseBars(runtime, pause.container.Transform);
 
         CoinDisplayUI coins = BuildCoins(runtime, safe.Transform, session);
@@ -173,7 +176,7 @@ public static class HUDTemplates
         for (int i = 0; i < 2; i++)
         {
             Image bar = UIBuild.Panel(runtime, "Bar" + i, face, Rgba.White, null);
-            bar.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(i == 0 ? -1.5f : 1.5f, 0f), new Vector2(1.6f, 5f));
+            bar.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(i == 0 ? -1.75f : 1.75f, 0f), new Vector2(1.8f, 6f));
             bar.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             bar.RaycastTarget = false;
         }
