@@ -24,6 +24,7 @@ public sealed class EnergyMeterUI : Component
 
     private Action? onAttack;
     private Action? onMaxChange;
+    private Action? onNoAmmo;
 
     /// <summary>Matches the tick row to the energy maximum.</summary>
     public void OnMaxChange()
@@ -74,6 +75,7 @@ public sealed class EnergyMeterUI : Component
         noAmmoRoutine = new Routine(this);
         onAttack = Bump;
         onMaxChange = OnMaxChange;
+        onNoAmmo = OnNoAmmo;
     }
 
     protected override void OnEnable()
@@ -81,12 +83,14 @@ public sealed class EnergyMeterUI : Component
         background.Color = Rgba.Black;
         sessionData.attackEvent += onAttack;
         sessionData.energyMaxChangeEvent += onMaxChange;
+        Player.PlayerEvents.Of(Runtime).noAmmoEvent.AddListener(onNoAmmo!);
     }
 
     protected override void OnDisable()
     {
         sessionData.attackEvent -= onAttack;
         sessionData.energyMaxChangeEvent -= onMaxChange;
+        Player.PlayerEvents.Of(Runtime).noAmmoEvent.RemoveListener(onNoAmmo!);
         background.Color = Rgba.Black;
     }
 

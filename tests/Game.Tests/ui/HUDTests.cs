@@ -41,6 +41,14 @@ public sealed class HUDTests
         Assert.Equal(5, meter.ticks.Count(t => t.GameObject.ActiveSelf));
         f.harness.Step(5);
         Assert.All(meter.ticks.Take(5), t => Assert.True(t.state));
+
+        // an empty press flashes the strip white, then red, then it is black again
+        Homeward.Player.PlayerEvents.Of(f.Runtime).noAmmoEvent.Invoke();
+        Assert.Equal(Rgba.White, meter.background.Color);
+        f.harness.Step(4);
+        Assert.Equal(UIColors.RED, meter.background.Color);
+        f.harness.Step(10);
+        Assert.Equal(Rgba.Black, meter.background.Color);
         f.harness.AssertNoErrors();
     }
 
