@@ -168,7 +168,8 @@ public sealed partial class SessionManager
     {
         if (screen.GetComponent<UI.ShopUI>() is { } shop)
         {
-            shop.upgradeListUI = upgradeListUI?.GetComponent<UI.IUpgradeRow>();
+            shop.upgradeListUI = upgradeListUI?.GetComponent<UI.IUpgradeRow>()
+                ?? (upgradeListUI?.GetComponent<UI.UpgradeListUI>() is { } row ? new UI.UpgradeListRow(row) : null);
         }
     }
 
