@@ -9,7 +9,10 @@ namespace Homeward.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private readonly Vector2[] fan = new Vector2[12];
+    /// <summary>Steps of a round radial fill over a full turn.</summary>
+    public const int MAX_RADIAL_STEPS = 36;
+
+    private readonly Vector2[] fan = new Vector2[MAX_RADIAL_STEPS + 2];
 
     /// <summary>Sprite name, or null for a flat colour.</summary>
     public string? Sprite { get; set; }
@@ -31,6 +34,9 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>A radial fill follows the inscribed ellipse (a ring or disc) instead of the rectangle's edge.</summary>
+    public bool RadialRound { get; set; }
 
     /// <summary>Sizes the rectangle to the sprite's own size in interface units.</summary>
     public void SetNativeSize()
@@ -125,33 +131,46 @@ public sealed class Image : Graphic
 
     private void PaintRadial(UIPaintContext context, UIRect r, float amount, Rgba color)
     {
-        // a fan from the centre along the rectangle's edge: from twelve o'clock, through every corner
-        // swept, to the end of the fill (straight edges need no more points)
         Vector2 c = r.Center;
         float sweep = amount * MathF.Tau;
         float dir = FillFromEnd ? 1f : -1f;
-        float corner = MathF.Atan2(r.Height, r.Width);
-        Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, -corner];
-        for (int i = 0; i < corners.Length; i++)
-        {
-            // sweep distance of each corner from twelve o'clock, in the fill's direction
-            float d = dir * (corners[i] - MathF.PI * 0.5f);
-            corners[i] = d - MathF.Tau * MathF.Floor(d / MathF.Tau);
-        }
-
-        corners.Sort();
         int n = 0;
         fan[n++] = context.ToScreen(c);
-        fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f));
-        foreach (float d in corners)
+        if (RadialRound)
         {
-            if (d > 1e-4f && d < sweep - 1e-4f)
+            // a round fill follows the inscribed ellipse in fine steps
+            int steps = Math.Max(1, (int)MathF.Ceiling(amount * MAX_RADIAL_STEPS));
+            for (int i = 0; i <= steps; i++)
             {
-                fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * d));
+                fan[n++] = context.ToScreen(EllipsePoint(r, c, MathF.PI * 0.5f + dir * (sweep * i / steps)));
             }
         }
+        else
+        {
+            // along the rectangle's edge: from twelve o'clock, through every corner swept, to the end
+            // of the fill (straight edges need no more points)
+            float corner = MathF.Atan2(r.Height, r.Width);
+            Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, -corner];
+            for (int i = 0; i < corners.Length; i++)
+            {
+                // sweep distance of each corner from twelve o'clock, in the fill's direction
+                float d = dir * (corners[i] - MathF.PI * 0.5f);
+                corners[i] = d - MathF.Tau * MathF.Floor(d / MathF.Tau);
+            }
 
-        fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * sweep));
+            corners.Sort();
+            fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f));
+            foreach (float d in corners)
+            {
+                if (d > 1e-4f && d < sweep - 1e-4f)
+                {
+                    fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * d));
+                }
+            }
+
+            fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * sweep));
+        }
+
         if (!FillFromEnd)
         {
             // the painter wants one winding; clockwise fans are reversed
@@ -171,6 +190,12 @@ public sealed class Image : Graphic
         float hx = r.Width * 0.5f, hy = r.Height * 0.5f;
         float t = MathF.Min(MathF.Abs(cos) < 1e-5f ? float.MaxValue : hx / MathF.Abs(cos), MathF.Abs(sin) < 1e-5f ? float.MaxValue : hy / MathF.Abs(sin));
         return c + new Vector2(cos, sin) * t;
+    }
+
+    private static Vector2 EllipsePoint(UIRect r, Vector2 c, float angle)
+    {
+        (float sin, float cos) = MathF.SinCos(angle);
+        return c + new Vector2(cos * r.Width * 0.5f, sin * r.Height * 0.5f);
     }
 
     private static UIRect FitAspect(UIRect r, float aspect)

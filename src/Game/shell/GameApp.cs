@@ -64,6 +64,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;
+        GraphicsManager.HighFrameRateSetting = () => Settings.highFamerate.Value;
         WireBoot();
         GameScenes.Register(this);
     }

@@ -1,0 +1,34 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+
+namespace Homeward.UI.Toolkit;
+
+/// <summary>
+/// What is left of the toolkit's early stand-in for the shared services, for code written against
+/// it: texts come from the runtime's <see cref="Translation"/> service (loaded and registered here
+/// when missing), sounds from <c>SoundManager</c>, vibration from <c>HapticManager</c>, fonts from
+/// <see cref="Fonts"/>. For removal: callers register <see cref="Translation"/> themselves.
+/// </summary>
+public sealed class UIContext
+{
+    /// <summary>Ignored: every text is looked up in the runtime's <see cref="Translation"/>.</summary>
+    public Func<string, string> Translate { get; set; } = static key => key;
+
+    /// <summary>Makes sure the runtime has its text table; the context itself holds nothing.</summary>
+    public static UIContext Of(Runtime runtime)
+    {
+        if (runtime.Services.Get<Translation>() is null)
+        {
+            runtime.Services.Register(Translation.Load(runtime.Resources));
+        }
+
+        UIContext? context = runtime.Services.Get<UIContext>();
+        if (context is null)
+        {
+            context = new UIContext();
+            runtime.Services.Register(context);
+        }
+
+        return context;
+    }
+}
