@@ -52,7 +52,7 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
             }
 
             // render textures are stored bottom-up
-            var src = new Rectangle(uv.X * t.Width, (1f - uv.Y) * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
+            var src = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
             Raylib.DrawTexturePro(t.Texture.Texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RenderContext.ToColor(color));
             return true;
         }

@@ -36,7 +36,7 @@ public static class CharacterScene
         int layer = CharacterPreview.PREVIEW_LAYER;
         GameObject stage = runtime.CreateObject("PreviewStage", root);
         stage.Layer = layer;
-        stage.Transform.Position = new Vector3(-1000f, -1000f, 0f);
+        stage.Transform.Position = new Vector3(0f, -400f, 0f);
         GameObject cameraGo = runtime.CreateObject("PreviewCamera", stage.Transform);
         cameraGo.Layer = layer;
         cameraGo.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
@@ -53,7 +53,7 @@ public static class CharacterScene
         animator.UseUnscaledTime = true;
         GameObject hat = runtime.CreateObject("PreviewHat", character.Transform);
         hat.Layer = layer;
-        hat.Transform.LocalPosition = new Vector3(1f, 15f, 0f);
+        hat.Transform.LocalPosition = new Vector3(1f, 13f, 0f);
         SpriteRenderer hatRenderer = hat.AddComponent<SpriteRenderer>();
         hatRenderer.SortingLayer = SortingLayers.Player;
         hatRenderer.SortingOrder = 1;
@@ -83,24 +83,24 @@ public static class CharacterScene
         row.ControlWidth = true;
 
         // preview on the left
-        Image stage = MenuBuild.Box(runtime, container.Transform, "Stage", Rgba.White, new Vector2(0.5f, 0.5f), new Vector2(-72f, -14f), new Vector2(96f, 96f));
+        Image stage = MenuBuild.Box(runtime, container.Transform, "Stage", Rgba.White, new Vector2(0.5f, 0.5f), new Vector2(-76f, -4f), new Vector2(84f, 84f));
         Image render = UIBuild.Panel(runtime, "Render", stage.Transform, Rgba.White, null);
         render.RectTransform.Stretch(2f);
         render.GameObject.AddComponent(new CharacterRender { render = render });
 
         // the info card on the right
-        Image card = MenuBuild.Box(runtime, container.Transform, "InfoCard", Rgba.White, new Vector2(0.5f, 0.5f), new Vector2(56f, -14f), new Vector2(148f, 96f));
+        Image card = MenuBuild.Box(runtime, container.Transform, "InfoCard", Rgba.White, new Vector2(0.5f, 0.5f), new Vector2(52f, -4f), new Vector2(156f, 84f));
         Image cardInner = UIBuild.Panel(runtime, "Inner", card.Transform, UIColors.AlphaBlack(0.45f));
         cardInner.RectTransform.Stretch(2f);
         UIText name = MenuBuild.Label(runtime, card.Transform, "Name", LabelType.Header1, "", new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(136f, 12f));
-        UIText description = MenuBuild.Label(runtime, card.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -19f), new Vector2(136f, 34f));
+        UIText description = MenuBuild.Label(runtime, card.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(144f, 28f));
         description.Label.WordWrap = true;
         description.Label.VerticalAlignment = VerticalAlign.Top;
         UpgradeSlotsUI slots = MenuTemplates.SlotDisplay(runtime, card.Transform);
-        slots.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(6f, 26f), new Vector2(100f, 16f));
-        TextButtonUI rankUp = MenuBuild.Button(runtime, card.Transform, "Buttons/RankUp", ButtonColor.Pink, ButtonSize.Tiny, new Vector2(1f, 0f), new Vector2(-6f, 28f), 34f, static () => { });
+        slots.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(6f, 24f), new Vector2(100f, 16f));
+        TextButtonUI rankUp = MenuBuild.Button(runtime, card.Transform, "Buttons/RankUp", ButtonColor.Pink, ButtonSize.Tiny, new Vector2(1f, 0f), new Vector2(-6f, 26f), 34f, static () => { });
         Image bubble = UIBuild.Panel(runtime, "UpgradeBubble", card.Transform, UIColors.AlphaWhite(0.2f));
-        bubble.RectTransform.Place(new Vector2(0f, 0f), new Vector2(6f, 5f), new Vector2(136f, 18f));
+        bubble.RectTransform.Place(new Vector2(0f, 0f), new Vector2(6f, 4f), new Vector2(144f, 18f));
         PixelIconUI? upgradeIcon = PixelIconUI.Create(bubble.Transform);
         upgradeIcon!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(14f, 14f));
         MenuBuild.Label(runtime, bubble.Transform, "Caption", LabelType.Notice, "CharacterSelect/StartingUpgrade", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(110f, 8f), HorizontalAlign.Left);

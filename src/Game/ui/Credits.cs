@@ -89,9 +89,18 @@ public sealed class Credits : ScreenUI
         AddSection("Credits/Category/Translations", translations);
         AddSection("Credits/Category/Additional", additional);
         AddSection("Credits/Category/Resources", resources);
+        bool anyPage = false;
         for (int i = 0; i < pageButtons.Length; i++)
         {
-            pageButtons[i]?.GameObject.SetActive(LinkOpener.IsValid(pageURLs[i]));
+            bool valid = LinkOpener.IsValid(pageURLs[i]);
+            anyPage |= valid;
+            pageButtons[i]?.GameObject.SetActive(valid);
+        }
+
+        if (scroll?.GameObject.GetComponent<RectTransform>() is RectTransform list)
+        {
+            // without page buttons the list runs down to the panel's foot
+            list.SetHeight(anyPage ? 124f : 142f);
         }
 
         scroll?.SetScroll(0f);

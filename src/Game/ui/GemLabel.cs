@@ -16,7 +16,7 @@ public sealed class GemLabel : Component, IUpdate
         if (gems != shown)
         {
             shown = gems;
-            label.SetPlainText(gems.ToString(CultureInfo.InvariantCulture) + " \u25C6");
+            label.SetText("General/GemCount", gems.ToString(CultureInfo.InvariantCulture));
         }
     }
 }

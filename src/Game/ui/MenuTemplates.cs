@@ -93,14 +93,14 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         SettingsRowBase(go, out Image background);
-        TextButtonUI button = UIBuild.TextButton(runtime, go.Transform, "", ButtonColor.Image, ButtonSize.Regular, null, 160f);
-        button.root.Stretch();
-        button.border.Color = Rgba.Clear;
+        // the whole row is the button: its background is the hit area, darker than the switch's off track
+        background.RaycastTarget = true;
+        background.Color = UIColors.Grey(0.15f);
+        Button button = go.AddComponent<Button>();
         UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(110f, 12f), HorizontalAlign.Left);
         ToggleUI toggle = UIBuild.Toggle(runtime, go.Transform, on: false);
         toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(18f, 10f));
         go.AddComponent(new SettingsToggleUI { button = button, localeText = label, toggleUI = toggle });
-        _ = background;
     }
 
     private static void BuildWipeModal(GameObject go)

@@ -10,7 +10,7 @@ namespace Homeward.UI;
 public sealed class SettingsToggleUI : Component
 {
     public SettingsType type;
-    public ButtonUI button = null!;
+    public Homeward.Engine.UI.Button button = null!;
     public UIText localeText = null!;
     public ToggleUI toggleUI = null!;
     public IRunSoundInstance? soundInstance;
@@ -40,12 +40,12 @@ public sealed class SettingsToggleUI : Component
     protected override void Awake()
     {
         onPress = OnPress;
-        button.onPressEvent += onPress;
+        button.Clicked += onPress;
     }
 
     protected override void OnDestroy()
     {
-        button.onPressEvent -= onPress;
+        button.Clicked -= onPress;
         soundInstance?.Release();
         soundInstance = null;
     }

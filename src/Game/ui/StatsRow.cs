@@ -113,6 +113,15 @@ public sealed class StatsRow : Component
         rt.AnchoredPosition = new Vector2(-2f, 0f);
     }
 
+    /// <summary>A value bar wakes showing 0; once the row has started it shows the value it was given.</summary>
+    protected override void Start()
+    {
+        if (valueBar.GameObject.ActiveSelf)
+        {
+            valueBar.SetValue(value);
+        }
+    }
+
     /// <summary>The fill of the count bar (0 to 1).</summary>
     public float Fill => bar.FillAmount;
 }

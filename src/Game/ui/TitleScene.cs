@@ -28,7 +28,7 @@ public static class TitleScene
         RenderSystem rs = runtime.GetSystem<RenderSystem>()!;
         GameObject world = runtime.CreateObject("TitleWorld", root);
         GameObject cameraGo = runtime.CreateObject("TitleCamera", world.Transform);
-        cameraGo.Transform.Position = new Vector3(0f, 60f, 0f);
+        cameraGo.Transform.Position = new Vector3(0f, 44f, 0f);
         OrthoCamera camera = cameraGo.AddComponent<OrthoCamera>();
         camera.Target = GraphicsManager.GameRender;
         camera.OrthographicSize = 106f;
@@ -76,25 +76,27 @@ public static class TitleScene
         SpriteRenderer fill = body.AddComponent<SpriteRenderer>();
         fill.Sprite = rs.GetSprite("Biomes/Grass/Body");
         fill.DrawMode = SpriteDrawMode.Tiled;
-        fill.Size = new Vector2(520f, 48f);
+        fill.Size = new Vector2(520f, 96f);
         fill.SortingLayer = SortingLayers.Ground;
-        body.Transform.Position = new Vector3(0f, -8f, 0f);
+        fill.SortingOrder = -1;
+        body.Transform.Position = Vector3.Zero;
 
-        GameObject chicken = Runner(runtime, rs, world.Transform, CharacterType.Chicken, -30f);
+        MenuContext context = MenuContext.Of(runtime);
+        Runner(runtime, rs, world.Transform, CharacterType.Chicken, -24f);
+
+        // the unlock rule and the sunlight are read when the background wakes: set them first
         var title = world.AddComponent(new TitleBackground
         {
+            IsUnlocked = context.IsCharacterUnlocked,
+            RealTimeSunlight = () => app.SessionData.GetSunlightAmount(app.TimeData.RealTimeToDayProgress()),
             camera = camera,
             sky = sky,
             stars = stars,
             globalLighting = lighting,
-            layerCat = Runner(runtime, rs, world.Transform, CharacterType.Cat, -60f),
-            layerFrog = Runner(runtime, rs, world.Transform, CharacterType.Frog, 0f),
-            layerBunny = Runner(runtime, rs, world.Transform, CharacterType.Bunny, 30f),
+            layerCat = Runner(runtime, rs, world.Transform, CharacterType.Cat, -56f),
+            layerFrog = Runner(runtime, rs, world.Transform, CharacterType.Frog, 24f),
+            layerBunny = Runner(runtime, rs, world.Transform, CharacterType.Bunny, 56f),
         });
-        _ = chicken;
-        MenuContext context = MenuContext.Of(runtime);
-        title.IsUnlocked = context.IsCharacterUnlocked;
-        title.RealTimeSunlight = () => app.SessionData.GetSunlightAmount(app.TimeData.RealTimeToDayProgress());
         return title;
     }
 
@@ -103,7 +105,7 @@ public static class TitleScene
     {
         Character record = Character.Get(runtime.Resources, type);
         GameObject go = runtime.CreateObject("Runner " + type, parent);
-        go.Transform.Position = new Vector3(x, 24f, 0f);
+        go.Transform.Position = new Vector3(x, 16f, 0f);
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.Sprite = rs.GetSprite(record.animator);
         r.SortingLayer = SortingLayers.Player;
@@ -133,7 +135,7 @@ public static class TitleScene
 
         PanContainerUI settingsPan = MenuBuild.Pan(runtime, go.Transform, "SettingsPan", new Vector2(0f, 0f), new Vector2(8f, 8f), new Vector2(60f, 20f), new Vector2(0f, -40f));
         MenuBuild.Button(runtime, settingsPan.Transform, "Buttons/Settings", ButtonColor.Purple, ButtonSize.Regular, new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, screen.OnPressSettings);
-        PanContainerUI playPan = MenuBuild.Pan(runtime, go.Transform, "PlayPan", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(90f, 30f), new Vector2(0f, -70f));
+        PanContainerUI playPan = MenuBuild.Pan(runtime, go.Transform, "PlayPan", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(90f, 30f), new Vector2(0f, -70f));
         MenuBuild.Button(runtime, playPan.Transform, "Buttons/Play", ButtonColor.Green, ButtonSize.Big, new Vector2(0.5f, 0.5f), Vector2.Zero, 90f, screen.OnPressPlay);
         PanContainerUI extrasPan = MenuBuild.Pan(runtime, go.Transform, "ExtrasPan", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(60f, 20f), new Vector2(0f, -40f));
         MenuBuild.Button(runtime, extrasPan.Transform, "Buttons/Extras", ButtonColor.Orange, ButtonSize.Regular, new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, screen.OnPressExtras);

@@ -91,10 +91,10 @@ public sealed class TitleAndSettingsTests
         rig.Step(30);
         SettingsToggleUI timer = rig.Get<SettingsModalUI>().GetComponentsInChildrenOf<SettingsToggleUI>().Single(t => t.type == SettingsType.EnableTimer);
         Assert.False(rig.app.Settings.gameTimer.Value);
-        timer.button.button.Press();
+        timer.button.Press();
         Assert.True(rig.app.Settings.gameTimer.Value);
         Assert.Equal(1f, rig.sounds.Last(s => s.path == "event:/UI/Buttons/SettingsToggle").parameters["Setting"]);
-        timer.button.button.Press();
+        timer.button.Press();
         Assert.False(rig.app.Settings.gameTimer.Value);
         Assert.Equal(0f, rig.sounds.Last(s => s.path == "event:/UI/Buttons/SettingsToggle").parameters["Setting"]);
     }
