@@ -1,5 +1,4 @@
 using System.Globalization;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
 
@@ -25,9 +24,7 @@ public static class LayoutDump
     public static int Write(int seed, string path, string contentRoot, int lastLevel = DEFAULT_LAST_LEVEL)
     {
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot, Log = new Log { WriteToConsole = false } });
-        var timeData = new TimeData(static () => true, () => runtime.LocalNow);
-        var session = new SessionData(runtime, new DumpProfile(), timeData) { seedOverride = seed };
-        var course = new LevelCourse(runtime, session);
+        LevelCourse course = LevelCourse.CreateHeadless(runtime, seed);
         using var writer = new StreamWriter(path) { NewLine = "\n" };
         return Write(course, writer, lastLevel);
     }
@@ -52,41 +49,5 @@ public static class LayoutDump
         course.Generator.layoutPlaced -= Write;
         writer.Flush();
         return lines;
-    }
-
-    /// <summary>A headless run has no profile: default selections, nothing kept.</summary>
-    private sealed class DumpProfile : IRunProfile
-    {
-        public CharacterType CharacterSelection => CharacterType.Chicken;
-
-        public HeadgearType HeadgearSelection => HeadgearType.None;
-
-        public UpgradeType UpgradeSelection => UpgradeType.Nothing;
-
-        public BiomeType LastBiome => BiomeType.Grass;
-
-        public int GetGems() => 0;
-
-        public int GetCharacterRank(CharacterType character) => 0;
-
-        public void UnlockAchievement(AchievementType achievement)
-        {
-        }
-
-        public void LogSession(SessionData sessionData)
-        {
-        }
-
-        public void LogHomeRun(SessionData sessionData)
-        {
-        }
-
-        public void LogTutorialCompleted()
-        {
-        }
-
-        public void CheckUnlocks(SessionData sessionData)
-        {
-        }
     }
 }

@@ -34,6 +34,14 @@ public sealed class LevelCourse
         Generator.Init(session);
     }
 
+    /// <summary>A course on a run of <paramref name="seed"/> with no profile behind it (default selections, nothing kept).</summary>
+    public static LevelCourse CreateHeadless(Runtime runtime, int seed, bool preload = true)
+    {
+        var timeData = new TimeData(static () => true, () => runtime.LocalNow);
+        var session = new SessionData(runtime, new HeadlessProfile(), timeData) { seedOverride = seed };
+        return new LevelCourse(runtime, session, preload);
+    }
+
     public Runtime Runtime { get; }
 
     public SessionData Session { get; }

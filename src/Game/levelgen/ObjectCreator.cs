@@ -16,6 +16,7 @@ public sealed class ObjectCreator : Component
     private readonly Dictionary<int, Pool> pools = [];
     private readonly Stack<GameObject> poolables = new();
     private readonly HashSet<int> nonPoolable = [];
+    private readonly HashSet<int> missing = [];
     private GameObject? staging;
 
     /// <summary>Templates and counts warmed when the creator wakes, most frequent kinds first.</summary>
@@ -69,7 +70,12 @@ public sealed class ObjectCreator : Component
     {
         if (!Runtime.Resources.HasTemplate(template.Path))
         {
-            Runtime.Log.Once(LogLevel.Warning, "prefab:" + template.Path, "objects", $"no template at '{template.Path}' yet: nothing placed");
+            // told once per template; the set keeps the message from being built on every placement
+            if (missing.Add(template.ID))
+            {
+                Runtime.Log.Once(LogLevel.Warning, "prefab:" + template.Path, "objects", $"no template at '{template.Path}' yet: nothing placed");
+            }
+
             return null;
         }
 

@@ -5,6 +5,7 @@ using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.World;
 
 namespace Homeward.Shell;
 
@@ -14,7 +15,7 @@ namespace Homeward.Shell;
 /// the world runs. Shakes, bumps, zoom, blur and vertical pans are requested from anywhere through
 /// <see cref="instance"/>.
 /// </summary>
-public sealed class CameraHelper : Component, ILateUpdate
+public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 {
     public const float HALF_HEIGHT = 90f;
     public const float OFFSET = 128f;
@@ -132,6 +133,12 @@ public sealed class CameraHelper : Component, ILateUpdate
 
     public float GetX() => Transform.Position.X;
 
+    float ICameraStops.CameraX => GetX();
+
+    void ICameraStops.SetStop(CameraStopper stopper, bool snap) => SetStop(stopper, snap);
+
+    void ICameraStops.RemoveStop(CameraStopper stopper) => RemoveStop(stopper);
+
     public void SetTargetTexture(RenderTarget? texture)
     {
         if (camera is not null)
@@ -181,7 +188,7 @@ public sealed class CameraHelper : Component, ILateUpdate
         {
             Vector2 player = sessionData.PlayerPosition;
             float tx = TargetX(player.X, sessionData.PlayerAlive, sessionData.HasAttackDistance);
-            cameraPosition.X = SmoothDamp(cameraPosition.X, tx, ref velocity.X, SMOOTH_TIME, Clock.FrameDeltaTime);
+            cameraPosition.X = MathUtils.SmoothDamp(cameraPosition.X, tx, ref velocity.X, SMOOTH_TIME, Clock.FrameDeltaTime);
             if (stopper is not null && !stopper.IsDestroyed)
             {
                 // the smoothing may overshoot the cap by a hair; a stopper is a wall
@@ -195,31 +202,6 @@ public sealed class CameraHelper : Component, ILateUpdate
         Transform.Position = new Vector3(p, 0f);
     }
 
-    /// <summary>Critically damped smoothing towards a target, carrying the velocity between calls.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        if (dt <= 0f)
-        {
-            return current;
-        }
-
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if ((target - current > 0f) == (output > target))
-        {
-            output = target;
-            velocity = (output - target) / dt;
-        }
-
-        return output;
-    }
-
     protected override void Awake()
     {
         // the first of a runtime becomes the instance; one left over from an earlier runtime (tests, a restart) is replaced
@@ -228,6 +210,8 @@ public sealed class CameraHelper : Component, ILateUpdate
             instance = this;
         }
 
+        // camera stoppers in the world find the camera through the runtime's services
+        Runtime.Services.Register<ICameraStops>(this);
         camera ??= GetComponent<OrthoCamera>();
         zoomRoutine = new Routine(this);
         blurRoutine = new Routine(this);
@@ -244,6 +228,11 @@ public sealed class CameraHelper : Component, ILateUpdate
         if (instance == this)
         {
             instance = null;
+        }
+
+        if (Runtime.Services.Get<ICameraStops>() == this)
+        {
+            Runtime.Services.Remove<ICameraStops>();
         }
     }
 

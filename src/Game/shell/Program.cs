@@ -1,5 +1,9 @@
 using System.Reflection;
+using Homeward.Engine;
+using Homeward.Engine.Audio;
 using Homeward.Engine.Hosting;
+using Homeward.Engine.Rendering;
+using Homeward.LevelGen;
 
 namespace Homeward.Shell;
 
@@ -32,8 +36,49 @@ public static class Program
             return 0;
         }
 
+        if (options.ContactSheetPath is not null || options.RenderSoundsDir is not null || options.DumpLayoutsPath is not null)
+        {
+            return RunTools(options);
+        }
+
         using GameApp app = GameApp.Create(options);
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
+    }
+
+    /// <summary>The review tools: each writes its files and the program ends, without a window or a run.</summary>
+    private static int RunTools(LaunchOptions options)
+    {
+        var log = new Log();
+        string content = GameApp.DefaultContentRoot;
+        int code = 0;
+        if (options.ContactSheetPath is not null)
+        {
+            IReadOnlyList<string> problems = ContactSheet.Write(content, Path.GetFullPath(options.ContactSheetPath));
+            foreach (string problem in problems)
+            {
+                log.Warning("art", problem);
+            }
+
+            log.Info("art", $"contact sheet written to {Path.GetFullPath(options.ContactSheetPath)}");
+        }
+
+        if (options.RenderSoundsDir is not null)
+        {
+            using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Log = log });
+            AudioSystem audio = AudioSystem.Create(runtime, AudioOutputMode.Silent);
+            int written = SoundRenderer.RenderAll(audio.Bank, Path.GetFullPath(options.RenderSoundsDir), log);
+            log.Info("sound", $"{written} sound files written to {Path.GetFullPath(options.RenderSoundsDir)}");
+            code = written > 0 ? code : 1;
+        }
+
+        if (options.DumpLayoutsPath is not null)
+        {
+            int seed = options.Seed ?? 1;
+            int lines = LayoutDump.Write(seed, Path.GetFullPath(options.DumpLayoutsPath), content);
+            log.Info("levels", $"{lines} layouts of seed {seed} written to {Path.GetFullPath(options.DumpLayoutsPath)}");
+        }
+
+        return log.Errors > 0 ? 1 : code;
     }
 
     private static int RunHeadless(GameApp app, LaunchOptions options)

@@ -20,27 +20,32 @@ public static class MenuInterface
     {
         Runtime runtime = app.Runtime;
         bool window = Raylib.IsWindowReady();
-        RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: window);
+        RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: window && !app.Options.Headless);
         UISystem? ui = runtime.GetSystem<UISystem>();
         if (ui is null)
         {
-            var sprites = new AtlasInterfaceSprites(render, runtime.Log);
-            IUIPainter painter;
-            IUIInputSource input;
-            if (window)
-            {
-                var raylibPainter = new RaylibPainter(runtime.Log) { SpriteDrawer = sprites.Draw };
-                painter = raylibPainter;
-                input = new RaylibUIInput { IsKeyConsumed = k => runtime.Services.Get<Engine.Hosting.WindowHost>()?.IsKeyConsumed(k) == true };
-            }
-            else
-            {
-                painter = new NullPainter();
-                input = new ScriptedUIInput();
-            }
-
-            ui = runtime.AddSystem(new UISystem(painter, input) { Sprites = new UIKitSprites { Inner = sprites } });
+            IUIPainter painter = window ? new RaylibPainter(runtime.Log) : new NullPainter();
+            IUIInputSource input = window
+                ? new RaylibUIInput { IsKeyConsumed = k => runtime.Services.Get<Engine.Hosting.WindowHost>()?.IsKeyConsumed(k) == true }
+                : new ScriptedUIInput();
+            ui = runtime.AddSystem(new UISystem(painter, input));
             ui.ViewportSource = () => render.Viewport;
+        }
+
+        // interface images come from the atlas (the kit's own shapes from the painter)
+        if (ui.Sprites is null)
+        {
+            var sprites = new AtlasInterfaceSprites(render, runtime.Log);
+            ui.Sprites = new UIKitSprites { Inner = sprites };
+            if (ui.Painter is RaylibPainter raylibPainter && raylibPainter.SpriteDrawer is null)
+            {
+                raylibPainter.SpriteDrawer = sprites.Draw;
+            }
+        }
+
+        if (runtime.Services.Get<MenuContextWiring>() is null)
+        {
+            runtime.Services.Register(new MenuContextWiring());
             WireContext(app);
         }
 
@@ -65,6 +70,11 @@ public static class MenuInterface
         Canvas canvas = ToolkitTemplates.CreateCanvas(runtime, name, sortOrder);
         canvas.GameObject.AddComponent<ServiceOverlayHost>();
         return canvas;
+    }
+
+    /// <summary>Marks a runtime whose interface context the menus have wired.</summary>
+    private sealed class MenuContextWiring
+    {
     }
 
     private static void WireContext(GameApp app)

@@ -13,9 +13,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(UIPrefabs.Extras, BuildExtras);
         resources.RegisterTemplate(UIPrefabs.Records, BuildRecords);
         resources.RegisterTemplate(UIPrefabs.RecordCategory, BuildRecordCategory);
-        resources.RegisterTemplate(UIPrefabs.StatsRow, BuildStatsRow);
         resources.RegisterTemplate(UIPrefabs.RunHistory, BuildRunHistory);
-        resources.RegisterTemplate(UIPrefabs.RunHistoryBar, BuildRunHistoryBar);
         resources.RegisterTemplate(UIPrefabs.Credits, BuildCredits);
         resources.RegisterTemplate(UIPrefabs.CreditsCategory, BuildCreditsCategory);
         resources.RegisterTemplate(UIPrefabs.CreditsRow, BuildCreditsRow);
@@ -76,24 +74,6 @@ public static partial class MenuTemplates
         go.AddComponent(new RecordCategoryUI { label = label });
     }
 
-    private static void BuildStatsRow(GameObject go)
-    {
-        Runtime runtime = go.Runtime;
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(220f, 12f);
-        go.AddComponent<LayoutElement>().PreferredHeight = 12f;
-        PixelIconUI? icon = PixelIconUI.Create(go.Transform);
-        icon!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(10f, 10f));
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(90f, 10f), HorizontalAlign.Left);
-        Image track = UIBuild.Panel(runtime, "Track", go.Transform, UIColors.AlphaBlack(0.35f));
-        track.RectTransform.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(112f, 10f));
-        Image bar = UIBuild.Panel(runtime, "Bar", track.Transform, UIColors.BLUE);
-        bar.RectTransform.Stretch();
-        UIText valueText = MenuBuild.Label(runtime, track.Transform, "Value", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-2f, 0f), new Vector2(40f, 10f), HorizontalAlign.Right);
-        ValueBar valueBar = UIBuild.ValueBar(runtime, go.Transform, ValueBarType.Integer, "");
-        valueBar.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(112f, 10f));
-        go.AddComponent(new StatsRow { icon = icon, bar = bar, label = label, valueText = valueText, valueBar = valueBar });
-    }
-
     private static void BuildRunHistory(GameObject go)
     {
         Runtime runtime = go.Runtime;
@@ -106,20 +86,6 @@ public static partial class MenuTemplates
         row.ForceExpandMain = true;
         row.ForceExpandCross = true;
         go.AddComponent(new RunHistoryUI { barContainer = bars.Transform });
-    }
-
-    private static void BuildRunHistoryBar(GameObject go)
-    {
-        Runtime runtime = go.Runtime;
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(18f, 44f);
-        LayoutElement le = go.AddComponent<LayoutElement>();
-        le.PreferredWidth = 18f;
-        le.Flexible = 1f;
-        Image fill = UIBuild.Panel(runtime, "Fill", go.Transform, UIColors.LIGHT_BLUE, null);
-        fill.RectTransform.Stretch();
-        UIText label = UIBuild.Text(runtime, "Label", go.Transform, LabelType.Notice, "");
-        label.RectTransform().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(24f, 7f));
-        go.AddComponent(new RunHistoryBarUI { image = fill, label = label });
     }
 
     private static void BuildCredits(GameObject go)

@@ -20,7 +20,6 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(UIPrefabs.UpgradeSlotModalContents, BuildSlotModal);
         resources.RegisterTemplate(UIPrefabs.UpgradeModalContents, BuildUpgradeModal);
         resources.RegisterTemplate(UIPrefabs.HeadgearModalContents, BuildHeadgearModal);
-        resources.RegisterTemplate(UIPrefabs.DeathModalContents, BuildDeathModal);
     }
 
     /// <summary>The frame every option shares: a pressable border with a background inside.</summary>
@@ -249,18 +248,5 @@ public static partial class MenuTemplates
         details.Label.WordWrap = true;
         TextButtonUI close = MenuBuild.RowButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, 60f, static () => { });
         go.AddComponent(new HeadgearModalUI { backgroundColor = UIColors.PURPLE, width = 160f, title = title, hatImage = hat, details = details, closeButton = close });
-    }
-
-    private static void BuildDeathModal(GameObject go)
-    {
-        Runtime runtime = go.Runtime;
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
-        MenuBuild.Column(go, 4f);
-        go.AddComponent<ContentSizeFitter>();
-        MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Tutorial/DeathTitle", 170f, 12f, HorizontalAlign.Center);
-        UIText body = MenuBuild.RowLabel(runtime, go.Transform, "Body", LabelType.Sentence, "Tutorial/DeathBody", 170f, 34f, HorizontalAlign.Center);
-        body.Label.WordWrap = true;
-        TextButtonUI ok = MenuBuild.RowButton(runtime, go.Transform, "Buttons/Continue", ButtonColor.Green, ButtonSize.Regular, 70f, static () => { });
-        go.AddComponent(new DeathModalUI { backgroundColor = UIColors.RED, width = 180f, okButton = ok });
     }
 }

@@ -26,7 +26,15 @@ public static partial class MenuTemplates
         }
 
         ToolkitTemplates.Register(resources);
-        resources.RegisterTemplate(UIPrefabs.SettingsModal, BuildSettingsModal);
+
+        // the records share the results screen's rows and chart bars
+        if (!resources.HasTemplate(UIPrefabs.StatsRow))
+        {
+            HUDTemplates.Register(resources);
+        }
+
+        resources.RegisterTemplate(UIPrefabs.SettingsModal, BuildSettingsScreen);
+        resources.RegisterTemplate(SettingsModalUI.CONTENTS, BuildSettingsModal);
         resources.RegisterTemplate(UIPrefabs.SettingsSlider, BuildSettingsSlider);
         resources.RegisterTemplate(UIPrefabs.SettingsToggle, BuildSettingsToggle);
         resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
@@ -34,6 +42,12 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
         RegisterExtras(resources);
+    }
+
+    private static void BuildSettingsScreen(GameObject go)
+    {
+        go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent(new SettingsModalUI());
     }
 
     private static void BuildSettingsModal(GameObject go)
@@ -47,7 +61,7 @@ public static partial class MenuTemplates
         RectTransform rows = UIBuild.Element(runtime, "Rows", go.Transform);
         MenuBuild.Column(rows.GameObject, 2f);
         rows.GameObject.AddComponent<ContentSizeFitter>();
-        var contents = new SettingsModalUI { rowContainer = rows.Transform, backgroundColor = UIColors.PURPLE, width = 180f };
+        var contents = new SettingsModalContents { rowContainer = rows.Transform, backgroundColor = UIColors.PURPLE, width = 180f };
         TextButtonUI close = UIBuild.TextButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         LayoutElement le = close.GameObject.AddComponent<LayoutElement>();
         le.PreferredHeight = 20f;

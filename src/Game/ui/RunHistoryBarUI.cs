@@ -10,21 +10,18 @@ using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
-/// <summary>One bar of the recent-run chart: it grows to the run's share of the longest, then names its distance inside or above itself.</summary>
+/// <summary>
+/// One column of the run-history chart: a bar that grows to the run's share of the longest recent
+/// run, then its distance, inside the bar when the bar is tall enough and above it otherwise.
+/// </summary>
 public sealed class RunHistoryBarUI : Component
 {
     public Image image = null!;
     public UIText label = null!;
-    public RunHistory runHistory = new();
+    public RunHistory? runHistory;
     public int distance;
-    public Routine routine = null!;
 
-    /// <summary>Below 1000 the plain number; otherwise thousands with the hundreds digit ("1.2k").</summary>
-    public static string GetDistanceString(int d) => d < 1000
-        ? d.ToString(CultureInfo.InvariantCulture)
-        : string.Create(CultureInfo.InvariantCulture, $"{d / 1000}.{d % 1000 / 100}k");
-
-    public string GetDistanceString() => GetDistanceString(distance);
+    private Routine? routine;
 
     public void Init(RunHistory history, int index)
     {
@@ -32,34 +29,44 @@ public sealed class RunHistoryBarUI : Component
         distance = history.GetDistance(index);
     }
 
-    /// <summary>The bar's height as a share of the longest run (divided by 1 when the longest is below 2).</summary>
-    public float GetFraction()
+    /// <summary>The bar's height as a share of the chart: the longest run fills it, and a maximum below 2 counts as 1.</summary>
+    public float GetFillTarget()
     {
-        int max = runHistory.GetMax();
+        int max = runHistory?.GetMax() ?? 0;
         return distance / (float)(max >= 2 ? max : 1);
     }
 
-    public IEnumerator Animate()
+    public void Animate()
     {
-        float x = Math.Clamp(GetFraction(), 0f, 1f);
+        routine ??= new Routine(this);
+        routine.Start(AnimateRoutine());
+    }
+
+    public string GetDistanceString() => GetDistanceString(distance);
+
+    /// <summary>The plain number below 1000, else thousands and the hundreds digit ("1.2k" for 1,250).</summary>
+    public static string GetDistanceString(int d) =>
+        d < 1000
+            ? d.ToString(CultureInfo.InvariantCulture)
+            : string.Format(CultureInfo.InvariantCulture, "{0}.{1}k", d / 1000, d / 100 % 10);
+
+    protected override void Awake()
+    {
+        image.FillAmount = 0f;
+        label.SetPlainText("");
+    }
+
+    private IEnumerator AnimateRoutine()
+    {
+        float x = GetFillTarget();
         yield return UITween.Run(0.3f, Ease.QuadOut, t => image.FillAmount = x * t);
-        label.SetPlainText(distance > 0 ? GetDistanceString() : "");
+        label.SetPlainText(GetDistanceString());
         RectTransform rt = label.RectTransform();
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, Math.Clamp(x, 0f, 1f));
         bool inside = x > 0.5f;
-        rt.AnchorMin = new Vector2(0.5f, x);
-        rt.AnchorMax = new Vector2(0.5f, x);
         rt.Pivot = inside ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
         rt.AnchoredPosition = inside ? new Vector2(0f, -2f) : new Vector2(0f, 1f);
         Rgba ink = inside ? Rgba.Black : Rgba.White;
         yield return UITween.Run(0.1f, Ease.Linear, t => label.SetColor(ink.WithAlpha(t)));
-    }
-
-    protected override void Awake()
-    {
-        routine = new Routine(this);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Vertical;
-        image.FillAmount = 0f;
-        label.SetPlainText("");
     }
 }

@@ -36,7 +36,7 @@ public sealed class RunHistoryUI : Component
     {
         foreach (RunHistoryBarUI bar in bars)
         {
-            bar.routine.Start(bar.Animate());
+            bar.Animate();
             yield return Wait.RealSeconds(0.05f);
         }
     }

@@ -1,61 +1,52 @@
 using System.Collections;
-using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
 /// <summary>
-/// The settings dialog: one row per setting, made afresh each time it opens (the haptics row only on
-/// a device that vibrates, the frame-rate row only on a screen of 90 Hz or more). Each change is
-/// written at once; the store is saved when the dialog closes.
+/// The settings dialog as a screen, so that every opener (the title, the pause screen) can await it
+/// with <see cref="ScreenUI.ShowThenDestroy(string, Transform)"/>: showing opens the toolkit's modal
+/// with the settings rows inside, and the screen hides itself once the modal has been dismissed.
 /// </summary>
-public sealed class SettingsModalUI : ModalContents
+public sealed class SettingsModalUI : ScreenUI, IUpdate
 {
-    public Transform rowContainer = null!;
-    private MenuContext? context;
+    public const string CONTENTS = "Prefabs/UI/Settings/SettingsModalContents";
 
-    private MenuContext Context => context ??= MenuContext.Of(Runtime);
+    public ModalUI? modal;
+
+    public SettingsModalContents? Contents => modal?.contents as SettingsModalContents;
 
     /// <summary>Opens the dialog under <paramref name="container"/> and waits until it is closed.</summary>
-    public static IEnumerator ShowThenDestroy(Transform container) => ModalUI.ShowThenDestroy(UIPrefabs.SettingsModal, container);
+    public static IEnumerator ShowThenDestroy(Transform container) => ScreenUI.ShowThenDestroy(UIPrefabs.SettingsModal, container);
 
-    public SettingsSliderUI? AddSlider(SettingsType type)
+    public override IEnumerator ShowAnimation()
     {
-        SettingsSliderUI? row = Runtime.Resources.Instantiate(UIPrefabs.SettingsSlider, rowContainer)?.GetComponent<SettingsSliderUI>();
-        row?.SetType(type);
-        return row;
-    }
-
-    public SettingsToggleUI? AddToggle(SettingsType type)
-    {
-        SettingsToggleUI? row = Runtime.Resources.Instantiate(UIPrefabs.SettingsToggle, rowContainer)?.GetComponent<SettingsToggleUI>();
-        row?.SetType(type);
-        return row;
-    }
-
-    protected override void OnEnable()
-    {
-        for (int i = 0; i < rowContainer.ChildCount; i++)
+        modal = Runtime.Resources.Instantiate(UIPrefabs.Modal, Transform)?.GetComponent<ModalUI>();
+        if (modal is null)
         {
-            rowContainer.GetChild(i).GameObject.Destroy();
+            yield break;
         }
 
-        AddSlider(SettingsType.EffectsVolume);
-        AddSlider(SettingsType.MusicVolume);
-        if (Context.hapticsSupported())
-        {
-            AddToggle(SettingsType.EnableHaptics);
-        }
+        modal.Init(CONTENTS);
+        yield return modal.ShowRoutine();
+    }
 
-        AddToggle(SettingsType.EnableScreenShake);
-        AddToggle(SettingsType.SwapControls);
-        AddToggle(SettingsType.EnableTimer);
-        if (Context.highRefreshRate())
+    public override IEnumerator HideAnimation()
+    {
+        if (modal is { } m && (m.IsVisible() || m.routine.IsBusy()))
         {
-            AddToggle(SettingsType.EnableHighFramerate);
+            yield return m.HideRoutine();
         }
     }
 
-    protected override void OnDisable() => Context.saveSettings();
+    public void Update()
+    {
+        // dismissed (its button, Cancel): the screen follows the modal out
+        if (isActive && (modal is null || (!modal.IsVisible() && modal.routine.IsReady())))
+        {
+            Hide();
+        }
+    }
 }

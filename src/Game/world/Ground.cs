@@ -1,6 +1,7 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Physics;
 using Homeward.Foundation;
 using Homeward.LevelGen;
 using Homeward.Run;
@@ -19,6 +20,7 @@ public sealed class Ground : Component
     public SessionData? sessionData;
     public RandomNumberGenerator? rng;
     public Biome? biome;
+    public BoxCollider2D? collider;
 
     /// <summary>Width and height in cells.</summary>
     public int width;
@@ -72,6 +74,16 @@ public sealed class Ground : Component
         BodySize = new Vector2(w, h + 2f);
         ColliderSize = new Vector2(w, h);
         ColliderOffset = new Vector2(w / 2f, -h / 2f);
+        if (collider is not null && (collider.Offset != ColliderOffset || collider.Size != ColliderSize))
+        {
+            // off while both values change, so the shape is built once rather than once per value
+            bool on = collider.Enabled;
+            collider.Enabled = false;
+            collider.Offset = ColliderOffset;
+            collider.Size = ColliderSize;
+            collider.Enabled = on;
+        }
+
         refreshed?.Invoke();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.Engine.Physics;
 using Homeward.LevelGen;
 
 namespace Homeward.World;
@@ -18,6 +19,7 @@ public sealed class Platform : Component
     public bool showRopes;
     public readonly Vector2[] ropePositions = new Vector2[ROPE_SEGMENTS];
     public readonly Vector2[] colliderPoints = new Vector2[2];
+    public EdgeCollider2D? collider;
 
     public Vector2 SpriteSize { get; private set; }
 
@@ -39,6 +41,7 @@ public sealed class Platform : Component
         SpriteSize = new Vector2(w, Primitives.CELL);
         colliderPoints[0] = Vector2.Zero;
         colliderPoints[1] = new Vector2(w, 0f);
+        collider?.SetPoints(colliderPoints[0], colliderPoints[1]);
         PillarSize = showRopes ? new Vector2(w, Transform.Position.Y + PILLAR_EXTRA) : Vector2.Zero;
         int last = ROPE_SEGMENTS - 1;
         for (int i = 0; i < ROPE_SEGMENTS; i++)

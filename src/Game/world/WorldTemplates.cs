@@ -1,4 +1,5 @@
 using Homeward.Engine;
+using Homeward.Engine.Physics;
 using Homeward.LevelGen;
 using Homeward.Run;
 
@@ -14,6 +15,7 @@ public static class WorldTemplates
     public static void Register(Runtime runtime, SessionData session)
     {
         Resources r = runtime.Resources;
+        WorldObjectTemplates.Register(runtime);
         r.RegisterTemplate(Prefabs.Ground.Path, go =>
         {
             go.Layer = Layers.SOLID;
@@ -21,6 +23,7 @@ public static class WorldTemplates
             Ground ground = go.AddComponent<Ground>();
             ground.sessionData = session;
             ground.rng = session.globalRNG;
+            ground.collider = go.AddComponent<BoxCollider2D>();
         });
         r.RegisterTemplate(Prefabs.Tunnel.Path, go =>
         {
@@ -36,7 +39,9 @@ public static class WorldTemplates
         {
             go.Layer = Layers.SOLID;
             go.AddComponent<Poolable>();
-            go.AddComponent<Platform>();
+            Platform platform = go.AddComponent<Platform>();
+            platform.collider = go.AddComponent<EdgeCollider2D>();
+            platform.collider.OneWay = true;
         });
         r.RegisterTemplate(Prefabs.Decor.Path, go => AddDecor(go, session, large: false));
         r.RegisterTemplate(Prefabs.DecorLarge.Path, go => AddDecor(go, session, large: true));

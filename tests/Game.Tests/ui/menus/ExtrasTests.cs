@@ -71,7 +71,7 @@ public sealed class ExtrasTests
         RecordCategoryUI characters = records.GetComponentsInChildrenOf<RecordCategoryUI>().Single(c => c.category == RecordCategory.Characters);
         List<StatsRow> rows = characters.GetComponentsInChildrenOf<StatsRow>();
         Assert.Equal(["Characters/Bunny/Name", "Characters/Frog/Name"], rows.Select(r => r.label.stringKey));
-        Assert.Equal([1f, 0.25f], rows.Select(r => r.Fill));
+        Assert.Equal([1f, 0.25f], rows.Select(r => r.bar.FillAmount));
         Assert.DoesNotContain(records.GetComponentsInChildrenOf<RecordCategoryUI>(), c => c.category == RecordCategory.Items);
     }
 
@@ -94,7 +94,7 @@ public sealed class ExtrasTests
         Assert.Equal(10, chart.bars.Length);
         Assert.Equal(100, chart.bars[8].distance);
         Assert.Equal(300, chart.bars[9].distance);
-        Assert.Equal(1f, chart.bars[9].GetFraction());
+        Assert.Equal(1f, chart.bars[9].GetFillTarget());
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class MenuScreenshotTests
             title.OnPressSettings();
             Frames(runtime, 40);
             written.Add(Shot(runtime, "settings"));
-            Find<SettingsModalUI>(runtime).Dismiss();
+            Find<SettingsModalContents>(runtime).Dismiss();
             Frames(runtime, 30);
 
             title.OnPressExtras();

@@ -55,7 +55,7 @@ public sealed class TitleAndSettingsTests
         rig.Context.highRefreshRate = static () => false;
         title.OnPressSettings();
         rig.Step(30);
-        SettingsModalUI settings = rig.Get<SettingsModalUI>();
+        SettingsModalContents settings = rig.Get<SettingsModalContents>();
         List<SettingsType> rows = Rows(settings);
         Assert.Equal([SettingsType.EffectsVolume, SettingsType.MusicVolume, SettingsType.EnableScreenShake, SettingsType.SwapControls, SettingsType.EnableTimer], rows);
 
@@ -72,12 +72,13 @@ public sealed class TitleAndSettingsTests
         settings.Dismiss();
         rig.Step(30);
         Assert.Null(rig.Find<SettingsModalUI>());
+        Assert.Null(rig.Find<SettingsModalContents>());
 
         rig.Context.hapticsSupported = static () => true;
         rig.Context.highRefreshRate = static () => true;
         title.OnPressSettings();
         rig.Step(30);
-        rows = Rows(rig.Get<SettingsModalUI>());
+        rows = Rows(rig.Get<SettingsModalContents>());
         Assert.Equal(SettingsType.EnableHaptics, rows[2]);
         Assert.Equal(SettingsType.EnableHighFramerate, rows[^1]);
     }
@@ -89,7 +90,7 @@ public sealed class TitleAndSettingsTests
         rig.Step(40);
         rig.Get<TitleUI>().OnPressSettings();
         rig.Step(30);
-        SettingsToggleUI timer = rig.Get<SettingsModalUI>().GetComponentsInChildrenOf<SettingsToggleUI>().Single(t => t.type == SettingsType.EnableTimer);
+        SettingsToggleUI timer = rig.Get<SettingsModalContents>().GetComponentsInChildrenOf<SettingsToggleUI>().Single(t => t.type == SettingsType.EnableTimer);
         Assert.False(rig.app.Settings.gameTimer.Value);
         timer.button.Press();
         Assert.True(rig.app.Settings.gameTimer.Value);
@@ -99,7 +100,7 @@ public sealed class TitleAndSettingsTests
         Assert.Equal(0f, rig.sounds.Last(s => s.path == "event:/UI/Buttons/SettingsToggle").parameters["Setting"]);
     }
 
-    private static List<SettingsType> Rows(SettingsModalUI settings)
+    private static List<SettingsType> Rows(SettingsModalContents settings)
     {
         var types = new List<SettingsType>();
         for (int i = 0; i < settings.rowContainer.ChildCount; i++)
