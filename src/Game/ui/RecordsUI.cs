@@ -76,6 +76,7 @@ public sealed class RecordsUI : ScreenUI
             (row, t, v, m) => row.AddStat(Item.Get(row.Runtime.Resources, t), v, m));
         AddCounts(RecordCategory.Harm, cloud.harmCauses, static _ => true, (row, t, v, m) => row.AddStat(t, v, m));
         scroll?.SetScroll(0f);
+        StartRoutine(ShowValuesOnceAwake());
     }
 
     public void OnPressWipe()
@@ -121,6 +122,23 @@ public sealed class RecordsUI : ScreenUI
     }
 
     protected override void OnDisable() => Context.cloudData.wipeEvent -= onWipe;
+
+    /// <summary>A row's value bar wakes showing 0 in the frame after it is made; the values are put back then.</summary>
+    private IEnumerator ShowValuesOnceAwake()
+    {
+        yield return null;
+        for (int i = 0; i < statsContents.ChildCount; i++)
+        {
+            Transform category = statsContents.GetChild(i);
+            for (int j = 0; j < category.ChildCount; j++)
+            {
+                if (category.GetChild(j).GameObject.GetComponent<StatsRow>() is { } row && row.valueBar.GameObject.ActiveSelf)
+                {
+                    row.valueBar.SetValue(row.value);
+                }
+            }
+        }
+    }
 
     private static int Percent(float fraction) => (int)MathF.Floor(fraction * 100f);
 
