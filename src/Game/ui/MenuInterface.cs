@@ -77,24 +77,7 @@ public static class MenuInterface
     {
     }
 
-    private static void WireContext(GameApp app)
-    {
-        UIContext context = UIContext.Of(app.Runtime);
-        Translation translation = app.Translation;
-        var sounds = new Dictionary<string, SoundReference>(StringComparer.Ordinal);
-        context.Translate = translation.Translate;
-        context.AlignByGeometry = translation.ShouldAlignByGeometry;
-        context.PlaySound = path =>
-        {
-            if (!sounds.TryGetValue(path, out SoundReference? r))
-            {
-                r = new SoundReference(path);
-                sounds[path] = r;
-            }
+    /// <summary>The toolkit plays, vibrates and translates through the game's own services; it only needs them registered.</summary>
+    private static void WireContext(GameApp app) => UIContext.Of(app.Runtime);
 
-            SoundManager.Play(r);
-        };
-        context.Vibrate = HapticManager.VibrateIfAny;
-        translation.languageChangeEvent += context.RaiseLanguageChanged;
-    }
 }

@@ -153,7 +153,7 @@ public sealed class ExtrasTests
         rig.Context.services.ShowLeaderboards();
         rig.Step(30);
         LeaderboardsOverlayUI boards = rig.Get<LeaderboardsOverlayUI>();
-        List<string> texts = boards.GetComponentsInChildrenOf<Homeward.UI.Toolkit.UIText>().Select(t => t.text).ToList();
+        List<string> texts = boards.GetComponentsInChildrenOf<Homeward.Catalog.LocaleText>().Select(t => t.text).ToList();
         Assert.True(texts.IndexOf("900m") >= 0 && texts.IndexOf("900m") < texts.IndexOf("420m"), string.Join(" | ", texts));
         Assert.Contains("2026-01-01 12:00", texts);
     }
