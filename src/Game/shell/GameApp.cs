@@ -38,15 +38,23 @@ public sealed class GameApp : IDisposable
         Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
 
         // the interface canvas draws after the world, at window resolution
-        ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
+        bool scripted = options.Headless || options.ScriptedInput;
+        ScriptedUI = scripted ? new ScriptedUIInput() : null;
         UI = runtime.AddSystem(new UISystem(
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
             ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
         UI.ViewportSource = () => render.Viewport;
-        UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
 
-        // headless runs read a script (tests, the pilot); windowed runs read the devices
-        ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
+        // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
+        var interfaceSprites = new UI.AtlasInterfaceSprites(render, runtime.Log);
+        UI.Sprites = new UI.Toolkit.UIKitSprites { Inner = interfaceSprites };
+        if (UI.Painter is RaylibPainter painter)
+        {
+            painter.SpriteDrawer = interfaceSprites.Draw;
+        }
+
+        // headless and scripted runs read a script (tests, the pilot); windowed runs read the devices
+        ScriptedInput = scripted ? new ScriptedInputSource() : null;
         Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
 
         // without a window there is no one to listen: the mixer runs silently
@@ -104,7 +112,7 @@ public sealed class GameApp : IDisposable
 
     public UISystem UI { get; }
 
-    /// <summary>The interface's input script of a headless run; null with a window.</summary>
+    /// <summary>The interface's input script of a headless or scripted run; null when the devices are read.</summary>
     public ScriptedUIInput? ScriptedUI { get; }
 
     public HapticManager Haptics { get; }
@@ -115,7 +123,7 @@ public sealed class GameApp : IDisposable
     /// <summary>Runs that ended in a death since the application started.</summary>
     public int RunsEnded { get; private set; }
 
-    /// <summary>The input script of a headless run; null with a window.</summary>
+    /// <summary>The input script of a headless or scripted run; null when the devices are read.</summary>
     public ScriptedInputSource? ScriptedInput { get; }
 
     /// <summary>Mode of the next run.</summary>

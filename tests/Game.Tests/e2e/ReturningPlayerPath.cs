@@ -23,10 +23,13 @@ internal sealed class ReturningPlayerPath : IDisposable
     private const int RUN_FRAMES = 60 * 180;
 
     private readonly List<string> errors = [];
+    private readonly List<string> warnings = [];
 
     public string DataDir { get; } = Directory.CreateTempSubdirectory("homeward-e2e-").FullName;
 
     public IReadOnlyList<string> Errors => errors;
+
+    public IReadOnlyList<string> Warnings => warnings;
 
     /// <summary>The earlier session: a first application on the data folder records the profile and quits.</summary>
     public void WriteProfile()
@@ -135,6 +138,10 @@ internal sealed class ReturningPlayerPath : IDisposable
             if (level == LogLevel.Error)
             {
                 errors.Add(line);
+            }
+            else if (level == LogLevel.Warning)
+            {
+                warnings.Add(line);
             }
         };
         return log;
