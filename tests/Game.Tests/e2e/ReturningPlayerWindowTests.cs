@@ -2,6 +2,7 @@ using Homeward.Engine;
 using Homeward.Engine.Hosting;
 using Homeward.Shell;
 using Homeward.TestSupport;
+using Homeward.UI;
 using Raylib_cs;
 
 namespace Homeward.Tests.EndToEnd;
@@ -53,6 +54,10 @@ public sealed class ReturningPlayerWindowTests : IDisposable
             {
                 capture = Path.Combine(OutputDir, name + ".png");
                 Frame();
+                if (name == "03-character-select")
+                {
+                    AssertPreviewDrawn(player.Find<CharacterRender>()!, written[^1]);
+                }
             });
         }
         finally
@@ -63,9 +68,30 @@ public sealed class ReturningPlayerWindowTests : IDisposable
 
         Assert.Equal(["Boot", "Title", "Character", "Game", "Title"], runtime.Scenes.Entered);
         Assert.Equal(7, written.Count);
+
+        // every hat the closet, the preview and the run show has its art
+        Assert.DoesNotContain(path.Warnings, w => w.Contains("Headgear/", StringComparison.Ordinal) || w.Contains("Hats/", StringComparison.Ordinal));
         Assert.All(written, f => Assert.True(new FileInfo(f).Length > 10_000, f + " looks empty"));
         path.AssertNoErrors();
     }
 
     public void Dispose() => path.Dispose();
+
+    /// <summary>The loadout's preview shows the character on its colour, not the blank image of a picture that was never drawn.</summary>
+    private static void AssertPreviewDrawn(CharacterRender preview, string screenshot)
+    {
+        Engine.UI.RectTransform rect = preview.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        Engine.UI.ScreenRect area = rect.Canvas!.CanvasToScreen(rect.CanvasRect);
+        Image image = Raylib.LoadImage(screenshot);
+        try
+        {
+            // a point near the top-left corner: the character's background colour, never white
+            Color c = Raylib.GetImageColor(image, (int)(area.X + 12f), (int)(area.Y + 12f));
+            Assert.False(c.R > 250 && c.G > 250 && c.B > 250, $"the character preview at {area} is blank white");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }
