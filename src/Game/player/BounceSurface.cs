@@ -12,8 +12,8 @@ public sealed class BounceSurface : Component
 
     public readonly BounceEvent bounceEvent = new();
     public IRunState? sessionData;
-    public IHittable? hittable;
-    public IHarmSource? harmCollider;
+    public Hittable? hittable;
+    public HarmCollider? harmCollider;
     public bool bigBounce;
     public string? bounceSoundRef;
 
@@ -56,7 +56,7 @@ public sealed class BounceSurface : Component
     protected override void Awake()
     {
         sessionData ??= Runtime.Services.Get<IRunState>();
-        hittable ??= GetComponent<IHittable>();
-        harmCollider ??= GetComponent<IHarmSource>();
+        hittable ??= GetComponent<Hittable>();
+        harmCollider ??= GetComponent<HarmCollider>();
     }
 }

@@ -62,9 +62,9 @@ public sealed class BananaPeel : Component, IUpdate, ICollisionListener
         }
 
         GameObject other = collision.Collider.GameObject;
-        if (other.GetComponentInParent<ITrippable>() is { } trippable)
+        if (other.GetComponentInParent<Homeward.Player.Player>() is { } player)
         {
-            trippable.Trip();
+            player.Trip();
             Discard();
         }
         else if (other.GetComponentInParent<Saw>() is { } saw)

@@ -43,7 +43,6 @@ public sealed class Guardian : Component, IUpdate
     public GuardianState state;
     public float angle = REST_ANGLE;
     public Vector2 target;
-    public HarmType harmType = HarmType.Guardian;
     public IRunSoundInstance? warnSoundInstance;
     private Routine? routine;
 

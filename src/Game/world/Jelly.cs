@@ -25,7 +25,6 @@ public sealed class Jelly : Component
     public SpriteAnimator? animator;
     public Rigidbody2D? body;
     public GameObject? arrow;
-    public HarmType harmType = HarmType.Jelly;
     public bool risen;
 
     protected override void Awake()

@@ -32,7 +32,6 @@ public sealed class Rose : Component, IUpdate
     public float rootDepth = MAX_STEM;
     public Vector2[] positions = [];
     public readonly Vector2[] colliderPoints = new Vector2[2];
-    public HarmType harmType = HarmType.Rose;
 
     public void Update()
     {

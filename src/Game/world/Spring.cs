@@ -120,7 +120,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
             {
                 if (rb.IsStatic)
                 {
-                    rb.GameObject.GetComponentInParent<IHittable>()?.Hit(AttackType.SpringCrush);
+                    rb.GameObject.GetComponentInParent<Mortal>()?.Hit(AttackType.SpringCrush);
                 }
                 else
                 {

@@ -28,7 +28,6 @@ public sealed class ThunderCloud : Component
     public SpriteAnimator? animator;
     public Transform? spriteContainer;
     public ParticleEmitter? electricity;
-    public HarmType harmType = HarmType.ThunderCloud;
     public Routine? routine;
 
     public void OnHit(AttackType attackType) => WorldKit.Particles(this, Particles.Smoke, 1);
