@@ -13,6 +13,11 @@ public sealed class BounceSurface : Component
     public readonly BounceEvent bounceEvent = new();
     public IRunState? sessionData;
     public Hittable? hittable;
+
+    /// <summary>
+    /// The harm a bounce on it deals (a spiky mushroom), set on the template. Left empty where the
+    /// object's harm is only for a touch from the side: landing on an enemy never hurts.
+    /// </summary>
     public HarmCollider? harmCollider;
     public bool bigBounce;
     public string? bounceSoundRef;
@@ -57,6 +62,5 @@ public sealed class BounceSurface : Component
     {
         sessionData ??= Runtime.Services.Get<IRunState>();
         hittable ??= GetComponent<Hittable>();
-        harmCollider ??= GetComponent<HarmCollider>();
     }
 }

@@ -41,7 +41,7 @@ public static class ObjectTemplates
             cap.GameObject.AddComponent<GoldenEffect>();
             Box(go, new Vector2(30f, 8f), new Vector2(0f, 4f));
             go.AddComponent<BounceSurface>().bigBounce = true;
-            Harm(go, HarmType.None);
+            go.GetComponent<BounceSurface>()!.harmCollider = Harm(go, HarmType.None);
             Droppers(go, new Vector2(0f, 16f));
             go.AddComponent<Mushroom>();
         });
