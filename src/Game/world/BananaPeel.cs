@@ -111,7 +111,7 @@ public sealed class BananaPeel : Component, IUpdate, ICollisionListener
     {
         body ??= GetComponent<Rigidbody2D>();
         collider ??= GetComponent<Collider2D>();
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void OnEnable()

@@ -38,7 +38,7 @@ public sealed class Cherry : Component
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
         enemy ??= GetComponent<Enemy>();
-        goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>();
+        goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>(includeInactive: true);
     }
 
     protected override void OnEnable()

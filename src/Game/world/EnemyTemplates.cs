@@ -18,6 +18,9 @@ namespace Homeward.World;
 /// </summary>
 public static class EnemyTemplates
 {
+    /// <summary>Height of the guardian's middle (and its eye) above its base.</summary>
+    public const float GUARDIAN_CENTRE = 7f;
+
     public static void Register(Runtime runtime)
     {
         Resources r = runtime.Resources;
@@ -43,10 +46,12 @@ public static class EnemyTemplates
         r.RegisterTemplate("Prefabs/Enemies/Guardian", static go =>
         {
             Pooled(go);
+            // the art is centred on its pivot: lifted so the turret stands on its base, the box fitted to it
             SpriteRenderer body = Sprite(go, "Enemies/Guardian", animated: true);
-            Box(go, new Vector2(18f, 18f), new Vector2(0f, 9f));
+            body.Transform.LocalPosition = new Vector3(0f, GUARDIAN_CENTRE, 0f);
+            Box(go, new Vector2(16f, 12f), new Vector2(0f, GUARDIAN_CENTRE));
             GameObject eye = go.Runtime.CreateObject("Eye", go.Transform);
-            eye.Transform.LocalPosition = new Vector3(-6f, 10f, 0f);
+            eye.Transform.LocalPosition = new Vector3(-5f, GUARDIAN_CENTRE, 0f);
             GameObject beam = go.Runtime.CreateObject("Beam", go.Transform);
             LineRenderer line = beam.AddComponent<LineRenderer>();
             line.StartWidth = 1f;
@@ -105,7 +110,7 @@ public static class EnemyTemplates
             Pooled(go);
             Sprite(go, "Enemies/Jelly", animated: true);
             Body(go, RigidbodyType.Kinematic);
-            Box(go, new Vector2(22f, 12f), new Vector2(0f, 6f));
+            Box(go, new Vector2(16f, 11f), new Vector2(0f, 5.5f));
             go.AddComponent<BounceSurface>().bigBounce = true;
             GameObject arrow = go.Runtime.CreateObject("Arrow", go.Transform);
             arrow.Transform.LocalPosition = new Vector3(0f, 28f, 0f);
@@ -117,9 +122,11 @@ public static class EnemyTemplates
         r.RegisterTemplate("Prefabs/Enemies/Turnip", static go =>
         {
             Pooled(go);
+            // centred art lifted onto the box that stands on the ground
             SpriteRenderer body = Sprite(go, "Enemies/Turnip");
+            body.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
             Sprite(body.GameObject, "Enemies/Turnip/Face", child: "Face");
-            Sprite(body.GameObject, "Enemies/Turnip/LeafFlat", child: "Leaf").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+            Sprite(body.GameObject, "Enemies/Turnip/LeafFlat", child: "Leaf").Transform.LocalPosition = new Vector3(0f, 6f, 0f);
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(14f, 14f), new Vector2(0f, 7f));
             go.AddComponent<Lander>();
@@ -132,7 +139,9 @@ public static class EnemyTemplates
         r.RegisterTemplate("Prefabs/Enemies/Rose", static go =>
         {
             Pooled(go);
-            Sprite(go, "Enemies/Rose", animated: true, child: "Head");
+            // the flower's art stands on its pivot: lowered so its sepals sit on the top of the stem
+            GameObject head = go.Runtime.CreateObject("Head", go.Transform);
+            Sprite(head, "Enemies/Rose", animated: true).Transform.LocalPosition = new Vector3(0f, -Rose.STEM_TOP_GAP + 2f, 0f);
             GameObject stem = go.Runtime.CreateObject("Stem", go.Transform);
             LineRenderer line = stem.AddComponent<LineRenderer>();
             line.StartWidth = 3f;

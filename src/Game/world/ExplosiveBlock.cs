@@ -77,7 +77,7 @@ public sealed class ExplosiveBlock : Component
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        animator ??= GetComponent<SpriteAnimator>() ?? GameObject.GetComponentInChildren<SpriteAnimator>();
+        animator ??= GetComponent<SpriteAnimator>() ?? GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         rng ??= WorldKit.Random(sessionData);
         harmCollider ??= GetComponent<HarmCollider>();
         coinDropper ??= GetComponent<CoinDropper>();

@@ -89,9 +89,9 @@ public sealed class Guardian : Component, IUpdate
         sessionData ??= WorldKit.Session(Runtime);
         collider ??= GetComponent<Collider2D>();
         flashable ??= GetComponent<Flashable>();
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
-        laserLine ??= GameObject.GetComponentInChildren<LineRenderer>();
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        laserLine ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         routine = new Routine(this);
     }
 

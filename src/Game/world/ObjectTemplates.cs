@@ -39,7 +39,8 @@ public static class ObjectTemplates
             SpriteRenderer cap = Sprite(go, "Objects/Mushroom", animated: true);
             cap.SortingOrder = 1;
             cap.GameObject.AddComponent<GoldenEffect>();
-            Box(go, new Vector2(30f, 8f), new Vector2(0f, 4f));
+            // the bounce is on top of the drawn cap, 14 px up, not inside it
+            Box(go, new Vector2(28f, 14f), new Vector2(0f, 7f));
             go.AddComponent<BounceSurface>().bigBounce = true;
             go.GetComponent<BounceSurface>()!.harmCollider = Harm(go, HarmType.None);
             Droppers(go, new Vector2(0f, 16f));

@@ -22,7 +22,7 @@ public sealed class RocketBullet : WorldShot
     protected override void Awake()
     {
         base.Awake();
-        trailRenderer ??= GetComponent<TrailRenderer>() ?? GameObject.GetComponentInChildren<TrailRenderer>();
+        trailRenderer ??= GetComponent<TrailRenderer>() ?? GameObject.GetComponentInChildren<TrailRenderer>(includeInactive: true);
     }
 
     protected override void OnEnable()

@@ -93,7 +93,7 @@ public sealed class Rose : Component, IUpdate
     {
         sessionData ??= WorldKit.Session(Runtime);
         head ??= Transform.Find("Head");
-        thorns ??= GameObject.GetComponentInChildren<LineRenderer>();
+        thorns ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         thornCollider ??= GetComponent<EdgeCollider2D>();
     }
 

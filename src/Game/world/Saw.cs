@@ -119,7 +119,7 @@ public sealed class Saw : Contacter, IUpdate
         collider ??= GetComponent<Collider2D>();
         bodyActivator ??= GetComponent<BodyActivatesNearPlayer>();
         spriteContainer ??= WorldKit.Holder(this);
-        spinning ??= GameObject.GetComponentInChildren<Spinning>();
+        spinning ??= GameObject.GetComponentInChildren<Spinning>(includeInactive: true);
         eyes ??= spriteContainer.Find("Eyes");
         lander ??= GetComponent<Lander>();
         mortal ??= GetComponent<Mortal>();

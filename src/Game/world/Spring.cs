@@ -151,7 +151,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
     {
         sessionData ??= WorldKit.Session(Runtime);
         collider ??= GetComponent<EdgeCollider2D>();
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         top ??= Transform.Find("Top")?.GameObject.GetComponent<SpriteRenderer>();
         pole ??= Transform.Find("Pole")?.GameObject.GetComponent<SpriteRenderer>();
         routine = new Routine(this);

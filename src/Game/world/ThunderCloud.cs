@@ -44,7 +44,7 @@ public sealed class ThunderCloud : Component
         rng ??= WorldKit.Random(sessionData);
         spriteContainer ??= WorldKit.Holder(this);
         animator ??= spriteContainer.GameObject.GetComponent<SpriteAnimator>();
-        electricity ??= GameObject.GetComponentInChildren<ParticleEmitter>();
+        electricity ??= GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
         routine = new Routine(this);
     }
 

@@ -76,10 +76,10 @@ public sealed class TreasureChest : Component
     {
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         harmCollider ??= GetComponent<HarmCollider>();
-        goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>();
+        goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>(includeInactive: true);
         coinDropper ??= GetComponent<CoinDropper>();
     }
 

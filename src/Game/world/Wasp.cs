@@ -130,7 +130,7 @@ public sealed class Wasp : Contacter, IUpdate
         spriteContainer ??= WorldKit.Holder(this);
         animator ??= spriteContainer.GameObject.GetComponent<SpriteAnimator>();
         floater ??= spriteContainer.GameObject.GetComponent<Floater>();
-        trail ??= GameObject.GetComponentInChildren<TrailRenderer>();
+        trail ??= GameObject.GetComponentInChildren<TrailRenderer>(includeInactive: true);
         harmCollider ??= GetComponent<HarmCollider>();
         mortal ??= GetComponent<Mortal>();
         routine = new Routine(this);
