@@ -22,6 +22,12 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     /// <summary>Draws a named sprite (false when it has none); set once the sprite atlas is available.</summary>
     public Func<string, ScreenRect, Vector4, ScreenRect, Rgba, bool>? SpriteDrawer { get; set; }
 
+    /// <summary>
+    /// Characters every font loads with besides Latin-1 (the game's text table: Hangul, accented letters),
+    /// so that known texts never reload a font while they are shown.
+    /// </summary>
+    public IReadOnlyCollection<int> Codepoints { get; set; } = [];
+
     public bool SupportsMaterials => false;
 
     public void FillRect(in ScreenRect rect, Rgba color) =>
@@ -173,6 +179,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private LoadedFont Load(FontFace face, int size, HashSet<int> extra)
     {
         var set = new HashSet<int>(extra);
+        set.UnionWith(Codepoints);
         for (int c = 32; c < 127; c++)
         {
             set.Add(c);

@@ -15,7 +15,8 @@ public sealed class ToolkitDemo
     private static readonly ButtonColor[] colours =
         [ButtonColor.Image, ButtonColor.Blue, ButtonColor.Red, ButtonColor.Pink, ButtonColor.Purple, ButtonColor.Orange, ButtonColor.Green];
 
-    private static readonly string[] words = ["Demo/Image", "Demo/Blue", "Demo/Red", "Demo/Pink", "Demo/Purple", "Demo/Orange", "Demo/Green"];
+    // the image button shows its picture and no words (white on its white stand-in face)
+    private static readonly string[] words = ["", "Demo/Blue", "Demo/Red", "Demo/Pink", "Demo/Purple", "Demo/Orange", "Demo/Green"];
 
     public Canvas Canvas { get; private set; } = null!;
 
@@ -81,7 +82,7 @@ public sealed class ToolkitDemo
     {
         RectTransform row = UIBuild.Element(runtime, "Row" + size, parent);
         HorizontalLayoutGroup h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        h.Spacing = size == ButtonSize.Tiny ? 3f : 4f;
+        h.Spacing = size == ButtonSize.Big ? 4f : 3f;
         h.AlignX = HorizontalAlign.Center;
         h.AlignY = VerticalAlign.Middle;
         h.ControlWidth = false;
@@ -97,7 +98,8 @@ public sealed class ToolkitDemo
             else
             {
                 string? icon = size == ButtonSize.Regular && i == 6 ? "Icons/Coin" : null;
-                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon);
+                float width = colours[i] == ButtonColor.Image ? ButtonUI.GetSize(size) * 1.75f : -1f;
+                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon, width);
                 if (colours[i] == ButtonColor.Image)
                 {
                     // an image button shows its picture, not a face: give it one
