@@ -1,6 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.UI;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.World;
 
@@ -42,18 +44,26 @@ public static class GameScenes
 
         // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
         WorldTemplates.Register(runtime, app.SessionData);
+        PlayerTemplates.Register(runtime, app.SessionData);
+        app.SessionData.RegisterServices();
+        runtime.Services.Register<IWorldServices>(new GameWorldServices(runtime, findSceneInstances: true));
         GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
         creator.AddComponent<ObjectCreator>();
         LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
         generator.Init(app.SessionData);
 
-        GameObject manager = runtime.CreateObject("SessionManager", root.Transform);
-        manager.AddComponent(new SessionManager
+        GameObject managerObject = runtime.CreateObject("SessionManager", root.Transform);
+        managerObject.SetActive(false);
+        SessionManager manager = managerObject.AddComponent(new SessionManager
         {
             sessionData = app.SessionData,
             cloudData = new CloudRunProfile(app.CloudData),
             timeData = app.TimeData,
         });
+
+        // the HUD, the overlays and the container the run's screens open in; the manager starts once they are set
+        GameInterface.Build(runtime, manager);
+        managerObject.SetActive(true);
     }
 
     private static GameObject BuildCommon(GameApp app, Runtime runtime, string name)

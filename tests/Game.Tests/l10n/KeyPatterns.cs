@@ -1,5 +1,6 @@
 using System.Globalization;
 using Homeward.Catalog;
+using Homeward.UI;
 
 namespace Homeward.Tests.L10n;
 
@@ -57,6 +58,14 @@ internal static class KeyPatterns
         ["Upgrades/{0}/Description"] = static () => Each<UpgradeType>("Upgrades/{0}/Description"),
         ["Upgrades/{0}/Unlock"] = static () => Each<UpgradeType>("Upgrades/{0}/Unlock"),
 
+        // pause hints: general ones numbered from 1, and a few per character
+        ["Hint/General/{0}"] = static () => Numbered("Hint/General/{0}", PauseUI.HINT_COUNT),
+        ["Hint/{0}/{1}"] = static () => PerCharacter("Hint/{0}/{1}", PauseUI.CHARACTER_HINT_COUNT),
+
+        // the results' words for a short run (three of each)
+        ["Results/Encourage/{0}"] = static () => Numbered("Results/Encourage/{0}", 3),
+        ["Results/Pity/{0}"] = static () => Numbered("Results/Pity/{0}", 3),
+
         // the shopkeepers' lines are read from their records
         ["Shopkeeper/{0}/Dialogue/{1}/{2}"] = static () => [],
     };
@@ -65,6 +74,9 @@ internal static class KeyPatterns
         string.Format(CultureInfo.InvariantCulture, "Shopkeeper/{0}/Dialogue/{1}/{2}", keeper, situation, variation);
 
     private static IEnumerable<string> Each<E>(string pattern) where E : struct, Enum => EnumNames<E>.Format(pattern);
+
+    private static IEnumerable<string> PerCharacter(string pattern, int count) =>
+        Character.AllTypes.SelectMany(c => Enumerable.Range(1, count).Select(i => string.Format(CultureInfo.InvariantCulture, pattern, c, i)));
 
     private static IEnumerable<string> Numbered(string pattern, int count) =>
         Enumerable.Range(1, count).Select(i => string.Format(CultureInfo.InvariantCulture, pattern, i));
