@@ -30,12 +30,6 @@ internal static class KeyPatterns
     {
     };
 
-    /// <summary>
-    /// Key prefixes whose English is still being written elsewhere: listed by the check, not failed. Empty
-    /// once their rows have landed.
-    /// </summary>
-    public static readonly string[] AwaitingEnglish = ["Shopkeeper/Pig/Dialogue/", "Shopkeeper/Wolf/Dialogue/", "Shopkeeper/Peafowl/Dialogue/", "Shopkeeper/Squirrel/Dialogue/"];
-
     /// <summary>The keys each pattern of the source stands for.</summary>
     public static readonly Dictionary<string, Func<IEnumerable<string>>> Expansions = new(StringComparer.Ordinal)
     {

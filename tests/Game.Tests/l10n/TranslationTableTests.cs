@@ -30,16 +30,7 @@ public sealed partial class TranslationTableTests(ITestOutputHelper output) : ID
         var report = new StringBuilder();
         foreach ((string key, List<string> where) in used.Uses.OrderBy(static u => u.Key, StringComparer.Ordinal))
         {
-            if (rows.Contains(key))
-            {
-                continue;
-            }
-
-            if (KeyPatterns.AwaitingEnglish.Any(p => key.StartsWith(p, StringComparison.Ordinal)))
-            {
-                output.WriteLine("  awaiting its English: " + key);
-            }
-            else
+            if (!rows.Contains(key))
             {
                 report.Append("  missing ").Append(key).Append("   used by ").AppendJoin("; ", where).AppendLine();
             }
