@@ -38,6 +38,21 @@ public sealed class UIContext
 
     public Action<string> PlaySound { get; set; } = static _ => { };
 
+    /// <summary>Plays a sound with one named parameter set (a prize's rarity); by default the sound alone.</summary>
+    public Action<string, string, float>? PlaySoundWithParameter { get; set; }
+
+    public void PlaySoundWith(string path, string parameter, float value)
+    {
+        if (PlaySoundWithParameter is { } withParameter)
+        {
+            withParameter(path, parameter, value);
+        }
+        else
+        {
+            PlaySound(path);
+        }
+    }
+
     public Action<VibrationType> Vibrate { get; set; } = static _ => { };
 
     public Func<string, IUISoundInstance?> CreateSoundInstance { get; set; } = static _ => null;
