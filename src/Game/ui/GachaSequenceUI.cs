@@ -89,18 +89,17 @@ public sealed class GachaSequenceUI : ScreenUI
         gachaImage.GameObject.SetActive(true);
         prizeContainer.Transform.LocalScale = Vector3.Zero;
         shopkeeperUI?.CloseDialogue();
-        UIContext context = UIContext.Of(Runtime);
-        context.PlaySoundWith(SoundEvents.GachaSuspense.Path, RARITY, prize.value);
+        SoundManager.Play(SoundEvents.GachaSuspense, RARITY, prize.value);
         yield return Tween.StartRoutine(prize.GetAnimationDuration(), p => RevealMotion.Apply(gachaImage, p, rng));
 
         gachaImage.GameObject.SetActive(false);
         screenOverlay.Hide(0.2f);
         confetti.Play();
-        context.Vibrate(VibrationType.Heavy);
+        HapticManager.VibrateIfAny(VibrationType.Heavy);
         prizeImage.SetSprite(prize.icon);
         IconArt.Tint(prizeImage);
         TransformAnimator.Expand(prizeContainer.Transform, EXPAND_DURATION);
-        context.PlaySoundWith(SoundEvents.GachaOpen.Path, RARITY, prize.value);
+        SoundManager.Play(SoundEvents.GachaOpen, RARITY, prize.value);
         shopkeeperUI?.SetDialogue(GetDialogueResponse(prizeType));
         yield return Wait.RealSeconds(AFTER_OPEN_WAIT);
 
@@ -121,7 +120,7 @@ public sealed class GachaSequenceUI : ScreenUI
         string sound = RaffleItem.Get(Runtime.Resources, prizeType).soundRef;
         if (!string.IsNullOrEmpty(sound))
         {
-            UIContext.Of(Runtime).PlaySound(sound);
+            SoundManager.Play(new SoundReference(sound));
         }
 
         Hide();

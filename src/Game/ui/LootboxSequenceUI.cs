@@ -70,19 +70,18 @@ public sealed class LootboxSequenceUI : ScreenUI
         starSeal.Transform.LocalScale = Vector3.Zero;
         upgradeIcon.Transform.LocalScale = Vector3.Zero;
         shopkeeperUI?.SetDialogue("Anticipate");
-        UIContext context = UIContext.Of(Runtime);
-        context.PlaySound(SoundEvents.LootboxSuspense.Path);
+        SoundManager.Play(SoundEvents.LootboxSuspense);
         yield return Tween.StartRoutine(REVEAL_DURATION, p => RevealMotion.Apply(lootboxImage, p, rng));
 
         lootboxImage.GameObject.SetActive(false);
         screenOverlay.Hide(0.2f);
         confetti.Play();
-        context.Vibrate(VibrationType.Heavy);
+        HapticManager.VibrateIfAny(VibrationType.Heavy);
         upgradeIcon.Set(upgradeType);
         IconArt.Tint(upgradeIcon);
         TransformAnimator.Expand(starSeal.Transform, EXPAND_DURATION);
         TransformAnimator.Expand(upgradeIcon.Transform, EXPAND_DURATION);
-        context.PlaySound(SoundEvents.LootboxOpen.Path);
+        SoundManager.Play(SoundEvents.LootboxOpen);
         shopkeeperUI?.SetDialogue("Cheer");
         yield return Wait.RealSeconds(AFTER_OPEN_WAIT);
 

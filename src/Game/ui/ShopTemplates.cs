@@ -4,6 +4,8 @@ using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
+using Homeward.Shell;
+
 namespace Homeward.UI;
 
 /// <summary>
@@ -319,9 +321,9 @@ public static partial class ShopTemplates
     {
         RectTransform rt = UIBuild.Element(runtime, name, parent);
         label = rt.GameObject.AddComponent<Label>();
-        (Engine.Text.FontFace font, float size) = UIContext.Of(runtime).Style(type);
-        label.Font = font;
-        label.FontSize = size;
+        UIContext.Of(runtime);
+        label.Font = runtime.Services.Get<Fonts>()?.GetFont(type, runtime.Services.Get<Translation>()?.language ?? Language.English) ?? Engine.Text.FontFace.Default;
+        label.FontSize = Fonts.GetSize(type);
         label.Color = colour;
         return rt.GameObject.AddComponent(new LocaleText { label = label, labelType = type });
     }

@@ -97,17 +97,15 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
         {
             return;
         }
-
-        UIContext context = UIContext.Of(Runtime);
         if (sessionData.GetItemPrice(selection) > 0)
         {
-            context.PlaySound(SoundEvents.Purchase.Path);
+            SoundManager.Play(SoundEvents.Purchase);
         }
 
         string itemSound = Item.Get(Runtime.Resources, selection).soundRef;
         if (!string.IsNullOrEmpty(itemSound))
         {
-            context.PlaySound(itemSound);
+            SoundManager.Play(new SoundReference(itemSound));
         }
 
         if (selection == ItemType.Midas)

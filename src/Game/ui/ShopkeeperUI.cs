@@ -241,9 +241,8 @@ public sealed class ShopkeeperUI : Component
         }
 
         waitingForSkip = false;
-        UIContext context = UIContext.Of(Runtime);
-        context.PlaySound(SoundEvents.GenericClick.Path);
-        context.Vibrate(VibrationType.Tap);
+        SoundManager.Play(SoundEvents.GenericClick);
+        HapticManager.VibrateIfAny(VibrationType.Tap);
         SetSkippable(false);
     }
 
@@ -328,7 +327,7 @@ public sealed class ShopkeeperUI : Component
             return false;
         }
 
-        string text = translation?.Translate(message) ?? UIContext.Of(Runtime).Translate(message);
+        string text = translation?.Translate(message) ?? message;
         return !string.IsNullOrWhiteSpace(text);
     }
 }

@@ -176,8 +176,7 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
         shopkeeperUI?.PanHorizontal(0f);
         shopkeeperUI?.SetDialogue("MidasCast");
         contentPan.Hide();
-        UIContext context = UIContext.Of(Runtime);
-        context.PlaySound(SoundEvents.MidasCast.Path);
+        SoundManager.Play(SoundEvents.MidasCast);
         chargeParticles.StartEmitting();
         sacrificeGlow?.GameObject.SetActive(true);
         yield return Tween.StartRoutine(CAST_DURATION, p => Glide(start, p));
@@ -186,9 +185,9 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
         sacrificeGlow?.GameObject.SetActive(false);
         screenOverlay.Hide(0.2f);
         splashParticles.Play();
-        context.Vibrate(VibrationType.Heavy);
+        HapticManager.VibrateIfAny(VibrationType.Heavy);
         sacrificeImage.GameObject.SetActive(false);
-        context.PlaySound(SoundEvents.MidasComplete.Path);
+        SoundManager.Play(SoundEvents.MidasComplete);
         sessionData.CollectCoins(coins);
         yield return Wait.RealSeconds(AFTER_SPLASH_WAIT);
 

@@ -28,6 +28,7 @@ internal static class KeyPatterns
     /// <summary>Key-shaped literals in a key namespace that name something else (a sprite, a data folder).</summary>
     public static readonly HashSet<string> NotKeys = new(StringComparer.Ordinal)
     {
+        "Upgrades/Treasure", // the treasure upgrade's card sprite, shown on the demonstration's image button
     };
 
     /// <summary>The keys each pattern of the source stands for.</summary>

@@ -1,6 +1,7 @@
 using System.Text;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Rendering;
 using Homeward.Engine.Text;
 using Homeward.Engine.UI;
 using Homeward.TestSupport;
@@ -31,11 +32,14 @@ public sealed class LocalisedScreenTests(ITestOutputHelper output)
         try
         {
             var translation = Translation.Load(runtime.Resources);
+            using SpriteAtlas atlas = Homeward.Tests.UI.ToolkitScreenshotTests.LoadAtlas(runtime);
             using var painter = new RaylibPainter(runtime.Log) { Codepoints = translation.Codepoints() };
-            runtime.AddSystem(new UISystem(painter, new RaylibUIInput()) { Sprites = new UIKitSprites() });
+            painter.Connect(atlas, runtime);
+            runtime.AddSystem(new UISystem(painter, new RaylibUIInput()) { Sprites = new UIKitSprites(atlas) });
             var fonts = new Fonts(new FontLocator(runtime.Log));
             Assert.NotNull(fonts.Hangul.FilePath);
-            UITranslation.Bind(UIContext.Of(runtime), translation, fonts);
+            runtime.Services.Register(translation);
+            runtime.Services.Register(fonts);
             ToolkitDemo demo = ToolkitDemo.Build(runtime);
             var englishSpills = new HashSet<string>(StringComparer.Ordinal);
             foreach (Language language in Enum.GetValues<Language>())

@@ -3,7 +3,7 @@ using Homeward.UI;
 
 namespace Homeward.Tests.UI.Shop;
 
-[Collection("shop")]
+[Collection("sound layer")]
 public sealed class PrizeSequenceTests
 {
     [Fact]

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Audio;
+using Homeward.Engine.Haptics;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.Run;
 using Homeward.TestSupport;
 using Homeward.Tests.Run;
@@ -18,14 +21,25 @@ namespace Homeward.Tests.UI.Shop;
 /// </summary>
 internal sealed class ShopRig : IDisposable
 {
-    public ShopRig(ItemType shopItem = ItemType.Cider, Translation? translation = null, GameModeType mode = GameModeType.Normal, IUIPainter? painter = null, IUISpriteSource? sprites = null)
+    private readonly bool recordsSound;
+
+    public ShopRig(ItemType shopItem = ItemType.Cider, Translation? translation = null, GameModeType mode = GameModeType.Normal, IUIPainter? painter = null, IUISpriteSource? sprites = null, bool recordSound = true)
     {
         Harness = new SceneHarness();
         Input = new ScriptedUIInput();
         UI = Runtime.AddSystem(new UISystem(painter ?? new NullPainter(), Input) { Sprites = new UIKitSprites { Inner = sprites } });
         Context = UIContext.Of(Runtime);
-        Context.Vibrate = v => Vibrations.Add(v);
-        Context.PlaySound = s => Sounds.Add(s);
+
+        // the screens play and vibrate through the game's sound and haptic managers, which are
+        // process-wide: only tests of the "sound layer" collection may record them
+        recordsSound = recordSound;
+        if (recordSound)
+        {
+            var audio = new UITestRig.RecordingAudio(AudioSystem.Create(Runtime, AudioOutputMode.Silent, new CaptureAudioOutput()));
+            Sounds = audio.Started;
+            SoundManager.Attach(audio, logTo: Runtime.Log);
+            _ = new HapticManager(new RecordingHaptics(Vibrations));
+        }
         Translation = translation ?? Translation.Load(Runtime.Resources);
         Runtime.Services.Register(Translation);
         Context.Translate = Translation.Translate;
@@ -64,7 +78,24 @@ internal sealed class ShopRig : IDisposable
 
     public List<VibrationType> Vibrations { get; } = [];
 
-    public List<string> Sounds { get; } = [];
+    public List<string> Sounds { get; private set; } = [];
+
+    private sealed class RecordingHaptics(List<VibrationType> into) : IHapticDevice
+    {
+        public bool IsSupported => true;
+
+        public void Vibrate(int milliseconds)
+        {
+            foreach (VibrationType t in Enum.GetValues<VibrationType>())
+            {
+                if (HapticManager.GetDuration(t) == milliseconds)
+                {
+                    into.Add(t);
+                    return;
+                }
+            }
+        }
+    }
 
     public bool VisitRunning { get; private set; }
 
@@ -118,7 +149,16 @@ internal sealed class ShopRig : IDisposable
         Step();
     }
 
-    public void Dispose() => Harness.Dispose();
+    public void Dispose()
+    {
+        if (recordsSound)
+        {
+            SoundManager.Attach(null);
+            HapticManager.instance = null;
+        }
+
+        Harness.Dispose();
+    }
 
     private IEnumerator Visit()
     {

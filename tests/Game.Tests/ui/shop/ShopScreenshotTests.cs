@@ -94,7 +94,7 @@ public sealed class ShopScreenshotTests
         using var painter = new RaylibPainter();
         using var sprites = new AtlasUISprites(Path.Combine(AppContext.BaseDirectory, "Content"));
         painter.SpriteDrawer = sprites.Draw;
-        using var rig = new ShopRig(item, painter: painter, sprites: sprites);
+        using var rig = new ShopRig(item, painter: painter, sprites: sprites, recordSound: false);
         script(rig);
         rig.Harness.AssertNoErrors();
     }

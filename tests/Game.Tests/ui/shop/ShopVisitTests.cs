@@ -5,7 +5,7 @@ using Homeward.UI;
 
 namespace Homeward.Tests.UI.Shop;
 
-[Collection("shop")]
+[Collection("sound layer")]
 public sealed class ShopVisitTests
 {
     [Theory]

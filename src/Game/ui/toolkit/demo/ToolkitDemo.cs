@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -17,6 +18,10 @@ public sealed class ToolkitDemo
 
     // the image button shows its picture and no words (white on its white stand-in face)
     private static readonly string[] words = ["", "Demo/Blue", "Demo/Red", "Demo/Pink", "Demo/Purple", "Demo/Orange", "Demo/Green"];
+
+    private static readonly string[] bigIcons =
+        [UIKitSprites.PLAY, UIKitSprites.PAUSE, UIKitSprites.CLOSE, UIKitSprites.BACK, UIKitSprites.CHECK, UIKitSprites.LOCK, UIKitSprites.COIN];
+
 
     public Canvas Canvas { get; private set; } = null!;
 
@@ -55,7 +60,7 @@ public sealed class ToolkitDemo
         column.AlignX = HorizontalAlign.Center;
         column.ForceExpandCross = false;
 
-        UIText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Demo/Title");
+        LocaleText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Demo/Title");
         title.RectTransform().SizeDelta = new Vector2(200f, 12f);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Big);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Regular);
@@ -93,18 +98,24 @@ public sealed class ToolkitDemo
             ButtonUI b;
             if (size == ButtonSize.Big)
             {
-                b = UIBuild.IconButton(runtime, row.Transform, i % 2 == 0 ? "Icons/Coin" : "Icons/Gem", colours[i], size);
+                b = UIBuild.IconButton(runtime, row.Transform, bigIcons[i], colours[i], size);
+                if (colours[i] == ButtonColor.Image)
+                {
+                    // an image button shows its picture instead of a face (16 pixels at two units a pixel)
+                    b.border.Sprite = "Upgrades/Treasure";
+                    b.Refresh();
+                }
+            }
+            else if (colours[i] == ButtonColor.Image)
+            {
+                // a picture with a label on it makes no sense: the text rows show the six coloured faces
+                continue;
             }
             else
             {
-                string? icon = size == ButtonSize.Regular && i == 6 ? "Icons/Coin" : null;
-                float width = colours[i] == ButtonColor.Image ? ButtonUI.GetSize(size) * 1.75f : -1f;
-                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon, width);
-                if (colours[i] == ButtonColor.Image)
-                {
-                    // an image button shows its picture, not a face: give it one
-                    b.background.Sprite = UIKitSprites.PANEL;
-                }
+                string? icon = size == ButtonSize.Tiny && colours[i] == ButtonColor.Green ? UIKitSprites.COIN : null;
+                // buttons hug their words: a colour name runs long in some languages (Portuguese "Vermelho")
+                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon);
             }
 
             if (size == ButtonSize.Tiny && i == 4)
@@ -118,9 +129,9 @@ public sealed class ToolkitDemo
 
     private void AddSelector(Runtime runtime, Transform parent)
     {
-        Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, UIColors.AlphaBlack(0.3f));
+        Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, Colors.AlphaBlack(0.3f));
         panel.RectTransform.SizeDelta = new Vector2(92f, 60f);
-        UIText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Demo/Selector");
+        LocaleText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Demo/Selector");
         caption.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(80f, 7f));
         RectTransform options = UIBuild.Element(runtime, "Options", panel.Transform);
         options.Place(new Vector2(0.5f, 1f), new Vector2(0f, -11f), new Vector2(84f, 18f));
@@ -194,12 +205,11 @@ public sealed class ToolkitDemo
         Image border = go.AddComponent<Image>();
         border.Sprite = UIKitSprites.PANEL;
         border.Type = ImageType.Sliced;
-        Image background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.5f));
+        Image background = UIBuild.Panel(runtime, "Background", go.Transform, Colors.Grey(0.5f));
         background.RectTransform.Stretch(1f);
         background.RaycastTarget = false;
         PixelIconUI? icon = PixelIconUI.Create(background.Transform);
-        icon?.SetSprite("Icons/Coin");
-        go.AddComponent(new DemoOption { button = button, border = border, background = background });
+        go.AddComponent(new DemoOption { button = button, border = border, background = background, icon = icon });
     }
 
     private static void BuildModalContents(GameObject go)
@@ -211,12 +221,12 @@ public sealed class ToolkitDemo
         col.AlignX = HorizontalAlign.Center;
         col.ControlWidth = false;
         go.AddComponent<ContentSizeFitter>();
-        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Demo/ModalTitle");
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Demo/ModalTitle");
         title.RectTransform().SizeDelta = new Vector2(170f, 12f);
-        UIText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence, "Demo/ModalBody");
-        body.Label.WordWrap = true;
+        LocaleText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence, "Demo/ModalBody");
+        body.CanvasLabel().WordWrap = true;
         body.RectTransform().SizeDelta = new Vector2(170f, 18f);
-        var contents = new DemoModalContents { backgroundColor = UIColors.PURPLE, width = 190f };
+        var contents = new DemoModalContents { backgroundColor = Colors.PURPLE, width = 190f };
         go.AddComponent(contents);
         TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "Demo/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.onPressEvent += contents.Dismiss;
