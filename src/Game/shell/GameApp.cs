@@ -26,6 +26,8 @@ public sealed class GameApp : IDisposable
 
         Storage = new StorageServices(new StorageOptions { DataDir = paths.DataDir, CloudDir = options.CloudDir, Now = () => runtime.LocalNow }, runtime.Log);
         Storage.Attach(runtime);
+        // the account's achievements and boards must be declared, or every unlock and score is refused
+        GameServiceManager.ConfigurePlatform(Storage.GameServices);
         GameServices = new GameServiceManager(Storage.GameServices, runtime.Log);
         CloudData = new CloudData(Storage.Cloud, Storage.Preferences, runtime.Resources, GameServices);
         Settings = new Settings(Storage.Preferences);
