@@ -77,9 +77,7 @@ public static class MenuInterface
     {
     }
 
-    private static void WireContext(GameApp app)
-    {
-        // the toolkit's texts, sounds and vibration now come from the shared services themselves
-        UIContext.Of(app.Runtime).Translate = app.Translation.Translate;
-    }
+    /// <summary>The toolkit plays, vibrates and translates through the game's own services; it only needs them registered.</summary>
+    private static void WireContext(GameApp app) => UIContext.Of(app.Runtime);
+
 }
