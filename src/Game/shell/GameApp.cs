@@ -41,7 +41,7 @@ public sealed class GameApp : IDisposable
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
             ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
         UI.ViewportSource = () => render.Viewport;
-        Homeward.UI.Toolkit.UIContext.Of(runtime).Translate = key => Translation.Translate(key);
+        UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
 
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
@@ -60,6 +60,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
+        runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;

@@ -45,6 +45,7 @@ public static class GameScenes
         // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
         WorldTemplates.Register(runtime, app.SessionData);
         PlayerTemplates.Register(runtime, app.SessionData);
+        UI.ShopTemplates.Register(runtime.Resources);
         app.SessionData.RegisterServices();
         runtime.Services.Register<IWorldServices>(new GameWorldServices(runtime, findSceneInstances: true));
         GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);

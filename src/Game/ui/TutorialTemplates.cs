@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -35,7 +36,7 @@ public static class TutorialTemplates
 
         PanContainerUI panel = Pan(runtime, "InstructionPanel", safe.Transform, new Vector2(0.5f, 1f), PANEL_POSITION, PANEL_SIZE, new Vector2(0f, 60f));
         RectTransform container = UIBuild.Element(runtime, "InstructionContainer", panel.Transform).Stretch();
-        Image back = UIBuild.Panel(runtime, "Back", container.Transform, UIColors.AlphaBlack(0.65f));
+        Image back = UIBuild.Panel(runtime, "Back", container.Transform, Colors.AlphaBlack(0.65f));
         back.RectTransform.Stretch();
         back.RaycastTarget = false;
 
@@ -44,20 +45,20 @@ public static class TutorialTemplates
         (GameObject ringContainer, Image ring, Image progress, Image[] checkmark) = BuildRing(runtime, ringHolder.Transform);
         GameObject info = BuildInfoIcon(runtime, ringHolder.Transform);
 
-        UIText instruction = HUDTemplates.ShadowedText(runtime, "Instruction", container.Transform, LabelType.Label1, "");
+        LocaleText instruction = HUDTemplates.ShadowedText(runtime, "Instruction", container.Transform, LabelType.Label1, "");
         RectTransform instructionRt = instruction.RectTransform().Stretch();
         instructionRt.OffsetMin = new Vector2(RING_SIZE + 8f, 2f);
         instructionRt.OffsetMax = new Vector2(-5f, -2f);
-        instruction.Label.WordWrap = true;
-        instruction.Label.HorizontalAlignment = HorizontalAlign.Left;
-        instruction.Label.VerticalAlignment = VerticalAlign.Middle;
+        instruction.CanvasLabel().WordWrap = true;
+        instruction.CanvasLabel().HorizontalAlignment = HorizontalAlign.Left;
+        instruction.CanvasLabel().VerticalAlignment = VerticalAlign.Middle;
 
         PanContainerUI phonePanel = Pan(runtime, "PhonePanel", safe.Transform, new Vector2(0.5f, 0.5f), PHONE_POSITION, PHONE_SIZE, new Vector2(0f, -150f));
         TutorialPhoneUI phone = BuildPhone(runtime, phonePanel.Transform);
-        UIText phoneLabel = HUDTemplates.ShadowedText(runtime, "PhoneLabel", phonePanel.Transform, LabelType.Header1, "");
+        LocaleText phoneLabel = HUDTemplates.ShadowedText(runtime, "PhoneLabel", phonePanel.Transform, LabelType.Header1, "");
         phoneLabel.RectTransform().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(PHONE_SIZE.X, 12f));
 
-        UIText flash = HUDTemplates.ShadowedText(runtime, "FlashText", safe.Transform, LabelType.Header2, "");
+        LocaleText flash = HUDTemplates.ShadowedText(runtime, "FlashText", safe.Transform, LabelType.Header2, "");
         flash.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(120f, 10f));
 
         go.AddComponent(new TutorialUI
@@ -93,7 +94,7 @@ public static class TutorialTemplates
     {
         RectTransform holder = UIBuild.Element(runtime, "Ring", parent).Stretch();
         Image ring = HUDTemplates.Circle(runtime, "Back", holder.Transform, TutorialUI.RING_GREY, 0f);
-        Image progress = HUDTemplates.Circle(runtime, "Progress", holder.Transform, UIColors.YELLOW, 0f);
+        Image progress = HUDTemplates.Circle(runtime, "Progress", holder.Transform, Colors.YELLOW, 0f);
         progress.Sprite = null;
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Radial360;
@@ -119,8 +120,8 @@ public static class TutorialTemplates
     private static GameObject BuildInfoIcon(Runtime runtime, Transform parent)
     {
         RectTransform holder = UIBuild.Element(runtime, "InfoIcon", parent).Stretch();
-        HUDTemplates.Circle(runtime, "Back", holder.Transform, UIColors.BLUE, 1f);
-        UIText letter = UIBuild.Text(runtime, "Letter", holder.Transform, LabelType.Header1, "");
+        HUDTemplates.Circle(runtime, "Back", holder.Transform, Colors.BLUE, 1f);
+        LocaleText letter = UIBuild.Text(runtime, "Letter", holder.Transform, LabelType.Header1, "");
         letter.SetPlainText("i");
         letter.RectTransform().Stretch();
         return holder.GameObject;
@@ -131,24 +132,24 @@ public static class TutorialTemplates
     {
         RectTransform holder = UIBuild.Element(runtime, "Phone", parent);
         holder.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(64f, 38f));
-        Image body = UIBuild.Panel(runtime, "Body", holder.Transform, UIColors.PURPLE);
+        Image body = UIBuild.Panel(runtime, "Body", holder.Transform, Colors.PURPLE);
         body.RectTransform.Stretch();
         body.RaycastTarget = false;
-        body.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.5f);
-        Image screen = UIBuild.Panel(runtime, "Screen", holder.Transform, UIColors.Shade(UIColors.BLUE, 0.45f), null);
+        body.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.5f);
+        Image screen = UIBuild.Panel(runtime, "Screen", holder.Transform, UIBuild.Shade(Colors.BLUE, 0.45f), null);
         screen.RectTransform.Stretch(3f);
         screen.RaycastTarget = false;
         Image left = Half(runtime, "Left", screen.Transform, 0f);
         Image right = Half(runtime, "Right", screen.Transform, 0.5f);
-        Image divider = UIBuild.Panel(runtime, "Divider", screen.Transform, UIColors.AlphaWhite(0.35f), null);
+        Image divider = UIBuild.Panel(runtime, "Divider", screen.Transform, Colors.AlphaWhite(0.35f), null);
         divider.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0.5f, 26f));
         divider.RaycastTarget = false;
 
-        Image finger = HUDTemplates.Circle(runtime, "Finger", holder.Transform, UIColors.LIGHT_PINK, 0f);
+        Image finger = HUDTemplates.Circle(runtime, "Finger", holder.Transform, Colors.LIGHT_PINK, 0f);
         RectTransform fingerRt = finger.RectTransform;
         fingerRt.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9f, 9f));
         fingerRt.Pivot = new Vector2(0.5f, 0.5f);
-        finger.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.5f);
+        finger.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.5f);
 
         holder.GameObject.SetActive(false);
         TutorialPhoneUI phone = holder.GameObject.AddComponent(new TutorialPhoneUI

@@ -37,7 +37,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     public const string OUT_OF_JUMPS = "General/OutOfJumps";
     public const string OUT_OF_ATTACKS = "General/OutOfAttacks";
 
-    public static readonly Rgba RING_GREY = UIColors.Grey(0.2f);
+    public static readonly Rgba RING_GREY = Colors.Grey(0.2f);
 
     public SessionData sessionData = null!;
     public TimeData timeData = null!;
@@ -51,9 +51,9 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     public Image ring = null!;
     public Image progress = null!;
     public Image[] checkmark = [];
-    public UIText instruction = null!;
-    public UIText phoneLabel = null!;
-    public UIText flashText = null!;
+    public LocaleText instruction = null!;
+    public LocaleText phoneLabel = null!;
+    public LocaleText flashText = null!;
     public Routine routine = null!;
     public float ringProgress;
 
@@ -230,7 +230,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         UIMotion.Bump(instructionContainer, CHECK_BUMP, CHECK_BUMP_DURATION);
         UIMotion.Play(Runtime, SoundEvents.UpgradeConfirm);
         progress.Enabled = false;
-        Rgba green = UIColors.GREEN;
+        Rgba green = Colors.GREEN;
         for (int i = 0; i < 2; i++)
         {
             SetCheckColor(green);
@@ -293,7 +293,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     {
         flashText.SetText(key);
         RectTransform rt = flashText.RectTransform();
-        Rgba yellow = UIColors.YELLOW;
+        Rgba yellow = Colors.YELLOW;
         yield return Foundation.Tween.StartRoutine(FLASH_TEXT_DURATION, p =>
         {
             float t = Easing.CubicIn(p);
