@@ -57,8 +57,12 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     public Routine routine = null!;
     public float ringProgress;
 
+    /// <summary>Set when the player walks into a shop, so a visit that begins before the shop lesson still counts.</summary>
+    public bool enteredShop;
+
     private Action? onNoJump;
     private Action? onNoAmmo;
+    private Action? onShopEnter;
     private PlayerEvents? playerEvents;
     private Vector2 flashTextRest;
 
@@ -134,7 +138,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         yield return TextStepRoutine(TutorialStep.Health);
 
         yield return RingStep(TutorialStep.Shop);
-        while (timeData.State != GameState.Shop)
+        while (timeData.State != GameState.Shop && !enteredShop)
         {
             yield return null;
         }
@@ -260,6 +264,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         flashText.SetColor(Rgba.Clear);
         onNoJump = OnNoJump;
         onNoAmmo = OnNoAmmo;
+        onShopEnter = () => enteredShop = true;
     }
 
     protected override void OnEnable()
@@ -267,6 +272,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         playerEvents = PlayerEvents.Of(Runtime);
         playerEvents.noJumpEvent.AddListener(onNoJump!);
         playerEvents.noAmmoEvent.AddListener(onNoAmmo!);
+        sessionData.shopEnterEvent += onShopEnter;
     }
 
     protected override void OnDisable()
@@ -274,6 +280,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         playerEvents?.noJumpEvent.RemoveListener(onNoJump!);
         playerEvents?.noAmmoEvent.RemoveListener(onNoAmmo!);
         playerEvents = null;
+        sessionData.shopEnterEvent -= onShopEnter;
         flashText.SetColor(Rgba.Clear);
     }
 
