@@ -80,6 +80,19 @@ public static class TutorialTemplates
         });
     }
 
+    /// <summary>A round disc drawn as a full radial fill, so it stays round at any size.</summary>
+    private static Image Disc(Runtime runtime, string name, Transform parent, Rgba color, float inset)
+    {
+        Image image = UIBuild.Panel(runtime, name, parent, color, null);
+        image.RectTransform.Stretch(inset);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.RadialRound = true;
+        image.FillAmount = 1f;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     private static PanContainerUI Pan(Runtime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2 travel)
     {
         RectTransform rt = UIBuild.Element(runtime, name, parent);
@@ -93,14 +106,10 @@ public static class TutorialTemplates
     private static (GameObject, Image, Image, Image[]) BuildRing(Runtime runtime, Transform parent)
     {
         RectTransform holder = UIBuild.Element(runtime, "Ring", parent).Stretch();
-        Image ring = HUDTemplates.Circle(runtime, "Back", holder.Transform, TutorialUI.RING_GREY, 0f);
-        Image progress = HUDTemplates.Circle(runtime, "Progress", holder.Transform, Colors.YELLOW, 0f);
-        progress.Sprite = null;
-        progress.Type = ImageType.Filled;
-        progress.FillMethod = FillMethod.Radial360;
-        progress.RadialRound = true;
+        Image ring = Disc(runtime, "Back", holder.Transform, TutorialUI.RING_GREY, 0f);
+        Image progress = Disc(runtime, "Progress", holder.Transform, Colors.YELLOW, 0f);
         progress.FillAmount = 0f;
-        HUDTemplates.Circle(runtime, "Inner", holder.Transform, Rgba.Black, 2f);
+        Disc(runtime, "Inner", holder.Transform, Rgba.Black, 2.5f);
 
         RectTransform check = UIBuild.Element(runtime, "Checkmark", holder.Transform);
         check.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(7f, 5f));
@@ -120,7 +129,7 @@ public static class TutorialTemplates
     private static GameObject BuildInfoIcon(Runtime runtime, Transform parent)
     {
         RectTransform holder = UIBuild.Element(runtime, "InfoIcon", parent).Stretch();
-        HUDTemplates.Circle(runtime, "Back", holder.Transform, Colors.BLUE, 1f);
+        Disc(runtime, "Back", holder.Transform, Colors.BLUE, 1f);
         LocaleText letter = UIBuild.Text(runtime, "Letter", holder.Transform, LabelType.Header1, "");
         letter.SetPlainText("i");
         letter.RectTransform().Stretch();
@@ -145,7 +154,7 @@ public static class TutorialTemplates
         divider.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0.5f, 26f));
         divider.RaycastTarget = false;
 
-        Image finger = HUDTemplates.Circle(runtime, "Finger", holder.Transform, Colors.LIGHT_PINK, 0f);
+        Image finger = Disc(runtime, "Finger", holder.Transform, Colors.LIGHT_PINK, 0f);
         RectTransform fingerRt = finger.RectTransform;
         fingerRt.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9f, 9f));
         fingerRt.Pivot = new Vector2(0.5f, 0.5f);
