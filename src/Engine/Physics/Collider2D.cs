@@ -9,9 +9,10 @@ namespace Homeward.Engine.Physics;
 /// <summary>
 /// A shape that touches others. While enabled on an active object it belongs to the nearest enabled
 /// <see cref="Rigidbody2D"/> on its object or up the hierarchy; without one it gets a static body of its
-/// own that follows the object when code moves it, kept (disabled, with its fixtures) while the collider is off. Its layer is its object's layer (changes are picked up
-/// at the next fixed step). Shapes are placed from the object's transform (position, rotation, scale) when
-/// built; moving a child collider relative to its body needs <see cref="Rebuild"/>.
+/// own that follows the object when code moves it, kept (disabled, fixtures and all) while the collider is
+/// off, so that a pooled object costs no new solver objects when it comes back. Its layer is its object's
+/// layer (changes are picked up at the next fixed step). Shapes are placed from the object's transform
+/// (position, rotation, scale) when built; moving a child collider relative to its body needs <see cref="Rebuild"/>.
 /// </summary>
 public abstract class Collider2D : Component
 {
