@@ -10,7 +10,7 @@ namespace Homeward.Engine.UI;
 /// box look centred that way). Lines are laid out again only when the text, the font, the size or
 /// the width changes.
 /// </summary>
-public sealed class Label : Graphic, ILayoutElement
+public sealed class Label : Graphic, ILayoutElement, ITextElement
 {
     private readonly List<TextSpan> spans = [];
     private readonly List<LabelLine> lines = [];
@@ -32,7 +32,10 @@ public sealed class Label : Graphic, ILayoutElement
 
     public string Text { get => text; set => text = value ?? ""; }
 
-    public FontFace Font { get => font; set => font = value ?? FontFace.Default; }
+    public FontFace? Font { get => font; set => font = value ?? FontFace.Default; }
+
+    /// <summary>How many characters are drawn (markup not counted); negative draws them all.</summary>
+    public int VisibleCharacters { get; set; } = -1;
 
     /// <summary>Size of the font in interface units.</summary>
     public float FontSize { get => fontSize; set => fontSize = MathF.Max(0.1f, value); }
@@ -114,6 +117,7 @@ public sealed class Label : Graphic, ILayoutElement
             };
         }
 
+        int remaining = VisibleCharacters < 0 ? int.MaxValue : VisibleCharacters;
         foreach (LabelLine line in lines)
         {
             float w = line.Width * scale;
@@ -125,10 +129,18 @@ public sealed class Label : Graphic, ILayoutElement
             };
             foreach (LabelRun run in line.Runs)
             {
+                if (remaining <= 0)
+                {
+                    break;
+                }
+
+                // a partly revealed run draws its first characters only (allocates only while revealing)
+                string shown = run.Text.Length <= remaining ? run.Text : run.Text[..remaining];
+                remaining -= run.Text.Length;
                 Rgba c = run.Color is Rgba rc ? rc.WithAlpha(rc.A * Color.A) : Color;
                 if (c.A > 0f)
                 {
-                    context.Painter.DrawText(font, sizePx, run.Text, new Vector2(MathF.Round(x + run.X * scale), MathF.Round(y)), context.Tint(c));
+                    context.Painter.DrawText(font, sizePx, shown, new Vector2(MathF.Round(x + run.X * scale), MathF.Round(y)), context.Tint(c));
                 }
             }
 

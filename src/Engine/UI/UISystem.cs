@@ -197,13 +197,34 @@ public sealed partial class UISystem : RuntimeSystem
 
     private void LayoutTree(Transform t)
     {
+        // content sizes first, innermost first, so that groups place children at their final sizes in one pass
+        FitTree(t);
+        ArrangeTree(t);
+    }
+
+    private static void FitTree(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            FitTree(t.GetChild(i));
+        }
+
+        t.GameObject.GetComponent<ContentSizeFitter>()?.Apply();
+    }
+
+    private static void ArrangeTree(Transform t)
+    {
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy)
         {
             return;
         }
 
-        go.GetComponent<ContentSizeFitter>()?.Apply();
         go.GetComponent<LinearLayoutGroup>()?.Apply();
         if (go.GetComponent<RectTransform>() is RectTransform rt)
         {
@@ -212,7 +233,7 @@ public sealed partial class UISystem : RuntimeSystem
 
         for (int i = 0; i < t.ChildCount; i++)
         {
-            LayoutTree(t.GetChild(i));
+            ArrangeTree(t.GetChild(i));
         }
     }
 

@@ -29,6 +29,14 @@ public static class TransformAnimator
         return tweens.LocalY(target, -distance, 0f, duration).SetEase(Ease.CubicOut).SetRealtime(unscaled).SetLink(target.GameObject);
     }
 
+    /// <summary>An interface element's anchored position from (0, −distance) back to (0, 0).</summary>
+    public static TweenHandle Bump(Homeward.Engine.UI.RectTransform target, float distance, float duration, bool unscaled)
+    {
+        TweenManager tweens = target.Runtime.Tweens;
+        return tweens.To(target, new Vector2(0f, -distance), Vector2.Zero, duration, static (t, v) => ((Homeward.Engine.UI.RectTransform)t).AnchoredPosition = v)
+            .SetEase(Ease.CubicOut).SetRealtime(unscaled).SetLink(target.GameObject);
+    }
+
     /// <summary>Pops in from nothing on the real clock.</summary>
     public static TweenHandle Expand(Transform target, float duration) =>
         Scale(target, Vector3.Zero, Vector3.One, duration, Ease.ElasticOut, unscaled: true);

@@ -5,6 +5,7 @@ using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.World;
 
 namespace Homeward.Shell;
 
@@ -14,7 +15,7 @@ namespace Homeward.Shell;
 /// the world runs. Shakes, bumps, zoom, blur and vertical pans are requested from anywhere through
 /// <see cref="instance"/>.
 /// </summary>
-public sealed class CameraHelper : Component, ILateUpdate
+public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 {
     public const float HALF_HEIGHT = 90f;
     public const float OFFSET = 128f;
@@ -132,6 +133,12 @@ public sealed class CameraHelper : Component, ILateUpdate
 
     public float GetX() => Transform.Position.X;
 
+    float ICameraStops.CameraX => GetX();
+
+    void ICameraStops.SetStop(CameraStopper stopper, bool snap) => SetStop(stopper, snap);
+
+    void ICameraStops.RemoveStop(CameraStopper stopper) => RemoveStop(stopper);
+
     public void SetTargetTexture(RenderTarget? texture)
     {
         if (camera is not null)
@@ -228,6 +235,8 @@ public sealed class CameraHelper : Component, ILateUpdate
             instance = this;
         }
 
+        // camera stoppers in the world find the camera through the runtime's services
+        Runtime.Services.Register<ICameraStops>(this);
         camera ??= GetComponent<OrthoCamera>();
         zoomRoutine = new Routine(this);
         blurRoutine = new Routine(this);
@@ -244,6 +253,11 @@ public sealed class CameraHelper : Component, ILateUpdate
         if (instance == this)
         {
             instance = null;
+        }
+
+        if (Runtime.Services.Get<ICameraStops>() == this)
+        {
+            Runtime.Services.Remove<ICameraStops>();
         }
     }
 

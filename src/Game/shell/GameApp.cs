@@ -4,6 +4,7 @@ using Homeward.Engine.Audio;
 using Homeward.Engine.Hosting;
 using Homeward.Engine.Input;
 using Homeward.Engine.Storage;
+using Homeward.Engine.UI;
 using Homeward.Run;
 
 namespace Homeward.Shell;
@@ -32,7 +33,14 @@ public sealed class GameApp : IDisposable
         SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
 
         // headless runs draw nothing; the world still animates
-        GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+
+        // the interface canvas draws after the world, at window resolution
+        ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
+        UI = runtime.AddSystem(new UISystem(
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
+            ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
+        UI.ViewportSource = () => render.Viewport;
 
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
@@ -52,6 +60,9 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
         runtime.Services.Register(SessionData);
+        SessionData.gameStartEvent += () => RunsStarted++;
+        SessionData.dieEvent += () => RunsEnded++;
+        GraphicsManager.HighFrameRateSetting = () => Settings.highFamerate.Value;
         WireBoot();
         GameScenes.Register(this);
     }
@@ -87,7 +98,18 @@ public sealed class GameApp : IDisposable
 
     public InputSystem Input { get; }
 
+    public UISystem UI { get; }
+
+    /// <summary>The interface's input script of a headless run; null with a window.</summary>
+    public ScriptedUIInput? ScriptedUI { get; }
+
     public HapticManager Haptics { get; }
+
+    /// <summary>Runs that passed the start checkpoint since the application started.</summary>
+    public int RunsStarted { get; private set; }
+
+    /// <summary>Runs that ended in a death since the application started.</summary>
+    public int RunsEnded { get; private set; }
 
     /// <summary>The input script of a headless run; null with a window.</summary>
     public ScriptedInputSource? ScriptedInput { get; }

@@ -5,21 +5,23 @@ using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.Run;
 
 namespace Homeward.Shell;
 
 /// <summary>
 /// The game scene's sky and backdrops. Every frame it reads the run's sunlight and drives the lights,
 /// the sky, the sun and the night stars; on a reset or a biome change it shows the biome's backdrop and
-/// its weather; a biome change and a death flash the screen. The run state calls
-/// <see cref="OnReset"/>, <see cref="OnBiomeChange"/>, <see cref="OnHomeSleep"/> and <see cref="OnDie"/>
-/// from its events while this is active.
+/// its weather; a biome change and a death flash the screen. With <see cref="sessionData"/> set it
+/// listens to the run's reset, biome change, home sleep and death events while active and reads the
+/// run's sunlight and biome; without it (the demonstration scene, tools) the delegates say what to show.
 /// </summary>
 public sealed class GameBackground : Component, IUpdate
 {
     public const float STAR_RATE_MAX = 30f;
     public const float STAR_SUNLIGHT = 0.1f;
 
+    public SessionData? sessionData;
     public GameObject? forestBackground;
     public GameObject? cloudBackground;
     public GameObject? desertBackground;
@@ -31,10 +33,15 @@ public sealed class GameBackground : Component, IUpdate
     public Renderer? screenCover;
 
     /// <summary>The run's sunlight now (0 night, 1 day); the run state sets it.</summary>
-    public Func<float> SunlightAmount { get; set; } = static () => 1f;
+    public Func<float>? SunlightAmount { get; set; }
 
     /// <summary>The run's biome at a reset; the run state sets it.</summary>
-    public Func<BiomeType> CurrentBiome { get; set; } = static () => BiomeType.Grass;
+    public Func<BiomeType>? CurrentBiome { get; set; }
+
+    private Action? onReset;
+    private Action? onBiomeChange;
+    private Action? onHomeSleep;
+    private Action? onDie;
 
     /// <summary>Star emission for sunlight <paramref name="s"/>: 30 a second at night, none from 0.1 up.</summary>
     public static float StarRate(float s) => MathUtils.Remap(s, STAR_SUNLIGHT, 0f, 0f, STAR_RATE_MAX);
@@ -42,17 +49,17 @@ public sealed class GameBackground : Component, IUpdate
     /// <summary>The sun's local position for sunlight <paramref name="s"/>: from y −80 at night to 120 at full day.</summary>
     public static Vector2 SunPosition(float s) => new(80f, Math.Clamp(s, 0f, 1f) * 200f - 80f);
 
-    public void OnReset() => Refresh(CurrentBiome());
+    public void OnReset() => Refresh(Biome());
 
     public void OnBiomeChange()
     {
-        Refresh(CurrentBiome());
+        Refresh(Biome());
         ScreenFlash(Rgba.White, 1f, 0.6f);
     }
 
     public void OnHomeSleep()
     {
-        if (SunlightAmount() > STAR_SUNLIGHT)
+        if (Sunlight() > STAR_SUNLIGHT)
         {
             stars?.Clear();
         }
@@ -119,5 +126,39 @@ public sealed class GameBackground : Component, IUpdate
         globalLighting?.Apply();
     }
 
-    void IUpdate.Update() => ApplySunlight(SunlightAmount());
+    void IUpdate.Update() => ApplySunlight(Sunlight());
+
+    protected override void OnEnable()
+    {
+        if (sessionData is null)
+        {
+            return;
+        }
+
+        onReset ??= OnReset;
+        onBiomeChange ??= OnBiomeChange;
+        onHomeSleep ??= OnHomeSleep;
+        onDie ??= OnDie;
+        sessionData.resetEvent += onReset;
+        sessionData.biomeChangeEvent += onBiomeChange;
+        sessionData.homeSleepEvent += onHomeSleep;
+        sessionData.dieEvent += onDie;
+    }
+
+    protected override void OnDisable()
+    {
+        if (sessionData is null)
+        {
+            return;
+        }
+
+        sessionData.resetEvent -= onReset;
+        sessionData.biomeChangeEvent -= onBiomeChange;
+        sessionData.homeSleepEvent -= onHomeSleep;
+        sessionData.dieEvent -= onDie;
+    }
+
+    private float Sunlight() => SunlightAmount?.Invoke() ?? sessionData?.GetSunlightAmount() ?? 1f;
+
+    private BiomeType Biome() => CurrentBiome?.Invoke() ?? sessionData?.Biome ?? BiomeType.Grass;
 }

@@ -1,6 +1,9 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.LevelGen;
+using Homeward.Player;
 using Homeward.Run;
+using Homeward.World;
 
 namespace Homeward.Shell;
 
@@ -33,6 +36,21 @@ public static class GameScenes
     private static void BuildGame(GameApp app, Runtime runtime)
     {
         GameObject root = BuildCommon(app, runtime, "Game");
+
+        // the camera, sky, backdrops, lights and particles of the world
+        GameView view = GameView.Build(runtime, app.SessionData);
+        view.CameraHelper.ScreenShakeEnabled = () => app.Settings.screenShake.Value;
+
+        // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
+        WorldTemplates.Register(runtime, app.SessionData);
+        PlayerTemplates.Register(runtime, app.SessionData);
+        app.SessionData.RegisterServices();
+        runtime.Services.Register<IWorldServices>(new GameWorldServices(runtime, findSceneInstances: true));
+        GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
+        creator.AddComponent<ObjectCreator>();
+        LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
+        generator.Init(app.SessionData);
+
         GameObject manager = runtime.CreateObject("SessionManager", root.Transform);
         manager.AddComponent(new SessionManager
         {

@@ -25,6 +25,9 @@ public sealed class RenderDemo
 
     public Runtime Runtime { get; }
 
+    /// <summary>The game view the demonstration is built on: camera, lights, background, particles.</summary>
+    public GameView View { get; private set; } = null!;
+
     public GameObject Camera { get; private set; } = null!;
 
     public OrthoCamera OrthoCamera { get; private set; } = null!;
@@ -62,7 +65,11 @@ public sealed class RenderDemo
     }
 
     /// <summary>Moves the camera so that its view centre is at <paramref name="x"/> (y stays at the band of 60).</summary>
-    public void SetCameraX(float x) => Camera.Transform.Position = new Vector3(x, 60f, 0f);
+    public void SetCameraX(float x)
+    {
+        View.CameraHelper.cameraPosition = new Vector2(x, 60f);
+        Camera.Transform.Position = new Vector3(x, 60f, 0f);
+    }
 
     /// <summary>Covers the view with <paramref name="material"/> at <paramref name="progress"/>; null removes the cover.</summary>
     public void SetTransition(Material? material, float progress, float angle = 30f)
@@ -222,89 +229,27 @@ public sealed class RenderDemo
     private void BuildScene()
     {
         RenderSystem rs = Runtime.GetSystem<RenderSystem>() ?? throw new InvalidOperationException("the demo needs a render system");
-        Camera = Runtime.CreateObject("Camera");
-        OrthoCamera = Camera.AddComponent<OrthoCamera>();
-        OrthoCamera.Target = GraphicsManager.GameRender;
+        View = GameView.Build(Runtime, session: null);
+        View.CameraHelper.followType = FollowType.Manual;
+        Camera = View.Camera;
+        OrthoCamera = View.OrthoCamera;
+        Particles = View.Particles;
+        Lighting = View.Lighting;
+        Background = View.Background;
+        Background.SunlightAmount = () => Sunlight;
+        Background.CurrentBiome = () => Biome;
         SetCameraX(0f);
-        Camera.AddComponent<ScreenCamera>();
-
-        GameObject pm = Runtime.CreateObject("ParticleManager");
-        Particles = pm.AddComponent<ParticleManager>();
-
-        GameObject bg = Runtime.CreateObject("Background");
-        Lighting = bg.AddComponent<GlobalLighting>();
-        var sky = Runtime.CreateObject("Sky", Camera.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
-        sky.SortingLayer = SortingLayers.Sky;
-        // the sun rides on a holder at the horizon line, so it sets behind the hills
-        GameObject horizon = Runtime.CreateObject("Horizon", Camera.Transform);
-        horizon.Transform.LocalPosition = new Vector3(0f, -44f, 0f);
-        var sun = Runtime.CreateObject("Sun", horizon.Transform);
-        var sunRenderer = sun.AddComponent<SpriteRenderer>();
-        sunRenderer.Sprite = rs.GetSprite("Sky/Sun");
-        sunRenderer.SortingLayer = SortingLayers.Sky;
-        sunRenderer.SortingOrder = 2;
-        sunRenderer.Material = Materials.Emissive;
-        ParticleEmitter stars = MakeEmitter(Shell.Particles.Stars, Camera.Transform, new Vector3(0f, 20f, 0f));
-        ParticleEmitter snow = MakeEmitter(Shell.Particles.Snow, Camera.Transform, new Vector3(20f, 96f, 0f));
-        var cover = Runtime.CreateObject("ScreenCover", Camera.Transform).AddComponent<ScreenQuadRenderer>();
-        cover.SortingLayer = SortingLayers.ScreenCover;
-        cover.Color = Rgba.Clear;
         Transition = Runtime.CreateObject("Transition", Camera.Transform).AddComponent<ScreenQuadRenderer>();
         Transition.SortingLayer = SortingLayers.ScreenCover;
         Transition.SortingOrder = 1;
         Transition.Color = Rgba.FromHex("#2A1D3A");
         Transition.Visible = false;
-
-        Background = bg.AddComponent<GameBackground>();
-        Background.globalLighting = Lighting;
-        Background.sky = sky;
-        Background.sun = sun.Transform;
-        Background.stars = stars;
-        Background.snow = snow;
-        Background.screenCover = cover;
-        Background.forestBackground = MakeBackdrop("Forest", rs);
-        Background.cloudBackground = MakeBackdrop("Clouds", rs);
-        Background.desertBackground = MakeBackdrop("Desert", rs);
-        Background.SunlightAmount = () => Sunlight;
-
         foreach (BiomeType biome in BiomeType.GetValues<BiomeType>())
         {
             grounds[biome] = MakeGround(biome, rs);
         }
 
         SetBiome(BiomeType.Grass);
-    }
-
-    private ParticleEmitter MakeEmitter(string template, Transform parent, Vector3 local)
-    {
-        GameObject? go = Runtime.Resources.Instantiate(template, parent);
-        ParticleEmitter e = go?.GetComponent<ParticleEmitter>() ?? Runtime.CreateObject(template, parent).AddComponent<ParticleEmitter>();
-        e.Transform.LocalPosition = local;
-        return e;
-    }
-
-    private GameObject MakeBackdrop(string name, RenderSystem rs)
-    {
-        GameObject group = Runtime.CreateObject("Backdrop " + name, Camera.Transform);
-        var parallax = group.AddComponent<ParallaxGroup>();
-        parallax.cameraTransform = Camera.Transform;
-        (string Part, float Y, float Z)[] parts = [("Far", -56f, 200f), ("Mid", -58f, 120f), ("Near", -60f, 60f)];
-        int order = 0;
-        foreach ((string part, float y, float z) in parts)
-        {
-            GameObject layer = Runtime.CreateObject(part, group.Transform);
-            layer.Transform.LocalPosition = new Vector3(0f, y, z);
-            var r = layer.AddComponent<SpriteRenderer>();
-            r.Sprite = rs.GetSprite($"Backdrops/{name}/{part}");
-            r.DrawMode = SpriteDrawMode.Tiled;
-            r.Size = new Vector2((r.Sprite?.Width ?? 256) * 4f, r.Sprite?.Height ?? 64);
-            r.SortingLayer = SortingLayers.Backdrop;
-            r.SortingOrder = order++;
-        }
-
-        parallax.BuildLayers();
-        return group;
     }
 
     private GameObject MakeGround(BiomeType biome, RenderSystem rs)

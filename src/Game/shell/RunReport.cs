@@ -33,6 +33,11 @@ public static class RunReport
                 ["gen2"] = stats.GcCollections(2),
             },
             ["workingSetBytes"] = stats.PeakWorkingSet,
+            ["level"] = app.SessionData.level,
+            ["distance"] = app.SessionData.GetTotalDistance(),
+            ["coins"] = app.SessionData.coins.total,
+            ["runsStarted"] = app.RunsStarted,
+            ["runsEnded"] = app.RunsEnded,
             ["frameTimeMedianMs"] = Math.Round(stats.FrameTimeMedianMs, 4),
             ["frameTimeP99Ms"] = Math.Round(stats.FrameTimeP99Ms, 4),
         };

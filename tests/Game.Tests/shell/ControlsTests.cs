@@ -35,9 +35,10 @@ public sealed class ControlsTests : IDisposable
     public void The_game_description_is_read_whole()
     {
         GameInput input = controls.gameInput;
-        Assert.Equal(5, input.m_Player_Jump.ControlCount);
-        Assert.Equal(5, input.m_Player_Attack.ControlCount);
-        Assert.Equal(3, input.m_UI_Unpause.ControlCount);
+        // the phone's bindings plus the desktop keys: Space, Up and W jump; K and X attack; P pauses
+        Assert.Equal(8, input.m_Player_Jump.ControlCount);
+        Assert.Equal(7, input.m_Player_Attack.ControlCount);
+        Assert.Equal(4, input.m_UI_Unpause.ControlCount);
         Assert.True(input.Player.enabled);
         Assert.True(input.UI.enabled);
         harness.AssertNoErrors();

@@ -200,4 +200,29 @@ public sealed class VisualEnvironmentTests
         Assert.Equal(90f, camera.OrthographicSize, 3);
         Assert.Equal(new Vector2(-2f, -5f), TitleBackground.TiltFor(new Vector3(90f, 0f, 0f)));
     }
+
+    [Fact]
+    public void The_background_follows_the_run_events_only_while_active()
+    {
+        using var run = new Homeward.Tests.Run.RunFixture();
+        GraphicsManager.Install(run.Runtime, graphicsEnabled: false);
+        GameObject forest = run.harness.Create("forest"), clouds = run.harness.Create("clouds"), desert = run.harness.Create("desert");
+        ParticleEmitter snow = run.Runtime.Resources.Instantiate(Particles.Snow)!.GetComponent<ParticleEmitter>()!;
+        GameObject host = run.harness.Create("background");
+        var bg = host.AddComponent(new GameBackground { sessionData = run.session, forestBackground = forest, cloudBackground = clouds, desertBackground = desert, snow = snow });
+        // the run may already stand in either biome: go through both so that the last is a change
+        run.session.SetBiome(BiomeType.Sand);
+        run.session.SetBiome(BiomeType.Snow);
+        Assert.Equal((false, true, false), (forest.ActiveSelf, clouds.ActiveSelf, desert.ActiveSelf));
+        Assert.True(snow.IsPlaying);
+        host.SetActive(false);
+        run.session.SetBiome(BiomeType.Sand);
+        Assert.True(clouds.ActiveSelf, "a parked background hears nothing");
+        run.session.SetBiome(BiomeType.Snow);
+        host.SetActive(true);
+        run.session.SetBiome(BiomeType.Grass);
+        Assert.Equal((true, false, false), (forest.ActiveSelf, clouds.ActiveSelf, desert.ActiveSelf));
+        Assert.False(snow.IsPlaying);
+        Assert.Same(run.session, bg.sessionData);
+    }
 }

@@ -18,7 +18,7 @@ void main()
     vec3 day = mix(dayTop, dayLow, y);
     vec3 night = mix(nightTop, nightLow, y);
     vec3 c = mix(night, day, smoothstep(0.05, 0.6, s));
-    float duskAmount = (1.0 - abs(s - 0.3) / 0.3) * y * y;
-    c = mix(c, dusk, clamp(duskAmount, 0.0, 1.0) * 0.8);
+    float duskAmount = (1.0 - abs(s - 0.3) / 0.3) * smoothstep(0.15, 0.8, y);
+    c = mix(c, dusk, clamp(duskAmount, 0.0, 1.0) * 0.85);
     finalColor = vec4(c, 1.0) * fragColor;
 }

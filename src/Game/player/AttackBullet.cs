@@ -1,0 +1,69 @@
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
+using Homeward.Run;
+
+namespace Homeward.Player;
+
+/// <summary>The chicken's egg shot: used up on what absorbs it or on solid ground, bursting into an explosion with the second attack upgrade.</summary>
+public sealed class AttackBullet : Component, ICollisionListener, ITriggerListener
+{
+    public const string EXPLOSION_TEMPLATE = "Prefabs/Objects/Explosion";
+
+    public SessionData? sessionData;
+    public TrailRenderer? trailRenderer;
+
+    private Attack? attack;
+    private Action<AttackType>? onAbsorb;
+    private bool spent;
+
+    public void OnHit()
+    {
+        if (spent)
+        {
+            return;
+        }
+
+        spent = true;
+        IWorldServices fx = WorldServices.Of(Runtime);
+        fx.PlayParticles("ShotImpact", Transform.Position2, 1);
+        if (sessionData?.HasUpgrade(UpgradeType.AttackEnhance2) == true)
+        {
+            // the explosion of the bullet-splash kind is a hazard object (its kind is set by the hazard layer)
+            fx.Create(EXPLOSION_TEMPLATE, new Vector3(Transform.Position2, 0f));
+            fx.PlaySound(PlayerSounds.AttackBulletExplosion);
+        }
+
+        fx.Release(GameObject);
+    }
+
+    void ICollisionListener.OnCollisionEnter(Collision2D collision) => OnHit();
+
+    void ITriggerListener.OnTriggerEnter(Collider2D other)
+    {
+        // solid ground that the trigger meets also uses the shot up
+        if (!other.IsTrigger && other.GameObject.Layer == PhysicsUtil.SOLID_LAYER)
+        {
+            OnHit();
+        }
+    }
+
+    protected override void Awake()
+    {
+        sessionData ??= Runtime.Services.Get<SessionData>();
+        trailRenderer ??= GetComponent<TrailRenderer>();
+        attack = GetComponent<Attack>();
+        onAbsorb = _ => OnHit();
+    }
+
+    protected override void OnEnable()
+    {
+        spent = false;
+        trailRenderer?.Clear();
+        attack?.absorbEvent.AddListener(onAbsorb!);
+    }
+
+    protected override void OnDisable() => attack?.absorbEvent.RemoveListener(onAbsorb!);
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Rendering;
+using Homeward.Shell;
+
+namespace Homeward.Player;
+
+// Companions, the hat, snapshots and the run's event receivers.
+public sealed partial class Player
+{
+    public const string MINI_TEAPOT_TEMPLATE = "Prefabs/Player/MiniTeapot";
+
+    /// <summary>The camera that photographs the player for the end-of-run picture (set by the scene).</summary>
+    public OrthoCamera? personalCamera;
+
+    private Engine.RoutineHandle snapshotHandle;
+
+    public void LoseHat()
+    {
+        if (playerHat is null || playerHat.Type == HeadgearType.None)
+        {
+            return;
+        }
+
+        playerHat.Type = HeadgearType.None;
+        WorldServices.Of(Runtime).Create(FallenHat.TEMPLATE, Transform.Position);
+    }
+
+    public void TakeSnapshot(float delay)
+    {
+        if (timeData.IsWorldPaused() || CameraHelper.instance is { Blur: > 0f })
+        {
+            return;
+        }
+
+        StopRoutine(snapshotHandle);
+        snapshotHandle = StartRoutine(SnapshotRoutine(delay));
+    }
+
+    private IEnumerator SnapshotRoutine(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return Wait.RealSeconds(delay);
+        }
+
+        while (spriteRenderer is { Visible: false })
+        {
+            yield return null;
+        }
+
+        Vector2 p = Transform.Position2;
+        if (personalCamera is not null)
+        {
+            personalCamera.Transform.Position = new Vector3(p.X, Math.Clamp(p.Y + 10f, 34f, 86f), personalCamera.Transform.Position.Z);
+            personalCamera.Enabled = true;
+        }
+
+        snapshotCount++;
+        yield return Wait.EndOfFrame;
+        if (personalCamera is not null)
+        {
+            personalCamera.Enabled = false;
+        }
+    }
+
+    private void OnStarCollect() => starRingParticles?.Emit(8);
+
+    private void OnGameStart()
+    {
+        if (sessionData.HasUpgrade(UpgradeType.Clouds))
+        {
+            AddCloud();
+        }
+    }
+
+    private void OnLevelUp() => OnGameStart();
+
+    private void OnShopEnter() => SetInvincibility(false);
+
+    public void OnApplyUpgrade(UpgradeType type)
+    {
+        switch (type)
+        {
+            case UpgradeType.Magnet:
+                SetPickupRadius(PICKUP_RADIUS_UPGRADE);
+                break;
+            case UpgradeType.Balloon:
+                balloon ??= Balloon.Create(Runtime, Transform.Position);
+                break;
+            case UpgradeType.ExtraJump:
+                airJumps.Max = airJumps.max + 1;
+                airJumps.SetToMax();
+                break;
+        }
+    }
+
+    public void OnRemoveUpgrade(UpgradeType type)
+    {
+        switch (type)
+        {
+            case UpgradeType.Magnet:
+                SetPickupRadius(PICKUP_RADIUS);
+                break;
+            case UpgradeType.Balloon:
+                balloon?.Kill();
+                balloon = null;
+                break;
+            case UpgradeType.ExtraJump:
+                airJumps.Max = Math.Max(0, airJumps.max - 1);
+                airJumps.SetToMax();
+                break;
+        }
+    }
+
+    private void OnShieldChange()
+    {
+        if (sessionData.isShieldActive)
+        {
+            shield ??= WorldServices.Of(Runtime).Create(Shield.TEMPLATE, Transform.Position)?.GetComponent<Shield>();
+        }
+        else if (shield is not null)
+        {
+            shield.Kill();
+            shield = null;
+        }
+    }
+
+    private void OnTeapotChange()
+    {
+        if (sessionData.hasTeapot)
+        {
+            if (teapot is null)
+            {
+                teapot = WorldServices.Of(Runtime).Create(MINI_TEAPOT_TEMPLATE, Transform.Position)?.GetComponent<Follower>();
+                teapot?.SetTarget(Transform);
+                if (teapot is not null && clouds.Count > 0)
+                {
+                    clouds[0].SetTarget(teapot.Transform);
+                }
+            }
+        }
+        else if (teapot is not null)
+        {
+            Follower lost = teapot;
+            teapot = null;
+
+            // only the first cloud re-targets; the others keep following the cloud before them
+            if (clouds.Count > 0)
+            {
+                clouds[0].SetTarget(Transform);
+            }
+
+            lost.Unfollow();
+        }
+    }
+
+    private void OnDie()
+    {
+        kinematicDrag?.SetDrag(2f);
+        if (character.dieSound.Length > 0)
+        {
+            WorldServices.Of(Runtime).PlaySound(character.dieSound);
+        }
+
+        if (snapshotCount == 0)
+        {
+            TakeSnapshot(rng.GetFloat(0.2f, 0.4f));
+        }
+
+        if (tripRoutine.IsBusy() || bananaTimer.ElapsedUnder(0.3f))
+        {
+            cloudData?.UnlockAchievement(AchievementType.Banana);
+        }
+    }
+}

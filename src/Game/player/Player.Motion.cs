@@ -1,0 +1,370 @@
+using System.Collections;
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Physics;
+using Homeward.Foundation;
+
+namespace Homeward.Player;
+
+// Running, jumping, landing, bouncing, tripping and the piggy bank.
+public sealed partial class Player
+{
+    public override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        if (body is null || !sessionData.isAlive || isAsleep || tripRoutine.IsBusy() || !body.IsDynamic)
+        {
+            return;
+        }
+
+        // the only horizontal control: this force against the drag sets the running speed
+        if (body.Velocity.X < GetMaxSpeed())
+        {
+            body.AddForce(new Vector2(MOVE_FORCE, 0f));
+        }
+    }
+
+    public float GetMaxSpeed()
+    {
+        float speedBase = character.speedBase;
+        float full = speedBase + 0.7f * Math.Min(sessionData.starCombo.max, 100) + 10f * Math.Min(sessionData.caffeination, 8);
+        if (sessionData.isStarPowerActive)
+        {
+            full += 90f;
+        }
+        else if (bubbleState == BubbleState.Upgraded)
+        {
+            full += 60f;
+        }
+
+        // after a slow-down the limit falls to the base and climbs back over 1.5 s
+        float p = speedUpTimer.GetProgressOf(1.5f);
+        return speedBase + (full - speedBase) * p;
+    }
+
+    public void Update()
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        float dt = Clock.DeltaTime;
+        Vector2 v = body.Velocity;
+
+        // 1. pit
+        if (sessionData.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
+        {
+            OnFall();
+        }
+
+        // 2. balloon glide
+        if (balloon is not null)
+        {
+            bool inUse = IsPlayerInputAllowed() && IsJumpHeld() && !IsAboveScreenTop()
+                && bubbleState is BubbleState.None or BubbleState.Upgraded && balloon.HasFuel() && GetVerticalSpeed() <= -BALLOON_FALL_SPEED;
+            if (inUse)
+            {
+                SetVerticalSpeed(-BALLOON_FALL_SPEED);
+            }
+
+            balloon.SetInUse(inUse);
+        }
+
+        // 3. jump boost: holding jump keeps the rise at jump speed for a while, never slowing a faster rise
+        float vy = GetVerticalSpeed();
+        if (jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME) && IsPlayerInputAllowed() && IsJumpHeld()
+            && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy < JUMP_SPEED)
+        {
+            SetVerticalSpeed(JUMP_SPEED);
+        }
+
+        // 4. ground probe
+        if (GetVerticalSpeed() <= 0f && PhysicsUtil.FindGround(body, 1f) is not null)
+        {
+            IsGrounded = true;
+        }
+
+        // 5. publish
+        sessionData.playerPosition = body.Position;
+        sessionData.playerVelocity = body.Velocity;
+
+        // 6. hover while attacking
+        float gravityScale = baseGravityScale;
+        if (isAttackHovering)
+        {
+            float hover = !IsGrounded && sessionData.HasUpgrade(UpgradeType.Balloon) && IsJumpHeld() ? BALLOON_RISE_SPEED : 0f;
+            if (hover >= GetVerticalSpeed())
+            {
+                SetVerticalSpeed(hover);
+                gravityScale = 0f;
+            }
+        }
+
+        if (body.GravityScale != gravityScale)
+        {
+            body.GravityScale = gravityScale;
+        }
+
+        UpdateView(dt);
+    }
+
+    public void OnJumpPress()
+    {
+        if (!IsPlayerInputAllowed() || bounceTimer.ElapsedUnder(BOUNCE_BUFFER_TIME)
+            || sessionData.IsTutorial() && sessionData.tutorialStep < TutorialStep.Jump)
+        {
+            return;
+        }
+
+        IWorldServices fx = WorldServices.Of(Runtime);
+        if (isAsleep)
+        {
+            fx.PlayParticles("Sweat", Transform.Position2, 3);
+            isAsleep = false;
+            sleepParticles?.Stop();
+        }
+
+        if (bubbleState == BubbleState.AwaitInput)
+        {
+            SetBubbleState(BubbleState.None);
+            Jump(false, JUMP_SPEED);
+            return;
+        }
+
+        if (!IsGrounded && body is not null)
+        {
+            float vy = GetVerticalSpeed();
+            Collider2D? ground = null;
+            float lookAhead = 0f;
+            if (vy < 0f)
+            {
+                // a press just before touching down counts as a ground jump
+                lookAhead = MathF.Abs(vy * LAND_BUFFER_TIME);
+                ground = PhysicsUtil.FindGround(body, lookAhead);
+            }
+
+            if (ground is null)
+            {
+                AirJump(fx);
+                return;
+            }
+
+            if (ground.GameObject.GetComponentInParent<BounceSurface>() is not null)
+            {
+                // the bounce will launch the player
+                return;
+            }
+
+            body.Position = PhysicsUtil.BodyCast(body, -Vector2.UnitY, lookAhead);
+            if (lander is not null)
+            {
+                lander.Land(ground);
+            }
+            else
+            {
+                OnLand();
+            }
+        }
+
+        Jump(true, JUMP_SPEED);
+    }
+
+    private void AirJump(IWorldServices fx)
+    {
+        if (airJumps.IsZero())
+        {
+            events.noJumpEvent.Invoke();
+            return;
+        }
+
+        airJumps.Subtract(1);
+        fx.PlayParticles("Impact32", Transform.Position2 - new Vector2(0f, 8f), 1);
+        Jump(false, JUMP_SPEED);
+        if (sessionData.HasUpgrade(UpgradeType.RocketJump))
+        {
+            starRingParticles?.Emit(8);
+            fx.Create("Prefabs/Player/RocketBullet", new Vector3(Transform.Position2, 0f));
+        }
+    }
+
+    public void Jump(bool fromGround, float speed)
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        if (fromGround)
+        {
+            // lift off at once, stopping under a ceiling; the coyote window closes so a jump cannot be taken twice
+            body.Position = PhysicsUtil.BodyCast(body, Vector2.UnitY, speed / 60f * 3f);
+            IsGrounded = false;
+        }
+
+        jumpTimer.RecordTime();
+        if (speed > GetVerticalSpeed())
+        {
+            SetVerticalSpeed(speed);
+        }
+
+        if (sessionData.HasUpgrade(UpgradeType.CoinJump))
+        {
+            ShakePiggyBank(!airJumps.IsMax());
+        }
+
+        isAttackHovering = false;
+        if (spriteRenderer is not null)
+        {
+            TransformAnimator.SquishThin(spriteRenderer.Transform, 0.4f, 0.2f, false);
+        }
+
+        sessionData.jumps++;
+        playerHat?.OnJump();
+        jumpSoundInstance?.SetParameter("LastJump", airJumps.IsZero() ? 1f : 0f);
+        jumpSoundInstance?.Play();
+        events.jumpEvent.Invoke();
+    }
+
+    public void OnLand()
+    {
+        OnTouchTopSurface();
+        IsGrounded = true;
+        sessionData.airShots.SetToZero();
+        sessionData.airTime.current = 0f;
+        WorldServices.Of(Runtime).PlaySound(PlayerSounds.PlayerLand);
+        playerHat?.OnLand();
+    }
+
+    public void OnTouchTopSurface()
+    {
+        balloon?.Refuel();
+        airJumps.SetToMax();
+        if (spriteRenderer is not null)
+        {
+            TransformAnimator.SquishWide(spriteRenderer.Transform, 0.4f, 0.2f, false);
+        }
+    }
+
+    public void OnBounce(HarmType harmType)
+    {
+        OnTouchTopSurface();
+        if (bubbleState == BubbleState.AwaitInput)
+        {
+            SetBubbleState(BubbleState.None);
+        }
+
+        bounceTimer.RecordTime();
+        TakeSnapshot(rng.GetFloat(0.3f, 0.6f));
+        if (sessionData.HasUpgrade(UpgradeType.CoinJump))
+        {
+            ShakePiggyBank(false);
+        }
+
+        if (harmType != HarmType.None && !CanKillOnTouch())
+        {
+            Hit(harmType);
+        }
+
+        WorldServices.Of(Runtime).Vibrate(VibrationType.Impact);
+        playerHat?.OnLand();
+    }
+
+    /// <summary>The piggy bank pays once per stretch of ground: jumping again over ground already covered gives nothing.</summary>
+    public void ShakePiggyBank(bool isAirJump)
+    {
+        float x = Transform.Position.X;
+        if (x < farthestJumpCoinX)
+        {
+            return;
+        }
+
+        farthestJumpCoinX = x;
+        WorldServices.Of(Runtime).PlaySound(PlayerSounds.CoinJumpActivate);
+        if (isAirJump && rng.GetChance(GetPiggyBankRubyChance()))
+        {
+            coinDropper?.DropRuby();
+            sessionData.pigRubies++;
+        }
+        else
+        {
+            coinDropper?.DropCoinsExact(1);
+        }
+    }
+
+    public float GetPiggyBankRubyChance() =>
+        sessionData.isRubyBoosted ? 0.2f : sessionData.HasUpgrade(UpgradeType.Treasure) ? 0.1f : 0.05f;
+
+    public void Trip() => tripRoutine.Start(TripRoutine());
+
+    private IEnumerator TripRoutine()
+    {
+        IWorldServices fx = WorldServices.Of(Runtime);
+        fx.PlaySound(PlayerSounds.PlayerSlip);
+        fx.PlayParticles("Sweat", Transform.Position2, 3);
+        SetHorizontalSpeed(GetMaxSpeed());
+        SetVerticalSpeed(176f);
+
+        // the trip lasts until the next touch-down, not until the coyote window of the last one closes
+        IsGrounded = false;
+        if (spriteRenderer is not null)
+        {
+            TransformAnimator.SquishThin(spriteRenderer.Transform, 0.4f, 0.2f, false);
+        }
+
+        kinematicDrag?.SetDrag(0f);
+        tripTimer.Start(3f, false);
+
+        // airborne until the ground (or the end of the timer, or a hit that stops it)
+        yield return null;
+        while (!IsGrounded && tripTimer.IsBusy())
+        {
+            yield return null;
+        }
+
+        stunSoundInstance?.Play();
+        kinematicDrag?.SetDrag(2f);
+        yield return Wait.Seconds(1.5f);
+        stunSoundInstance?.Stop();
+        kinematicDrag?.SetDrag(RUN_DRAG);
+        bananaTimer.RecordTime();
+    }
+
+    private IEnumerator RunRoutine()
+    {
+        float lastDust = float.NegativeInfinity;
+        while (sessionData.isAlive)
+        {
+            float vx = body?.Velocity.X ?? 0f;
+            if (IsGrounded && !timeData.IsWorldPaused() && vx > 100f)
+            {
+                if ((sessionData.isStarPowerActive || bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
+                {
+                    dashDustParticles?.Emit(1);
+                    lastDust = Clock.SceneTime;
+                }
+
+                if (runSoundInstance?.IsPlaying() == true)
+                {
+                    runSoundInstance.SetParameter("Speed", Math.Clamp(vx * Clock.TimeScale / character.speedBase * 0.5f, 0f, 1f));
+                }
+                else
+                {
+                    runSoundInstance?.Play();
+                }
+            }
+            else if (runSoundInstance?.IsPlaying() == true)
+            {
+                runSoundInstance.Stop();
+            }
+
+            yield return null;
+        }
+
+        if (runSoundInstance?.IsPlaying() == true)
+        {
+            runSoundInstance.Stop();
+        }
+    }
+}

@@ -1,0 +1,396 @@
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Input;
+using Homeward.Engine.Particles;
+using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.Run;
+using Stopwatch = Homeward.Foundation.Stopwatch;
+using Timer = Homeward.Foundation.Timer;
+
+namespace Homeward.Player;
+
+/// <summary>
+/// The character the user plays. It runs right on its own; the jump and attack buttons become ground
+/// jumps, air jumps, variable jump height, hovering and attacks. It recovers the character from pits,
+/// handles trips, bounces, the tutorial's sleep and the star-power change, picks the animation state
+/// every frame and publishes its position and velocity into the run for every other object.
+/// The concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from pits
+/// (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>), contacts
+/// (<c>Player.Contacts</c>), the frame's look (<c>Player.View</c>) and companions (<c>Player.Companions</c>).
+/// Lifecycle: Awake creates the slots and subscribes to the run; OnEnable reads the character and starts
+/// running; OnDisable stops the long sounds; OnDestroy unsubscribes.
+/// </summary>
+public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
+{
+    public const float MOVE_FORCE = 400f;
+    public const float JUMP_SPEED = 220f;
+    public const float HIGH_JUMP_SPEED = 440f;
+    public const float JUMP_BOOST_TIME = 0.16f;
+    public const float INVINCIBILITY_TIME = 0.85f;
+    public const float DASH_GRACE_TIME = 0.05f;
+    public const float BALLOON_FALL_SPEED = 30f;
+    public const float BALLOON_RISE_SPEED = 30f;
+    public const float PICKUP_RADIUS = 12f;
+    public const float PICKUP_RADIUS_UPGRADE = 48f;
+    public const float TRIPLE_SHOT_SPREAD_ANGLE = 10f;
+    public const float FALL_THRESHOLD = -48f;
+    public const float RECOVERY_HEIGHT = -24f;
+    public const float COYOTE_BUFFER_TIME = 0.1f;
+    public const float LAND_BUFFER_TIME = 0.05f;
+    public const float BOUNCE_BUFFER_TIME = 0.06f;
+    public const float SCREEN_TOP = 160f;
+    public const float RUN_DRAG = 0.2f;
+
+    public SessionData sessionData = null!;
+    public IRunProfile? cloudData;
+    public TimeData timeData = null!;
+    public RandomNumberGenerator rng = null!;
+    public CoinDropper? coinDropper;
+    public SpriteRenderer? spriteRenderer;
+    public SpriteAnimator? animator;
+    public KinematicDrag? kinematicDrag;
+    public SpriteFlicker? spriteFlicker;
+    public Lander? lander;
+    public PlayerHat? playerHat;
+    public ParticleEmitter? starRingParticles, starDotParticles, starSpiralParticles, dashDustParticles, sleepParticles;
+    public GameObject? stunStars, indicator;
+    public SpriteRenderer? starGlow;
+    public CircleCollider2D? coinPullCollider;
+    public Character character = new();
+    public Routine attackRoutine = null!, invincibleRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!,
+        bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
+    public Stopwatch bananaTimer, bounceTimer, dashGraceTimer, groundTimer, jumpTimer, speedUpTimer;
+    public Timer tripTimer;
+    public readonly List<Follower> clouds = [];
+    public Follower? teapot;
+    public Shield? shield;
+    public BubbleBarrier? recoveryBubble;
+    public BubbleState bubbleState;
+    public Balloon? balloon;
+    public Meter airJumps = new(1);
+    public bool isAsleep, isAttackHovering, isDashing;
+    public int snapshotCount;
+    public float farthestJumpCoinX = float.NegativeInfinity;
+    public float starGlowAmount;
+    public IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
+
+    /// <summary>The gravity the character falls with, whatever the world's (see docs/player-feel.md).</summary>
+    public float fallGravity = 900f;
+
+    private InputAction? jumpAction, attackAction, pauseAction;
+    private Action<InputActionContext>? onJumpInput, onAttackInput, onPauseInput;
+    private PlayerEvents events = null!;
+    private Action? onGameStart, onShopEnter, onDie, onLevelUp, onStarCollect, onStarPowerChange, onShieldChange, onTeapotChange, onLand;
+    private Action<UpgradeType>? onApplyUpgrade, onRemoveUpgrade;
+    private Action<HarmType>? onBounce;
+
+    /// <summary>Raised by the pause action; the game's controls listen.</summary>
+    public event Action? pauseEvent;
+
+    public PlayerEvents Events => events;
+
+    /// <summary>True for 0.1 s after the last ground contact (the coyote window).</summary>
+    public bool IsGrounded
+    {
+        get => groundTimer.ElapsedUnder(COYOTE_BUFFER_TIME);
+        set
+        {
+            if (value)
+            {
+                groundTimer.RecordTime();
+                airJumps.SetToMax();
+            }
+            else
+            {
+                groundTimer.Reset();
+            }
+        }
+    }
+
+    public bool IsAlive => sessionData.isAlive;
+
+    public bool IsPlayerInputAllowed() =>
+        sessionData.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
+
+    public bool IsJumpHeld() => jumpAction?.IsPressed() == true;
+
+    public bool IsAttackHeld() => attackAction?.IsPressed() == true;
+
+    public bool IsAboveScreenTop() => body is not null && body.Position.Y > SCREEN_TOP;
+
+    public float GetVerticalSpeed() => body?.Velocity.Y ?? 0f;
+
+    public void SetHorizontalSpeed(float speed)
+    {
+        if (body is not null)
+        {
+            body.Velocity = new Vector2(speed, body.Velocity.Y);
+        }
+    }
+
+    public void SetVerticalSpeed(float speed)
+    {
+        if (body is not null)
+        {
+            body.Velocity = new Vector2(body.Velocity.X, speed);
+        }
+    }
+
+    public bool IsInBubble() => recoveryBubble is not null;
+
+    public bool CanKillOnTouch() => isDashing || sessionData.isStarPowerActive || IsInBubble();
+
+    public bool IsInvincible() => invincibleRoutine.IsBusy();
+
+    /// <summary>
+    /// Makes this player the receiver of a map's "Jump", "Attack" and "Pause" actions, whose pressed
+    /// state also answers <see cref="IsJumpHeld"/> and <see cref="IsAttackHeld"/>.
+    /// </summary>
+    public void BindInput(InputActionMap map)
+    {
+        UnbindInput();
+        jumpAction = map.FindAction("Jump");
+        attackAction = map.FindAction("Attack");
+        pauseAction = map.FindAction("Pause");
+        if (jumpAction is not null)
+        {
+            jumpAction.Performed += onJumpInput;
+        }
+
+        if (attackAction is not null)
+        {
+            attackAction.Performed += onAttackInput;
+        }
+
+        if (pauseAction is not null)
+        {
+            pauseAction.Performed += onPauseInput;
+        }
+    }
+
+    public void OnJump(InputActionContext context)
+    {
+        if (context.Performed && IsPlayerInputAllowed())
+        {
+            OnJumpPress();
+        }
+    }
+
+    public void OnAttack(InputActionContext context)
+    {
+        if (context.Performed && IsPlayerInputAllowed())
+        {
+            OnAttackPress(0);
+        }
+    }
+
+    public void OnPause(InputActionContext context)
+    {
+        if (context.Performed && IsPlayerInputAllowed())
+        {
+            pauseEvent?.Invoke();
+        }
+    }
+
+    /// <summary>For the on-screen attack button.</summary>
+    public void OnFirstAttackPress() => OnAttackPress(0);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        if (sessionData is null)
+        {
+            Runtime.Log.Error("player", "the player needs the run state in the runtime's services");
+            Enabled = false;
+            return;
+        }
+
+        timeData ??= sessionData.timeData;
+        cloudData ??= sessionData.cloudData;
+        rng ??= sessionData.globalRNG;
+        events = PlayerEvents.Of(Runtime);
+        coinDropper ??= GetComponent<CoinDropper>();
+        kinematicDrag ??= GetComponent<KinematicDrag>();
+        spriteFlicker ??= GetComponent<SpriteFlicker>();
+        lander ??= GetComponent<Lander>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
+        spriteRenderer ??= animator?.Renderer ?? GameObject.GetComponentInChildren<SpriteRenderer>();
+        playerHat ??= GameObject.GetComponentInChildren<PlayerHat>();
+
+        // 1. the routine slots; timers start cleared, no companions
+        attackRoutine = new Routine(this);
+        invincibleRoutine = new Routine(this);
+        reloadRoutine = new Routine(this);
+        bubbleFallRoutine = new Routine(this);
+        bubbleUpgradeRoutine = new Routine(this);
+        starPowerAnimationRoutine = new Routine(this);
+        tripRoutine = new Routine(this);
+
+        // 2. the run's events
+        onGameStart = OnGameStart;
+        onShopEnter = OnShopEnter;
+        onDie = OnDie;
+        onLevelUp = OnLevelUp;
+        onStarCollect = OnStarCollect;
+        onStarPowerChange = OnStarPowerChange;
+        onShieldChange = OnShieldChange;
+        onTeapotChange = OnTeapotChange;
+        onApplyUpgrade = OnApplyUpgrade;
+        onRemoveUpgrade = OnRemoveUpgrade;
+        sessionData.gameStartEvent += onGameStart;
+        sessionData.shopEnterEvent += onShopEnter;
+        sessionData.dieEvent += onDie;
+        sessionData.levelUpEvent += onLevelUp;
+        sessionData.starCollectEvent += onStarCollect;
+        sessionData.starPowerChangeEvent += onStarPowerChange;
+        sessionData.shieldChangeEvent += onShieldChange;
+        sessionData.applyUpgradeEvent += onApplyUpgrade;
+        sessionData.removeUpgradeEvent += onRemoveUpgrade;
+        sessionData.teapotEvent += onTeapotChange;
+        onLand = OnLand;
+        onBounce = OnBounce;
+        lander?.landEvent.AddListener(onLand);
+        lander?.bounceOffEvent.AddListener(onBounce);
+
+        // 3. the sprite's own material, star colouring off
+        spriteRenderer?.ParameterBlock.SetFloat(Shell.ShaderProperties.Mix, 0f);
+
+        // 5. the input receivers
+        onJumpInput = OnJump;
+        onAttackInput = OnAttack;
+        onPauseInput = OnPause;
+        ApplyBodySettings();
+    }
+
+    protected override void OnEnable()
+    {
+        if (sessionData is null)
+        {
+            return;
+        }
+
+        isAsleep = sessionData.IsTutorial() && sessionData.tutorialStep == TutorialStep.Start;
+        if (isAsleep)
+        {
+            sleepParticles?.Play();
+        }
+
+        if (body is not null)
+        {
+            sessionData.playerPosition = body.Position;
+        }
+
+        character = Character.Get(Runtime.Resources, sessionData.characterType);
+        if (animator is not null && SpriteLookup.GetAnimations(Runtime, character.animator) is { } set)
+        {
+            animator.Animations = set;
+        }
+
+        IRunAudio audio = RunSound.Of(Runtime);
+        hurtSnapshot = audio.CreateInstance(PlayerSounds.PlayerHurtSnapshot);
+        jumpSoundInstance = audio.CreateInstance(PlayerSounds.PlayerJump);
+        runSoundInstance = audio.CreateInstance(PlayerSounds.PlayerRun);
+        stunSoundInstance = audio.CreateInstance(PlayerSounds.PlayerStun);
+        kinematicDrag?.SetDrag(RUN_DRAG);
+        if (playerHat is not null)
+        {
+            playerHat.Type = sessionData.headgearType;
+        }
+
+        airJumps = new Meter(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
+        SetPickupRadius(sessionData.HasUpgrade(UpgradeType.Magnet) ? PICKUP_RADIUS_UPGRADE : PICKUP_RADIUS);
+        StartRoutine(RunRoutine());
+    }
+
+    protected override void OnDisable()
+    {
+        hurtSnapshot?.Stop();
+        runSoundInstance?.Stop();
+        stunSoundInstance?.Stop();
+        hurtSnapshot?.Release();
+        jumpSoundInstance?.Release();
+        runSoundInstance?.Release();
+        stunSoundInstance?.Release();
+        hurtSnapshot = jumpSoundInstance = runSoundInstance = stunSoundInstance = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        UnbindInput();
+        if (sessionData is null)
+        {
+            return;
+        }
+
+        sessionData.gameStartEvent -= onGameStart;
+        sessionData.shopEnterEvent -= onShopEnter;
+        sessionData.dieEvent -= onDie;
+        sessionData.levelUpEvent -= onLevelUp;
+        sessionData.starCollectEvent -= onStarCollect;
+        sessionData.starPowerChangeEvent -= onStarPowerChange;
+        sessionData.shieldChangeEvent -= onShieldChange;
+        sessionData.applyUpgradeEvent -= onApplyUpgrade;
+        sessionData.removeUpgradeEvent -= onRemoveUpgrade;
+        sessionData.teapotEvent -= onTeapotChange;
+    }
+
+    private void UnbindInput()
+    {
+        if (jumpAction is not null)
+        {
+            jumpAction.Performed -= onJumpInput;
+        }
+
+        if (attackAction is not null)
+        {
+            attackAction.Performed -= onAttackInput;
+        }
+
+        if (pauseAction is not null)
+        {
+            pauseAction.Performed -= onPauseInput;
+        }
+
+        jumpAction = attackAction = pauseAction = null;
+    }
+
+    /// <summary>The fall gravity as a scale of the world's, so the jump keeps its shape whatever the world's gravity.</summary>
+    private void ApplyBodySettings()
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        float g = MathF.Abs(PhysicsWorld.Get(Runtime).Gravity.Y);
+        body.GravityScale = g > 0f ? fallGravity / g : 1f;
+    }
+
+    private float baseGravityScale => body is null ? 1f : MathF.Abs(PhysicsWorld.Get(Runtime).Gravity.Y) is var g && g > 0f ? fallGravity / g : 1f;
+
+    private int CountUpgrade(UpgradeType type)
+    {
+        int n = 0;
+        foreach (UpgradeType u in sessionData.currentUpgrades)
+        {
+            if (u == type)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private void SetPickupRadius(float radius)
+    {
+        if (coinPullCollider is not null)
+        {
+            coinPullCollider.Radius = radius;
+        }
+    }
+}

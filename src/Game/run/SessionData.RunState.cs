@@ -1,0 +1,21 @@
+using System.Numerics;
+using Homeward.Player;
+
+namespace Homeward.Run;
+
+// What the world's motion helpers read of the run (they know the run only through this view).
+public sealed partial class SessionData : IRunState
+{
+    Vector2 IRunState.PlayerPosition => playerPosition;
+
+    bool IRunState.IsPlayerAlive => isAlive;
+
+    int IRunState.Difficulty => difficulty;
+
+    /// <summary>Registers this run in the runtime's services, as itself and as the helpers' view of it.</summary>
+    public void RegisterServices()
+    {
+        runtime.Services.Register(this);
+        runtime.Services.Register<IRunState>(this);
+    }
+}

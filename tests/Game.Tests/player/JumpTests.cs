@@ -1,0 +1,190 @@
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Player;
+using Raylib_cs;
+
+namespace Homeward.Tests.Player;
+
+[Collection("runtime")]
+public sealed class JumpTests
+{
+    private static PlayerScene Running()
+    {
+        var scene = new PlayerScene();
+        scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Velocity.X > 100f);
+        return scene;
+    }
+
+    [Fact]
+    public void The_player_runs_right_on_its_own_at_the_characters_speed()
+    {
+        using var scene = new PlayerScene();
+        scene.StepSeconds(2f);
+        Assert.InRange(scene.Body.Velocity.X, 140f, 158f);
+        Assert.True(scene.Player.IsGrounded);
+        Assert.Equal(scene.Body.Position, scene.Session.playerPosition);
+        Assert.Empty(scene.Errors);
+    }
+
+    [Theory]
+    [InlineData(0.09f, true)]
+    [InlineData(0.11f, false)]
+    public void A_press_soon_after_leaving_a_ledge_is_a_ground_jump(float afterLedge, bool groundJump)
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Position.X > 40f);
+
+        // past the ledge the probe stops finding ground: wait until the last contact is that long ago
+        scene.StepUntil(() => scene.Player.groundTimer.Elapsed() + 0.5f * PlayerScene.FRAME >= afterLedge, 200);
+        Assert.True(scene.Body.Position.X > 60f, "off the ledge");
+
+        int airJumpsBefore = scene.Player.airJumps.current;
+        scene.Player.OnJumpPress();
+        Assert.Equal(groundJump ? airJumpsBefore : airJumpsBefore - 1, scene.Player.airJumps.current);
+        Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y, 1f);
+    }
+
+    [Fact]
+    public void A_press_just_above_the_ground_while_falling_snaps_down_and_lands_first()
+    {
+        using var scene = Running();
+        int lands = 0;
+        scene.Player.lander!.landEvent.AddListener(() => lands++);
+        scene.Body.Position = new Vector2(scene.Body.Position.X, 9f);
+        scene.Body.Velocity = new Vector2(150f, -200f);
+        scene.Player.IsGrounded = false;
+        scene.Player.OnJumpPress();
+        Assert.Equal(1, lands);
+        Assert.Equal(1, scene.Player.airJumps.current);
+        Assert.True(scene.Body.Position.Y < 12f, "snapped onto the ground and lifted by the jump");
+        Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y);
+    }
+
+    [Fact]
+    public void A_press_above_a_bounce_surface_is_ignored()
+    {
+        using var scene = Running();
+        BounceSurface surface = scene.Ground(200f, 260f, 0f).GameObject.AddComponent<BounceSurface>();
+        scene.Body.Position = new Vector2(230f, 8f);
+        scene.Body.Velocity = new Vector2(150f, -200f);
+        scene.Player.IsGrounded = false;
+        int jumps = scene.Session.jumps;
+        scene.Player.OnJumpPress();
+        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(-200f, scene.Body.Velocity.Y, 0.01f);
+        Assert.Equal(1, scene.Player.airJumps.current);
+        Assert.NotNull(surface);
+    }
+
+    [Fact]
+    public void Without_air_jumps_a_press_in_the_air_only_raises_noJumpEvent()
+    {
+        using var scene = Running();
+        int noJumps = 0, jumpEvents = 0;
+        scene.Player.Events.noJumpEvent.AddListener(() => noJumps++);
+        scene.Player.Events.jumpEvent.AddListener(() => jumpEvents++);
+        scene.PressJump();
+        scene.StepSeconds(0.15f);
+        scene.PressJump();
+        Assert.Equal(0, scene.Player.airJumps.current);
+        Assert.Equal(2, jumpEvents);
+        scene.StepSeconds(0.05f);
+        Vector2 v = scene.Body.Velocity;
+        int jumps = scene.Session.jumps;
+        scene.Player.OnJumpPress();
+        Assert.Equal(1, noJumps);
+        Assert.Equal(2, jumpEvents);
+        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(v, scene.Body.Velocity);
+    }
+
+    [Fact]
+    public void Holding_jump_keeps_the_rise_and_never_slows_a_faster_one()
+    {
+        using var scene = Running();
+        scene.Hold(KeyboardKey.Space);
+        scene.Step(3);
+        Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y, 0.5f);
+
+        // a bounce at 260 within the boost window is not cut back to 220
+        scene.Body.Velocity = new Vector2(scene.Body.Velocity.X, 260f);
+        scene.Step(1);
+        Assert.True(scene.Body.Velocity.Y > 240f);
+        scene.Release(KeyboardKey.Space);
+    }
+
+    [Fact]
+    public void Holding_jump_jumps_higher_than_a_tap()
+    {
+        float Peak(bool hold)
+        {
+            using var scene = Running();
+            float start = scene.Body.Position.Y;
+            scene.Hold(KeyboardKey.Space);
+            scene.Step();
+            if (!hold)
+            {
+                scene.Release(KeyboardKey.Space);
+            }
+
+            float peak = start;
+            for (int i = 0; i < 90; i++)
+            {
+                scene.Step();
+                peak = MathF.Max(peak, scene.Body.Position.Y);
+            }
+
+            return peak - start;
+        }
+
+        float tap = Peak(false), held = Peak(true);
+        Assert.InRange(tap, 30f, 45f);
+        Assert.InRange(held, 55f, 75f);
+    }
+
+    [Fact]
+    public void Presses_within_the_bounce_window_are_ignored()
+    {
+        using var scene = Running();
+        scene.Player.OnBounce(HarmType.None);
+        int jumps = scene.Session.jumps;
+        scene.Step(2);
+        scene.Player.OnJumpPress();
+        Assert.Equal(jumps, scene.Session.jumps);
+        scene.Step(3);
+        scene.Player.OnJumpPress();
+        Assert.Equal(jumps + 1, scene.Session.jumps);
+    }
+
+    [Fact]
+    public void ExtraJump_twice_raises_the_maximum_by_two_and_removing_one_leaves_one()
+    {
+        using var scene = Running();
+        int baseCount = scene.Player.character.jumpCountBase;
+        scene.Player.OnApplyUpgrade(UpgradeType.ExtraJump);
+        scene.Player.OnApplyUpgrade(UpgradeType.ExtraJump);
+        Assert.Equal(baseCount + 2, scene.Player.airJumps.max);
+        scene.Player.airJumps.SetToZero();
+        scene.Player.OnRemoveUpgrade(UpgradeType.ExtraJump);
+        Assert.Equal(baseCount + 1, scene.Player.airJumps.max);
+        Assert.Equal(baseCount + 1, scene.Player.airJumps.current);
+    }
+
+    [Fact]
+    public void The_piggy_bank_pays_once_per_stretch_of_ground()
+    {
+        using var scene = Running();
+        scene.Session.ApplyUpgrade(UpgradeType.CoinJump);
+        int coins = scene.Session.coins.current;
+        scene.PressJump();
+        Assert.Equal(coins + 1, scene.Session.coins.current);
+
+        // back over ground already covered: nothing
+        scene.Body.Position -= new Vector2(30f, 0f);
+        scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
+        scene.Player.ShakePiggyBank(false);
+        Assert.Equal(coins + 1, scene.Session.coins.current);
+    }
+}

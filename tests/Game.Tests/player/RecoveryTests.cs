@@ -1,0 +1,63 @@
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Player;
+using Raylib_cs;
+
+namespace Homeward.Tests.Player;
+
+[Collection("runtime")]
+public sealed class RecoveryTests
+{
+    [Fact]
+    public void A_cloud_lifts_the_player_out_of_a_pit_for_free()
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.Session.ApplyUpgrade(UpgradeType.Clouds);
+        scene.Session.GameStart();
+        scene.StepUntil(() => scene.Body.Velocity.Y > 300f, 400);
+        Assert.Empty(scene.Player.clouds);
+        Assert.Equal(3, scene.Session.health.current);
+        Assert.Contains(CloudSaver.TEMPLATE, scene.Fx.created);
+    }
+
+    [Fact]
+    public void No_cloud_rescue_while_invincible_the_bubble_carries_the_player_back_and_the_cloud_is_kept()
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.Session.ApplyUpgrade(UpgradeType.Clouds);
+        scene.Session.GameStart();
+        scene.StepUntil(() => scene.Body.Position.Y < -20f, 400);
+        scene.Player.SetInvincibility(true);
+        scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 120);
+        Assert.Single(scene.Player.clouds);
+        Assert.DoesNotContain(CloudSaver.TEMPLATE, scene.Fx.created);
+
+        // the invincibility that blocked the rescue also blocks the fall's damage
+        Assert.Equal(3, scene.Session.health.current);
+    }
+
+    [Fact]
+    public void The_recovery_bubble_holds_the_player_until_a_press()
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.StepUntil(() => scene.Player.bubbleState == BubbleState.AwaitInput, 600);
+        Vector2 held = scene.Body.Position;
+        Assert.Equal(80f, held.Y, 0.5f);
+        scene.StepSeconds(3f);
+        Assert.Equal(held, scene.Body.Position);
+        Assert.True(scene.Player.IsInBubble());
+
+        scene.PressJump();
+        Assert.Equal(BubbleState.None, scene.Player.bubbleState);
+        Assert.False(scene.Player.IsInBubble());
+        scene.Step(2);
+        Assert.True(scene.Body.IsDynamic);
+        Assert.True(scene.Body.Position.Y > held.Y);
+    }
+}
