@@ -9,7 +9,10 @@ namespace Homeward.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private readonly Vector2[] fan = new Vector2[12];
+    /// <summary>Steps of a round radial fill over a full turn.</summary>
+    public const int MAX_RADIAL_STEPS = 36;
+
+    private readonly Vector2[] fan = new Vector2[MAX_RADIAL_STEPS + 2];
 
     /// <summary>Sprite name, or null for a flat colour.</summary>
     public string? Sprite { get; set; }
@@ -31,6 +34,9 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>A radial fill follows the inscribed ellipse (a ring or disc) instead of the rectangle's edge.</summary>
+    public bool RadialRound { get; set; }
 
     /// <summary>Sizes the rectangle to the sprite's own size in interface units.</summary>
     public void SetNativeSize()
@@ -121,15 +127,16 @@ public sealed class Image : Graphic
 
     private void PaintRadial(UIPaintContext context, UIRect r, float amount, Rgba color)
     {
-        // a fan from the centre along the rectangle's edge, in at most ten steps of 36 degrees
+        // a fan from the centre along the rectangle's edge, in at most ten steps of 36 degrees; a
+        // round fill needs finer steps to look round
         Vector2 c = r.Center;
-        int steps = Math.Max(1, (int)MathF.Ceiling(amount * 10f));
+        int steps = Math.Max(1, (int)MathF.Ceiling(amount * (RadialRound ? MAX_RADIAL_STEPS : 10f)));
         fan[0] = context.ToScreen(c);
         float dir = FillFromEnd ? 1f : -1f;
         for (int i = 0; i <= steps; i++)
         {
             float a = MathF.PI * 0.5f + dir * (amount * MathF.Tau * i / steps);
-            fan[i + 1] = context.ToScreen(EdgePoint(r, c, a));
+            fan[i + 1] = context.ToScreen(RadialRound ? EllipsePoint(r, c, a) : EdgePoint(r, c, a));
         }
 
         if (!FillFromEnd)
@@ -147,6 +154,12 @@ public sealed class Image : Graphic
         float hx = r.Width * 0.5f, hy = r.Height * 0.5f;
         float t = MathF.Min(MathF.Abs(cos) < 1e-5f ? float.MaxValue : hx / MathF.Abs(cos), MathF.Abs(sin) < 1e-5f ? float.MaxValue : hy / MathF.Abs(sin));
         return c + new Vector2(cos, sin) * t;
+    }
+
+    private static Vector2 EllipsePoint(UIRect r, Vector2 c, float angle)
+    {
+        (float sin, float cos) = MathF.SinCos(angle);
+        return c + new Vector2(cos * r.Width * 0.5f, sin * r.Height * 0.5f);
     }
 
     private static UIRect FitAspect(UIRect r, float aspect)

@@ -7,6 +7,7 @@ using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Shell;
 using Stopwatch = Homeward.Foundation.Stopwatch;
 using Timer = Homeward.Foundation.Timer;
 
@@ -89,6 +90,9 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     /// <summary>Raised by the pause action; the game's controls listen.</summary>
     public event Action? pauseEvent;
+
+    private Controls? controls;
+    private Action? onPauseRequest;
 
     public PlayerEvents Events => events;
 
@@ -259,10 +263,18 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         // 3. the sprite's own material, star colouring off
         spriteRenderer?.ParameterBlock.SetFloat(Shell.ShaderProperties.Mix, 0f);
 
-        // 5. the input receivers
+        // 5. the input receivers: the shared player map, and its pause action asks the input layer for a pause
         onJumpInput = OnJump;
         onAttackInput = OnAttack;
         onPauseInput = OnPause;
+        controls = Runtime.Services.Get<Controls>();
+        if (controls is not null)
+        {
+            BindInput(controls.gameInput.m_Player);
+            onPauseRequest = controls.RaisePause;
+            pauseEvent += onPauseRequest;
+        }
+
         ApplyBodySettings();
     }
 
@@ -321,6 +333,11 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     protected override void OnDestroy()
     {
         UnbindInput();
+        if (onPauseRequest is not null)
+        {
+            pauseEvent -= onPauseRequest;
+        }
+
         if (sessionData is null)
         {
             return;

@@ -41,6 +41,7 @@ public sealed class GameApp : IDisposable
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
             ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
         UI.ViewportSource = () => render.Viewport;
+        Homeward.UI.Toolkit.UIContext.Of(runtime).Translate = key => Translation.Translate(key);
 
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;

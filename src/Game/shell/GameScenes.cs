@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.UI;
 using Homeward.Player;
 using Homeward.Run;
 using Homeward.World;
@@ -51,13 +52,18 @@ public static class GameScenes
         LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
         generator.Init(app.SessionData);
 
-        GameObject manager = runtime.CreateObject("SessionManager", root.Transform);
-        manager.AddComponent(new SessionManager
+        GameObject managerObject = runtime.CreateObject("SessionManager", root.Transform);
+        managerObject.SetActive(false);
+        SessionManager manager = managerObject.AddComponent(new SessionManager
         {
             sessionData = app.SessionData,
             cloudData = new CloudRunProfile(app.CloudData),
             timeData = app.TimeData,
         });
+
+        // the HUD, the overlays and the container the run's screens open in; the manager starts once they are set
+        GameInterface.Build(runtime, manager);
+        managerObject.SetActive(true);
     }
 
     private static GameObject BuildCommon(GameApp app, Runtime runtime, string name)
