@@ -38,12 +38,13 @@ public sealed class WorldView
     /// <summary>
     /// Builds the view; the runtime needs a render system (see <see cref="GraphicsManager.Install"/>).
     /// With <paramref name="session"/> the sky follows the run's sunlight and biome and flashes on its
-    /// events; without it the view shows a grass day until told otherwise.
+    /// events; without it the view shows a grass day until told otherwise. The camera draws into
+    /// <paramref name="target"/>, by default the game render.
     /// </summary>
-    public static WorldView Build(Runtime runtime, SessionData? session = null)
+    public static WorldView Build(Runtime runtime, SessionData? session = null, RenderTarget? target = null)
     {
         var view = new WorldView(runtime);
-        view.BuildScene(session);
+        view.BuildScene(session, target ?? GraphicsManager.GameRender);
         return view;
     }
 
@@ -58,7 +59,7 @@ public sealed class WorldView
     public void SetBiome(BiomeType biome) => Background.Refresh(biome);
 
     /// <summary>
-    /// Ticks one frame, draws it into the game render and writes that to <paramref name="path"/>
+    /// Ticks one frame, draws it into the camera's target and writes that to <paramref name="path"/>
     /// (needs an open window); false when nothing could be written.
     /// </summary>
     public bool Capture(string path)
@@ -66,30 +67,30 @@ public sealed class WorldView
         Runtime.Tick(1f / 60f);
         Raylib.BeginDrawing();
         Runtime.Draw();
-        bool ok = GraphicsManager.GameRender.SavePng(path);
+        bool ok = OrthoCamera.Target?.SavePng(path) ?? false;
         Raylib.EndDrawing();
         Runtime.EndFrame();
         return ok;
     }
 
-    /// <summary>Ticks and draws one frame and reads the game render back (needs an open window).</summary>
+    /// <summary>Ticks and draws one frame and reads the camera's target back (needs an open window).</summary>
     public PixelImage? Grab()
     {
         Runtime.Tick(1f / 60f);
         Raylib.BeginDrawing();
         Runtime.Draw();
-        PixelImage? img = GraphicsManager.GameRender.ReadPixels();
+        PixelImage? img = OrthoCamera.Target?.ReadPixels();
         Raylib.EndDrawing();
         Runtime.EndFrame();
         return img;
     }
 
-    private void BuildScene(SessionData? session)
+    private void BuildScene(SessionData? session, RenderTarget target)
     {
         RenderSystem rs = Runtime.GetSystem<RenderSystem>() ?? throw new InvalidOperationException("the world view needs a render system");
         Camera = Runtime.CreateObject("Camera");
         OrthoCamera = Camera.AddComponent<OrthoCamera>();
-        OrthoCamera.Target = GraphicsManager.GameRender;
+        OrthoCamera.Target = target;
         Camera.Transform.Position = new Vector3(0f, CAMERA_Y, 0f);
         Camera.AddComponent<ScreenCamera>();
 

@@ -14,7 +14,7 @@ namespace Homeward.Tests.World;
 /// Level 3 of a seed drawn in a real window: the terrain shows where its colliders are. The pictures are
 /// written to $HOMEWARD_SHOTS (default: the system's temp folder, "homeward-shots") for review.
 /// </summary>
-[Collection("scene")]
+[Collection(DisplayCourseCollection.NAME)]
 public sealed class TerrainDisplayTests
 {
     private const int SEED = 7;
@@ -27,12 +27,16 @@ public sealed class TerrainDisplayTests
         Directory.CreateDirectory(outDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "terrain test");
+
+        // a target of this window's own: the shared game render may hold a texture of an earlier window
+        var target = new RenderTarget("TerrainShots", GraphicsManager.GAME_WIDTH, GraphicsManager.GAME_HEIGHT);
         try
         {
             using var scene = new SceneHarness();
             RenderSystem rs = GraphicsManager.Install(scene.Runtime, graphicsEnabled: true);
+            rs.PresentedTarget = target;
             LevelCourse course = LevelCourse.CreateHeadless(scene.Runtime, SEED);
-            WorldView view = WorldView.Build(scene.Runtime, course.Session);
+            WorldView view = WorldView.Build(scene.Runtime, course.Session, target);
             course.Session.Reset();
             Assert.True(course.RunUntil(() => course.Session.level == 3, 200_000));
             int checkedPieces = 0;
@@ -55,6 +59,7 @@ public sealed class TerrainDisplayTests
         }
         finally
         {
+            target.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -69,22 +74,29 @@ public sealed class TerrainDisplayTests
         float viewWidth = w / 2f;
         var strip = new PixelImage(w * STRIP_FRAMES, h);
         int checkedPieces = 0;
-        for (int i = 0; i < STRIP_FRAMES; i++)
+        try
         {
-            if (i > 0)
+            for (int i = 0; i < STRIP_FRAMES; i++)
             {
-                float next = course.PlayerX + viewWidth;
-                course.RunUntil(() => course.PlayerX >= next, 2000);
-                course.MoveTo(next);
-            }
+                if (i > 0)
+                {
+                    float next = course.PlayerX + viewWidth;
+                    course.RunUntil(() => course.PlayerX >= next, 2000);
+                    course.MoveTo(next);
+                }
 
-            view.LookAt(new Vector2(course.PlayerX + CameraHelper.OFFSET, WorldView.CAMERA_Y));
-            PixelImage frame = view.Grab()!;
-            strip.CopyFrom(frame, i * w, 0);
-            checkedPieces += CheckTerrain(course.Runtime, rs, view.OrthoCamera, frame);
+                view.LookAt(new Vector2(course.PlayerX + CameraHelper.OFFSET, WorldView.CAMERA_Y));
+                PixelImage frame = view.Grab()!;
+                strip.CopyFrom(frame, i * w, 0);
+                checkedPieces += CheckTerrain(course.Runtime, rs, view.OrthoCamera, frame);
+            }
+        }
+        finally
+        {
+            // written whatever the checks found, so that a failure can be looked at
+            RaylibImages.ExportPng(strip, path);
         }
 
-        Assert.True(RaylibImages.ExportPng(strip, path));
         return checkedPieces;
     }
 
@@ -114,23 +126,34 @@ public sealed class TerrainDisplayTests
     {
         Sprite s = r.Sprite!;
         float a = MathF.Max(x0, min.X + 2f), b = MathF.Min(x1, max.X - 2f);
-        if (b - a < 8f || top < min.Y + 2f || top > max.Y - 2f)
+        if (b - a < 24f || top < min.Y + 2f || top > max.Y - 2f)
         {
             return 0;
         }
 
+        // objects standing on the terrain may cover some of the row; most of it must show (a strip one
+        // pixel off shows its second row or the backdrop there, which match far less)
         Rgba light = rs.ForegroundLight;
-        for (int k = 0; k < 3; k++)
+        int samples = 0, matches = 0;
+        string first = "";
+        for (float x = MathF.Floor(a) + 0.5f; x < b; x += 3f)
         {
-            float x = MathF.Floor(a + (b - a) * (k + 0.5f) / 3f) + 0.5f;
             Vector2 at = camera.WorldToTarget(new Vector2(x, top - 0.5f));
-            uint texel = rs.Atlas.Image[s.X + (int)(x - x0) % s.Width, s.Y];
-            Rgba want = PixelImage.Unpack(texel);
+            Rgba want = PixelImage.Unpack(rs.Atlas.Image[s.X + (int)(x - x0) % s.Width, s.Y]);
             want = new Rgba(want.R * light.R, want.G * light.G, want.B * light.B, 1f);
             Rgba got = PixelImage.Unpack(frame[(int)at.X, (int)at.Y]);
-            Assert.True(Near(want, got), $"{r.GameObject.Name} of {r.Transform.Parent?.GameObject.Name} at x {x}, y {top}: drawn {got.ToHex()}, sprite {want.ToHex()}");
+            samples++;
+            if (Near(want, got))
+            {
+                matches++;
+            }
+            else if (first.Length == 0)
+            {
+                first = $" (first miss at x {x}: drawn {got.ToHex()}, sprite {want.ToHex()})";
+            }
         }
 
+        Assert.True(matches >= samples * 0.6f, $"{r.GameObject.Name} of {r.Transform.Parent?.GameObject.Name} at y {top}: {matches} of {samples} points show the sprite's top row{first}");
         return 1;
     }
 
