@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -17,6 +18,10 @@ namespace Homeward.Engine.Physics;
 public abstract class Collider2D : Component
 {
     internal readonly List<Fixture> fixtures = [];
+
+    // distance proxies of the fixtures for casts and exact overlaps, built when first asked after a change
+    private readonly List<DistanceProxy> proxies = [];
+    private bool proxiesStale = true;
     internal Body? body;
     internal Body? ownStaticBody;
     internal Vector2 staticSyncedPosition;
@@ -241,6 +246,7 @@ public abstract class Collider2D : Component
         }
 
         Fixture f = body.CreateFixture(shape);
+        proxiesStale = true;
         f.Tag = this;
         f.IsSensor = isTrigger;
         f.Friction = friction;
@@ -249,9 +255,31 @@ public abstract class Collider2D : Component
         fixtures.Add(f);
     }
 
+    /// <summary>
+    /// The distance proxy of one of this collider's fixtures (single-child shapes), kept until the shapes
+    /// change: the engine library's proxy copies the vertices into a new list each time it is made.
+    /// </summary>
+    internal DistanceProxy ProxyOf(Fixture f)
+    {
+        if (proxiesStale)
+        {
+            proxies.Clear();
+            foreach (Fixture own in fixtures)
+            {
+                proxies.Add(new DistanceProxy(own.Shape, 0));
+            }
+
+            proxiesStale = false;
+        }
+
+        int i = fixtures.IndexOf(f);
+        return i >= 0 && f.Shape.ChildCount == 1 ? proxies[i] : new DistanceProxy(f.Shape, 0);
+    }
+
     /// <summary>Tells the world that shapes changed in place (their broad-phase boxes must follow).</summary>
     protected void ShapesChangedInPlace()
     {
+        proxiesStale = true;
         if (body is null)
         {
             return;
@@ -326,6 +354,7 @@ public abstract class Collider2D : Component
             body = ownStaticBody;
         }
 
+        proxiesStale = true;
         if (fixtures.Count > 0 && !UpdateShapesInPlace())
         {
             DropFixtures();

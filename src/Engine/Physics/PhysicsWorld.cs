@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -280,6 +281,9 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         staticColliders.RemoveAt(last);
         c.staticIndex = -1;
     }
+
+    /// <summary>The fixture's distance proxy, kept by its collider while its shape stays as it is.</summary>
+    private static DistanceProxy ProxyFor(Fixture f) => f.Tag is Collider2D c ? c.ProxyOf(f) : new DistanceProxy(f.Shape, 0);
 
     private static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) =>
         a.GetHashCode() <= b.GetHashCode() ? (a, b) : (b, a);
