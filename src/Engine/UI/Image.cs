@@ -4,7 +4,7 @@ namespace Homeward.Engine.UI;
 
 /// <summary>
 /// Draws a sprite (by name), or a flat colour when it has none, tinted by its colour, optionally
-/// through a material, sliced in nine or partly filled. A sprite the painter does not have is drawn
+/// through a material, sliced in nine or partly filled (horizontally, vertically or radially). A sprite the painter does not have is drawn
 /// as a flat placeholder of the same shape (rounded by its slice border), so screens stay readable.
 /// </summary>
 public sealed class Image : Graphic
@@ -99,7 +99,11 @@ public sealed class Image : Graphic
         }
 
         float radius = Type == ImageType.Sliced ? MathF.Max(border.X, border.W) : 0f;
-        if (radius > 0.5f)
+        if (Material is not null)
+        {
+            context.Painter.FillRect(screen, color, Material);
+        }
+        else if (radius > 0.5f)
         {
             context.Painter.FillRoundedRect(screen, radius, color);
         }
@@ -127,25 +131,57 @@ public sealed class Image : Graphic
 
     private void PaintRadial(UIPaintContext context, UIRect r, float amount, Rgba color)
     {
-        // a fan from the centre along the rectangle's edge, in at most ten steps of 36 degrees; a
-        // round fill needs finer steps to look round
         Vector2 c = r.Center;
-        int steps = Math.Max(1, (int)MathF.Ceiling(amount * (RadialRound ? MAX_RADIAL_STEPS : 10f)));
-        fan[0] = context.ToScreen(c);
+        float sweep = amount * MathF.Tau;
         float dir = FillFromEnd ? 1f : -1f;
-        for (int i = 0; i <= steps; i++)
+        int n = 0;
+        fan[n++] = context.ToScreen(c);
+        if (RadialRound)
         {
-            float a = MathF.PI * 0.5f + dir * (amount * MathF.Tau * i / steps);
-            fan[i + 1] = context.ToScreen(RadialRound ? EllipsePoint(r, c, a) : EdgePoint(r, c, a));
+            // a round fill follows the inscribed ellipse in fine steps
+            int steps = Math.Max(1, (int)MathF.Ceiling(amount * MAX_RADIAL_STEPS));
+            for (int i = 0; i <= steps; i++)
+            {
+                fan[n++] = context.ToScreen(EllipsePoint(r, c, MathF.PI * 0.5f + dir * (sweep * i / steps)));
+            }
+        }
+        else
+        {
+            // along the rectangle's edge: from twelve o'clock, through every corner swept, to the end
+            // of the fill (straight edges need no more points)
+            float corner = MathF.Atan2(r.Height, r.Width);
+            Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, -corner];
+            for (int i = 0; i < corners.Length; i++)
+            {
+                // sweep distance of each corner from twelve o'clock, in the fill's direction
+                float d = dir * (corners[i] - MathF.PI * 0.5f);
+                corners[i] = d - MathF.Tau * MathF.Floor(d / MathF.Tau);
+            }
+
+            corners.Sort();
+            fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f));
+            foreach (float d in corners)
+            {
+                if (d > 1e-4f && d < sweep - 1e-4f)
+                {
+                    fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * d));
+                }
+            }
+
+            fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * sweep));
         }
 
         if (!FillFromEnd)
         {
             // the painter wants one winding; clockwise fans are reversed
-            Array.Reverse(fan, 1, steps + 1);
+            Array.Reverse(fan, 1, n - 1);
         }
 
-        context.Painter.FillFan(fan.AsSpan(0, steps + 2), color);
+        ReadOnlySpan<Vector2> points = fan.AsSpan(0, n);
+        if (Sprite is null || !context.Painter.DrawSpriteFan(Sprite, context.ToScreen(r), points, color))
+        {
+            context.Painter.FillFan(points, color);
+        }
     }
 
     private static Vector2 EdgePoint(UIRect r, Vector2 c, float angle)

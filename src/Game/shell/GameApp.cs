@@ -26,6 +26,8 @@ public sealed class GameApp : IDisposable
 
         Storage = new StorageServices(new StorageOptions { DataDir = paths.DataDir, CloudDir = options.CloudDir, Now = () => runtime.LocalNow }, runtime.Log);
         Storage.Attach(runtime);
+        // the account's achievements and boards must be declared, or every unlock and score is refused
+        GameServiceManager.ConfigurePlatform(Storage.GameServices);
         GameServices = new GameServiceManager(Storage.GameServices, runtime.Log);
         CloudData = new CloudData(Storage.Cloud, Storage.Preferences, runtime.Resources, GameServices);
         Settings = new Settings(Storage.Preferences);
@@ -38,10 +40,10 @@ public sealed class GameApp : IDisposable
         // the interface canvas draws after the world, at window resolution
         ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
         UI = runtime.AddSystem(new UISystem(
-            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
             ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
         UI.ViewportSource = () => render.Viewport;
-        Homeward.UI.Toolkit.UIContext.Of(runtime).Translate = key => Translation.Translate(key);
+        UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
 
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
@@ -60,6 +62,8 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
+        runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
+        Homeward.UI.Toolkit.UITranslation.Install(runtime, Translation, Settings);
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -15,7 +16,12 @@ public sealed class ToolkitDemo
     private static readonly ButtonColor[] colours =
         [ButtonColor.Image, ButtonColor.Blue, ButtonColor.Red, ButtonColor.Pink, ButtonColor.Purple, ButtonColor.Orange, ButtonColor.Green];
 
-    private static readonly string[] words = ["Image", "Blue", "Red", "Pink", "Purple", "Orange", "Green"];
+    // the image button shows its picture and no words (white on its white stand-in face)
+    private static readonly string[] words = ["", "Demo/Blue", "Demo/Red", "Demo/Pink", "Demo/Purple", "Demo/Orange", "Demo/Green"];
+
+    private static readonly string[] bigIcons =
+        [UIKitSprites.PLAY, UIKitSprites.PAUSE, UIKitSprites.CLOSE, UIKitSprites.BACK, UIKitSprites.CHECK, UIKitSprites.LOCK, UIKitSprites.COIN];
+
 
     public Canvas Canvas { get; private set; } = null!;
 
@@ -54,7 +60,7 @@ public sealed class ToolkitDemo
         column.AlignX = HorizontalAlign.Center;
         column.ForceExpandCross = false;
 
-        UIText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Interface kit");
+        LocaleText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Demo/Title");
         title.RectTransform().SizeDelta = new Vector2(200f, 12f);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Big);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Regular);
@@ -81,7 +87,7 @@ public sealed class ToolkitDemo
     {
         RectTransform row = UIBuild.Element(runtime, "Row" + size, parent);
         HorizontalLayoutGroup h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        h.Spacing = size == ButtonSize.Tiny ? 3f : 4f;
+        h.Spacing = size == ButtonSize.Big ? 4f : 3f;
         h.AlignX = HorizontalAlign.Center;
         h.AlignY = VerticalAlign.Middle;
         h.ControlWidth = false;
@@ -92,17 +98,24 @@ public sealed class ToolkitDemo
             ButtonUI b;
             if (size == ButtonSize.Big)
             {
-                b = UIBuild.IconButton(runtime, row.Transform, i % 2 == 0 ? "Icons/Coin" : "Icons/Gem", colours[i], size);
+                b = UIBuild.IconButton(runtime, row.Transform, bigIcons[i], colours[i], size);
+                if (colours[i] == ButtonColor.Image)
+                {
+                    // an image button shows its picture instead of a face (16 pixels at two units a pixel)
+                    b.border.Sprite = "Upgrades/Treasure";
+                    b.Refresh();
+                }
+            }
+            else if (colours[i] == ButtonColor.Image)
+            {
+                // a picture with a label on it makes no sense: the text rows show the six coloured faces
+                continue;
             }
             else
             {
-                string? icon = size == ButtonSize.Regular && i == 6 ? "Icons/Coin" : null;
+                string? icon = size == ButtonSize.Tiny && colours[i] == ButtonColor.Green ? UIKitSprites.COIN : null;
+                // buttons hug their words: a colour name runs long in some languages (Portuguese "Vermelho")
                 b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon);
-                if (colours[i] == ButtonColor.Image)
-                {
-                    // an image button shows its picture, not a face: give it one
-                    b.background.Sprite = UIKitSprites.PANEL;
-                }
             }
 
             if (size == ButtonSize.Tiny && i == 4)
@@ -116,9 +129,9 @@ public sealed class ToolkitDemo
 
     private void AddSelector(Runtime runtime, Transform parent)
     {
-        Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, UIColors.AlphaBlack(0.3f));
+        Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, Colors.AlphaBlack(0.3f));
         panel.RectTransform.SizeDelta = new Vector2(92f, 60f);
-        UIText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Selector");
+        LocaleText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Demo/Selector");
         caption.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(80f, 7f));
         RectTransform options = UIBuild.Element(runtime, "Options", panel.Transform);
         options.Place(new Vector2(0.5f, 1f), new Vector2(0f, -11f), new Vector2(84f, 18f));
@@ -136,7 +149,7 @@ public sealed class ToolkitDemo
         }
 
         Selector.Select(2);
-        OpenModalButton = UIBuild.TextButton(runtime, panel.Transform, "Open dialog", ButtonColor.Purple, ButtonSize.Regular, null, 80f);
+        OpenModalButton = UIBuild.TextButton(runtime, panel.Transform, "Demo/OpenDialog", ButtonColor.Purple, ButtonSize.Regular, null, 80f);
         OpenModalButton.root.Place(new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(80f, 20f));
         Transform canvas = Canvas.Transform;
         OpenModalButton.onPressEvent += () => Canvas.StartRoutine(ModalUI.ShowThenDestroy(DemoModalContents.TEMPLATE, canvas));
@@ -152,11 +165,11 @@ public sealed class ToolkitDemo
         col.ControlHeight = false;
         (ValueBarType mode, string key, int value)[] rows =
         [
-            (ValueBarType.Integer, "Coins", 1234),
-            (ValueBarType.Distance, "Distance", 5120),
-            (ValueBarType.Time, "Best time", 754_321),
-            (ValueBarType.Percentage, "Completion", 87),
-            (ValueBarType.Integer, "No value", -1),
+            (ValueBarType.Integer, "Demo/Coins", 1234),
+            (ValueBarType.Distance, "Demo/Distance", 5120),
+            (ValueBarType.Time, "Demo/BestTime", 754_321),
+            (ValueBarType.Percentage, "Demo/Completion", 87),
+            (ValueBarType.Integer, "Demo/NoValue", -1),
         ];
         foreach ((ValueBarType mode, string key, int value) in rows)
         {
@@ -192,12 +205,11 @@ public sealed class ToolkitDemo
         Image border = go.AddComponent<Image>();
         border.Sprite = UIKitSprites.PANEL;
         border.Type = ImageType.Sliced;
-        Image background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.5f));
+        Image background = UIBuild.Panel(runtime, "Background", go.Transform, Colors.Grey(0.5f));
         background.RectTransform.Stretch(1f);
         background.RaycastTarget = false;
         PixelIconUI? icon = PixelIconUI.Create(background.Transform);
-        icon?.SetSprite("Icons/Coin");
-        go.AddComponent(new DemoOption { button = button, border = border, background = background });
+        go.AddComponent(new DemoOption { button = button, border = border, background = background, icon = icon });
     }
 
     private static void BuildModalContents(GameObject go)
@@ -209,15 +221,14 @@ public sealed class ToolkitDemo
         col.AlignX = HorizontalAlign.Center;
         col.ControlWidth = false;
         go.AddComponent<ContentSizeFitter>();
-        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "A modal dialog");
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Demo/ModalTitle");
         title.RectTransform().SizeDelta = new Vector2(170f, 12f);
-        UIText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence,
-            "Dialogs pan in over a dimmed screen. <color=#FFD541FF>Cancel</color> or the button closes them.");
-        body.Label.WordWrap = true;
+        LocaleText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence, "Demo/ModalBody");
+        body.CanvasLabel().WordWrap = true;
         body.RectTransform().SizeDelta = new Vector2(170f, 18f);
-        var contents = new DemoModalContents { backgroundColor = UIColors.PURPLE, width = 190f };
+        var contents = new DemoModalContents { backgroundColor = Colors.PURPLE, width = 190f };
         go.AddComponent(contents);
-        TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
+        TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "Demo/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.onPressEvent += contents.Dismiss;
     }
 }
