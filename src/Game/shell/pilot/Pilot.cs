@@ -35,7 +35,12 @@ public sealed class Pilot : RuntimeSystem
         Menus = new MenuPilot(runtime, Pointer);
         onReset = () =>
         {
-            Runs++;
+            // the application resets the run state once at start, outside any game scene
+            if (scenes.GetSceneType() == SceneType.Game)
+            {
+                Runs++;
+            }
+
             Run.BeginRun(session.seed);
         };
         onDie = () => Deaths++;
@@ -54,7 +59,7 @@ public sealed class Pilot : RuntimeSystem
     /// <summary>Deaths seen since the application started.</summary>
     public int Deaths { get; private set; }
 
-    /// <summary>Runs the pilot began (run resets seen).</summary>
+    /// <summary>Runs the pilot began (game scenes that reset the run).</summary>
     public int Runs { get; private set; }
 
     /// <summary>0 to 1: how well it plays. Tests may change it during a run.</summary>
