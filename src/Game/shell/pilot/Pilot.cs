@@ -83,7 +83,17 @@ public sealed class Pilot : RuntimeSystem
         return Pointer;
     }
 
+    /// <summary>Bytes the pilot itself allocated while looking and pressing (its share of a frame's garbage).</summary>
+    public long AllocatedBytes { get; private set; }
+
     public override void AfterUpdate()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Look();
+        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Look()
     {
         float realTime = Runtime.Clock.RealTime;
         SceneType now = scenes.GetSceneType();

@@ -28,6 +28,7 @@ public sealed class RunPilot
     public const float FULL_HOLD = 0.24f;
     public const float SHORT_HOLD = 0.05f;
 
+    private const float LOOK_AHEAD = 280f;
     private const float SCAN_STEP = 8f;
     private const int SCAN_COUNT = 24;
     private const float BODY_HALF_WIDTH = 6f;
@@ -51,6 +52,8 @@ public sealed class RunPilot
     private float lastAirJump = float.NegativeInfinity;
     private float stillSince = float.NaN;
     private int arcFrame;
+    private int lookFrame;
+    private bool wasLookGrounded;
     private bool arcIsBad;
 
     // the pilot's judgement of the obstacle it is dealing with, drawn once per obstacle
@@ -131,6 +134,16 @@ public sealed class RunPilot
         if (TapWhenStill(p, v, grounded))
         {
             return;
+        }
+
+        // a look at everything harmful from just behind to half a screen ahead, every other frame (things
+        // move a few pixels a frame); on the ground the look starts just above the feet, in the air it
+        // reaches down to the pits where the arc may end
+        if (lookFrame++ % 2 == 0 || !grounded && wasLookGrounded)
+        {
+            float bottom = grounded ? p.Y + 1f : WorldReader.PIT_HEIGHT - 16f;
+            reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f));
+            wasLookGrounded = grounded;
         }
 
         LookForTargets(p, v);

@@ -20,7 +20,9 @@ public sealed class WorldReader
 
     private readonly Runtime runtime;
     private readonly RaycastHit2D[] hits = new RaycastHit2D[8];
-    private readonly Collider2D[] overlaps = new Collider2D[32];
+    private readonly Collider2D[] overlaps = new Collider2D[64];
+    private readonly Harm[] harms = new Harm[16];
+    private int harmCount;
     private PhysicsWorld? world;
 
     public WorldReader(Runtime runtime) => this.runtime = runtime;
@@ -99,15 +101,15 @@ public sealed class WorldReader
     }
 
     /// <summary>
-    /// The nearest harmful thing whose box overlaps the region from <paramref name="min"/> to <paramref name="max"/>
-    /// and does not lie wholly behind <paramref name="behindX"/>; false when there is none.
+    /// Looks once at the region from <paramref name="min"/> to <paramref name="max"/> and remembers the harmful
+    /// things in it (hazards and enemies, with their boxes); <see cref="FindHarm"/> then asks about parts of it.
+    /// One look a frame keeps the cost (and the physics library's garbage per candidate) small.
     /// </summary>
-    public bool FindHarm(Vector2 min, Vector2 max, float behindX, out Harm harm)
+    public void LookForHarm(Vector2 min, Vector2 max)
     {
-        harm = default;
+        harmCount = 0;
         int n = World.OverlapBox((min + max) * 0.5f, max - min, 0f, EverythingFilter, overlaps);
-        bool found = false;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && harmCount < harms.Length; i++)
         {
             Collider2D c = overlaps[i];
             HarmCollider? source = HarmOf(c);
@@ -116,29 +118,36 @@ public sealed class WorldReader
                 continue;
             }
 
-            Bounds2D b = c.Bounds;
-            if (b.Max.X < behindX || found && b.Min.X >= harm.Bounds.Min.X)
+            harms[harmCount++] = new Harm(c.Bounds, c.GameObject.GetComponentInParent<Mortal>() is not null, source.HasBounceSurface());
+        }
+    }
+
+    /// <summary>
+    /// The nearest harmful thing seen by the last look whose box overlaps the region from <paramref name="min"/> to
+    /// <paramref name="max"/> and does not lie wholly behind <paramref name="behindX"/>; false when there is none.
+    /// </summary>
+    public bool FindHarm(Vector2 min, Vector2 max, float behindX, out Harm harm)
+    {
+        harm = default;
+        bool found = false;
+        for (int i = 0; i < harmCount; i++)
+        {
+            Bounds2D b = harms[i].Bounds;
+            if (b.Max.X < behindX || b.Max.X < min.X || b.Min.X > max.X || b.Max.Y < min.Y || b.Min.Y > max.Y
+                || found && b.Min.X >= harm.Bounds.Min.X)
             {
                 continue;
             }
 
             found = true;
-            harm = new Harm(b, c.GameObject.GetComponentInParent<Mortal>() is not null, source.HasBounceSurface());
+            harm = harms[i];
         }
 
         return found;
     }
 
-    private static HarmCollider? HarmOf(Collider2D c)
-    {
-        HarmCollider? h = c.GameObject.GetComponent<HarmCollider>();
-        if (h is null && c.Transform.Parent is { } parent)
-        {
-            h = parent.GameObject.GetComponent<HarmCollider>();
-        }
-
-        return h;
-    }
+    // the harm may sit on the collider's object or on one of its parents, as the character's own contacts find it
+    private static HarmCollider? HarmOf(Collider2D c) => c.GameObject.GetComponentInParent<HarmCollider>();
 
     /// <summary>Forgets the physics world (a new one may come with the next scene).</summary>
     public void Forget() => world = null;
