@@ -1,6 +1,10 @@
 namespace Homeward.TestSupport;
 
-/// <summary>A test that needs a display (a real window under X11 or Xvfb): skipped, with the reason shown, where there is none.</summary>
+/// <summary>
+/// A test that needs a display (a real window under X11 or Xvfb): skipped, with the reason shown, where
+/// there is none. Such tests belong to the "window" collection, which runs alone: the process has one
+/// window and one graphics context.
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()

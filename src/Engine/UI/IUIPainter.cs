@@ -15,6 +15,16 @@ public interface IUIPainter
 
     void FillRect(in ScreenRect rect, Rgba color);
 
+    /// <summary>A flat rectangle drawn through <paramref name="material"/>'s shader (plainly without one).</summary>
+    void FillRect(in ScreenRect rect, Rgba color, UIMaterial? material) => FillRect(rect, color);
+
+    /// <summary>
+    /// A convex polygon (a fan around its first point) showing the named sprite as laid over
+    /// <paramref name="rect"/>: the radial fill of an image. False when the painter cannot, and the
+    /// fan is then drawn flat.
+    /// </summary>
+    bool DrawSpriteFan(string sprite, in ScreenRect rect, ReadOnlySpan<Vector2> points, Rgba color) => false;
+
     /// <summary>A rectangle whose corners are rounded with <paramref name="radius"/> pixels.</summary>
     void FillRoundedRect(in ScreenRect rect, float radius, Rgba color);
 

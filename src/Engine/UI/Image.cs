@@ -4,12 +4,15 @@ namespace Homeward.Engine.UI;
 
 /// <summary>
 /// Draws a sprite (by name), or a flat colour when it has none, tinted by its colour, optionally
-/// through a material, sliced in nine or partly filled. A sprite the painter does not have is drawn
+/// through a material, sliced in nine or partly filled (horizontally, vertically or radially). A sprite the painter does not have is drawn
 /// as a flat placeholder of the same shape (rounded by its slice border), so screens stay readable.
 /// </summary>
 public sealed class Image : Graphic
 {
-    private readonly Vector2[] fan = new Vector2[12];
+    /// <summary>Steps of a round radial fill over a full turn.</summary>
+    public const int MAX_RADIAL_STEPS = 36;
+
+    private readonly Vector2[] fan = new Vector2[MAX_RADIAL_STEPS + 2];
 
     /// <summary>Sprite name, or null for a flat colour.</summary>
     public string? Sprite { get; set; }
@@ -31,6 +34,9 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>A radial fill follows the inscribed ellipse (a ring or disc) instead of the rectangle's edge.</summary>
+    public bool RadialRound { get; set; }
 
     /// <summary>Sizes the rectangle to the sprite's own size in interface units.</summary>
     public void SetNativeSize()
@@ -93,7 +99,11 @@ public sealed class Image : Graphic
         }
 
         float radius = Type == ImageType.Sliced ? MathF.Max(border.X, border.W) : 0f;
-        if (radius > 0.5f)
+        if (Material is not null)
+        {
+            context.Painter.FillRect(screen, color, Material);
+        }
+        else if (radius > 0.5f)
         {
             context.Painter.FillRoundedRect(screen, radius, color);
         }
@@ -121,24 +131,57 @@ public sealed class Image : Graphic
 
     private void PaintRadial(UIPaintContext context, UIRect r, float amount, Rgba color)
     {
-        // a fan from the centre along the rectangle's edge, in at most ten steps of 36 degrees
         Vector2 c = r.Center;
-        int steps = Math.Max(1, (int)MathF.Ceiling(amount * 10f));
-        fan[0] = context.ToScreen(c);
+        float sweep = amount * MathF.Tau;
         float dir = FillFromEnd ? 1f : -1f;
-        for (int i = 0; i <= steps; i++)
+        int n = 0;
+        fan[n++] = context.ToScreen(c);
+        if (RadialRound)
         {
-            float a = MathF.PI * 0.5f + dir * (amount * MathF.Tau * i / steps);
-            fan[i + 1] = context.ToScreen(EdgePoint(r, c, a));
+            // a round fill follows the inscribed ellipse in fine steps
+            int steps = Math.Max(1, (int)MathF.Ceiling(amount * MAX_RADIAL_STEPS));
+            for (int i = 0; i <= steps; i++)
+            {
+                fan[n++] = context.ToScreen(EllipsePoint(r, c, MathF.PI * 0.5f + dir * (sweep * i / steps)));
+            }
+        }
+        else
+        {
+            // along the rectangle's edge: from twelve o'clock, through every corner swept, to the end
+            // of the fill (straight edges need no more points)
+            float corner = MathF.Atan2(r.Height, r.Width);
+            Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, -corner];
+            for (int i = 0; i < corners.Length; i++)
+            {
+                // sweep distance of each corner from twelve o'clock, in the fill's direction
+                float d = dir * (corners[i] - MathF.PI * 0.5f);
+                corners[i] = d - MathF.Tau * MathF.Floor(d / MathF.Tau);
+            }
+
+            corners.Sort();
+            fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f));
+            foreach (float d in corners)
+            {
+                if (d > 1e-4f && d < sweep - 1e-4f)
+                {
+                    fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * d));
+                }
+            }
+
+            fan[n++] = context.ToScreen(EdgePoint(r, c, MathF.PI * 0.5f + dir * sweep));
         }
 
         if (!FillFromEnd)
         {
             // the painter wants one winding; clockwise fans are reversed
-            Array.Reverse(fan, 1, steps + 1);
+            Array.Reverse(fan, 1, n - 1);
         }
 
-        context.Painter.FillFan(fan.AsSpan(0, steps + 2), color);
+        ReadOnlySpan<Vector2> points = fan.AsSpan(0, n);
+        if (Sprite is null || !context.Painter.DrawSpriteFan(Sprite, context.ToScreen(r), points, color))
+        {
+            context.Painter.FillFan(points, color);
+        }
     }
 
     private static Vector2 EdgePoint(UIRect r, Vector2 c, float angle)
@@ -147,6 +190,12 @@ public sealed class Image : Graphic
         float hx = r.Width * 0.5f, hy = r.Height * 0.5f;
         float t = MathF.Min(MathF.Abs(cos) < 1e-5f ? float.MaxValue : hx / MathF.Abs(cos), MathF.Abs(sin) < 1e-5f ? float.MaxValue : hy / MathF.Abs(sin));
         return c + new Vector2(cos, sin) * t;
+    }
+
+    private static Vector2 EllipsePoint(UIRect r, Vector2 c, float angle)
+    {
+        (float sin, float cos) = MathF.SinCos(angle);
+        return c + new Vector2(cos * r.Width * 0.5f, sin * r.Height * 0.5f);
     }
 
     private static UIRect FitAspect(UIRect r, float aspect)

@@ -1,3 +1,4 @@
+using Homeward.Engine.Rendering;
 using Homeward.Engine.Text;
 using System.Numerics;
 using System.Text;
@@ -8,24 +9,59 @@ namespace Homeward.Engine.UI;
 /// <summary>
 /// Draws the interface with Raylib in the window. Fonts are loaded from their files at each whole
 /// pixel size a label needs (so text is crisp at any window size), with Latin-1 and any further
-/// characters met in the text; sprites come from <see cref="SpriteDrawer"/> when one is set, and
-/// fall back to flat placeholders otherwise.
+/// characters met in the text. Sprites come from the game's atlas once <see cref="Connect"/> has been
+/// called (the interface system connects it to the world's renderer by itself): point filtered, with
+/// every edge and slice border on a whole window pixel, so that interface pixel art stays crisp at
+/// any canvas scale. Images with a material run its shader; without an atlas, images are flat
+/// placeholders and transitions fade.
 /// </summary>
 public sealed class RaylibPainter : IUIPainter, IDisposable
 {
     private readonly Dictionary<(string? Path, int Size), LoadedFont> fonts = [];
     private readonly Stack<ScreenRect> clips = new();
     private readonly Log? log;
+    private SpriteAtlas? atlas;
+    private ShaderCache? shaders;
+    private Texture2D white;
+    private bool whiteMade;
 
     public RaylibPainter(Log? log = null) => this.log = log;
 
-    /// <summary>Draws a named sprite (false when it has none); set once the sprite atlas is available.</summary>
+    /// <summary>Draws a named sprite (false when it has none), asked before the atlas; for tools that draw sprites of their own.</summary>
     public Func<string, ScreenRect, Vector4, ScreenRect, Rgba, bool>? SpriteDrawer { get; set; }
 
-    public bool SupportsMaterials => false;
+    /// <summary>True once the painter draws from an atlas and runs materials.</summary>
+    public bool IsConnected => atlas is not null;
+
+    public bool SupportsMaterials => shaders is not null;
+
+    /// <summary>
+    /// Draws sprites from <paramref name="spriteAtlas"/> and compiles interface materials from the
+    /// content of <paramref name="runtime"/> (a broken or missing shader draws plainly, logged once).
+    /// </summary>
+    public void Connect(SpriteAtlas spriteAtlas, Runtime runtime)
+    {
+        atlas = spriteAtlas;
+        shaders ??= new ShaderCache(runtime);
+    }
 
     public void FillRect(in ScreenRect rect, Rgba color) =>
-        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToColor(color));
+        Raylib.DrawRectangleRec(Snap(rect), ToColor(color));
+
+    public void FillRect(in ScreenRect rect, Rgba color, UIMaterial? material)
+    {
+        ShaderCache.Entry? shader = Begin(material);
+        if (shader is null)
+        {
+            FillRect(rect, Faded(color, material));
+            return;
+        }
+
+        // the white texture gives the shader texture coordinates over the rectangle
+        EnsureWhite();
+        Raylib.DrawTexturePro(white, new Rectangle(0f, 0f, white.Width, white.Height), Snap(rect), Vector2.Zero, 0f, ToColor(color));
+        End();
+    }
 
     public void FillRoundedRect(in ScreenRect rect, float radius, Rgba color)
     {
@@ -50,8 +86,68 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
     }
 
-    public bool DrawSprite(string sprite, in ScreenRect rect, Vector4 border, in ScreenRect uv, Rgba color, UIMaterial? material) =>
-        SpriteDrawer is not null && SpriteDrawer(sprite, rect, border, uv, color);
+    public bool DrawSprite(string sprite, in ScreenRect rect, Vector4 border, in ScreenRect uv, Rgba color, UIMaterial? material)
+    {
+        if (SpriteDrawer is not null && SpriteDrawer(sprite, rect, border, uv, color))
+        {
+            return true;
+        }
+
+        if (atlas?.Get(sprite) is not Sprite s)
+        {
+            return false;
+        }
+
+        Texture2D texture = atlas.Texture;
+        ShaderCache.Entry? shader = Begin(material);
+        Color tint = ToColor(shader is null ? Faded(color, material) : color);
+        Rectangle dest = Snap(rect);
+        if (border == Vector4.Zero || s.Border == Vector4.Zero)
+        {
+            var source = new Rectangle(s.X + uv.X * s.Width, s.Y + uv.Y * s.Height, uv.Width * s.Width, uv.Height * s.Height);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        }
+        else
+        {
+            DrawSliced(texture, s, dest, border, tint);
+        }
+
+        if (shader is not null)
+        {
+            End();
+        }
+
+        return true;
+    }
+
+    public bool DrawSpriteFan(string sprite, in ScreenRect rect, ReadOnlySpan<Vector2> points, Rgba color)
+    {
+        if (atlas?.Get(sprite) is not Sprite s || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return false;
+        }
+
+        Texture2D texture = atlas.Texture;
+        float iw = 1f / texture.Width, ih = 1f / texture.Height;
+        Color c = ToColor(color);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            // both windings, as the flat fan: the face culling of the default state keeps one of them
+            FanVertex(points[0], rect, s, iw, ih);
+            FanVertex(points[i + 1], rect, s, iw, ih);
+            FanVertex(points[i], rect, s, iw, ih);
+            FanVertex(points[0], rect, s, iw, ih);
+            FanVertex(points[i], rect, s, iw, ih);
+            FanVertex(points[i + 1], rect, s, iw, ih);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        return true;
+    }
 
     public Vector2 MeasureText(FontFace font, float sizePx, string text)
     {
@@ -121,6 +217,14 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
     public void Dispose()
     {
+        shaders?.Dispose();
+        shaders = null;
+        if (whiteMade)
+        {
+            Raylib.UnloadTexture(white);
+            whiteMade = false;
+        }
+
         foreach (LoadedFont f in fonts.Values)
         {
             if (f.Owned)
@@ -130,6 +234,110 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         fonts.Clear();
+    }
+
+    /// <summary>The rectangle with its edges on whole window pixels (edges, not size, so neighbours never gap or overlap).</summary>
+    private static Rectangle Snap(in ScreenRect r)
+    {
+        float x0 = MathF.Round(r.X), y0 = MathF.Round(r.Y);
+        return new Rectangle(x0, y0, MathF.Round(r.XMax) - x0, MathF.Round(r.YMax) - y0);
+    }
+
+    /// <summary>Nine slices: corners at the border's size, edges stretched along, the centre both ways.</summary>
+    private static void DrawSliced(Texture2D texture, Sprite s, Rectangle dest, Vector4 border, Color tint)
+    {
+        // screen border (left, bottom, right, top) on whole pixels, at most half the rectangle each way
+        float l = MathF.Round(border.X), b = MathF.Round(border.Y), r = MathF.Round(border.Z), t = MathF.Round(border.W);
+        if (l + r > dest.Width)
+        {
+            float k = dest.Width / (l + r);
+            l = MathF.Floor(l * k);
+            r = dest.Width - l;
+        }
+
+        if (t + b > dest.Height)
+        {
+            float k = dest.Height / (t + b);
+            t = MathF.Floor(t * k);
+            b = dest.Height - t;
+        }
+
+        float sl = s.Border.X, sb = s.Border.Y, sr = s.Border.Z, st = s.Border.W;
+        float sx0 = s.X, sx1 = s.X + sl, sx2 = s.X + s.Width - sr, sx3 = s.X + s.Width;
+        float sy0 = s.Y, sy1 = s.Y + st, sy2 = s.Y + s.Height - sb, sy3 = s.Y + s.Height;
+        float dx0 = dest.X, dx1 = dest.X + l, dx2 = dest.X + dest.Width - r, dx3 = dest.X + dest.Width;
+        float dy0 = dest.Y, dy1 = dest.Y + t, dy2 = dest.Y + dest.Height - b, dy3 = dest.Y + dest.Height;
+        Slice(texture, sx0, sy0, sx1, sy1, dx0, dy0, dx1, dy1, tint);
+        Slice(texture, sx1, sy0, sx2, sy1, dx1, dy0, dx2, dy1, tint);
+        Slice(texture, sx2, sy0, sx3, sy1, dx2, dy0, dx3, dy1, tint);
+        Slice(texture, sx0, sy1, sx1, sy2, dx0, dy1, dx1, dy2, tint);
+        Slice(texture, sx1, sy1, sx2, sy2, dx1, dy1, dx2, dy2, tint);
+        Slice(texture, sx2, sy1, sx3, sy2, dx2, dy1, dx3, dy2, tint);
+        Slice(texture, sx0, sy2, sx1, sy3, dx0, dy2, dx1, dy3, tint);
+        Slice(texture, sx1, sy2, sx2, sy3, dx1, dy2, dx2, dy3, tint);
+        Slice(texture, sx2, sy2, sx3, sy3, dx2, dy2, dx3, dy3, tint);
+    }
+
+    private static void Slice(Texture2D texture, float sx0, float sy0, float sx1, float sy1, float dx0, float dy0, float dx1, float dy1, Color tint)
+    {
+        if (sx1 <= sx0 || sy1 <= sy0 || dx1 <= dx0 || dy1 <= dy0)
+        {
+            return;
+        }
+
+        Raylib.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
+    }
+
+    private static void FanVertex(Vector2 p, in ScreenRect rect, Sprite s, float iw, float ih)
+    {
+        float u = Math.Clamp((p.X - rect.X) / rect.Width, 0f, 1f);
+        float v = Math.Clamp((p.Y - rect.Y) / rect.Height, 0f, 1f);
+        Rlgl.TexCoord2f((s.X + u * s.Width) * iw, (s.Y + v * s.Height) * ih);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Starts the material's shader with its values, or returns null to draw plainly.</summary>
+    private ShaderCache.Entry? Begin(UIMaterial? material)
+    {
+        if (material?.ShaderPath is not string path || shaders?.Get(path) is not ShaderCache.Entry shader)
+        {
+            return null;
+        }
+
+        // uniforms apply to the whole pending batch: draw what came before with the old values
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(shader.Shader);
+        for (int i = 0; i < material.Count; i++)
+        {
+            (string name, float value) = material.At(i);
+            shader.Set(name, new Vector4(value, 0f, 0f, 0f), false);
+        }
+
+        shader.Set("Resolution", new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        return shader;
+    }
+
+    /// <summary>A transition whose shader cannot run fades instead of dissolving, wiping or closing.</summary>
+    private static Rgba Faded(Rgba color, UIMaterial? material) =>
+        material is not null && material.Has("Progress") ? color.WithAlpha(color.A * Math.Clamp(material.Get("Progress"), 0f, 1f)) : color;
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+    }
+
+    private void EnsureWhite()
+    {
+        if (whiteMade)
+        {
+            return;
+        }
+
+        Raylib_cs.Image img = Raylib.GenImageColor(4, 4, Color.White);
+        white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        whiteMade = true;
     }
 
     private static void Apply(ScreenRect r)

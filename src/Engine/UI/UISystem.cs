@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Engine.Rendering;
 
 namespace Homeward.Engine.UI;
 
@@ -104,6 +105,7 @@ public sealed partial class UISystem : RuntimeSystem
 
     public override void Draw()
     {
+        ConnectPainter();
         FitAndLayout();
         paint.Painter = Painter;
         for (int i = 0; i < canvases.Count; i++)
@@ -121,6 +123,20 @@ public sealed partial class UISystem : RuntimeSystem
             Painter.FillRect(new ScreenRect(r.X - t, r.YMax, r.Width + 2 * t, t), SelectionOutline);
             Painter.FillRect(new ScreenRect(r.X - t, r.Y, t, r.Height), SelectionOutline);
             Painter.FillRect(new ScreenRect(r.XMax, r.Y, t, r.Height), SelectionOutline);
+        }
+    }
+
+    /// <summary>
+    /// A window painter not yet given sprites draws from the world renderer's atlas, the one texture
+    /// interface images share with the game; sizes and slices then come from the atlas too, unless a
+    /// sprite source of the game's own is set.
+    /// </summary>
+    private void ConnectPainter()
+    {
+        if (Painter is RaylibPainter { IsConnected: false } raylib && Runtime.GetSystem<RenderSystem>() is { GraphicsEnabled: true } render)
+        {
+            raylib.Connect(render.Atlas, Runtime);
+            Sprites ??= new AtlasSpriteSource(render.Atlas);
         }
     }
 

@@ -89,4 +89,56 @@ public static class MathUtils
     public static bool IsSimilar(Vector2 a, Vector2 b) => CosineSimilarity(a, b) > 0.999f;
 
     public static float CosineSimilarity(Vector2 a, Vector2 b) => Vector2.Dot(a, b) / (a.Length() * b.Length());
+
+    /// <summary>Critically damped smoothing towards a target, carrying the velocity between calls.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        if (dt <= 0f)
+        {
+            return current;
+        }
+
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        float output = target + (change + temp) * exp;
+        if ((target - current > 0f) == (output > target))
+        {
+            output = target;
+            velocity = (output - target) / dt;
+        }
+
+        return output;
+    }
+
+    /// <summary>Critically damped spring towards <paramref name="goal"/> without overshoot.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 goal, ref Vector3 currentVelocity, float smoothTime, float dt)
+    {
+        if (dt <= 0f)
+        {
+            return current;
+        }
+
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        Vector3 change = current - goal;
+        Vector3 temp = (currentVelocity + omega * change) * dt;
+        currentVelocity = (currentVelocity - omega * temp) * exp;
+        Vector3 output = goal + (change + temp) * exp;
+
+        // never pass the goal
+        if (Vector3.Dot(goal - current, output - goal) > 0f)
+        {
+            output = goal;
+            currentVelocity = (output - goal) / dt;
+        }
+
+        return output;
+    }
 }

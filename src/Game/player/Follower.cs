@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.Foundation;
 
 namespace Homeward.Player;
 
@@ -40,33 +41,7 @@ public sealed class Follower : Component, IUpdate
         }
 
         Vector3 goal = position + toTarget / d * (d - DISTANCE);
-        Transform.Position = SmoothDamp(position, goal, ref velocity, DURATION, Clock.DeltaTime);
+        Transform.Position = MathUtils.SmoothDamp(position, goal, ref velocity, DURATION, Clock.DeltaTime);
     }
 
-    /// <summary>Critically damped spring towards <paramref name="goal"/> without overshoot.</summary>
-    internal static Vector3 SmoothDamp(Vector3 current, Vector3 goal, ref Vector3 currentVelocity, float smoothTime, float dt)
-    {
-        if (dt <= 0f)
-        {
-            return current;
-        }
-
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        Vector3 change = current - goal;
-        Vector3 temp = (currentVelocity + omega * change) * dt;
-        currentVelocity = (currentVelocity - omega * temp) * exp;
-        Vector3 output = goal + (change + temp) * exp;
-
-        // never pass the goal
-        if (Vector3.Dot(goal - current, output - goal) > 0f)
-        {
-            output = goal;
-            currentVelocity = (output - goal) / dt;
-        }
-
-        return output;
-    }
 }

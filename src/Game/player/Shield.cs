@@ -27,7 +27,7 @@ public sealed class Shield : Component, IUpdate
         }
 
         var goal = new Vector3(sessionData.playerPosition + new Vector2(20f, 0f), 0f);
-        Transform.Position = Follower.SmoothDamp(Transform.Position, goal, ref velocity, 0.03f, Clock.DeltaTime);
+        Transform.Position = MathUtils.SmoothDamp(Transform.Position, goal, ref velocity, 0.03f, Clock.DeltaTime);
     }
 
     protected override void Awake()

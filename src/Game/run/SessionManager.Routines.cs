@@ -53,7 +53,7 @@ public sealed partial class SessionManager
 
         Camera?.SetRendering(false);
         shopMusic.Play();
-        yield return RunScreen(SHOP_SCREEN);
+        yield return RunScreen(SHOP_SCREEN, HandUpgradeRow);
 
         Camera?.SetRendering(true);
         Camera?.SetBlur(0f, 0.2f);
@@ -142,13 +142,15 @@ public sealed partial class SessionManager
     }
 
     /// <summary>Opens a screen and waits until it is done: its own sequence when it has one, then until its object is gone.</summary>
-    private IEnumerator RunScreen(string template)
+    private IEnumerator RunScreen(string template, Action<GameObject>? prepare = null)
     {
         GameObject? screen = CreateScreen(template);
         if (screen is null)
         {
             yield break;
         }
+
+        prepare?.Invoke(screen);
 
         if (screen.GetComponent<IScreenSequence>() is { } sequence)
         {
@@ -158,6 +160,16 @@ public sealed partial class SessionManager
         while (screen.IsAlive)
         {
             yield return null;
+        }
+    }
+
+    /// <summary>The shop flies upgrades into the run's upgrade row, so it is handed the row before it opens.</summary>
+    private void HandUpgradeRow(GameObject screen)
+    {
+        if (screen.GetComponent<UI.ShopUI>() is { } shop)
+        {
+            shop.upgradeListUI = upgradeListUI?.GetComponent<UI.IUpgradeRow>()
+                ?? (upgradeListUI?.GetComponent<UI.UpgradeListUI>() is { } row ? new UI.UpgradeListRow(row) : null);
         }
     }
 

@@ -188,7 +188,7 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
         {
             Vector2 player = sessionData.PlayerPosition;
             float tx = TargetX(player.X, sessionData.PlayerAlive, sessionData.HasAttackDistance);
-            cameraPosition.X = SmoothDamp(cameraPosition.X, tx, ref velocity.X, SMOOTH_TIME, Clock.FrameDeltaTime);
+            cameraPosition.X = MathUtils.SmoothDamp(cameraPosition.X, tx, ref velocity.X, SMOOTH_TIME, Clock.FrameDeltaTime);
             if (stopper is not null && !stopper.IsDestroyed)
             {
                 // the smoothing may overshoot the cap by a hair; a stopper is a wall
@@ -200,31 +200,6 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 
         Vector2 p = cameraPosition + (Clock.TimeScale > 0f ? shakeOffset : Vector2.Zero);
         Transform.Position = new Vector3(p, 0f);
-    }
-
-    /// <summary>Critically damped smoothing towards a target, carrying the velocity between calls.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        if (dt <= 0f)
-        {
-            return current;
-        }
-
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if ((target - current > 0f) == (output > target))
-        {
-            output = target;
-            velocity = (output - target) / dt;
-        }
-
-        return output;
     }
 
     protected override void Awake()

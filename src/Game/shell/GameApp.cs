@@ -46,6 +46,7 @@ public sealed class GameApp : IDisposable
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
+        UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
 
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
@@ -65,6 +66,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
+        runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;

@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.UI;
 using Homeward.Player;
 using Homeward.Run;
 using Homeward.World;
@@ -44,6 +45,7 @@ public static class GameScenes
         // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
         WorldTemplates.Register(runtime, app.SessionData);
         PlayerTemplates.Register(runtime, app.SessionData);
+        UI.ShopTemplates.Register(runtime.Resources);
         app.SessionData.RegisterServices();
         runtime.Services.Register<IWorldServices>(new GameWorldServices(runtime, findSceneInstances: true));
         GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
@@ -51,13 +53,18 @@ public static class GameScenes
         LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
         generator.Init(app.SessionData);
 
-        GameObject manager = runtime.CreateObject("SessionManager", root.Transform);
-        manager.AddComponent(new SessionManager
+        GameObject managerObject = runtime.CreateObject("SessionManager", root.Transform);
+        managerObject.SetActive(false);
+        SessionManager manager = managerObject.AddComponent(new SessionManager
         {
             sessionData = app.SessionData,
             cloudData = new CloudRunProfile(app.CloudData),
             timeData = app.TimeData,
         });
+
+        // the HUD, the overlays and the container the run's screens open in; the manager starts once they are set
+        GameInterface.Build(runtime, manager);
+        managerObject.SetActive(true);
     }
 
     private static GameObject BuildCommon(GameApp app, Runtime runtime, string name)

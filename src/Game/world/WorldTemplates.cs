@@ -15,6 +15,7 @@ public static class WorldTemplates
     public static void Register(Runtime runtime, SessionData session)
     {
         Resources r = runtime.Resources;
+        WorldObjectTemplates.Register(runtime);
         r.RegisterTemplate(Prefabs.Ground.Path, go =>
         {
             go.Layer = Layers.SOLID;

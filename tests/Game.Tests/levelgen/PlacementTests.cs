@@ -224,9 +224,9 @@ public sealed class PlacementTests
         var warnings = new List<string>();
         f.Runtime.Log.LineWritten += (level, line) => warnings.Add(line);
         GameObject c = f.UseContainerAt(0, 0);
-        P.Wasp(f.Context, 1, 1);
-        P.Wasp(f.Context, 2, 1);
-        Assert.Single(warnings, w => w.Contains("Prefabs/Enemies/Wasp", StringComparison.Ordinal));
+        P.Crystal(f.Context, 1, 1);
+        P.Crystal(f.Context, 2, 1);
+        Assert.Single(warnings, w => w.Contains("Prefabs/Objects/Crystal", StringComparison.Ordinal));
         Assert.Equal(0, c.Transform.ChildCount);
         Assert.Equal(2, f.placements.Count);
     }

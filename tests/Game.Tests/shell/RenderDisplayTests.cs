@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Homeward.Tests.Shell;
 
 /// <summary>The whole draw path in a real window: shaders compile, the world lands in the game render at 2 x 2 pixels a texel.</summary>
-[Collection("scene")]
+[Collection("window")]
 public sealed class RenderDisplayTests
 {
     [DisplayFact]

@@ -1,9 +1,11 @@
+using Homeward.Shell;
 using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.UI;
 
 /// <summary>Pointer and keyboard use of the demonstration screen in the headless host.</summary>
+[Collection("sound layer")]
 public sealed class NavigationTests
 {
     [Fact]
@@ -12,7 +14,7 @@ public sealed class NavigationTests
         using var rig = new UITestRig();
         ToolkitDemo demo = ToolkitDemo.Build(rig.Runtime);
         rig.Step();
-        ButtonUI blue = demo.Buttons[8];
+        ButtonUI blue = demo.Buttons[7];
         int presses = 0;
         blue.onPressEvent += () => presses++;
         rig.Click(blue.root);
@@ -37,13 +39,13 @@ public sealed class NavigationTests
         using var rig = new UITestRig();
         ToolkitDemo demo = ToolkitDemo.Build(rig.Runtime);
         rig.Step();
-        ButtonUI disabled = demo.Buttons[18];
+        ButtonUI disabled = demo.Buttons.Single(b => !b.button.Interactable);
         Assert.False(disabled.Interactable);
         int presses = 0;
         disabled.onPressEvent += () => presses++;
         rig.Click(disabled.root);
         Assert.Equal(0, presses);
-        Assert.Equal(UIColors.Grey(0.25f), disabled.background.Color);
+        Assert.Equal(Colors.Grey(0.25f), disabled.background.Color);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Text;
+using Homeward.Engine.Rendering;
 using Homeward.Engine.UI;
 using Homeward.TestSupport;
 using Homeward.UI.Toolkit;
@@ -21,8 +24,12 @@ public sealed class ToolkitScreenshotTests
         Raylib.InitWindow(1280, 720, "toolkit");
         try
         {
+            using SpriteAtlas atlas = LoadAtlas(runtime);
             using var painter = new RaylibPainter(runtime.Log);
-            runtime.AddSystem(new UISystem(painter, new RaylibUIInput()) { Sprites = new UIKitSprites() });
+            painter.Connect(atlas, runtime);
+            runtime.AddSystem(new UISystem(painter, new RaylibUIInput()) { Sprites = new UIKitSprites(atlas) });
+            runtime.Services.Register(Translation.Load(runtime.Resources));
+            runtime.Services.Register(new Fonts(new FontLocator(runtime.Log)));
             ToolkitDemo demo = ToolkitDemo.Build(runtime);
             string plain = Path.Combine(OutputDir, "toolkit-demo.png");
             string modal = Path.Combine(OutputDir, "toolkit-demo-modal.png");
@@ -37,6 +44,15 @@ public sealed class ToolkitScreenshotTests
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static SpriteAtlas LoadAtlas(Runtime runtime)
+    {
+        var errors = new List<string>();
+        string root = runtime.Resources.ContentRoot;
+        SpriteAtlas atlas = SpriteAtlas.Build(SpriteContent.LoadDefinitions(root, SpriteContent.LoadPalette(root, errors), errors), errors);
+        Assert.Empty(errors);
+        return atlas;
     }
 
     private static void RunFrames(Runtime runtime, int frames, string capture)

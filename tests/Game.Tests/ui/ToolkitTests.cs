@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
@@ -7,6 +8,7 @@ using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.UI;
 
+[Collection("sound layer")]
 public sealed class ToolkitTests
 {
     private sealed class SlowScreen : ScreenUI
@@ -62,7 +64,7 @@ public sealed class ToolkitTests
         modal.Dismiss();
         Assert.Equal(1, contents.dismissCount);
         Assert.False(modal.IsVisible());
-        Assert.Contains(UISounds.MODAL_OUT, rig.Sounds);
+        Assert.Contains(SoundEvents.ModalOut.Path, rig.Sounds);
     }
 
     [Fact]
@@ -95,11 +97,11 @@ public sealed class ToolkitTests
         Assert.Equal(1, demo.Selector.GetSelection());
         Assert.Equal([VibrationType.Tap], rig.Vibrations);
         int selects = demo.Selector.selectCount;
-        int sounds = rig.Sounds.Count(s => s == UISounds.UPGRADE_SELECT);
+        int sounds = rig.Sounds.Count(s => s == SoundEvents.UpgradeSelect.Path);
         rig.Click(first.GetComponent<RectTransform>()!);
         Assert.Single(rig.Vibrations);
         Assert.Equal(selects, demo.Selector.selectCount);
-        Assert.Equal(sounds, rig.Sounds.Count(s => s == UISounds.UPGRADE_SELECT));
+        Assert.Equal(sounds, rig.Sounds.Count(s => s == SoundEvents.UpgradeSelect.Path));
         Assert.Equal(Rgba.White, first.border.Color);
     }
 
@@ -138,7 +140,7 @@ public sealed class ToolkitTests
         free.Set(12, PriceTagStyle.CannotAfford);
         Assert.Equal(Vector3.One, free.Transform.LocalScale);
         Assert.Equal("12", free.label.text);
-        Assert.Equal(UIColors.RED, free.icon.Color);
+        Assert.Equal(Colors.RED, free.icon.Color);
     }
 
     [Fact]
@@ -150,7 +152,7 @@ public sealed class ToolkitTests
         toggle.SetState(false, 0.2f);
         rig.Step(20);
         Assert.Equal(-4f, toggle.knob.AnchoredPosition.X, 3);
-        Assert.Equal(UIColors.Grey(0.25f), toggle.background.Color);
+        Assert.Equal(Colors.Grey(0.25f), toggle.background.Color);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -22,7 +23,7 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     public Image border = null!;
     public Image background = null!;
     public Shadow shadow = null!;
-    public string tapSoundRef = UISounds.GENERIC_CLICK;
+    public SoundReference tapSoundRef = SoundEvents.GenericClick;
     public bool isPressed;
     private Action? onClick;
 
@@ -64,9 +65,8 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
 
     public virtual void OnPress()
     {
-        UIContext context = UIContext.Of(Runtime);
-        context.PlaySound(tapSoundRef);
-        context.Vibrate(VibrationType.Tap);
+        SoundManager.Play(tapSoundRef);
+        HapticManager.VibrateIfAny(VibrationType.Tap);
         onPressEvent?.Invoke();
     }
 
@@ -82,25 +82,25 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     {
         if (!button.Interactable)
         {
-            return UIColors.Grey(0.25f);
+            return Colors.Grey(0.25f);
         }
 
         return (buttonColor, isPressed) switch
         {
             (ButtonColor.Image, false) => Rgba.White,
-            (ButtonColor.Image, true) => UIColors.Grey(0.75f),
-            (ButtonColor.Red, false) => UIColors.RED,
-            (ButtonColor.Red, true) => UIColors.ORANGE,
-            (ButtonColor.Pink, false) => UIColors.PINK,
-            (ButtonColor.Pink, true) => UIColors.LIGHT_PINK,
-            (ButtonColor.Purple, false) => UIColors.PURPLE,
-            (ButtonColor.Purple, true) => UIColors.BLUE,
-            (ButtonColor.Orange, false) => UIColors.ORANGE,
-            (ButtonColor.Orange, true) => UIColors.YELLOW,
-            (ButtonColor.Green, false) => UIColors.DARK_GREEN,
-            (ButtonColor.Green, true) => UIColors.GREEN,
-            (_, false) => UIColors.BLUE,
-            (_, true) => UIColors.LIGHT_BLUE,
+            (ButtonColor.Image, true) => Colors.Grey(0.75f),
+            (ButtonColor.Red, false) => Colors.RED,
+            (ButtonColor.Red, true) => Colors.ORANGE,
+            (ButtonColor.Pink, false) => Colors.PINK,
+            (ButtonColor.Pink, true) => Colors.LIGHT_PINK,
+            (ButtonColor.Purple, false) => Colors.PURPLE,
+            (ButtonColor.Purple, true) => Colors.BLUE,
+            (ButtonColor.Orange, false) => Colors.ORANGE,
+            (ButtonColor.Orange, true) => Colors.YELLOW,
+            (ButtonColor.Green, false) => Colors.DARK_GREEN,
+            (ButtonColor.Green, true) => Colors.GREEN,
+            (_, false) => Colors.BLUE,
+            (_, true) => Colors.LIGHT_BLUE,
         };
     }
 
@@ -111,12 +111,23 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
             return Rgba.Clear;
         }
 
-        return button.Interactable ? Rgba.White : UIColors.Grey(0.5f);
+        return button.Interactable ? Rgba.White : Colors.Grey(0.5f);
     }
 
     public virtual void Refresh()
     {
         float size = GetSize();
+        // the kit's faces are drawn per size; a face of a screen's own is left alone
+        if (IsKitButtonSprite(border.Sprite))
+        {
+            border.Sprite = UIKitSprites.ButtonBorder(buttonSize);
+        }
+
+        if (IsKitButtonSprite(background.Sprite))
+        {
+            background.Sprite = UIKitSprites.ButtonFace(buttonSize);
+        }
+
         border.PixelsPerUnitMultiplier = 1f / (size + 2f);
         background.PixelsPerUnitMultiplier = 1f / size;
         Rgba bg = GetBackgroundColor();
@@ -129,7 +140,7 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
         else
         {
             background.Color = bg;
-            border.Color = UIColors.Shade(bg, isPressed ? 0.5f : 0.25f);
+            border.Color = UIBuild.Shade(bg, isPressed ? 0.5f : 0.25f);
             shadow.EffectColor = border.Color;
         }
     }
@@ -145,6 +156,8 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     protected override void OnEnable() => Refresh();
 
     protected override void OnDestroy() => button.Clicked -= onClick;
+
+    private static bool IsKitButtonSprite(string? sprite) => sprite is null || sprite.StartsWith("UI/Button", StringComparison.Ordinal);
 
     private void Release()
     {

@@ -7,8 +7,8 @@ namespace Homeward.UI.Toolkit;
 /// <summary>A title, an optional icon and a description: what an item, upgrade, achievement or hint is.</summary>
 public sealed class InfoBoxUI : Component
 {
-    public UIText title = null!;
-    public UIText description = null!;
+    public LocaleText title = null!;
+    public LocaleText description = null!;
     public GameObject iconContainer = null!;
     public Image icon = null!;
 

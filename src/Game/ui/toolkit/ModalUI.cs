@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Collections;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
@@ -65,16 +66,16 @@ public sealed class ModalUI : ScreenUI, ICancelHandler
 
     public override IEnumerator ShowAnimation()
     {
-        UIContext.Of(Runtime).PlaySound(UISounds.MODAL_IN);
+        SoundManager.Play(SoundEvents.ModalIn);
         panContainer.Show();
-        yield return UITween.Color(overlay, UIColors.AlphaBlack(0f), UIColors.AlphaBlack(0.8f), 0.3f, Ease.Linear);
+        yield return UITween.Color(overlay, Colors.AlphaBlack(0f), Colors.AlphaBlack(0.8f), 0.3f, Ease.Linear);
     }
 
     public override IEnumerator HideAnimation()
     {
-        UIContext.Of(Runtime).PlaySound(UISounds.MODAL_OUT);
+        SoundManager.Play(SoundEvents.ModalOut);
         panContainer.Hide();
-        yield return UITween.Color(overlay, UIColors.AlphaBlack(0.8f), UIColors.AlphaBlack(0f), 0.3f, Ease.Linear);
+        yield return UITween.Color(overlay, Colors.AlphaBlack(0.8f), Colors.AlphaBlack(0f), 0.3f, Ease.Linear);
     }
 
     protected override void Awake()

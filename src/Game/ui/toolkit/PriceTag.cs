@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Globalization;
 using System.Numerics;
 using Homeward.Catalog;
@@ -12,7 +13,7 @@ public sealed class PriceTag : Component
     public CurrencyType currency;
     public PriceTagStyle style;
     public int price;
-    public UIText label = null!;
+    public LocaleText label = null!;
     public Image icon = null!;
     public string coinSprite = "Icons/Coin";
     public string gemSprite = "Icons/Gem";
@@ -40,9 +41,9 @@ public sealed class PriceTag : Component
         icon.Sprite = currency == CurrencyType.Gems ? gemSprite : coinSprite;
         (Rgba text, Rgba tint) = style switch
         {
-            PriceTagStyle.Unavailable => (UIColors.Grey(0.5f), UIColors.Grey(0.5f)),
-            PriceTagStyle.CannotAfford => (UIColors.RED, UIColors.RED),
-            _ => (Rgba.White, currency == CurrencyType.Gems ? UIColors.PINK : UIColors.YELLOW),
+            PriceTagStyle.Unavailable => (Colors.Grey(0.5f), Colors.Grey(0.5f)),
+            PriceTagStyle.CannotAfford => (Colors.RED, Colors.RED),
+            _ => (Rgba.White, currency == CurrencyType.Gems ? Colors.PINK : Colors.YELLOW),
         };
         label.SetColor(text);
         icon.Color = tint;

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine.Tweening;
@@ -32,11 +33,11 @@ public sealed class ScreenOverlay : Engine.Component
     {
         if (transitionType == TransitionType.Iris)
         {
-            UIContext.Of(Runtime).PlaySound(UISounds.TRANSITIONS_CIRCLE_OUT);
+            SoundManager.Play(SoundEvents.TransitionsCircleOut);
         }
         else if (transitionType == TransitionType.Wipe)
         {
-            UIContext.Of(Runtime).PlaySound(UISounds.TRANSITIONS_WIPE_OUT);
+            SoundManager.Play(SoundEvents.TransitionsWipeOut);
         }
 
         image.Enabled = true;

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
@@ -44,7 +45,7 @@ public abstract class SelectableOption<T> : Component
     public virtual void Refresh()
     {
         Rgba bg = GetBackgroundColor();
-        border.Color = IsSelected() ? Rgba.White : UIColors.Shade(bg, 0.5f);
+        border.Color = IsSelected() ? Rgba.White : UIBuild.Shade(bg, 0.5f);
         background.Color = bg;
     }
 
@@ -60,13 +61,13 @@ public abstract class SelectableOption<T> : Component
     {
         if (!IsAvailable())
         {
-            return UIColors.Grey(0.25f);
+            return Colors.Grey(0.25f);
         }
 
-        return IsSelected() ? UIColors.Grey(0.75f) : UIColors.Grey(0.5f);
+        return IsSelected() ? Colors.Grey(0.75f) : Colors.Grey(0.5f);
     }
 
-    public virtual void PlaySound() => UIContext.Of(Runtime).PlaySound(UISounds.UPGRADE_SELECT);
+    public virtual void PlaySound() => SoundManager.Play(SoundEvents.UpgradeSelect);
 
     /// <summary>Navigation by keys or pad landed here.</summary>
     protected virtual void OnNavigatedTo() => Select();
@@ -110,7 +111,7 @@ public abstract class SelectableOption<T> : Component
     {
         if (!IsSelected())
         {
-            UIContext.Of(Runtime).Vibrate(VibrationType.Tap);
+            HapticManager.VibrateIfAny(VibrationType.Tap);
             Select();
         }
     }

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
@@ -30,7 +31,7 @@ public sealed class SmallDot : Component
     public void SetAnimated()
     {
         Runtime.Tweens.Kill(fillImage);
-        Runtime.Tweens.To(fillImage, Rgba.Clear, UIColors.PINK, 0.4f, static (t, v) => ((Image)t).Color = v)
+        Runtime.Tweens.To(fillImage, Rgba.Clear, Colors.PINK, 0.4f, static (t, v) => ((Image)t).Color = v)
             .SetEase(Ease.CubicInOut).SetLoops(-1, LoopType.Yoyo).SetRealtime().SetLink(GameObject);
     }
 

@@ -9,7 +9,7 @@ public sealed class TextButtonUI : ButtonUI
     public Image icon = null!;
     public string? iconSprite;
     public LayoutElement iconLayout = null!;
-    public UIText localeText = null!;
+    public LocaleText localeText = null!;
     public bool rightIcon;
     public string stringKey = "";
 

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Collections;
 using System.Numerics;
 using Homeward.Engine;
@@ -38,7 +39,7 @@ public sealed class ToggleUI : Component
 
     private void Apply(bool on, float t, Rgba fromColor, float fromX)
     {
-        background.Color = Rgba.Lerp(fromColor, on ? UIColors.GREEN : UIColors.Grey(0.25f), t);
+        background.Color = Rgba.Lerp(fromColor, on ? Colors.GREEN : Colors.Grey(0.25f), t);
         float x = fromX + ((on ? 4f : -4f) - fromX) * t;
         knob.AnchoredPosition = new Vector2(x, knob.AnchoredPosition.Y);
     }

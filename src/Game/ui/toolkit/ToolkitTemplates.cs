@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -31,14 +32,14 @@ public static class ToolkitTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
-        Image overlay = UIBuild.Panel(runtime, "Overlay", go.Transform, UIColors.AlphaBlack(0f), null);
+        Image overlay = UIBuild.Panel(runtime, "Overlay", go.Transform, Colors.AlphaBlack(0f), null);
         overlay.RectTransform.Stretch();
         RectTransform pan = UIBuild.Element(runtime, "Pan", go.Transform);
         pan.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
         PanContainerUI panUI = new() { rectTransform = pan, inPosition = new Vector2(0f, -200f), outPosition = new Vector2(0f, -200f), panDuration = 0.3f };
         Image panel = UIBuild.Panel(runtime, "Panel", pan.Transform, Rgba.Black, UIKitSprites.MODAL_FRAME);
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 40f));
-        panel.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.6f);
+        panel.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.6f);
         VerticalLayoutGroup column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = RectPadding.All(6f);
         column.Spacing = 4f;
@@ -73,8 +74,7 @@ public static class ToolkitTemplates
     {
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(3f, 3f);
         Image image = go.AddComponent<Image>();
-        image.Sprite = UIKitSprites.DOT;
-        image.Type = ImageType.Sliced;
+        image.Sprite = UIKitSprites.DOT_SMALL;
         image.RaycastTarget = false;
     }
 }

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -27,16 +28,22 @@ public static class UIBuild
         return image;
     }
 
-    public static UIText Text(Runtime runtime, string name, Transform parent, LabelType type, string key)
+    public static LocaleText Text(Runtime runtime, string name, Transform parent, LabelType type, string key)
     {
         RectTransform rt = Element(runtime, name, parent);
         Label label = rt.GameObject.AddComponent<Label>();
-        UIText text = rt.GameObject.AddComponent<UIText>();
+        LocaleText text = rt.GameObject.AddComponent<LocaleText>();
         text.label = label;
         text.labelType = type;
         text.SetText(key);
         return text;
     }
+
+    /// <summary>The canvas label a keyed text shows itself in (alignment, wrapping, colour tags).</summary>
+    public static Label CanvasLabel(this LocaleText t) => t.GameObject.GetComponent<Label>() ?? t.GameObject.AddComponent<Label>();
+
+    /// <summary>The colour with its red, green and blue multiplied by <paramref name="k"/> and full alpha.</summary>
+    public static Rgba Shade(Rgba c, float k) => new(c.R * k, c.G * k, c.B * k, 1f);
 
     /// <summary>Fills a button object's parts: hit area, face with shadowed border and background, content row.</summary>
     private static T ButtonParts<T>(GameObject go, ButtonColor color, ButtonSize size, out RectTransform content) where T : ButtonUI, new()
@@ -47,11 +54,11 @@ public static class UIBuild
         hit.Color = Rgba.Clear;
         Button button = go.AddComponent<Button>();
         RectTransform face = Element(runtime, "Face", go.Transform).Stretch();
-        Image border = Panel(runtime, "Border", face.Transform, Rgba.White, UIKitSprites.BUTTON);
+        Image border = Panel(runtime, "Border", face.Transform, Rgba.White, UIKitSprites.ButtonBorder(size));
         border.RectTransform.Stretch(-1f);
         border.RaycastTarget = false;
         Shadow shadow = border.GameObject.AddComponent<Shadow>();
-        Image background = Panel(runtime, "Background", face.Transform, Rgba.White, UIKitSprites.BUTTON);
+        Image background = Panel(runtime, "Background", face.Transform, Rgba.White, UIKitSprites.ButtonFace(size));
         background.RectTransform.Stretch();
         background.RaycastTarget = false;
         content = Element(runtime, "Content", background.Transform).Stretch();
@@ -83,7 +90,7 @@ public static class UIBuild
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         LayoutElement iconLayout = icon.GameObject.AddComponent<LayoutElement>();
-        UIText label = Text(runtime, "Label", content.Transform, LabelType.ButtonRegular, key);
+        LocaleText label = Text(runtime, "Label", content.Transform, LabelType.ButtonRegular, key);
         ui.icon = icon;
         ui.iconSprite = iconSprite;
         ui.iconLayout = iconLayout;
@@ -126,11 +133,11 @@ public static class UIBuild
     {
         RectTransform root = Element(runtime, "Toggle", parent);
         root.SizeDelta = new Vector2(18f, 10f);
-        Image track = Panel(runtime, "Track", root.Transform, UIColors.Grey(0.25f), UIKitSprites.TOGGLE_TRACK);
+        Image track = Panel(runtime, "Track", root.Transform, Colors.Grey(0.25f), UIKitSprites.TOGGLE_TRACK);
         track.RectTransform.Stretch();
         Image knob = Panel(runtime, "Knob", track.Transform, Rgba.White, UIKitSprites.TOGGLE_KNOB);
         knob.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-4f, 0f), new Vector2(8f, 8f));
-        knob.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.35f);
+        knob.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.35f);
         ToggleUI toggle = root.GameObject.AddComponent<ToggleUI>();
         toggle.background = track;
         toggle.knob = knob.RectTransform;
@@ -140,14 +147,14 @@ public static class UIBuild
 
     public static ValueBar ValueBar(Runtime runtime, Transform parent, ValueBarType mode, string titleKey)
     {
-        Image bar = Panel(runtime, "ValueBar", parent, UIColors.AlphaBlack(0.35f));
+        Image bar = Panel(runtime, "ValueBar", parent, Colors.AlphaBlack(0.35f));
         bar.RectTransform.SizeDelta = new Vector2(110f, 12f);
-        UIText title = Text(runtime, "Title", bar.Transform, LabelType.Label2, titleKey);
+        LocaleText title = Text(runtime, "Title", bar.Transform, LabelType.Label2, titleKey);
         title.RectTransform().Stretch().OffsetMin = new Vector2(4f, 0f);
-        title.Label.HorizontalAlignment = HorizontalAlign.Left;
-        UIText value = Text(runtime, "Value", bar.Transform, LabelType.Header2, "");
+        title.CanvasLabel().HorizontalAlignment = HorizontalAlign.Left;
+        LocaleText value = Text(runtime, "Value", bar.Transform, LabelType.Header2, "");
         value.RectTransform().Stretch().OffsetMax = new Vector2(-4f, 0f);
-        value.Label.HorizontalAlignment = HorizontalAlign.Right;
+        value.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
         bar.GameObject.SetActive(false);
         ValueBar vb = bar.GameObject.AddComponent<ValueBar>();
         vb.valueUI = value;
@@ -169,7 +176,7 @@ public static class UIBuild
         LayoutElement le = icon.GameObject.AddComponent<LayoutElement>();
         le.PreferredWidth = 7f;
         le.PreferredHeight = 7f;
-        UIText label = Text(runtime, "Price", root.Transform, LabelType.Price, "");
+        LocaleText label = Text(runtime, "Price", root.Transform, LabelType.Price, "");
         PriceTag tag = root.GameObject.AddComponent<PriceTag>();
         tag.currency = currency;
         tag.icon = icon;
@@ -178,5 +185,5 @@ public static class UIBuild
         return tag;
     }
 
-    public static RectTransform RectTransform(this UIText t) => t.GameObject.GetComponent<RectTransform>()!;
+    public static RectTransform RectTransform(this LocaleText t) => t.GameObject.GetComponent<RectTransform>()!;
 }

@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Collections;
 using System.Globalization;
 using Homeward.Catalog;
@@ -13,11 +14,11 @@ namespace Homeward.UI.Toolkit;
 /// </summary>
 public sealed class ValueBar : Component
 {
-    public UIText valueUI = null!;
+    public LocaleText valueUI = null!;
     public ValueBarType mode;
-    public string soundRef = UISounds.COUNTING;
+    public SoundReference soundRef = SoundReference.Empty;
     public float labelValue;
-    public IUISoundInstance? soundInstance;
+    public SoundInstance? soundInstance;
     private Routine? routine;
 
     public ValueBarType Mode
@@ -75,7 +76,7 @@ public sealed class ValueBar : Component
 
     protected override void Awake()
     {
-        soundInstance = UIContext.Of(Runtime).CreateSoundInstance(soundRef);
+        soundInstance = new SoundInstance(soundRef);
         labelValue = 0f;
         Draw(0);
     }
@@ -91,7 +92,7 @@ public sealed class ValueBar : Component
 
     private IEnumerator CountTo(int goal)
     {
-        soundInstance?.Start();
+        soundInstance?.Play();
         float from = labelValue;
         float duration = CountDuration(mode, from, goal);
         yield return UITween.Run(duration, Ease.QuadOut, t =>

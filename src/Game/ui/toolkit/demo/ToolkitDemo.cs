@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -16,6 +17,10 @@ public sealed class ToolkitDemo
         [ButtonColor.Image, ButtonColor.Blue, ButtonColor.Red, ButtonColor.Pink, ButtonColor.Purple, ButtonColor.Orange, ButtonColor.Green];
 
     private static readonly string[] words = ["Image", "Blue", "Red", "Pink", "Purple", "Orange", "Green"];
+
+    private static readonly string[] bigIcons =
+        [UIKitSprites.PLAY, UIKitSprites.PAUSE, UIKitSprites.CLOSE, UIKitSprites.BACK, UIKitSprites.CHECK, UIKitSprites.LOCK, UIKitSprites.COIN];
+
 
     public Canvas Canvas { get; private set; } = null!;
 
@@ -54,7 +59,7 @@ public sealed class ToolkitDemo
         column.AlignX = HorizontalAlign.Center;
         column.ForceExpandCross = false;
 
-        UIText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Interface kit");
+        LocaleText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Interface kit");
         title.RectTransform().SizeDelta = new Vector2(200f, 12f);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Big);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Regular);
@@ -92,17 +97,23 @@ public sealed class ToolkitDemo
             ButtonUI b;
             if (size == ButtonSize.Big)
             {
-                b = UIBuild.IconButton(runtime, row.Transform, i % 2 == 0 ? "Icons/Coin" : "Icons/Gem", colours[i], size);
+                b = UIBuild.IconButton(runtime, row.Transform, bigIcons[i], colours[i], size);
+                if (colours[i] == ButtonColor.Image)
+                {
+                    // an image button shows its picture instead of a face (16 pixels at two units a pixel)
+                    b.border.Sprite = "Upgrades/Treasure";
+                    b.Refresh();
+                }
+            }
+            else if (colours[i] == ButtonColor.Image)
+            {
+                // a picture with a label on it makes no sense: the text rows show the six coloured faces
+                continue;
             }
             else
             {
-                string? icon = size == ButtonSize.Regular && i == 6 ? "Icons/Coin" : null;
-                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon);
-                if (colours[i] == ButtonColor.Image)
-                {
-                    // an image button shows its picture, not a face: give it one
-                    b.background.Sprite = UIKitSprites.PANEL;
-                }
+                string? icon = size == ButtonSize.Tiny && colours[i] == ButtonColor.Green ? UIKitSprites.COIN : null;
+                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon, size == ButtonSize.Regular ? 46f : -1f);
             }
 
             if (size == ButtonSize.Tiny && i == 4)
@@ -116,9 +127,9 @@ public sealed class ToolkitDemo
 
     private void AddSelector(Runtime runtime, Transform parent)
     {
-        Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, UIColors.AlphaBlack(0.3f));
+        Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, Colors.AlphaBlack(0.3f));
         panel.RectTransform.SizeDelta = new Vector2(92f, 60f);
-        UIText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Selector");
+        LocaleText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Selector");
         caption.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(80f, 7f));
         RectTransform options = UIBuild.Element(runtime, "Options", panel.Transform);
         options.Place(new Vector2(0.5f, 1f), new Vector2(0f, -11f), new Vector2(84f, 18f));
@@ -192,12 +203,11 @@ public sealed class ToolkitDemo
         Image border = go.AddComponent<Image>();
         border.Sprite = UIKitSprites.PANEL;
         border.Type = ImageType.Sliced;
-        Image background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.5f));
+        Image background = UIBuild.Panel(runtime, "Background", go.Transform, Colors.Grey(0.5f));
         background.RectTransform.Stretch(1f);
         background.RaycastTarget = false;
         PixelIconUI? icon = PixelIconUI.Create(background.Transform);
-        icon?.SetSprite("Icons/Coin");
-        go.AddComponent(new DemoOption { button = button, border = border, background = background });
+        go.AddComponent(new DemoOption { button = button, border = border, background = background, icon = icon });
     }
 
     private static void BuildModalContents(GameObject go)
@@ -209,13 +219,13 @@ public sealed class ToolkitDemo
         col.AlignX = HorizontalAlign.Center;
         col.ControlWidth = false;
         go.AddComponent<ContentSizeFitter>();
-        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "A modal dialog");
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "A modal dialog");
         title.RectTransform().SizeDelta = new Vector2(170f, 12f);
-        UIText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence,
+        LocaleText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence,
             "Dialogs pan in over a dimmed screen. <color=#FFD541FF>Cancel</color> or the button closes them.");
-        body.Label.WordWrap = true;
+        body.CanvasLabel().WordWrap = true;
         body.RectTransform().SizeDelta = new Vector2(170f, 18f);
-        var contents = new DemoModalContents { backgroundColor = UIColors.PURPLE, width = 190f };
+        var contents = new DemoModalContents { backgroundColor = Colors.PURPLE, width = 190f };
         go.AddComponent(contents);
         TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.onPressEvent += contents.Dismiss;

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Homeward.Engine;
+using Homeward.Engine.UI;
+using Homeward.Run;
+using Homeward.UI.Toolkit;
+
+namespace Homeward.UI;
+
+/// <summary>The coins held, bumped on every change. It listens for the whole life of its object.</summary>
+public sealed class CoinDisplayUI : Component
+{
+    public SessionData sessionData = null!;
+    public RectTransform container = null!;
+    public UIText number = null!;
+
+    private Action? onCoins;
+
+    public void Refresh()
+    {
+        number.SetPlainText(sessionData.coins.current.ToString(CultureInfo.InvariantCulture));
+        UIMotion.Bump(container);
+    }
+
+    protected override void Awake()
+    {
+        onCoins = Refresh;
+        sessionData.coinChangeEvent += onCoins;
+    }
+
+    protected override void Start() => number.SetPlainText(sessionData.coins.current.ToString(CultureInfo.InvariantCulture));
+
+    protected override void OnDestroy() => sessionData.coinChangeEvent -= onCoins;
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Tweening;
+using Homeward.Foundation;
+using Homeward.Run;
+using Homeward.Shell;
+using Homeward.UI.Toolkit;
+
+namespace Homeward.UI;
+
+/// <summary>
+/// The gems held, with a note of the gems just added (or of the profile's ceiling), and a count-up
+/// from an old balance to a new one whose length grows slowly with the amount.
+/// </summary>
+public sealed class GemCounterUI : Component
+{
+    public const float COUNT_DELAY = 1f;
+
+    public CloudData? cloudData;
+    public UIText label = null!;
+    public GameObject noteContainer = null!;
+    public UIText noteLabel = null!;
+    public IRunSoundInstance? counterSound;
+    public Routine routine = null!;
+
+    private Action? onSpend;
+
+    /// <summary>How long counting up <paramref name="added"/> gems takes (16 gems: 0.5 s; 1 gem: 0.25 s).</summary>
+    public static float CountDuration(int added) => 0.25f * MathF.Pow(added, 0.25f);
+
+    public void Refresh() => SetLabels(cloudData?.GetGems() ?? 0, 0);
+
+    public void SetLabels(int total, int added)
+    {
+        label.SetPlainText(total.ToString(CultureInfo.InvariantCulture));
+        if (total >= CloudData.MAX_GEMS)
+        {
+            noteContainer.SetActive(true);
+            noteLabel.SetColor(UIColors.RED);
+            noteLabel.SetText("General/Max");
+        }
+        else if (added > 0)
+        {
+            noteContainer.SetActive(true);
+            noteLabel.SetColor(UIColors.PINK);
+            noteLabel.SetPlainText("+" + added.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            noteContainer.SetActive(false);
+        }
+    }
+
+    /// <summary>Counts from <paramref name="start"/> to <paramref name="end"/>; ignored while a count-up runs.</summary>
+    public void Add(int start, int end) => routine.StartIfReady(AddRoutine(start, end));
+
+    public bool IsCounting => routine.IsBusy();
+
+    protected override void Awake()
+    {
+        cloudData ??= Runtime.Services.Get<CloudData>();
+        routine = new Routine(this);
+        counterSound = UIMotion.Audio(Runtime).CreateInstance(SoundEvents.GameoverGems.Path);
+        onSpend = Refresh;
+    }
+
+    protected override void OnEnable()
+    {
+        if (cloudData is not null)
+        {
+            cloudData.gemSpendEvent += onSpend;
+        }
+
+        Refresh();
+    }
+
+    protected override void Start() => Refresh();
+
+    protected override void OnDisable()
+    {
+        if (cloudData is not null)
+        {
+            cloudData.gemSpendEvent -= onSpend;
+        }
+
+        counterSound?.Stop();
+    }
+
+    protected override void OnDestroy()
+    {
+        counterSound?.Release();
+        counterSound = null;
+    }
+
+    private IEnumerator AddRoutine(int start, int end)
+    {
+        int added = end - start;
+        if (added <= 0)
+        {
+            SetLabels(cloudData?.GetGems() ?? end, 0);
+            yield break;
+        }
+
+        SetLabels(start, added);
+        yield return Wait.RealSeconds(COUNT_DELAY);
+        counterSound?.Play();
+        yield return Foundation.Tween.StartRoutine(CountDuration(added), t =>
+            label.SetPlainText(((int)Math.Round(start + t * (double)added, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture)));
+        counterSound?.Stop();
+        SetLabels(end, added);
+    }
+}

@@ -1,0 +1,21 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Shell;
+
+namespace Homeward.World;
+
+/// <summary>A lamp hanging from a lamp post; smashed, it leaves its broken frame and a star.</summary>
+public sealed class LampLight : Component
+{
+    public string remnantSprite = "Buildings/LampLight/Remnant";
+
+    public void OnKill(AttackType attackType)
+    {
+        WorldKit.Drops(Runtime).DropStar(Transform.Position2, 1, 0f);
+        WorldKit.Sound(this, SpikeBlock.HIT_SOUND);
+        WorldKit.Particles(this, Particles.Dust, 3);
+        WorldKit.Particles(this, Particles.SpikeScraps, 5);
+        WorldKit.LeaveRemnant(this, remnantSprite);
+        WorldKit.Release(this);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Homeward.Engine;
+using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
+using Homeward.Player;
+using Homeward.Shell;
+using static Homeward.World.TemplateKit;
+
+namespace Homeward.World;
+
+/// <summary>The templates of the interactive terrain: plates, springs, mushrooms, portals, bananas, blocks, chests, trees and gardens.</summary>
+public static class ObjectTemplates
+{
+    public static void Register(Runtime runtime)
+    {
+        Resources r = runtime.Resources;
+        r.RegisterTemplate("Prefabs/Objects/FicklePlate", static go =>
+        {
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            Sprite(go, "Objects/FicklePlate/On", SortingLayers.Ground);
+            go.AddComponent<EdgeCollider2D>().OneWay = true;
+            go.AddComponent<Flashable>();
+            go.AddComponent<FicklePlate>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/Spring", static go =>
+        {
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            Sprite(go, "Objects/Spring/Pole", SortingLayers.Ground, child: "Pole");
+            SpriteRenderer top = Sprite(go, "Objects/Spring", SortingLayers.Ground, animated: true, child: "Top");
+            top.SortingOrder = 1;
+            go.AddComponent<EdgeCollider2D>();
+            go.AddComponent<Spring>().Init(2);
+        });
+        r.RegisterTemplate("Prefabs/Objects/Mushroom", static go =>
+        {
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            Sprite(go, "Objects/Mushroom/Stem", SortingLayers.Ground, child: "Stem");
+            Sprite(go, "Objects/Mushroom", animated: true).SortingOrder = 1;
+            Box(go, new Vector2(30f, 8f), new Vector2(0f, 4f));
+            go.AddComponent<BounceSurface>().bigBounce = true;
+            go.AddComponent<Mushroom>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/Portal", static go =>
+        {
+            Pooled(go);
+            Sprite(go, "Objects/Portal", animated: true);
+            LineRenderer beam = go.AddComponent<LineRenderer>();
+            beam.SortingLayer = SortingLayers.Effects;
+            beam.StartColor = Colors.LIGHT_BLUE;
+            beam.EndColor = Colors.LIGHT_BLUE;
+            Box(go, new Vector2(14f, 24f), Vector2.Zero, trigger: true);
+            go.AddComponent<Portal>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/BananaPeel", static go =>
+        {
+            Pooled(go);
+            Sprite(go, "Objects/BananaPeel");
+            Body(go, RigidbodyType.Dynamic);
+            Box(go, new Vector2(10f, 4f), new Vector2(0f, 2f));
+            go.AddComponent<BananaPeel>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/BananaPile", static go =>
+        {
+            Pooled(go);
+            SpriteRenderer s = Sprite(go, "Objects/BananaPile");
+            Box(go, new Vector2(16f, 12f), new Vector2(0f, 6f));
+            go.AddComponent<Flashable>().renderers = [s];
+            go.AddComponent<BananaPile>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/DirtBlock", static go =>
+        {
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            SpriteRenderer s = Sprite(go, "Objects/DirtBlock/Gold", SortingLayers.Ground);
+            s.Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+            Sprite(s.GameObject, "Objects/DirtBlock/Gold", SortingLayers.Ground, child: "Gold").SortingOrder = 1;
+            Box(go, new Vector2(24f, 24f), Vector2.Zero);
+            go.AddComponent<DirtBlock>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/GoldBlock", static go =>
+        {
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            Sprite(go, "Objects/GoldBlock", SortingLayers.Ground).Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+            Box(go, new Vector2(24f, 24f), Vector2.Zero);
+            go.AddComponent<GoldBlock>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/TreasureChest", static go =>
+        {
+            Pooled(go);
+            Sprite(go, "Objects/TreasureChest", animated: true).Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+            Box(go, new Vector2(20f, 16f), new Vector2(0f, -4f), trigger: true);
+            go.AddComponent<TreasureChest>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/AppleTree", static go =>
+        {
+            Pooled(go);
+            Sprite(go, "Objects/AppleTree/Burnt", SortingLayers.Background);
+            Box(go, new Vector2(24f, 40f), new Vector2(0f, 20f), trigger: true);
+            go.AddComponent<AppleTree>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/Garden", static go =>
+        {
+            Pooled(go);
+            go.AddComponent<SpriteRenderer>().SortingLayer = SortingLayers.Background;
+            go.AddComponent<Garden>();
+        });
+        r.RegisterTemplate(Pumpkin.TEMPLATE, static go =>
+        {
+            Pooled(go);
+            Sprite(go, "Objects/Pumpkin");
+            Box(go, new Vector2(14f, 12f), new Vector2(0f, 6f), trigger: true);
+            go.AddComponent<Pumpkin>();
+        });
+    }
+}

@@ -1,0 +1,55 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.LevelGen;
+using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.Player;
+using Homeward.Shell;
+
+namespace Homeward.World;
+
+/// <summary>A snowman's ball, head or body: it wobbles when hit or landing and breaks into snow, a head paying a star and a body a coin.</summary>
+public sealed class Snowball : Component, IFlagPlaceable
+{
+    public bool isHead;
+    public string headSprite = "Objects/Snowball/Head";
+    public string bodySprite = "Objects/Snowball/Body";
+    public Transform? spriteContainer;
+    public SpriteRenderer? spriteRenderer;
+    public Lander? lander;
+
+    public void Init(bool head)
+    {
+        isHead = head;
+        WorldKit.SetSprite(spriteRenderer, isHead ? headSprite : bodySprite);
+    }
+
+    public void OnHit(AttackType attackType) => Squish();
+
+    public void OnKill(AttackType attackType)
+    {
+        WorldKit.Particles(this, Particles.Dust, 3, 10f);
+        WorldKit.Particles(this, Particles.Sparkle, 5, 10f);
+        WorldKit.Particles(this, Particles.TreeSnow, 8, 10f);
+        if (isHead)
+        {
+            WorldKit.Drops(Runtime).DropStar(Transform.Position2, 1, 0.1f);
+        }
+        else
+        {
+            WorldKit.Drops(Runtime).DropCoins(Transform.Position2, 1);
+        }
+
+        WorldKit.Release(this);
+    }
+
+    protected override void Awake()
+    {
+        spriteContainer ??= WorldKit.Holder(this);
+        spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
+        lander ??= GetComponent<Lander>();
+        lander?.landEvent.AddListener(Squish);
+    }
+
+    private void Squish() => TransformAnimator.SquishWide(spriteContainer!, 0.5f, 0.2f, unscaled: false);
+}

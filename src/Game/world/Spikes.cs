@@ -1,0 +1,85 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.LevelGen;
+using Homeward.Engine.Rendering;
+using Homeward.Run;
+using Homeward.Shell;
+
+namespace Homeward.World;
+
+/// <summary>
+/// A row of spikes on the ground or hanging from a ceiling. Upright spikes harm only a player coming down
+/// or standing on them, hanging ones only a player rising into them; with the spike-breaking upgrade they
+/// can be destroyed, and they follow that upgrade as it is gained or sold.
+/// </summary>
+public sealed class Spikes : Component, IFlagPlaceable
+{
+    public const string REMNANT_SPRITE = "Objects/Spikes/Remnant";
+
+    public SessionData? sessionData;
+    public SpriteRenderer? spriteRenderer;
+    public bool flipped;
+    public string remnantSprite = REMNANT_SPRITE;
+    public HarmType harmType = HarmType.Spikes;
+    public HarmDirection direction = HarmDirection.Up;
+    public bool destructible;
+
+    public void Init(bool isFlipped)
+    {
+        flipped = isFlipped;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        destructible = sessionData?.HasUpgrade(UpgradeType.SpikeDestroy) == true;
+        direction = flipped ? HarmDirection.Down : HarmDirection.Up;
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.FlipY = flipped;
+        }
+    }
+
+    public void OnHit(AttackType attackType) => WorldKit.Particles(this, Particles.Slash, 1);
+
+    public void OnKill(AttackType attackType)
+    {
+        WorldKit.Particles(this, Particles.Dust, 3);
+        WorldKit.LeaveRemnant(this, remnantSprite);
+        WorldKit.Release(this);
+    }
+
+    protected override void Awake()
+    {
+        sessionData ??= WorldKit.Session(Runtime);
+        spriteRenderer ??= GetComponent<SpriteRenderer>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (sessionData is not null)
+        {
+            sessionData.applyUpgradeEvent += OnUpgradeChange;
+            sessionData.removeUpgradeEvent += OnUpgradeChange;
+        }
+
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (sessionData is not null)
+        {
+            sessionData.applyUpgradeEvent -= OnUpgradeChange;
+            sessionData.removeUpgradeEvent -= OnUpgradeChange;
+        }
+    }
+
+    private void OnUpgradeChange(UpgradeType type)
+    {
+        if (type == UpgradeType.SpikeDestroy)
+        {
+            Refresh();
+        }
+    }
+}
