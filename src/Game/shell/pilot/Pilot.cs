@@ -31,7 +31,7 @@ public sealed class Pilot : RuntimeSystem
         this.session = session;
         this.timeData = timeData;
         this.scenes = scenes;
-        Run = new RunPilot(new WorldReader(runtime), Keys, session) { Skill = Math.Clamp(skill, 0f, 1f) };
+        Run = new RunPilot(new WorldReader(runtime), Keys, session, runtime.Log) { Skill = Math.Clamp(skill, 0f, 1f) };
         Menus = new MenuPilot(runtime, Pointer);
         onReset = () =>
         {

@@ -39,6 +39,10 @@ public sealed class RunPilot
     private const float AIR_JUMP_COOLDOWN = 0.2f;
     private const float STILL_TIME = 0.3f;
 
+    /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
+    public const float STUCK_REPORT_TIME = 10f;
+
+    private readonly Engine.Log log;
     private readonly WorldReader reader;
     private readonly PilotInputSource keys;
     private readonly SessionData session;
@@ -65,9 +69,13 @@ public sealed class RunPilot
     private bool judgedAirMiss;
     private int airPhase;
     private bool wasGrounded;
+    private bool jumpUpThisFrame;
+    private Vector2 stillAt;
+    private float stuckSince;
 
-    public RunPilot(WorldReader reader, PilotInputSource keys, SessionData session)
+    public RunPilot(WorldReader reader, PilotInputSource keys, SessionData session, Engine.Log log)
     {
+        this.log = log;
         this.reader = reader;
         this.keys = keys;
         this.session = session;
@@ -105,9 +113,12 @@ public sealed class RunPilot
     public void Think(float realTime)
     {
         now = realTime;
+        jumpUpThisFrame = false;
         if (keys.JumpHeld && now >= jumpReleaseAt)
         {
+            // the key must be seen up for a frame before the next press counts as one
             keys.JumpHeld = false;
+            jumpUpThisFrame = true;
         }
 
         if (keys.AttackHeld && now >= attackReleaseAt)
@@ -157,14 +168,26 @@ public sealed class RunPilot
         }
     }
 
-    /// <summary>Standing still off the ground (the rescue bubble) or asleep: a tap gets going again.</summary>
+    /// <summary>
+    /// Not getting anywhere: held in the rescue bubble, asleep, or wedged against a corner. A person taps
+    /// jump; so does the pilot, after a moment. True while the character hangs in the air without moving.
+    /// </summary>
     private bool TapWhenStill(Vector2 p, Vector2 v, bool grounded)
     {
-        bool still = MathF.Abs(v.X) < 1f && MathF.Abs(v.Y) < 1f;
-        if (!still)
+        if (Vector2.DistanceSquared(p, stillAt) > 1f)
         {
-            stillSince = float.NaN;
+            stillAt = p;
+            stillSince = now;
+            stuckSince = now;
             return false;
+        }
+
+        // nothing a person could press gets the character out: say so once, for the report
+        if (grounded && now - stuckSince >= STUCK_REPORT_TIME)
+        {
+            log.Once(Engine.LogLevel.Warning, $"pilot-stuck:{session.seed}:{(int)p.X}", "pilot",
+                $"the character has not moved for {STUCK_REPORT_TIME:0} s at ({p.X:0.0}, {p.Y:0.0}), level {session.level}, seed {session.seed}, although jump was pressed");
+            stuckSince = float.PositiveInfinity;
         }
 
         if (float.IsNaN(stillSince))
@@ -172,16 +195,16 @@ public sealed class RunPilot
             stillSince = now;
         }
 
-        // a bubble holds the character in the air; a sleeping character lies on the ground
         float wait = STILL_TIME + (1f - Skill) * 0.4f;
         if (now - stillSince >= wait && !keys.JumpHeld)
         {
-            Press(SHORT_HOLD);
+            // against a wall a person holds the jump to climb; in a bubble or asleep a tap does
+            Press(grounded ? FULL_HOLD : SHORT_HOLD);
             stillSince = now;
             return true;
         }
 
-        return !grounded;
+        return !grounded && MathF.Abs(v.Y) < 1f;
     }
 
     /// <summary>Attacks a destructible harm in front, within the reach of the character's attack.</summary>
@@ -195,7 +218,11 @@ public sealed class RunPilot
         float reach = AttackReach(session.characterType) + MathF.Max(v.X, 0f) * 0.15f;
         var min = new Vector2(p.X, p.Y - 6f);
         var max = new Vector2(p.X + reach, p.Y + BODY_HEIGHT + 18f);
-        if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && harm.Destructible && !(harm.Bounceable && v.Y < 0f))
+        bool target = reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && harm.Destructible && !(harm.Bounceable && v.Y < 0f);
+
+        // a breakable block in the way (crates, explosives, dirt) is shot down rather than climbed
+        target |= reader.WallAhead(p.X + BODY_HALF_WIDTH - 1f, p.Y + 6f, reach, out bool breakable) < reach && breakable;
+        if (target)
         {
             keys.AttackHeld = true;
             attackReleaseAt = now + 0.05f;
@@ -431,6 +458,11 @@ public sealed class RunPilot
 
     private void Press(float hold)
     {
+        if (jumpUpThisFrame)
+        {
+            return;
+        }
+
         keys.JumpHeld = true;
         jumpReleaseAt = now + hold;
         JumpPresses++;

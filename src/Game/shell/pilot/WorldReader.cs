@@ -54,13 +54,18 @@ public sealed class WorldReader
     }
 
     /// <summary>How far ahead (along +x) a solid face stands at height <paramref name="y"/>; one-way platforms are passed through sideways.</summary>
-    public float WallAhead(float x, float y, float reach)
+    public float WallAhead(float x, float y, float reach) => WallAhead(x, y, reach, out _);
+
+    /// <summary>As <see cref="WallAhead(float, float, float)"/>, telling also whether an attack can break the wall.</summary>
+    public float WallAhead(float x, float y, float reach, out bool destructible)
     {
+        destructible = false;
         int n = World.Raycast(new Vector2(x, y), Vector2.UnitX, reach, SolidFilter, hits);
         for (int i = 0; i < n; i++)
         {
             if (!hits[i].Collider.OneWay && hits[i].Normal.X < -0.5f)
             {
+                destructible = hits[i].Collider.GameObject.GetComponentInParent<Mortal>() is not null;
                 return hits[i].Distance;
             }
         }
