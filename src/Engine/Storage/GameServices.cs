@@ -12,12 +12,17 @@ namespace Homeward.Engine.Storage;
 public sealed class GameServices
 {
     public const string FILE_NAME = "services.json";
+
+    /// <summary>How many of its best scores a board keeps on this device.</summary>
+    public const int KEPT_SCORES = 10;
     private const string FORMAT = "homeward-services";
 
     private readonly HashSet<string> achievements = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> boards = new(StringComparer.Ordinal);
     private readonly HashSet<string> unlocked = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> bestScores = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<LeaderboardEntry>> topScores = new(StringComparer.Ordinal);
+    private readonly Func<DateTimeOffset> now;
     private readonly Queue<Action> pending = new();
     private readonly Log log;
     private bool dirty;
@@ -26,7 +31,8 @@ public sealed class GameServices
     {
         FilePath = Path.Combine(dataDir, FILE_NAME);
         this.log = log;
-        Load(now?.Invoke() ?? DateTimeOffset.Now);
+        this.now = now ?? (static () => DateTimeOffset.Now);
+        Load(this.now());
     }
 
     public string FilePath { get; }
@@ -86,13 +92,25 @@ public sealed class GameServices
             throw new GameServicesException($"no leaderboard '{board}'");
         }
 
-        if (!bestScores.TryGetValue(board, out long best) || (lowerIsBetter ? score < best : score > best))
+        bool better = !bestScores.TryGetValue(board, out long best) || (lowerIsBetter ? score < best : score > best);
+        if (better)
         {
             bestScores[board] = score;
+        }
+
+        if (KeepScore(board, new LeaderboardEntry(score, now()), lowerIsBetter) || better)
+        {
             dirty = true;
             Flush();
         }
     }
+
+    /// <summary>The board's best scores on this device with the dates they were made, best first.</summary>
+    public IReadOnlyList<LeaderboardEntry> GetScores(string board) =>
+        topScores.TryGetValue(board, out List<LeaderboardEntry>? list) ? list : [];
+
+    /// <summary>Whether the board counts lower scores as better (false for an unknown board).</summary>
+    public bool IsLowerBetter(string board) => boards.TryGetValue(board, out bool lower) && lower;
 
     /// <summary>The best score of a board on this device, or null when none was submitted.</summary>
     public long? GetBestScore(string board) => bestScores.TryGetValue(board, out long v) ? v : null;
@@ -127,6 +145,35 @@ public sealed class GameServices
             StoreFile.Save(FilePath, Write, log, "game services");
             dirty = false;
         }
+    }
+
+    private bool KeepScore(string board, LeaderboardEntry entry, bool lowerIsBetter)
+    {
+        if (!topScores.TryGetValue(board, out List<LeaderboardEntry>? list))
+        {
+            list = [];
+            topScores[board] = list;
+        }
+
+        // ties keep the earlier score ahead: it was made first
+        int at = list.Count;
+        while (at > 0 && (lowerIsBetter ? entry.Score < list[at - 1].Score : entry.Score > list[at - 1].Score))
+        {
+            at--;
+        }
+
+        if (at >= KEPT_SCORES)
+        {
+            return false;
+        }
+
+        list.Insert(at, entry);
+        if (list.Count > KEPT_SCORES)
+        {
+            list.RemoveAt(list.Count - 1);
+        }
+
+        return true;
     }
 
     private void CheckSignedIn()
@@ -167,6 +214,22 @@ public sealed class GameServices
         }
 
         w.WriteEndObject();
+        w.WriteStartObject("scores");
+        foreach (KeyValuePair<string, List<LeaderboardEntry>> kv in topScores.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            w.WriteStartArray(kv.Key);
+            foreach (LeaderboardEntry e in kv.Value)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("score", e.Score);
+                w.WriteString("date", e.Date.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+        }
+
+        w.WriteEndObject();
         w.WriteEndObject();
     }
 
@@ -194,7 +257,30 @@ public sealed class GameServices
                 best[p.Name] = StoreFile.Long(p.Value, p.Name);
             }
 
-            return new Tuple<List<string>, Dictionary<string, long>>(ids, best);
+            var scores = new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal);
+            if (root.TryGetProperty("scores", out JsonElement boardsElement) && boardsElement.ValueKind == JsonValueKind.Object)
+            {
+                foreach (JsonProperty p in boardsElement.EnumerateObject())
+                {
+                    var kept = new List<LeaderboardEntry>();
+                    if (p.Value.ValueKind == JsonValueKind.Array)
+                    {
+                        foreach (JsonElement e in p.Value.EnumerateArray())
+                        {
+                            // a damaged line is dropped; the others still count
+                            if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("score", out JsonElement sc) && sc.TryGetInt64(out long score)
+                                && e.TryGetProperty("date", out JsonElement de) && DateTimeOffset.TryParse(de.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out DateTimeOffset date))
+                            {
+                                kept.Add(new LeaderboardEntry(score, date));
+                            }
+                        }
+                    }
+
+                    scores[p.Name] = kept;
+                }
+            }
+
+            return new Tuple<List<string>, Dictionary<string, long>, Dictionary<string, List<LeaderboardEntry>>>(ids, best, scores);
         }, log, now, "game services");
 
         if (loaded is not null)
@@ -203,6 +289,11 @@ public sealed class GameServices
             foreach (KeyValuePair<string, long> kv in loaded.Item2)
             {
                 bestScores[kv.Key] = kv.Value;
+            }
+
+            foreach (KeyValuePair<string, List<LeaderboardEntry>> kv in loaded.Item3)
+            {
+                topScores[kv.Key] = kv.Value;
             }
         }
     }

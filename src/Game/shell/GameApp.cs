@@ -27,6 +27,8 @@ public sealed class GameApp : IDisposable
 
         Storage = new StorageServices(new StorageOptions { DataDir = paths.DataDir, CloudDir = options.CloudDir, Now = () => runtime.LocalNow }, runtime.Log);
         Storage.Attach(runtime);
+        // the account's achievements and boards must be declared, or every unlock and score is refused
+        GameServiceManager.ConfigurePlatform(Storage.GameServices);
         GameServices = new GameServiceManager(Storage.GameServices, runtime.Log);
         CloudData = new CloudData(Storage.Cloud, Storage.Preferences, runtime.Resources, GameServices);
         Settings = new Settings(Storage.Preferences);
@@ -43,7 +45,7 @@ public sealed class GameApp : IDisposable
         ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
         IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
         UI = runtime.AddSystem(new UISystem(
-            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
         UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
@@ -67,6 +69,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
         runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
+        Homeward.UI.Toolkit.UITranslation.Install(runtime, Translation, Settings);
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;

@@ -15,8 +15,8 @@ public static class GameScenes
     {
         Runtime runtime = app.Runtime;
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Boot, nameof(SceneType.Boot), r => BuildBoot(app, r)));
-        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Title, nameof(SceneType.Title), r => BuildCommon(app, r, "Title")));
-        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Character, nameof(SceneType.Character), r => BuildCommon(app, r, "Character")));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Title, nameof(SceneType.Title), r => UI.TitleScene.Build(app, r, BuildCommon(app, r, "Title").Transform)));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Character, nameof(SceneType.Character), r => UI.CharacterScene.Build(app, r, BuildCommon(app, r, "Character").Transform)));
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Game, nameof(SceneType.Game), r => BuildGame(app, r)));
     }
 

@@ -115,6 +115,9 @@ public static class Program
         app.Start();
         host.Run();
         int code = Finish(app, options, host.Stats);
+
+        // textures, shaders and the sound device go before the window and its graphics context do
+        app.Dispose();
         if (options.ScreenshotPath is not null && host.ScreenshotWritten is null)
         {
             Console.Error.WriteLine("Homeward: the screenshot was not written");

@@ -1,0 +1,119 @@
+using System.Collections;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Storage;
+using Homeward.Run;
+using Homeward.Shell;
+
+namespace Homeward.UI;
+
+/// <summary>
+/// What the menu screens need from the rest of the game, in one place: the profile, the settings,
+/// the platforms, scene changes, sounds, vibration and the device's abilities. <see cref="For"/>
+/// fills it from the application; tests replace single entries (a recorded sound, a locked
+/// character) without touching the screens. One instance per runtime, in its services.
+/// </summary>
+public sealed class MenuContext
+{
+    public MenuContext(CloudData cloudData, Settings settings, GameServiceManager services)
+    {
+        this.cloudData = cloudData;
+        this.settings = settings;
+        this.services = services;
+        isCharacterUnlocked = cloudData.IsCharacterUnlocked;
+        isUpgradeUnlocked = cloudData.IsUpgradeUnlocked;
+    }
+
+    public readonly CloudData cloudData;
+    public readonly Settings settings;
+    public readonly GameServiceManager services;
+
+    /// <summary>The game-services platform (overlay requests, local scores); null without one.</summary>
+    public GameServices? platform;
+
+    /// <summary>The cloud-save platform, whose sign-in the title reports; null without one.</summary>
+    public CloudSave? cloud;
+
+    /// <summary>Translation key of the cloud service's name, the parameter of the sign-in warning.</summary>
+    public string serviceNameKey = "Info/ServiceName";
+
+    public Func<CharacterType, bool> isCharacterUnlocked;
+    public Func<UpgradeType, bool> isUpgradeUnlocked;
+
+    /// <summary>Sets the mode of the next run.</summary>
+    public Action<GameModeType> setGameMode = static _ => { };
+
+    /// <summary>Loads a scene, waiting until it is in.</summary>
+    public Func<SceneType, IEnumerator> loadScene = static _ => Empty();
+
+    public Func<SoundReference, IRunSoundInstance> createSound = static r => new SoundInstance(r);
+    public Action<SoundReference> playSound = static r => SoundManager.Play(r);
+    public Action<SoundReference, string, float> playSoundWith = static (r, p, v) => SoundManager.Play(r, p, v);
+    public Action<VibrationType> vibrate = static t => HapticManager.VibrateIfAny(t);
+    public Func<bool> hapticsSupported = static () => HapticManager.instance?.IsHapticsSupported() ?? false;
+    public Func<bool> highRefreshRate = static () => GraphicsManager.IsScreenHighRefreshRate();
+
+    /// <summary>Writes the local settings store.</summary>
+    public Action saveSettings = static () => { };
+
+    /// <summary>
+    /// How many times the title screen has started since the application started: kept with the
+    /// application (not the screen) so that returning from a run skips the long introduction.
+    /// </summary>
+    public int titleVisits;
+
+    /// <summary>The application's version, shown on the extras screen.</summary>
+    public string version = Program.VersionText;
+
+    /// <summary>Shows the profile's pending announcements under a container; nothing until the announcement screen exists.</summary>
+    public Func<Transform, IEnumerator> pendingAnnouncements = static _ => Empty();
+
+    /// <summary>Shows one announcement (by code) under a container.</summary>
+    public Func<Transform, int, IEnumerator> announcement = static (_, _) => Empty();
+
+    /// <summary>Opens web pages in the system browser.</summary>
+    public LinkOpener links = new();
+
+    /// <summary>The local date and time (leaderboard dates are shown in it).</summary>
+    public Func<DateTimeOffset> now = static () => DateTimeOffset.UnixEpoch;
+
+    public bool IsCharacterUnlocked(CharacterType c) => isCharacterUnlocked(c);
+
+    public bool IsUpgradeUnlocked(UpgradeType u) => isUpgradeUnlocked(u);
+
+    public bool IsSignedIn() => cloud?.IsSignedIn ?? false;
+
+    /// <summary>The runtime's context; made from the application on first use when there is one.</summary>
+    public static MenuContext Of(Runtime runtime)
+    {
+        MenuContext? c = runtime.Services.Get<MenuContext>();
+        if (c is null && runtime.Services.Get<GameApp>() is GameApp app)
+        {
+            c = For(app);
+            runtime.Services.Register(c);
+        }
+
+        return c ?? throw new InvalidOperationException("the menus need a MenuContext in the runtime's services");
+    }
+
+    /// <summary>The context of an application.</summary>
+    public static MenuContext For(GameApp app)
+    {
+        Runtime runtime = app.Runtime;
+        return new MenuContext(app.CloudData, app.Settings, app.GameServices)
+        {
+            platform = app.Storage.GameServices,
+            cloud = app.Storage.Cloud,
+            setGameMode = m => app.GameMode = m,
+            loadScene = app.SceneController.LoadSceneRoutine,
+            saveSettings = app.Storage.Preferences.Flush,
+            now = () => runtime.LocalNow,
+            links = new LinkOpener(runtime.Log),
+        };
+    }
+
+    private static IEnumerator Empty()
+    {
+        yield break;
+    }
+}

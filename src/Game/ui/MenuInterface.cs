@@ -1,0 +1,83 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Rendering;
+using Homeward.Engine.UI;
+using Homeward.Shell;
+using Homeward.UI.Toolkit;
+using Raylib_cs;
+
+namespace Homeward.UI;
+
+/// <summary>
+/// Makes sure a runtime can show the menus: the renderer (with the atlas), the interface canvas
+/// (drawing with Raylib in a window, measuring only without one), the interface context wired to the
+/// translation table, the sound layer and vibration, the menu context, and the menus' templates.
+/// Every step is skipped when already done, so each scene can ask for it.
+/// </summary>
+public static class MenuInterface
+{
+    public static UISystem Ensure(GameApp app)
+    {
+        Runtime runtime = app.Runtime;
+        bool window = Raylib.IsWindowReady();
+        RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: window && !app.Options.Headless);
+        UISystem? ui = runtime.GetSystem<UISystem>();
+        if (ui is null)
+        {
+            IUIPainter painter = window ? new RaylibPainter(runtime.Log) : new NullPainter();
+            IUIInputSource input = window
+                ? new RaylibUIInput { IsKeyConsumed = k => runtime.Services.Get<Engine.Hosting.WindowHost>()?.IsKeyConsumed(k) == true }
+                : new ScriptedUIInput();
+            ui = runtime.AddSystem(new UISystem(painter, input));
+            ui.ViewportSource = () => render.Viewport;
+        }
+
+        // interface images come from the atlas (the kit's own shapes from the painter)
+        if (ui.Sprites is null)
+        {
+            var sprites = new AtlasInterfaceSprites(render, runtime.Log);
+            ui.Sprites = new UIKitSprites { Inner = sprites };
+            if (ui.Painter is RaylibPainter raylibPainter && raylibPainter.SpriteDrawer is null)
+            {
+                raylibPainter.SpriteDrawer = sprites.Draw;
+            }
+        }
+
+        if (runtime.Services.Get<MenuContextWiring>() is null)
+        {
+            runtime.Services.Register(new MenuContextWiring());
+            WireContext(app);
+        }
+
+        if (SoundManager.Audio is null)
+        {
+            SoundManager.Attach(app.Audio, logTo: runtime.Log);
+        }
+
+        HapticManager.instance ??= new HapticManager();
+        if (runtime.Services.Get<MenuContext>() is null)
+        {
+            runtime.Services.Register(MenuContext.For(app));
+        }
+
+        MenuTemplates.Register(runtime.Resources);
+        return ui;
+    }
+
+    /// <summary>A canvas for a scene's screens, with the overlays of the game-services platform on it.</summary>
+    public static Canvas CreateCanvas(Runtime runtime, string name, int sortOrder = 0)
+    {
+        Canvas canvas = ToolkitTemplates.CreateCanvas(runtime, name, sortOrder);
+        canvas.GameObject.AddComponent<ServiceOverlayHost>();
+        return canvas;
+    }
+
+    /// <summary>Marks a runtime whose interface context the menus have wired.</summary>
+    private sealed class MenuContextWiring
+    {
+    }
+
+    /// <summary>The toolkit plays, vibrates and translates through the game's own services; it only needs them registered.</summary>
+    private static void WireContext(GameApp app) => UIContext.Of(app.Runtime);
+
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using System.Numerics;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Storage;
+using Homeward.Engine.UI;
+using Homeward.UI.Toolkit;
+
+namespace Homeward.UI;
+
+/// <summary>
+/// The templates of the menus (title extras, character select and loadout, records, credits,
+/// settings, the services' overlays), registered under their resource paths like the toolkit's.
+/// The builders hold the values left to the templates: layouts, colours, widths, slider ranges.
+/// </summary>
+public static partial class MenuTemplates
+{
+    /// <summary>Volume sliders run over the settings' whole steps, 0 (muted) to 10.</summary>
+    public const int VOLUME_MAX = 10;
+
+    public static void Register(Resources resources)
+    {
+        if (resources.HasTemplate(UIPrefabs.SettingsModal))
+        {
+            return;
+        }
+
+        ToolkitTemplates.Register(resources);
+
+        // the records share the results screen's rows and chart bars
+        if (!resources.HasTemplate(UIPrefabs.StatsRow))
+        {
+            HUDTemplates.Register(resources);
+        }
+
+        resources.RegisterTemplate(UIPrefabs.SettingsModal, BuildSettingsScreen);
+        resources.RegisterTemplate(SettingsModalUI.CONTENTS, BuildSettingsModal);
+        resources.RegisterTemplate(UIPrefabs.SettingsSlider, BuildSettingsSlider);
+        resources.RegisterTemplate(UIPrefabs.SettingsToggle, BuildSettingsToggle);
+        resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
+        resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
+        resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
+        RegisterLoadout(resources);
+        RegisterExtras(resources);
+    }
+
+    private static void BuildSettingsScreen(GameObject go)
+    {
+        go.AddComponent<RectTransform>().Stretch();
+        go.AddComponent(new SettingsModalUI());
+    }
+
+    private static void BuildSettingsModal(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
+        VerticalLayoutGroup col = MenuBuild.Column(go, 3f);
+        go.AddComponent<ContentSizeFitter>();
+        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Settings/Title");
+        title.GameObject.AddComponent<LayoutElement>().PreferredHeight = 12f;
+        RectTransform rows = UIBuild.Element(runtime, "Rows", go.Transform);
+        MenuBuild.Column(rows.GameObject, 2f);
+        rows.GameObject.AddComponent<ContentSizeFitter>();
+        var contents = new SettingsModalContents { rowContainer = rows.Transform, backgroundColor = UIColors.PURPLE, width = 180f };
+        TextButtonUI close = UIBuild.TextButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
+        LayoutElement le = close.GameObject.AddComponent<LayoutElement>();
+        le.PreferredHeight = 20f;
+        close.onPressEvent += contents.Dismiss;
+        col.ForceExpandCross = true;
+        go.AddComponent(contents);
+    }
+
+    private static RectTransform SettingsRowBase(GameObject go, out Image background)
+    {
+        Runtime runtime = go.Runtime;
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(160f, 16f);
+        go.AddComponent<LayoutElement>().PreferredHeight = 16f;
+        background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.25f));
+        background.RectTransform.Stretch();
+        background.RaycastTarget = false;
+        return rt;
+    }
+
+    private static void BuildSettingsSlider(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        SettingsRowBase(go, out Image background);
+        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
+        Image track = UIBuild.Panel(runtime, "Track", go.Transform, UIColors.AlphaBlack(0.5f));
+        track.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(78f, 6f));
+        Image fill = UIBuild.Panel(runtime, "Fill", track.Transform, UIColors.LIGHT_BLUE);
+        fill.RaycastTarget = false;
+        Image handle = UIBuild.Panel(runtime, "Handle", track.Transform, Rgba.White, UIKitSprites.DOT);
+        handle.RectTransform.SizeDelta = new Vector2(9f, 9f);
+        handle.RaycastTarget = false;
+        handle.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.5f);
+        Slider slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = VOLUME_MAX;
+        slider.Fill = fill.RectTransform;
+        slider.Handle = handle.RectTransform;
+        go.AddComponent(new SettingsSliderUI { localeText = label, slider = slider, background = background });
+    }
+
+    private static void BuildSettingsToggle(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        SettingsRowBase(go, out Image background);
+        // the whole row is the button: its background is the hit area, darker than the switch's off track
+        background.RaycastTarget = true;
+        background.Color = UIColors.Grey(0.15f);
+        Button button = go.AddComponent<Button>();
+        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(110f, 12f), HorizontalAlign.Left);
+        ToggleUI toggle = UIBuild.Toggle(runtime, go.Transform, on: false);
+        toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(18f, 10f));
+        go.AddComponent(new SettingsToggleUI { button = button, localeText = label, toggleUI = toggle });
+    }
+
+    private static void BuildWipeModal(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
+        MenuBuild.Column(go, 4f);
+        go.AddComponent<ContentSizeFitter>();
+        var contents = new WipeModalUI { backgroundColor = UIColors.RED, width = 180f };
+        MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Records/WipeTitle", 170f, 12f, HorizontalAlign.Center);
+        UIText body = MenuBuild.RowLabel(runtime, go.Transform, "Body", LabelType.Sentence, "Records/WipeBody", 170f, 26f, HorizontalAlign.Center);
+        body.Label.WordWrap = true;
+        RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
+        buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
+        MenuBuild.Row(buttons.GameObject, 6f);
+        MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Cancel", ButtonColor.Blue, ButtonSize.Regular, 60f, contents.Dismiss);
+        MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Wipe", ButtonColor.Orange, ButtonSize.Regular, 60f, contents.OnPressWipe);
+        go.AddComponent(contents);
+    }
+
+    /// <summary>Full-screen overlay chrome: a dim backdrop, a sliding page with a heading, a back button and a scrolling list.</summary>
+    private static (PanContainerUI Pan, RectTransform List, UIText Heading) OverlayPage(GameObject go, string headingKey, Action onBack)
+    {
+        Runtime runtime = go.Runtime;
+        MenuBuild.ScreenRoot(go);
+        Image dim = UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.7f), null);
+        dim.RectTransform.Stretch(-2f);
+        PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
+        Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 168f));
+        UIText heading = MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
+        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        (ScrollRect _, RectTransform content) = MenuBuild.ScrollList(runtime, panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(258f, 142f), 2f);
+        return (pan, content, heading);
+    }
+
+    private static void BuildAchievementsOverlay(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        var screen = new AchievementsOverlayUI();
+        (PanContainerUI pan, RectTransform list, UIText heading) = OverlayPage(go, "Services/Achievements", screen.OnPressBack);
+        UIText summary = MenuBuild.Label(runtime, heading.Transform.Parent!, "Summary", LabelType.Label2, "", new Vector2(1f, 1f), new Vector2(-6f, -5f), new Vector2(50f, 10f), HorizontalAlign.Right);
+        screen.listContainer = list.Transform;
+        screen.pan = pan;
+        screen.summary = summary;
+        go.AddComponent(screen);
+    }
+
+    private static void BuildLeaderboardsOverlay(GameObject go)
+    {
+        var screen = new LeaderboardsOverlayUI();
+        (PanContainerUI pan, RectTransform list, UIText _) = OverlayPage(go, "Services/Leaderboards", screen.OnPressBack);
+        screen.listContainer = list.Transform;
+        screen.pan = pan;
+        go.AddComponent(screen);
+    }
+
+    /// <summary>One line of the achievements overlay: icon, title and description, dimmed while locked.</summary>
+    public static void AchievementRow(Runtime runtime, Transform parent, AchievementType type, bool unlocked)
+    {
+        Achievement record = Achievement.Get(runtime.Resources, type);
+        Image row = UIBuild.Panel(runtime, "Achievement " + type, parent, unlocked ? UIColors.AlphaWhite(0.12f) : UIColors.AlphaBlack(0.3f));
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 18f;
+        Image icon = UIBuild.Panel(runtime, "Icon", row.Transform, unlocked ? Rgba.White : Rgba.Black, null);
+        icon.Sprite = string.IsNullOrEmpty(record.icon) ? null : record.icon;
+        icon.PreserveAspect = true;
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(14f, 14f));
+        Rgba ink = unlocked ? Rgba.White : UIColors.Grey(0.6f);
+        UIText title = MenuBuild.Label(runtime, row.Transform, "Title", LabelType.Label2, record.TitleSK, new Vector2(0f, 1f), new Vector2(21f, -1f), new Vector2(170f, 8f), HorizontalAlign.Left);
+        title.SetColor(ink);
+        UIText description = MenuBuild.Label(runtime, row.Transform, "Description", LabelType.Sentence, record.DescriptionSK, new Vector2(0f, 0f), new Vector2(21f, 1f), new Vector2(200f, 8f), HorizontalAlign.Left);
+        description.SetColor(ink);
+        UIText state = MenuBuild.Label(runtime, row.Transform, "State", LabelType.Notice, unlocked ? "Services/Unlocked" : "Services/Locked", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(40f, 8f), HorizontalAlign.Right);
+        state.SetColor(unlocked ? UIColors.GREEN : UIColors.Grey(0.5f));
+    }
+
+    /// <summary>One board of the leaderboards overlay: its name, then its best local scores with their dates (or a line saying there are none).</summary>
+    public static void LeaderboardBlock(Runtime runtime, Transform parent, LeaderboardType board, IReadOnlyList<LeaderboardEntry> scores, int shown)
+    {
+        UIText heading = MenuBuild.RowLabel(runtime, parent, "Board " + board, LabelType.Header2, "Services/Board/" + board, 240f, 10f);
+        heading.SetColor(UIColors.YELLOW);
+        if (scores.Count == 0)
+        {
+            MenuBuild.RowLabel(runtime, parent, "None", LabelType.Sentence, "Services/NoScores", 240f, 8f).SetColor(UIColors.Grey(0.6f));
+            return;
+        }
+
+        for (int i = 0; i < scores.Count && i < shown; i++)
+        {
+            Image row = UIBuild.Panel(runtime, "Score", parent, i % 2 == 0 ? UIColors.AlphaWhite(0.08f) : Rgba.Clear);
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 9f;
+            MenuBuild.Label(runtime, row.Transform, "Rank", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(14f, 8f), HorizontalAlign.Left)
+                .SetPlainText((i + 1).ToString(CultureInfo.InvariantCulture) + ".");
+            MenuBuild.Label(runtime, row.Transform, "Score", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 8f), HorizontalAlign.Left)
+                .SetPlainText(LeaderboardsOverlayUI.FormatScore(board, scores[i].Score));
+            MenuBuild.Label(runtime, row.Transform, "Date", LabelType.Sentence, "", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(110f, 8f), HorizontalAlign.Right)
+                .SetPlainText(scores[i].Date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+        }
+    }
+}

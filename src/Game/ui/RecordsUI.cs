@@ -1,0 +1,177 @@
+using System.Collections;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.UI;
+using Homeward.UI.Toolkit;
+
+namespace Homeward.UI;
+
+/// <summary>
+/// The records: lifetime totals, bests, the recent-run chart and what the profile counted (characters
+/// played, upgrades taken, items bought, what ended runs), rebuilt whenever it becomes active and
+/// whenever the profile is wiped while it shows.
+/// </summary>
+public sealed class RecordsUI : ScreenUI
+{
+    public Transform statsContents = null!;
+    public ScrollRect? scroll;
+    public PanContainerUI? pan;
+    private Action? onWipe;
+    private MenuContext? context;
+
+    private MenuContext Context => context ??= MenuContext.Of(Runtime);
+
+    public RecordCategoryUI? AddCategory(RecordCategory category)
+    {
+        RecordCategoryUI? ui = Runtime.Resources.Instantiate(UIPrefabs.RecordCategory, statsContents)?.GetComponent<RecordCategoryUI>();
+        ui?.Init(category);
+        return ui;
+    }
+
+    public void Refresh()
+    {
+        for (int i = 0; i < statsContents.ChildCount; i++)
+        {
+            GameObject child = statsContents.GetChild(i).GameObject;
+
+            // a destroyed row is gone at the end of the frame; until then it must not take layout room
+            child.SetActive(false);
+            child.Destroy();
+        }
+
+        CloudData cloud = Context.cloudData;
+        if (cloud.RecentRuns.GetCount() > 0)
+        {
+            AddCategory(RecordCategory.RunHistory)?.AddRunHistory();
+        }
+
+        RecordCategoryUI? general = AddCategory(RecordCategory.General);
+        general?.AddStat(StatType.Time, cloud.gameTimeMsTotal.Value);
+        general?.AddStat(StatType.Sessions, cloud.Sessions);
+        if (cloud.Clears > 0)
+        {
+            general?.AddStat(StatType.HomeRuns, cloud.Clears);
+        }
+
+        general?.AddStat(StatType.DistanceTotal, cloud.distanceTotal.Value);
+        general?.AddStat(StatType.CoinsTotal, cloud.coinsTotal.Value);
+        general?.AddStat(StatType.UpgradeCompletion, Percent(cloud.GetUpgradeCompletion()));
+        general?.AddStat(StatType.HeadgearCompletion, Percent(cloud.GetHeadgearCompletion()));
+        general?.AddStat(StatType.AchievementCompletion, Percent(cloud.GetAchievementCompletion()));
+
+        RecordCategoryUI? best = AddCategory(RecordCategory.Best);
+        int clearTime = cloud.BestClearTimeMs;
+        if (clearTime > 0 && clearTime != int.MaxValue && cloud.Clears > 0)
+        {
+            best?.AddStat(StatType.HomeRunTime, clearTime);
+        }
+
+        best?.AddStat(StatType.DistanceBest, cloud.distanceBest.Value);
+        best?.AddStat(StatType.CoinsBest, cloud.coinsBest.Value);
+        best?.AddStat(StatType.StarComboBest, cloud.StarComboBest);
+
+        AddCounts(RecordCategory.Characters, cloud.characterPicks, static _ => true, (row, t, v, m) => row.AddStat(t, v, m));
+        AddCounts(RecordCategory.Upgrades, cloud.upgradePicks, static u => u != UpgradeType.Nothing, (row, t, v, m) => row.AddStat(Upgrade.Get(row.Runtime.Resources, t), v, m));
+        AddCounts(RecordCategory.Items, cloud.itemPurchases, static i => i is not (ItemType.None or ItemType.SpeedDown or ItemType.FullHealth),
+            (row, t, v, m) => row.AddStat(Item.Get(row.Runtime.Resources, t), v, m));
+        AddCounts(RecordCategory.Harm, cloud.harmCauses, static _ => true, (row, t, v, m) => row.AddStat(t, v, m));
+        scroll?.SetScroll(0f);
+        StartRoutine(ShowValuesOnceAwake());
+    }
+
+    public void OnPressWipe()
+    {
+        if (isActive)
+        {
+            routine.StartIfReady(ModalUI.ShowThenDestroy(UIPrefabs.WipeModalContents, Transform.Parent!));
+        }
+    }
+
+    public void OnPressBack()
+    {
+        if (isActive)
+        {
+            Hide();
+        }
+    }
+
+    public override IEnumerator ShowAnimation()
+    {
+        yield return pan?.ShowRoutine();
+    }
+
+    public override IEnumerator HideAnimation()
+    {
+        yield return pan?.HideRoutine();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        onWipe = Refresh;
+        if (GameObject.GetComponent<BackHandler>() is BackHandler back)
+        {
+            back.onBack = OnPressBack;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Context.cloudData.wipeEvent += onWipe;
+        Refresh();
+    }
+
+    protected override void OnDisable() => Context.cloudData.wipeEvent -= onWipe;
+
+    /// <summary>A row's value bar wakes showing 0 in the frame after it is made; the values are put back then.</summary>
+    private IEnumerator ShowValuesOnceAwake()
+    {
+        yield return null;
+        for (int i = 0; i < statsContents.ChildCount; i++)
+        {
+            Transform category = statsContents.GetChild(i);
+            for (int j = 0; j < category.ChildCount; j++)
+            {
+                if (category.GetChild(j).GameObject.GetComponent<StatsRow>() is { } row && row.valueBar.GameObject.ActiveSelf)
+                {
+                    row.valueBar.SetValue(row.value);
+                }
+            }
+        }
+    }
+
+    private static int Percent(float fraction) => (int)MathF.Floor(fraction * 100f);
+
+    /// <summary>One bar row per counted value, most counted first; the category only when something was counted.</summary>
+    private void AddCounts<E>(RecordCategory category, CloudIntSet<E> counts, Func<E, bool> shown, Action<RecordCategoryUI, E, int, int> add)
+        where E : struct, Enum
+    {
+        var rows = new List<(E Type, int Count)>();
+        foreach (E e in EnumNames<E>.All)
+        {
+            int n = counts.Get(e);
+            if (n > 0 && shown(e))
+            {
+                rows.Add((e, n));
+            }
+        }
+
+        if (rows.Count == 0)
+        {
+            return;
+        }
+
+        rows.Sort(static (a, b) => b.Count.CompareTo(a.Count));
+        RecordCategoryUI? ui = AddCategory(category);
+        if (ui is null)
+        {
+            return;
+        }
+
+        int max = rows[0].Count;
+        foreach ((E type, int count) in rows)
+        {
+            add(ui, type, count, max);
+        }
+    }
+}
