@@ -20,10 +20,7 @@ public sealed class WholeRunTests : IDisposable
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "homeward-whole-" + Guid.NewGuid().ToString("N"));
 
-    // Skipped while the character can wedge at the foot of a one-cell step or block (jump sets its rise,
-    // the body does not move; seen at seed 1 x 2009.5 y 48.1, seed 3 x 3761.6 y 24.1, seed 7 x 3857.6 y 24.1):
-    // a clumsy run then never ends. The pilot reports such a stop as a warning ("has not moved").
-    [Theory(Skip = "the character can wedge at a step corner and the run never ends; see the pilot's 'has not moved' warning")]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
