@@ -17,6 +17,7 @@ public sealed class GameApp : IDisposable
 {
     private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed)
     {
+        Problems = new ProblemLog(runtime.Log);
         Options = options;
         Runtime = runtime;
         Paths = paths;
@@ -37,17 +38,22 @@ public sealed class GameApp : IDisposable
         // headless runs draw nothing; the world still animates
         Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
 
+        // --autoplay: the pilot's keys and pointer ride on top of the devices (or the script)
+        Pilot = options.Autoplay ? new Pilot(runtime, SessionData, TimeData, SceneController, options.AutoplaySkill) : null;
+
         // the interface canvas draws after the world, at window resolution
         ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
+        IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
         UI = runtime.AddSystem(new UISystem(
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
-            ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
+            Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
         UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
 
         // headless runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
-        Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
+        IInputSource devices = ScriptedInput ?? (IInputSource)new RaylibInputSource();
+        Input = runtime.AddSystem(new InputSystem(Pilot?.WrapKeys(devices) ?? devices));
 
         // without a window there is no one to listen: the mixer runs silently
         Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
@@ -70,6 +76,12 @@ public sealed class GameApp : IDisposable
         GraphicsManager.HighFrameRateSetting = () => Settings.highFamerate.Value;
         WireBoot();
         GameScenes.Register(this);
+
+        // the pilot looks after every other system has had its frame
+        if (Pilot is not null)
+        {
+            runtime.AddSystem(Pilot);
+        }
     }
 
     public LaunchOptions Options { get; }
@@ -118,6 +130,12 @@ public sealed class GameApp : IDisposable
 
     /// <summary>The input script of a headless run; null with a window.</summary>
     public ScriptedInputSource? ScriptedInput { get; }
+
+    /// <summary>Every warning and error line logged since the application was built.</summary>
+    public ProblemLog Problems { get; }
+
+    /// <summary>The built-in player of --autoplay; null otherwise.</summary>
+    public Pilot? Pilot { get; }
 
     /// <summary>Mode of the next run.</summary>
     public GameModeType GameMode
