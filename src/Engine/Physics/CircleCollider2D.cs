@@ -37,4 +37,16 @@ public sealed class CircleCollider2D : Collider2D
 
     protected override void CreateShapes() =>
         AddShape(new CircleShape(ScaledRadius, 1f) { Position = ToBodyFrame(Offset) });
+
+    protected override bool UpdateShapesInPlace()
+    {
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle)
+        {
+            return false;
+        }
+
+        circle.Position = ToBodyFrame(Offset);
+        circle.Radius = ScaledRadius;
+        return true;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -9,13 +10,18 @@ namespace Homeward.Engine.Physics;
 /// <summary>
 /// A shape that touches others. While enabled on an active object it belongs to the nearest enabled
 /// <see cref="Rigidbody2D"/> on its object or up the hierarchy; without one it gets a static body of its
-/// own that follows the object when code moves it. Its layer is its object's layer (changes are picked up
-/// at the next fixed step). Shapes are placed from the object's transform (position, rotation, scale) when
-/// built; moving a child collider relative to its body needs <see cref="Rebuild"/>.
+/// own that follows the object when code moves it, kept (disabled, fixtures and all) while the collider is
+/// off, so that a pooled object costs no new solver objects when it comes back. Its layer is its object's
+/// layer (changes are picked up at the next fixed step). Shapes are placed from the object's transform
+/// (position, rotation, scale) when built; moving a child collider relative to its body needs <see cref="Rebuild"/>.
 /// </summary>
 public abstract class Collider2D : Component
 {
     internal readonly List<Fixture> fixtures = [];
+
+    // distance proxies of the fixtures for casts and exact overlaps, built when first asked after a change
+    private readonly List<DistanceProxy> proxies = [];
+    private bool proxiesStale = true;
     internal Body? body;
     internal Body? ownStaticBody;
     internal Vector2 staticSyncedPosition;
@@ -35,7 +41,14 @@ public abstract class Collider2D : Component
     public Vector2 Offset
     {
         get => offset;
-        set { offset = value; Rebuild(); }
+        set
+        {
+            if (offset != value)
+            {
+                offset = value;
+                Rebuild();
+            }
+        }
     }
 
     /// <summary>A trigger reports overlaps and has no collision response.</summary>
@@ -129,6 +142,11 @@ public abstract class Collider2D : Component
     /// <summary>Whether the world point lies inside one of the shapes.</summary>
     public bool OverlapPoint(Vector2 point)
     {
+        if (body is null)
+        {
+            return false;
+        }
+
         AVector2 p = PhysicsUnits.ToMeters(point);
         foreach (Fixture f in fixtures)
         {
@@ -141,11 +159,26 @@ public abstract class Collider2D : Component
         return false;
     }
 
-    /// <summary>Places the shapes again from the current transforms and settings.</summary>
+    /// <summary>
+    /// Places the shapes again from the current transforms and settings. Shapes that can take their new
+    /// geometry in place keep their fixtures (no new solver objects); only a collider that changes body,
+    /// or a shape that cannot be resized in place, builds its fixtures anew.
+    /// </summary>
     public void Rebuild()
     {
         if (!IsActiveAndEnabled || IsDestroyed)
         {
+            return;
+        }
+
+        if (body is not null && fixtures.Count > 0 && IsOnItsBody() && UpdateShapesInPlace())
+        {
+            if (body == ownStaticBody)
+            {
+                World.PlaceStaticBody(this);
+            }
+
+            ShapesChangedInPlace();
             return;
         }
 
@@ -157,10 +190,31 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisable() => Teardown();
 
-    protected internal override void OnDestroy() => Teardown();
+    protected internal override void OnDestroy()
+    {
+        Teardown();
+        DropFixtures();
+        if (ownStaticBody is not null)
+        {
+            World.DestroyBody(ownStaticBody);
+            ownStaticBody = null;
+        }
+
+        World.ForgetIgnoredPairs(this);
+    }
 
     /// <summary>Creates the shapes through <see cref="AddShape"/>, in body-local metres.</summary>
     protected abstract void CreateShapes();
+
+    /// <summary>
+    /// Gives the existing fixtures' shapes the geometry <see cref="CreateShapes"/> would build now, in body-local
+    /// metres, without allocating; false when that is not possible (then the fixtures are built anew).
+    /// Called while the fixtures are out of the broad phase or followed by a broad-phase update.
+    /// </summary>
+    protected virtual bool UpdateShapesInPlace() => false;
+
+    /// <summary>The fixtures of this collider, for shapes that update their geometry in place.</summary>
+    protected IReadOnlyList<Fixture> Fixtures => fixtures;
 
     /// <summary>Maps a point of this collider's local space (pixels) into its body's frame (metres).</summary>
     protected AVector2 ToBodyFrame(Vector2 localPixels)
@@ -192,6 +246,7 @@ public abstract class Collider2D : Component
         }
 
         Fixture f = body.CreateFixture(shape);
+        proxiesStale = true;
         f.Tag = this;
         f.IsSensor = isTrigger;
         f.Friction = friction;
@@ -200,9 +255,31 @@ public abstract class Collider2D : Component
         fixtures.Add(f);
     }
 
+    /// <summary>
+    /// The distance proxy of one of this collider's fixtures (single-child shapes), kept until the shapes
+    /// change: the engine library's proxy copies the vertices into a new list each time it is made.
+    /// </summary>
+    internal DistanceProxy ProxyOf(Fixture f)
+    {
+        if (proxiesStale)
+        {
+            proxies.Clear();
+            foreach (Fixture own in fixtures)
+            {
+                proxies.Add(new DistanceProxy(own.Shape, 0));
+            }
+
+            proxiesStale = false;
+        }
+
+        int i = fixtures.IndexOf(f);
+        return i >= 0 && f.Shape.ChildCount == 1 ? proxies[i] : new DistanceProxy(f.Shape, 0);
+    }
+
     /// <summary>Tells the world that shapes changed in place (their broad-phase boxes must follow).</summary>
     protected void ShapesChangedInPlace()
     {
+        proxiesStale = true;
         if (body is null)
         {
             return;
@@ -212,6 +289,9 @@ public abstract class Collider2D : Component
         AVector2 p = xf.p;
         body.SetTransformIgnoreContacts(ref p, body.Rotation);
         WakeBody();
+
+        // a body resting on a shape that shrank or moved away would sleep on in mid-air
+        PhysicsWorld.WakeTouching(body);
         attached?.ApplyMass();
     }
 
@@ -248,6 +328,11 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>
+    /// Puts the shapes into the world on the body they belong to now. Fixtures kept from an earlier time in
+    /// the world are updated in place and moved over, so a pooled object coming back costs no allocation;
+    /// a collider without a body reuses its own static body, kept disabled while it was away.
+    /// </summary>
     private void Build()
     {
         if (body is not null)
@@ -261,18 +346,54 @@ public abstract class Collider2D : Component
         {
             attached = rb;
             body = rb.body;
-            CreateShapes();
-            rb.AttachCollider(this);
         }
         else
         {
-            ownStaticBody = World.CreateStaticBody(this);
+            ownStaticBody ??= World.CreateStaticBody(this);
+            World.PlaceStaticBody(this);
             body = ownStaticBody;
+        }
+
+        proxiesStale = true;
+        if (fixtures.Count > 0 && !UpdateShapesInPlace())
+        {
+            DropFixtures();
+        }
+
+        if (fixtures.Count == 0)
+        {
+            // new fixtures go straight onto the body; a disabled own body adds them to the broad phase when enabled
             CreateShapes();
+        }
+        else
+        {
+            foreach (Fixture f in fixtures)
+            {
+                if (f.Body != body)
+                {
+                    f.Body?.Remove(f);
+                    body.Add(f);
+                }
+
+                ApplyFilter(f);
+            }
+        }
+
+        if (body == ownStaticBody)
+        {
+            ownStaticBody.Enabled = true;
             World.AddStaticCollider(this);
+        }
+        else
+        {
+            rb!.AttachCollider(this);
         }
     }
 
+    /// <summary>
+    /// Takes the shapes out of the world and keeps them: on its own static body the body is disabled (its
+    /// broad-phase proxies and contacts go, the fixtures stay); on a rigidbody the fixtures are removed from it.
+    /// </summary>
     private void Teardown()
     {
         if (body is null)
@@ -280,25 +401,43 @@ public abstract class Collider2D : Component
             return;
         }
 
-        foreach (Fixture f in fixtures)
-        {
-            if (f.Body is not null)
-            {
-                body.Remove(f);
-            }
-        }
-
-        fixtures.Clear();
-        if (ownStaticBody is not null)
+        if (body == ownStaticBody)
         {
             World.RemoveStaticCollider(this);
-            World.DestroyBody(ownStaticBody);
-            ownStaticBody = null;
+            ownStaticBody.Enabled = false;
+        }
+        else
+        {
+            foreach (Fixture f in fixtures)
+            {
+                if (f.Body is not null)
+                {
+                    f.Body.Remove(f);
+                }
+            }
         }
 
         attached?.DetachCollider(this);
         attached = null;
         body = null;
+    }
+
+    /// <summary>Lets go of the fixtures for good (a shape that must be built anew, or the end of the collider).</summary>
+    private void DropFixtures()
+    {
+        foreach (Fixture f in fixtures)
+        {
+            f.Body?.Remove(f);
+        }
+
+        fixtures.Clear();
+    }
+
+    /// <summary>Whether the shapes sit on the body they would be built on now (not moved to or from a rigidbody).</summary>
+    private bool IsOnItsBody()
+    {
+        Rigidbody2D? rb = FindRigidbody();
+        return rb?.body is not null ? attached == rb && body == rb.body : attached is null && body == ownStaticBody;
     }
 
     internal Rigidbody2D? FindRigidbody()

@@ -52,12 +52,11 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    private void UpdateInPlace()
+    protected override bool UpdateShapesInPlace()
     {
         if (fixtures.Count != points.Length - 1)
         {
-            Rebuild();
-            return;
+            return false;
         }
 
         for (int i = 0; i < fixtures.Count; i++)
@@ -65,6 +64,9 @@ public sealed class EdgeCollider2D : Collider2D
             ((EdgeShape)fixtures[i].Shape).Set(ToBodyFrame(points[i] + Offset), ToBodyFrame(points[i + 1] + Offset));
         }
 
-        ShapesChangedInPlace();
+        return true;
     }
+
+    /// <summary>New points reshape the segments in place while the collider is enabled; a disabled one takes them on its return.</summary>
+    private void UpdateInPlace() => Rebuild();
 }

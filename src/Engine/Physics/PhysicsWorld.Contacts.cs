@@ -217,7 +217,7 @@ public sealed partial class PhysicsWorld
         Manifold m = default;
         bool swapped = false;
         bool touching = trigger
-            ? ShapeGeometry.Overlaps(own.Shape, 0, ref kinematicXf, other.Shape, 0, ref xfO)
+            ? ShapeGeometry.Overlaps(ProxyFor(own), ShapeGeometry.CoreRadius(own.Shape), ref kinematicXf, ProxyFor(other), ShapeGeometry.CoreRadius(other.Shape), ref xfO)
             : ShapeGeometry.Collide(own.Shape, ref kinematicXf, other.Shape, ref xfO, out m, out swapped);
         if (!touching)
         {

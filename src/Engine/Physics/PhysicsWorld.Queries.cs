@@ -33,6 +33,11 @@ public sealed partial class PhysicsWorld
     private bool castOwnSettings;
     private int castOwnMask;
     private Shape overlapShape = null!;
+    private DistanceProxy overlapProxy;
+    private DistanceProxy queryBoxProxy;
+    private AVector2 queryBoxProxySize;
+    private DistanceProxy queryCircleProxy;
+    private bool hasQueryProxies;
     private XForm overlapXf;
     private Collider2D[] overlapResults = [];
     private int overlapCount;
@@ -67,6 +72,17 @@ public sealed partial class PhysicsWorld
         v[1] = new AVector2(hx, -hy);
         v[2] = new AVector2(hx, hy);
         v[3] = new AVector2(-hx, hy);
+
+        // callers ask with a handful of sizes: the box's proxy is made again only when the size changes
+        if (!hasQueryProxies || hx != queryBoxProxySize.X || hy != queryBoxProxySize.Y)
+        {
+            queryBoxProxy = new DistanceProxy(queryBox, 0);
+            queryBoxProxySize = new AVector2(hx, hy);
+            queryCircleProxy = hasQueryProxies ? queryCircleProxy : new DistanceProxy(queryCircle, 0);
+            hasQueryProxies = true;
+        }
+
+        overlapProxy = queryBoxProxy;
         return Overlap(queryBox, center, angle, filter, results);
     }
 
@@ -74,6 +90,17 @@ public sealed partial class PhysicsWorld
     public int OverlapCircle(Vector2 center, float radius, ContactFilter2D filter, Collider2D[] results)
     {
         queryCircle.Radius = MathF.Max(PhysicsUnits.ToMeters(radius), 1e-4f);
+
+        // the circle's proxy is its centre alone (radii are added apart), so one serves every radius
+        if (!hasQueryProxies)
+        {
+            queryCircleProxy = new DistanceProxy(queryCircle, 0);
+            queryBoxProxy = new DistanceProxy(queryBox, 0);
+            queryBoxProxySize = new AVector2(-1f);
+            hasQueryProxies = true;
+        }
+
+        overlapProxy = queryCircleProxy;
         return Overlap(queryCircle, center, 0f, filter, results);
     }
 
@@ -180,13 +207,13 @@ public sealed partial class PhysicsWorld
         }
 
         ob.GetTransform(out XForm xfB);
-        var proxyA = new DistanceProxy(castFixture.Shape, castChild);
+        DistanceProxy proxyA = castFixture.Shape.ChildCount == 1 ? ProxyFor(castFixture) : new DistanceProxy(castFixture.Shape, castChild);
         float angleA = castStart.q.Phase;
         float angleB = xfB.q.Phase;
         AVector2 endP = castStart.p + castDirection * castDistance;
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
-            var proxyB = new DistanceProxy(other.Shape, child);
+            DistanceProxy proxyB = other.Shape.ChildCount == 1 ? ProxyFor(other) : new DistanceProxy(other.Shape, child);
             toiInput.ProxyA = proxyA;
             toiInput.ProxyB = proxyB;
             toiInput.SweepA = new Sweep { LocalCenter = AVector2.Zero, C0 = castStart.p, C = endP, A0 = angleA, A = angleA, Alpha0 = 0f };
@@ -284,7 +311,8 @@ public sealed partial class PhysicsWorld
         f.Body.GetTransform(out XForm xf);
         for (int child = 0; child < f.Shape.ChildCount; child++)
         {
-            if (ShapeGeometry.Overlaps(overlapShape, 0, ref overlapXf, f.Shape, child, ref xf))
+            DistanceProxy proxy = f.Shape.ChildCount == 1 ? ProxyFor(f) : new DistanceProxy(f.Shape, child);
+            if (ShapeGeometry.Overlaps(overlapProxy, ShapeGeometry.CoreRadius(overlapShape), ref overlapXf, proxy, ShapeGeometry.CoreRadius(f.Shape), ref xf))
             {
                 overlapResults[overlapCount++] = c;
                 break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -22,6 +23,8 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     private readonly List<Rigidbody2D> bodies = [];
     private readonly List<Collider2D> staticColliders = [];
     private readonly HashSet<(Collider2D, Collider2D)> ignoredPairs = [];
+    private readonly Predicate<(Collider2D, Collider2D)> involvesForgotten;
+    private Collider2D? forgetting;
     private float lastDt = GameClock.FIXED_STEP;
 
     public PhysicsWorld()
@@ -36,6 +39,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         castCallback = OnCastCandidate;
         overlapCallback = OnOverlapCandidate;
         kinematicCallback = OnKinematicCandidate;
+        involvesForgotten = pair => pair.Item1 == forgetting || pair.Item2 == forgetting;
     }
 
     /// <summary>The runtime's physics world, created and added on first use.</summary>
@@ -55,7 +59,47 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         }
     }
 
+    /// <summary>Bodies the solver holds, enabled or not (a disabled collider keeps its own static body for its return).</summary>
     public int BodyCount => world.BodyList.Count;
+
+    /// <summary>Bodies taking part in the simulation now.</summary>
+    public int EnabledBodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Body b in world.BodyList)
+            {
+                if (b.Enabled)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Fixtures on all bodies, enabled or not.</summary>
+    public int FixtureCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (Body b in world.BodyList)
+            {
+                n += b.FixtureList.Count;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Records the world keeps about touching pairs (the callbacks' list, its lookups and the one-way pass-throughs); zero when nothing touches.</summary>
+    public int ContactRecordCount => active.Count + ended.Count + byContact.Count + synthetic.Count + passThrough.Count;
+
+    /// <summary>Pairs told to pass through each other by <see cref="IgnoreCollision"/>.</summary>
+    public int IgnoredPairCount => ignoredPairs.Count;
 
     public int ContactCount => world.ContactCount;
 
@@ -107,6 +151,11 @@ public sealed partial class PhysicsWorld : RuntimeSystem
             // flipping the mask makes the solver filter the pair's existing contacts again
             foreach (Fixture f in a.fixtures)
             {
+                if (f.Body is null)
+                {
+                    continue;
+                }
+
                 Category mask = f.CollidesWith;
                 f.CollidesWith = Category.None;
                 f.CollidesWith = mask;
@@ -141,13 +190,36 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         return b;
     }
 
+    /// <summary>A static body of a collider's own, created disabled: its fixtures join the broad phase when it is enabled.</summary>
     internal Body CreateStaticBody(Collider2D c)
     {
+        Body b = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        b.Tag = c;
+        b.Enabled = false;
+        return b;
+    }
+
+    /// <summary>Puts a collider's own static body where its object is now.</summary>
+    internal void PlaceStaticBody(Collider2D c)
+    {
+        Body b = c.ownStaticBody!;
         c.staticSyncedPosition = c.Transform.Position2;
         c.staticSyncedRotation = c.Transform.Rotation;
-        Body b = world.CreateBody(PhysicsUnits.ToMeters(c.staticSyncedPosition), PhysicsUnits.ToRadians(c.staticSyncedRotation), BodyType.Static);
-        b.Tag = c;
-        return b;
+        AVector2 p = PhysicsUnits.ToMeters(c.staticSyncedPosition);
+        b.SetTransformIgnoreContacts(ref p, PhysicsUnits.ToRadians(c.staticSyncedRotation));
+    }
+
+    /// <summary>Forgets every ignored pair that involves <paramref name="c"/> (a collider that is going away).</summary>
+    internal void ForgetIgnoredPairs(Collider2D c)
+    {
+        if (ignoredPairs.Count == 0)
+        {
+            return;
+        }
+
+        forgetting = c;
+        ignoredPairs.RemoveWhere(involvesForgotten);
+        forgetting = null;
     }
 
     internal void DestroyBody(Body b)
@@ -209,6 +281,9 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         staticColliders.RemoveAt(last);
         c.staticIndex = -1;
     }
+
+    /// <summary>The fixture's distance proxy, kept by its collider while its shape stays as it is.</summary>
+    private static DistanceProxy ProxyFor(Fixture f) => f.Tag is Collider2D c ? c.ProxyOf(f) : new DistanceProxy(f.Shape, 0);
 
     private static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) =>
         a.GetHashCode() <= b.GetHashCode() ? (a, b) : (b, a);
@@ -276,7 +351,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         }
     }
 
-    private static void WakeTouching(Body b)
+    internal static void WakeTouching(Body b)
     {
         for (ContactEdge? e = b.ContactList; e is not null; e = e.Next)
         {

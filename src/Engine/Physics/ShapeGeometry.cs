@@ -60,19 +60,22 @@ internal static class ShapeGeometry
         }
     }
 
-    /// <summary>True when the two shapes overlap or touch exactly (no skin tolerance).</summary>
-    public static bool Overlaps(Shape a, int childA, ref XForm xfA, Shape b, int childB, ref XForm xfB)
+    /// <summary>
+    /// True when the two shapes, given by their distance proxies (which the engine library builds with a
+    /// list each: the callers keep them) and core radii, overlap or touch exactly (no skin tolerance).
+    /// </summary>
+    public static bool Overlaps(in DistanceProxy a, float coreRadiusA, ref XForm xfA, in DistanceProxy b, float coreRadiusB, ref XForm xfB)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(a, childA),
-            ProxyB = new DistanceProxy(b, childB),
+            ProxyA = a,
+            ProxyB = b,
             TransformA = xfA,
             TransformB = xfB,
             UseRadii = false,
         };
         Distance.ComputeDistance(out DistanceOutput output, out _, input);
-        return output.Distance < CoreRadius(a) + CoreRadius(b) + 1e-5f;
+        return output.Distance < coreRadiusA + coreRadiusB + 1e-5f;
     }
 
     /// <summary>

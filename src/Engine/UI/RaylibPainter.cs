@@ -30,6 +30,13 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     /// <summary>Draws a named sprite (false when it has none), asked before the atlas; for tools that draw sprites of their own.</summary>
     public Func<string, ScreenRect, Vector4, ScreenRect, Rgba, bool>? SpriteDrawer { get; set; }
 
+    /// <summary>
+    /// Characters every font loads with besides Latin-1 (the game's text table: Hangul, accented letters),
+    /// so that known texts never reload a font while they are shown.
+    /// </summary>
+    public IReadOnlyCollection<int> Codepoints { get; set; } = [];
+
+
     /// <summary>True once the painter draws from an atlas and runs materials.</summary>
     public bool IsConnected => atlas is not null;
 
@@ -381,6 +388,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private LoadedFont Load(FontFace face, int size, HashSet<int> extra)
     {
         var set = new HashSet<int>(extra);
+        set.UnionWith(Codepoints);
         for (int c = 32; c < 127; c++)
         {
             set.Add(c);

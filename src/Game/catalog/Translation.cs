@@ -64,6 +64,30 @@ public sealed class Translation
 
     public string Translate(string key, object? p1, object? p2, object? p3) => Format(Translate(key), Param(p1), Param(p2), Param(p3));
 
+    /// <summary>
+    /// Every character the table's texts use, in any language, in ascending order: the glyphs a font needs
+    /// loaded so that any text of the table draws without a fallback.
+    /// </summary>
+    public int[] Codepoints()
+    {
+        var set = new SortedSet<int>();
+        foreach (string[] fields in Rows)
+        {
+            for (int i = 1; i < fields.Length; i++)
+            {
+                foreach (System.Text.Rune r in fields[i].EnumerateRunes())
+                {
+                    if (r.Value >= 32)
+                    {
+                        set.Add(r.Value);
+                    }
+                }
+            }
+        }
+
+        return [.. set];
+    }
+
     /// <summary>Korean labels align by glyph geometry: the Hangul font's metrics sit them too low.</summary>
     public bool ShouldAlignByGeometry() => language == Language.Korean;
 

@@ -4,8 +4,9 @@ using Homeward.Engine.Text;
 namespace Homeward.Catalog;
 
 /// <summary>
-/// Chooses the language: when made, from the device's language (Spanish, Korean or Portuguese, else
-/// English); afterwards, from the language setting whenever it changes. The shared text table and
+/// Chooses the language: when made, the one of the language setting, or while the player has never
+/// chosen one (setting 0) the device's language (Spanish, Korean or Portuguese, else English);
+/// afterwards, the setting's whenever it changes. The shared text table and
 /// settings come from the template, or from the runtime's services.
 /// </summary>
 public sealed class TranslationManager : Component
@@ -28,8 +29,11 @@ public sealed class TranslationManager : Component
             return;
         }
 
-        string code = systemLanguage?.Invoke() ?? SystemLocale.GetLanguageCode();
-        translation.SetLanguage(Translation.FromLanguageCode(code));
+        // a language the player chose outlives the scene and the session; until then the device's is used
+        int chosen = settings?.language.Value ?? 0;
+        translation.SetLanguage(chosen != 0
+            ? Translation.IntToLanguage(chosen)
+            : Translation.FromLanguageCode(systemLanguage?.Invoke() ?? SystemLocale.GetLanguageCode()));
         if (settings is not null)
         {
             onLanguageSetting = OnLanguageSetting;

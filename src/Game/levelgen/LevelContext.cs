@@ -28,6 +28,12 @@ public sealed class LevelContext
     /// <summary>Told of every placement request, whether or not its template exists yet.</summary>
     public IPlacementRecorder? recorder;
 
+    /// <summary>
+    /// Objects that left their layout for the scene root (enemies that move on their own): no layout
+    /// removal takes them, so the generator gives them back once the runner has left them far behind.
+    /// </summary>
+    public readonly List<Poolable> strays = [];
+
     public LevelContext(SessionData sessionData, ObjectCreator creator)
     {
         this.sessionData = sessionData;

@@ -35,6 +35,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
     public readonly Queue<LayoutInfo> layoutDeletionQueue = new();
     public readonly Queue<GameObject> containerQueue = new();
     public LevelContext? levelContext;
+    private int strayCursor;
 
     private readonly Action onSessionReset;
     private readonly Action generateLevel;
@@ -98,6 +99,37 @@ public sealed partial class LevelGenerator : Component, IUpdate
             && layoutDeletionQueue.Peek().rightEdge < sessionData.GetPlayerX() - VISIBILITY_BUFFER)
         {
             EmptyContainer(layoutDeletionQueue.Dequeue().container);
+        }
+
+        ReleaseOneStray();
+    }
+
+    /// <summary>
+    /// Looks at one stray a frame: one that was given back meanwhile (killed) is forgotten, one still at the
+    /// scene root and as far behind the runner as a removed layout is given back to its pool.
+    /// </summary>
+    private void ReleaseOneStray()
+    {
+        List<Poolable>? strays = levelContext?.strays;
+        if (strays is null || strays.Count == 0 || sessionData is null)
+        {
+            return;
+        }
+
+        strayCursor = strayCursor >= strays.Count ? 0 : strayCursor;
+        Poolable p = strays[strayCursor];
+        bool gone = p.IsDestroyed || p.IsDead || !p.GameObject.ActiveSelf || p.Transform.Parent is not null;
+        if (!gone && p.Transform.Position.X >= sessionData.GetPlayerX() - VISIBILITY_BUFFER)
+        {
+            strayCursor++;
+            return;
+        }
+
+        strays[strayCursor] = strays[^1];
+        strays.RemoveAt(strays.Count - 1);
+        if (!gone)
+        {
+            p.Release();
         }
     }
 

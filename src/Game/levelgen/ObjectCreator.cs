@@ -36,6 +36,12 @@ public sealed class ObjectCreator : Component
 
     public int PoolCount => pools.Count;
 
+    /// <summary>
+    /// True while <see cref="Preload"/> makes copies: they wake and are parked at once, and objects that
+    /// roll a kind or count themselves in the run when they appear leave that to their real placement.
+    /// </summary>
+    public bool IsWarming { get; private set; }
+
     protected override void Awake()
     {
         if (Runtime.Services.Get<ObjectCreator>() is null)
@@ -154,15 +160,23 @@ public sealed class ObjectCreator : Component
     /// <summary>Fills the template's pool with <paramref name="count"/> inactive copies.</summary>
     public void Preload(Prefab template, int count)
     {
-        for (int i = 0; i < count; i++)
+        IsWarming = true;
+        try
         {
-            GameObject? go = Get(template, Vector3.Zero, null);
-            if (go is null)
+            for (int i = 0; i < count; i++)
             {
-                return;
-            }
+                GameObject? go = Get(template, Vector3.Zero, null);
+                if (go is null)
+                {
+                    break;
+                }
 
-            poolables.Push(go);
+                poolables.Push(go);
+            }
+        }
+        finally
+        {
+            IsWarming = false;
         }
 
         while (poolables.Count > 0)

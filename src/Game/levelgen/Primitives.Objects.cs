@@ -107,7 +107,22 @@ public static partial class Primitives
     public static void Snowball(LevelContext context, float x, float y, bool isHead) =>
         BuildObjectAs<IFlagPlaceable>(Prefabs.Snowball, context, x, y)?.Init(isHead);
 
-    /// <summary>Enemies that move on their own leave the layout for the scene root, so removing the layout does not remove them.</summary>
-    private static void Roaming(Prefab template, LevelContext context, float x, float y) =>
-        BuildObject(template, context, x, y)?.Transform.SetParent(null, worldPositionStays: true);
+    /// <summary>
+    /// Enemies that move on their own leave the layout for the scene root, so removing the layout does not
+    /// remove them; they are the context's strays until the generator gives them back.
+    /// </summary>
+    private static void Roaming(Prefab template, LevelContext context, float x, float y)
+    {
+        GameObject? go = BuildObject(template, context, x, y);
+        if (go is null)
+        {
+            return;
+        }
+
+        go.Transform.SetParent(null, worldPositionStays: true);
+        if (go.GetComponent<Poolable>() is { } poolable)
+        {
+            context.strays.Add(poolable);
+        }
+    }
 }

@@ -12,8 +12,13 @@ public sealed class BounceSurface : Component
 
     public readonly BounceEvent bounceEvent = new();
     public IRunState? sessionData;
-    public IHittable? hittable;
-    public IHarmSource? harmCollider;
+    public Hittable? hittable;
+
+    /// <summary>
+    /// The harm a bounce on it deals (a spiky mushroom), set on the template. Left empty where the
+    /// object's harm is only for a touch from the side: landing on an enemy never hurts.
+    /// </summary>
+    public HarmCollider? harmCollider;
     public bool bigBounce;
     public string? bounceSoundRef;
 
@@ -56,7 +61,6 @@ public sealed class BounceSurface : Component
     protected override void Awake()
     {
         sessionData ??= Runtime.Services.Get<IRunState>();
-        hittable ??= GetComponent<IHittable>();
-        harmCollider ??= GetComponent<IHarmSource>();
+        hittable ??= GetComponent<Hittable>();
     }
 }

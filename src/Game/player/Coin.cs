@@ -88,7 +88,9 @@ public sealed class Coin : Component
     protected override void OnEnable()
     {
         type = CoinType.Default;
-        if (sessionData is not null && rng is not null)
+
+        // a copy only warmed in its pool draws nothing from the run's random source
+        if (sessionData is not null && rng is not null && LevelGen.ObjectCreator.Of(Runtime)?.IsWarming != true)
         {
             table.Set(CoinType.Default, 100);
             table.Set(CoinType.Toonie, 0);

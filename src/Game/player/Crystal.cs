@@ -42,7 +42,7 @@ public sealed class Crystal : Component
 
     protected override void Awake()
     {
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         starDropper ??= GetComponent<StarDropper>();
         mortal = GetComponent<Mortal>();
         defaultSprite ??= SpriteLookup.Get(Runtime, "Objects/Crystal");

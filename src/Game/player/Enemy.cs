@@ -65,7 +65,7 @@ public sealed class Enemy : Component
     protected override void Awake()
     {
         sessionData ??= Runtime.Services.Get<SessionData>();
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         coinDropper ??= GetComponent<CoinDropper>();
         knockable ??= GetComponent<Knockable>();
         mortal ??= GetComponent<Mortal>();

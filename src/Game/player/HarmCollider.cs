@@ -9,7 +9,7 @@ namespace Homeward.Player;
 /// <see cref="direction"/>. As a trigger it hurts the player on touch; on a solid body the player's own
 /// contact handling asks it (a bounceable enemy does not hurt when landed on).
 /// </summary>
-public sealed class HarmCollider : Component, IHarmSource, ITriggerListener
+public sealed class HarmCollider : Component, ITriggerListener
 {
     public readonly GameEvent hitEvent = new();
     public HarmType harmType;

@@ -7,7 +7,7 @@ namespace Homeward.Player;
 /// Receives attacks: plays its hit sound and raises <see cref="hitEvent"/>; a destructible object's
 /// template connects that event to its <see cref="Mortal"/>. An absorbing target uses up bullets and bubbles.
 /// </summary>
-public class Hittable : Component, IHittable
+public class Hittable : Component
 {
     public readonly AttackEvent hitEvent = new();
     public string? hitSoundRef;

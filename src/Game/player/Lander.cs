@@ -21,13 +21,19 @@ public sealed class Lander : Contacter
 
     public override void OnCollision(Collision2D collision, bool isEnter)
     {
-        if (!isEnter || !PhysicsUtil.IsCollisionSolid(collision) || !PhysicsUtil.IsCollisionDownward(collision))
+        if (!isEnter || !PhysicsUtil.IsCollisionDownward(collision))
+        {
+            return;
+        }
+
+        // bounce surfaces are solid or not (a jelly or a cherry is no ground to stand on, yet it bounces)
+        BounceSurface? surface = collision.Collider.IsTrigger ? null : collision.Collider.GameObject.GetComponentInParent<BounceSurface>();
+        if (surface is null && !PhysicsUtil.IsCollisionSolid(collision))
         {
             return;
         }
 
         float vy = oldVelocity.Y;
-        BounceSurface? surface = collision.Collider.GameObject.GetComponentInParent<BounceSurface>();
         if (surface is not null && (vy < LAND_SPEED || IsPlayer()))
         {
             if (body is not null)

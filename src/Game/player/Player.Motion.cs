@@ -298,6 +298,9 @@ public sealed partial class Player
 
     public void Trip() => tripRoutine.Start(TripRoutine());
 
+    /// <summary>From a slip until the stun after the landing wears off.</summary>
+    public bool IsTripping() => tripRoutine.IsBusy();
+
     private IEnumerator TripRoutine()
     {
         IWorldServices fx = WorldServices.Of(Runtime);

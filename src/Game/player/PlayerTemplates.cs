@@ -12,7 +12,8 @@ namespace Homeward.Player;
 
 /// <summary>
 /// The builders of the player's templates: the player itself, its attack objects and companions (this
-/// file), and the pickups (<c>PlayerTemplates.Pickups</c>). Every template carries a <see cref="Poolable"/>
+/// file), and the pickups (<c>PlayerTemplates.Pickups</c>). The rocket of the rocket jump, which bursts
+/// into a world explosion, is built with the hazards. Every template carries a <see cref="Poolable"/>
 /// so the object creator pools it. The values chosen here are explained in docs/player-feel.md.
 /// </summary>
 public static partial class PlayerTemplates
@@ -24,7 +25,6 @@ public static partial class PlayerTemplates
     public const float BUBBLE_SPEED = 240f;
     public const float ICE_SHARD_SPEED = 340f;
     public const float DASH_WAVE_SPEED = 320f;
-    public const float ROCKET_SPEED = 300f;
 
     public static void Register(Runtime runtime, SessionData session)
     {
@@ -116,15 +116,6 @@ public static partial class PlayerTemplates
             box.IsTrigger = true;
             box.Size = new Vector2(GraphicsManager.GAME_WIDTH, GraphicsManager.GAME_HEIGHT);
             Animated(go, "Objects/ScreenBlast", SortingLayers.Effects).Transform.LocalScale = new Vector3(6f, 6f, 1f);
-        });
-        r.RegisterTemplate(Prefabs.RocketBullet.Path, go =>
-        {
-            Projectile p = Shot(go, session, AttackType.RocketBullet, "Objects/RocketBullet", ROCKET_SPEED, 1.2f);
-            p.autoInit = true;
-            p.addPlayerSpeed = true;
-            CircleCollider2D c = go.AddComponent<CircleCollider2D>();
-            c.IsTrigger = true;
-            c.Radius = 4f;
         });
         RegisterCompanions(r, session);
         RegisterPickups(r, session);

@@ -17,6 +17,7 @@ public sealed class GameApp : IDisposable
 {
     private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed)
     {
+        Problems = new ProblemLog(runtime.Log);
         Options = options;
         Runtime = runtime;
         Paths = paths;
@@ -37,12 +38,16 @@ public sealed class GameApp : IDisposable
         // headless runs draw nothing; the world still animates
         Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
 
+        // --autoplay: the pilot's keys and pointer ride on top of the devices (or the script)
+        Pilot = options.Autoplay ? new Pilot(runtime, SessionData, TimeData, SceneController, options.AutoplaySkill) : null;
+
         // the interface canvas draws after the world, at window resolution
         bool scripted = options.Headless || options.ScriptedInput;
         ScriptedUI = scripted ? new ScriptedUIInput() : null;
+        IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
         UI = runtime.AddSystem(new UISystem(
-            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log),
-            ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true }));
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
+            Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
 
         // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
@@ -55,7 +60,8 @@ public sealed class GameApp : IDisposable
 
         // headless and scripted runs read a script (tests, the pilot); windowed runs read the devices
         ScriptedInput = scripted ? new ScriptedInputSource() : null;
-        Input = runtime.AddSystem(new InputSystem(ScriptedInput ?? (IInputSource)new RaylibInputSource()));
+        IInputSource devices = ScriptedInput ?? (IInputSource)new RaylibInputSource();
+        Input = runtime.AddSystem(new InputSystem(Pilot?.WrapKeys(devices) ?? devices));
 
         // without a window there is no one to listen: the mixer runs silently
         Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
@@ -71,12 +77,19 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
         runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
+        Homeward.UI.Toolkit.UITranslation.Install(runtime, Translation, Settings);
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;
         GraphicsManager.HighFrameRateSetting = () => Settings.highFamerate.Value;
         WireBoot();
         GameScenes.Register(this);
+
+        // the pilot looks after every other system has had its frame
+        if (Pilot is not null)
+        {
+            runtime.AddSystem(Pilot);
+        }
     }
 
     public LaunchOptions Options { get; }
@@ -125,6 +138,12 @@ public sealed class GameApp : IDisposable
 
     /// <summary>The input script of a headless or scripted run; null when the devices are read.</summary>
     public ScriptedInputSource? ScriptedInput { get; }
+
+    /// <summary>Every warning and error line logged since the application was built.</summary>
+    public ProblemLog Problems { get; }
+
+    /// <summary>The built-in player of --autoplay; null otherwise.</summary>
+    public Pilot? Pilot { get; }
 
     /// <summary>Mode of the next run.</summary>
     public GameModeType GameMode

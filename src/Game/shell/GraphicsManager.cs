@@ -46,6 +46,15 @@ public static class GraphicsManager
             return existing;
         }
 
+        if (graphicsEnabled)
+        {
+            // targets made for an earlier window belong to a graphics context that may be gone:
+            // this window's renderer makes its own on first use
+            gameRender = null;
+            snapshotRender = null;
+            characterRender = null;
+        }
+
         var errors = new List<string>();
         string root = runtime.Resources.ContentRoot;
         Palette palette = SpriteContent.LoadPalette(root, errors);

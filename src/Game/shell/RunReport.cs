@@ -41,6 +41,16 @@ public static class RunReport
             ["frameTimeMedianMs"] = Math.Round(stats.FrameTimeMedianMs, 4),
             ["frameTimeP99Ms"] = Math.Round(stats.FrameTimeP99Ms, 4),
         };
+
+        // the deaths of the character, and the text of every warning and error in the order logged
+        report["deaths"] = app.RunsEnded;
+        var problems = new JsonArray();
+        foreach (string line in app.Problems.Lines)
+        {
+            problems.Add(line);
+        }
+
+        report["problemLines"] = problems;
         return report;
     }
 

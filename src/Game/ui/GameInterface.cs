@@ -31,6 +31,7 @@ public sealed class GameInterface
     {
         ToolkitTemplates.Register(resources);
         GameScreenTemplates.Register(resources);
+        TutorialTemplates.Register(resources);
     }
 
     public static GameInterface Build(Runtime runtime, SessionManager? manager = null, Transform? parent = null)

@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -36,7 +37,7 @@ public sealed class AppleTree : Component
     public void OnHit(AttackType attackType)
     {
         bool snowy = sessionData?.biomeType == BiomeType.Snow;
-        if (!burnt && WorldRules.IsFirey(attackType))
+        if (!burnt && Attack.IsFirey(attackType))
         {
             burnt = true;
             WorldKit.Particles(this, Particles.Smoke, 5, 24f);
@@ -63,15 +64,14 @@ public sealed class AppleTree : Component
         WorldKit.SetSprite(spriteRenderer, Biome.Get(Runtime.Resources, sessionData?.biomeType ?? BiomeType.Grass).treeSprite);
         int n = AppleCount(sessionData, rng!);
         Vector2 p = Transform.Position2;
-        IDrops drops = WorldKit.Drops(Runtime);
         if (n == 1)
         {
-            drops.SpawnApple(p + new Vector2(0f, 36f));
+            Apple.Spawn(Runtime, new Vector3(p.X, p.Y + 36f, 0f));
         }
         else if (n >= 2)
         {
-            drops.SpawnApple(p + new Vector2(-12f, 30f));
-            drops.SpawnApple(p + new Vector2(12f, 40f));
+            Apple.Spawn(Runtime, new Vector3(p.X - 12f, p.Y + 30f, 0f));
+            Apple.Spawn(Runtime, new Vector3(p.X + 12f, p.Y + 40f, 0f));
         }
     }
 }

@@ -62,9 +62,9 @@ public sealed class BananaPeel : Component, IUpdate, ICollisionListener
         }
 
         GameObject other = collision.Collider.GameObject;
-        if (other.GetComponentInParent<ITrippable>() is { } trippable)
+        if (other.GetComponentInParent<Homeward.Player.Player>() is { } player)
         {
-            trippable.Trip();
+            player.Trip();
             Discard();
         }
         else if (other.GetComponentInParent<Saw>() is { } saw)
@@ -111,7 +111,7 @@ public sealed class BananaPeel : Component, IUpdate, ICollisionListener
     {
         body ??= GetComponent<Rigidbody2D>();
         collider ??= GetComponent<Collider2D>();
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void OnEnable()

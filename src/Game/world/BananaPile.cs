@@ -43,6 +43,6 @@ public sealed class BananaPile : Component
     {
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
-        flashable ??= GameObject.GetComponentInChildren<Flashable>();
+        flashable ??= GameObject.GetComponentInChildren<Flashable>(includeInactive: true);
     }
 }

@@ -15,7 +15,6 @@ public sealed class BubbleGhost : Component
     public const int BULLET_COUNT = 8;
 
     public Rigidbody2D? body;
-    public HarmType harmType = HarmType.BubbleGhost;
 
     /// <summary>Whether a kill by <paramref name="attackType"/> bursts into bullets.</summary>
     public static bool Bursts(AttackType attackType) =>

@@ -9,7 +9,6 @@ public sealed class BubbleGhostBullet : WorldShot
 {
     public const string TEMPLATE = "Prefabs/Enemies/BubbleGhostBullet";
 
-    public HarmType harmType = HarmType.BubbleGhost;
 
     protected override void OnEnable()
     {

@@ -37,7 +37,11 @@ public static class BuildingTemplates
             Pooled(go, PhysicsUtil.SOLID_LAYER);
             Sprite(go, "Buildings/Home/Door");
             Box(go, new Vector2(8f, 40f), new Vector2(0f, 20f));
-            go.AddComponent<HomeDoor>();
+
+            // the player bursts through it on touch
+            Mortal mortal = Destructible(go);
+            mortal.killOnPlayerTouch = true;
+            Reacts(mortal, null, go.AddComponent<HomeDoor>().OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/Signpost", static go =>
         {
@@ -45,7 +49,11 @@ public static class BuildingTemplates
             Sprite(go, "Buildings/Signpost");
             go.Runtime.CreateObject("Arrow", go.Transform);
             Box(go, new Vector2(16f, 28f), new Vector2(0f, 14f), trigger: true);
-            go.AddComponent<Signpost>();
+
+            // one strike breaks the board, a second knocks the sign down
+            Mortal mortal = Destructible(go, health: 6);
+            Signpost sign = go.AddComponent<Signpost>();
+            Reacts(mortal, sign.OnHit, sign.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/Table", static go =>
         {
@@ -64,7 +72,9 @@ public static class BuildingTemplates
             Pooled(go);
             Sprite(go, "Buildings/LampLight");
             Box(go, new Vector2(10f, 10f), Vector2.Zero, trigger: true);
-            go.AddComponent<LampLight>();
+            Droppers(go);
+            Mortal mortal = Destructible(go);
+            Reacts(mortal, null, go.AddComponent<LampLight>().OnKill);
         });
     }
 

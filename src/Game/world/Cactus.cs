@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -26,14 +27,14 @@ public sealed class Cactus : Component
     public string defaultSprite = "Objects/Cactus";
     public string burntSprite = "Objects/Cactus/Burnt";
     public string nakedSprite = "Objects/Cactus/Naked";
-    public HarmType harmType = HarmType.Cactus;
+    public HarmCollider? harmCollider;
 
     public void OnHit(AttackType attackType)
     {
-        if (!burnt && WorldRules.IsFirey(attackType))
+        if (!burnt && Attack.IsFirey(attackType))
         {
             burnt = true;
-            harmType = HarmType.None;
+            SetHarm(HarmType.None);
             WorldKit.SetSprite(spriteRenderer, burntSprite);
             Squish();
             WorldKit.Particles(this, Particles.Smoke, 5, 24f);
@@ -41,7 +42,7 @@ public sealed class Cactus : Component
         else if (!naked && sessionData?.HasUpgrade(UpgradeType.SpikeDestroy) == true)
         {
             naked = true;
-            harmType = HarmType.None;
+            SetHarm(HarmType.None);
             WorldKit.SetSprite(spriteRenderer, nakedSprite);
             Squish();
             WorldKit.Particles(this, Particles.Slash, 1, 24f);
@@ -57,21 +58,30 @@ public sealed class Cactus : Component
         spriteContainer ??= WorldKit.Holder(this);
         spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
         rng ??= WorldKit.Random(sessionData);
+        harmCollider ??= GetComponent<HarmCollider>();
     }
 
     protected override void OnEnable()
     {
         burnt = false;
         naked = false;
-        harmType = HarmType.Cactus;
+        SetHarm(HarmType.Cactus);
         WorldKit.SetSprite(spriteRenderer, defaultSprite);
         int health = sessionData?.health.current ?? 3;
         if (health == 1 || (health == 2 && rng!.GetChance(APPLE_CHANCE_AT_TWO)))
         {
             Vector2 p = Transform.Position2;
-            WorldKit.Drops(Runtime).SpawnApple(new Vector2(p.X, p.Y + APPLE_HEIGHT));
+            Apple.Spawn(Runtime, new Vector3(p.X, p.Y + APPLE_HEIGHT, 0f));
         }
     }
 
     private void Squish() => TransformAnimator.SquishWide(spriteContainer!, 0.7f, 0.3f, unscaled: false);
+
+    private void SetHarm(HarmType type)
+    {
+        if (harmCollider is not null)
+        {
+            harmCollider.harmType = type;
+        }
+    }
 }

@@ -1,9 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Player;
 
 namespace Homeward.World;
 
@@ -20,12 +19,9 @@ public sealed class Cherry : Component
 
     public SessionData? sessionData;
     public RandomNumberGenerator? rng;
-    public SpriteRenderer? spriteRenderer;
-    public HarmType harmType = HarmType.Cherry;
+    public Enemy? enemy;
+    public GoldenEffect? goldenEffect;
     public bool golden;
-
-    /// <summary>The coins it drops when killed (copied to its enemy component).</summary>
-    public int coinCount = COINS;
 
     public static float GoldenChance(SessionData? session)
     {
@@ -41,17 +37,19 @@ public sealed class Cherry : Component
     {
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        enemy ??= GetComponent<Enemy>();
+        goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>(includeInactive: true);
     }
 
     protected override void OnEnable()
     {
         float chance = GoldenChance(sessionData);
         golden = chance > 0f && rng!.GetChance(chance);
-        coinCount = golden ? GOLDEN_COINS : COINS;
-        if (spriteRenderer is not null)
+        if (enemy is not null)
         {
-            spriteRenderer.Material = golden ? Materials.Gold : null;
+            enemy.CoinCount = golden ? GOLDEN_COINS : COINS;
         }
+
+        goldenEffect?.Set(golden);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.LevelGen;
 
@@ -15,6 +16,10 @@ public sealed class Decor : Component
     public bool large;
     public Biome? biome;
     public RandomNumberGenerator? rng;
+    public SpriteRenderer? spriteRenderer;
+
+    /// <summary>Plays the sprite's own animation (a swaying flower); idle for sprites without one.</summary>
+    public SpriteAnimator? animator;
 
     /// <summary>The sprite shown, or null when the biome has none of this size.</summary>
     public string? Sprite { get; private set; }
@@ -31,12 +36,14 @@ public sealed class Decor : Component
         if (rng is null)
         {
             Sprite = set.Count > 0 ? set[0] : null;
+            ShowSprite();
             changed?.Invoke();
             return;
         }
 
         Sprite = set.Count > 0 ? set[rng.GetInt(set.Count)] : null;
         FlipX = rng.GetBool();
+        ShowSprite();
         if (biome.type == BiomeType.Grass && rng.GetChance(BUTTERFLY_CHANCE))
         {
             Vector3 p = Transform.Position;
@@ -44,5 +51,32 @@ public sealed class Decor : Component
         }
 
         changed?.Invoke();
+    }
+
+    private void ShowSprite()
+    {
+        if (spriteRenderer is null)
+        {
+            return;
+        }
+
+        Sprite? sprite = TerrainArt.Get(Runtime, Sprite);
+        spriteRenderer.Sprite = sprite;
+        spriteRenderer.FlipX = FlipX;
+
+        // decorations stand on the surface: a sprite authored to hang from an edge (its pivot in its upper
+        // half, an icicle) is turned upright instead of sinking into the ground
+        spriteRenderer.FlipY = sprite is not null && sprite.Pivot.Y > sprite.Height * 0.5f;
+        spriteRenderer.Visible = sprite is not null;
+        if (animator is not null)
+        {
+            SpriteAnimationSet? set = TerrainArt.Animations(Runtime, sprite);
+            animator.Animations = set;
+            animator.Enabled = set?.Default is not null;
+            if (set?.Default is { } first)
+            {
+                animator.Play(first.Name, restart: true);
+            }
+        }
     }
 }

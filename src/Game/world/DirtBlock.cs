@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -17,6 +18,7 @@ public sealed class DirtBlock : Component
     public RandomNumberGenerator? rng;
     public SpriteRenderer? spriteRenderer;
     public GameObject? coins;
+    public CoinDropper? coinDropper;
     public bool hasCoins;
     public bool isSnowy;
 
@@ -38,7 +40,7 @@ public sealed class DirtBlock : Component
                 sessionData.goldBlocksDestroyed++;
             }
 
-            WorldKit.Drops(Runtime).DropCoins(Transform.Position2, GOLD_COINS);
+            coinDropper?.DropCoins(GOLD_COINS);
         }
 
         WorldKit.Particles(this, Particles.Dust, 3);
@@ -51,11 +53,17 @@ public sealed class DirtBlock : Component
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
+        coinDropper ??= GetComponent<CoinDropper>();
         coins ??= Transform.Find("Sprite")?.Find("Gold")?.GameObject;
     }
 
     protected override void OnEnable()
     {
+        if (WorldKit.IsWarming(Runtime))
+        {
+            return;
+        }
+
         hasCoins = sessionData?.HasUpgrade(UpgradeType.GoldBlocks) == true && rng!.GetChance(GOLD_CHANCE);
         coins?.SetActive(hasCoins);
         BiomeType biome = sessionData?.biomeType ?? BiomeType.Grass;

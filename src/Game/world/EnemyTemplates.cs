@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
@@ -11,10 +12,15 @@ namespace Homeward.World;
 /// <summary>
 /// The enemy templates. Sizes follow the art and are a little smaller than it where the enemy harms
 /// (a touch that looks like a miss never hurts); speeds are the slowest that still threaten at the level
-/// where each enemy first appears, and grow with the run's enemy speed.
+/// where each enemy first appears, and grow with the run's enemy speed. Every enemy harms the player on
+/// touch, dies to the player's attacks and pays out through its <see cref="Enemy"/>; the order in which
+/// the parts are added matters only in that the enemy's payout, which gives the object back, comes last.
 /// </summary>
 public static class EnemyTemplates
 {
+    /// <summary>Height of the guardian's middle (and its eye) above its base.</summary>
+    public const float GUARDIAN_CENTRE = 7f;
+
     public static void Register(Runtime runtime)
     {
         Resources r = runtime.Resources;
@@ -28,17 +34,24 @@ public static class EnemyTemplates
             trail.StartWidth = 6f;
             trail.Time = 0.15f;
             trail.SortingLayer = SortingLayers.Objects;
-            go.AddComponent<Wasp>();
+            go.AddComponent<BounceSurface>();
+            Harm(go, HarmType.Wasp);
+            Mortal mortal = Destructible(go);
+            Wasp wasp = go.AddComponent<Wasp>();
+            Reacts(mortal, wasp.OnHit, wasp.OnKill);
+            Enemy(go);
         });
         r.RegisterTemplate("Prefabs/Enemies/Saw", static go => Saw(go, "Enemies/Saw", 10f, 260f, 30f, big: false));
         r.RegisterTemplate("Prefabs/Enemies/SawBig", static go => Saw(go, "Enemies/SawBig", 16f, 520f, 36f, big: true));
         r.RegisterTemplate("Prefabs/Enemies/Guardian", static go =>
         {
             Pooled(go);
+            // the art is centred on its pivot: lifted so the turret stands on its base, the box fitted to it
             SpriteRenderer body = Sprite(go, "Enemies/Guardian", animated: true);
-            Box(go, new Vector2(18f, 18f), new Vector2(0f, 9f));
+            body.Transform.LocalPosition = new Vector3(0f, GUARDIAN_CENTRE, 0f);
+            Box(go, new Vector2(16f, 12f), new Vector2(0f, GUARDIAN_CENTRE));
             GameObject eye = go.Runtime.CreateObject("Eye", go.Transform);
-            eye.Transform.LocalPosition = new Vector3(-6f, 10f, 0f);
+            eye.Transform.LocalPosition = new Vector3(-5f, GUARDIAN_CENTRE, 0f);
             GameObject beam = go.Runtime.CreateObject("Beam", go.Transform);
             LineRenderer line = beam.AddComponent<LineRenderer>();
             line.StartWidth = 1f;
@@ -48,12 +61,16 @@ public static class EnemyTemplates
             flicker.renderers = [line];
             SpriteRenderer dot = Sprite(go, "Enemies/Guardian/LaserDot", SortingLayers.Effects, animated: true, child: "LaserDot");
             go.AddComponent<Flashable>().renderers = [body];
+            Harm(go, HarmType.Guardian);
+            Mortal mortal = Destructible(go, health: 3);
             Guardian g = go.AddComponent<Guardian>();
             g.body = body.Transform;
             g.eye = eye.Transform;
             g.laserLine = line;
             g.laserFlicker = flicker;
             g.laserDot = dot.Transform;
+            Reacts(mortal, null, g.OnKill);
+            Enemy(go, coins: 3);
         });
         r.RegisterTemplate("Prefabs/Enemies/GuardianLaser", static go =>
         {
@@ -61,6 +78,7 @@ public static class EnemyTemplates
             SpriteRenderer s = Sprite(go, "Enemies/Guardian/Laser", SortingLayers.Effects);
             s.Transform.LocalPosition = Vector3.Zero;
             Box(go, new Vector2(GuardianLaser.SPRITE_LENGTH, 4f), new Vector2(GuardianLaser.SPRITE_LENGTH / 2f, 0f), trigger: true);
+            Harm(go, HarmType.Guardian);
             go.AddComponent<GuardianLaser>();
         });
         r.RegisterTemplate("Prefabs/Enemies/ThunderCloud", static go =>
@@ -68,44 +86,62 @@ public static class EnemyTemplates
             Pooled(go);
             Sprite(go, "Enemies/ThunderCloud", animated: true);
             Box(go, new Vector2(28f, 14f), Vector2.Zero, trigger: true);
-            go.AddComponent<ThunderCloud>();
+            Harm(go, HarmType.ThunderCloud);
+            Mortal mortal = Destructible(go);
+            ThunderCloud cloud = go.AddComponent<ThunderCloud>();
+            Reacts(mortal, cloud.OnHit, cloud.OnKill);
+            Enemy(go);
         });
-        r.RegisterTemplate("Prefabs/Enemies/ThunderBall", static go => Shot<ThunderBall>(go, "Enemies/ThunderBall", 150f, 5f));
+        r.RegisterTemplate("Prefabs/Enemies/ThunderBall", static go => Shot<ThunderBall>(go, "Enemies/ThunderBall", 150f, 5f, HarmType.ThunderCloud));
         r.RegisterTemplate("Prefabs/Enemies/BubbleGhost", static go =>
         {
             Pooled(go);
             Sprite(go, "Enemies/BubbleGhost", animated: true).GameObject.AddComponent<Floater>().offset = new Vector2(0f, 4f);
             Circle(go, 9f, trigger: true);
-            go.AddComponent<BubbleGhost>();
+            Harm(go, HarmType.BubbleGhost);
+            Mortal mortal = Destructible(go);
+            BubbleGhost ghost = go.AddComponent<BubbleGhost>();
+            Reacts(mortal, ghost.OnHit, ghost.OnKill);
+            Enemy(go);
         });
-        r.RegisterTemplate("Prefabs/Enemies/BubbleGhostBullet", static go => Shot<BubbleGhostBullet>(go, "Enemies/BubbleGhostBullet", 110f, 4f));
+        r.RegisterTemplate("Prefabs/Enemies/BubbleGhostBullet", static go => Shot<BubbleGhostBullet>(go, "Enemies/BubbleGhostBullet", 110f, 4f, HarmType.BubbleGhost));
         r.RegisterTemplate("Prefabs/Enemies/Jelly", static go =>
         {
             Pooled(go);
             Sprite(go, "Enemies/Jelly", animated: true);
             Body(go, RigidbodyType.Kinematic);
-            Box(go, new Vector2(22f, 12f), new Vector2(0f, 6f));
+            Box(go, new Vector2(16f, 11f), new Vector2(0f, 5.5f));
             go.AddComponent<BounceSurface>().bigBounce = true;
             GameObject arrow = go.Runtime.CreateObject("Arrow", go.Transform);
             arrow.Transform.LocalPosition = new Vector3(0f, 28f, 0f);
+            Harm(go, HarmType.Jelly);
+            Destructible(go);
             go.AddComponent<Jelly>();
+            Enemy(go);
         });
         r.RegisterTemplate("Prefabs/Enemies/Turnip", static go =>
         {
             Pooled(go);
+            // centred art lifted onto the box that stands on the ground
             SpriteRenderer body = Sprite(go, "Enemies/Turnip");
+            body.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
             Sprite(body.GameObject, "Enemies/Turnip/Face", child: "Face");
-            Sprite(body.GameObject, "Enemies/Turnip/LeafFlat", child: "Leaf").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+            Sprite(body.GameObject, "Enemies/Turnip/LeafFlat", child: "Leaf").Transform.LocalPosition = new Vector3(0f, 6f, 0f);
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(14f, 14f), new Vector2(0f, 7f));
             go.AddComponent<Lander>();
             go.AddComponent<BounceSurface>();
+            Harm(go, HarmType.Turnip);
+            Destructible(go);
             go.AddComponent<Turnip>();
+            Enemy(go);
         });
         r.RegisterTemplate("Prefabs/Enemies/Rose", static go =>
         {
             Pooled(go);
-            Sprite(go, "Enemies/Rose", animated: true, child: "Head");
+            // the flower's art stands on its pivot: lowered so its sepals sit on the top of the stem
+            GameObject head = go.Runtime.CreateObject("Head", go.Transform);
+            Sprite(head, "Enemies/Rose", animated: true).Transform.LocalPosition = new Vector3(0f, -Rose.STEM_TOP_GAP + 2f, 0f);
             GameObject stem = go.Runtime.CreateObject("Stem", go.Transform);
             LineRenderer line = stem.AddComponent<LineRenderer>();
             line.StartWidth = 3f;
@@ -114,16 +150,24 @@ public static class EnemyTemplates
             line.EndColor = Colors.GREEN;
             line.SortingLayer = SortingLayers.Objects;
             go.AddComponent<EdgeCollider2D>().IsTrigger = true;
-            go.AddComponent<Rose>();
+            Harm(go, HarmType.Rose);
+            Mortal mortal = Destructible(go);
+            Rose rose = go.AddComponent<Rose>();
+            Reacts(mortal, null, rose.OnKill);
+            Enemy(go);
         });
         r.RegisterTemplate("Prefabs/Enemies/Cherry", static go =>
         {
             Pooled(go);
-            Sprite(go, "Enemies/Cherry", animated: true);
+            SpriteRenderer s = Sprite(go, "Enemies/Cherry", animated: true);
+            s.GameObject.AddComponent<GoldenEffect>();
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(14f, 12f), new Vector2(0f, 6f));
             go.AddComponent<Wanderer>();
             go.AddComponent<BounceSurface>();
+            Harm(go, HarmType.Cherry);
+            Destructible(go);
+            Enemy(go, coins: Cherry.COINS);
             go.AddComponent<Cherry>();
         });
     }
@@ -147,21 +191,30 @@ public static class EnemyTemplates
         rb.Drag = 1.5f;
         go.AddComponent<BodyActivatesNearPlayer>();
         go.AddComponent<Lander>();
+        Harm(go, big ? HarmType.SawBig : HarmType.Saw);
+
+        // the big saw takes three shots of the chicken's gun and is pushed back by each
+        Destructible(go, health: big ? 3 : 1);
         Saw saw = go.AddComponent<Saw>();
         saw.bladeRadius = radius;
         saw.moveForce = force;
         saw.jumpHeight = jump;
         saw.eyes = eyes.Transform;
-        saw.harmType = big ? Homeward.Catalog.HarmType.SawBig : Homeward.Catalog.HarmType.Saw;
+        Enemy(go, coins: big ? 3 : 1, knockable: big);
     }
 
-    private static void Shot<T>(GameObject go, string art, float speed, float radius) where T : WorldShot, new()
+    /// <summary>A shot that flies straight, harms the player it meets, and is gone on the first thing it touches.</summary>
+    private static void Shot<T>(GameObject go, string art, float speed, float radius, HarmType harm) where T : WorldShot, new()
     {
         Pooled(go);
-        Sprite(go, art, SortingLayers.Effects, animated: true);
-        Body(go, RigidbodyType.Dynamic, 0f);
+        SpriteRenderer s = Sprite(go, art, SortingLayers.Effects, animated: true);
+        Rigidbody2D body = Body(go, RigidbodyType.Dynamic, 0f);
         Circle(go, radius, trigger: true);
         go.AddComponent<Expires>();
-        go.AddComponent<T>().speed = speed;
+
+        // before the shot, so the touch that ends it still harms
+        Harm(go, harm);
+        go.AddComponent(new Projectile { body = body, renderer = s.Transform, speed = speed });
+        go.AddComponent<T>();
     }
 }

@@ -7,9 +7,10 @@ using Homeward.Player;
 namespace Homeward.World;
 
 /// <summary>
-/// One blast: for its short life it harms the player as its kind says (through the harm collider the
-/// template wires to <see cref="harmType"/>) and hits every hittable thing inside its circle once with its
-/// attack, so crates set off their neighbours. It shakes the camera, plays its sound and particles and
+/// One blast: for its short life it harms the player as its kind says (its <see cref="HarmCollider"/>)
+/// and hits every hittable thing inside its circle once with its <see cref="Attack"/>, so crates set off
+/// their neighbours: those in reach when it goes off at once (static blocks make no contacts with a
+/// static blast), anything that moves into it later by contact. It shakes the camera, plays its sound and particles and
 /// leaves an <see cref="ExplosionEffect"/> of its size.
 /// </summary>
 public sealed class Explosion : Component, IUpdate
@@ -18,13 +19,17 @@ public sealed class Explosion : Component, IUpdate
     public const float LIFETIME = 0.1f;
 
     private static readonly Collider2D[] overlaps = new Collider2D[32];
-    private readonly List<IHittable> struck = [];
+    private readonly List<Collider2D> struck = [];
 
     public CircleCollider2D? circleCollider;
+    public Attack? attack;
+    public HarmCollider? harmCollider;
     public ExplosionType type;
-    public AttackType attackType;
-    public HarmType harmType;
     public float age;
+
+    public AttackType AttackType => attack?.attackType ?? AttackType.None;
+
+    public HarmType HarmType => harmCollider?.harmType ?? HarmType.None;
 
     public float Radius => circleCollider?.Radius ?? ExplosionTypes.Get(type).Radius;
 
@@ -39,8 +44,11 @@ public sealed class Explosion : Component, IUpdate
     {
         ExplosionInfo info = ExplosionTypes.Get(kind);
         type = kind;
-        attackType = info.AttackType;
-        harmType = info.HarmType;
+        attack?.SetAttackType(info.AttackType);
+        if (harmCollider is not null)
+        {
+            harmCollider.harmType = info.HarmType;
+        }
         if (circleCollider is not null)
         {
             circleCollider.Radius = info.Radius;
@@ -72,11 +80,16 @@ public sealed class Explosion : Component, IUpdate
         }
     }
 
-    protected override void Awake() => circleCollider ??= GetComponent<CircleCollider2D>();
+    protected override void Awake()
+    {
+        circleCollider ??= GetComponent<CircleCollider2D>();
+        attack ??= GetComponent<Attack>();
+        harmCollider ??= GetComponent<HarmCollider>();
+    }
 
     private void HitAround(float radius)
     {
-        if (attackType == AttackType.None)
+        if (attack is null || attack.attackType == AttackType.None)
         {
             return;
         }
@@ -85,19 +98,17 @@ public sealed class Explosion : Component, IUpdate
         struck.Clear();
         for (int i = 0; i < n; i++)
         {
-            IHittable? h = overlaps[i].GameObject.GetComponentInParent<IHittable>();
-            if (h is null || struck.Contains(h) || overlaps[i].GameObject == GameObject)
+            if (overlaps[i].GameObject != GameObject)
             {
-                continue;
+                struck.Add(overlaps[i]);
             }
-
-            struck.Add(h);
         }
 
-        // hit after collecting: a hit may release objects and reshuffle the physics world
-        foreach (IHittable h in struck)
+        // hit after collecting: a hit may release objects and reshuffle the physics world; the attack
+        // hits each collider once, so a contact later in the blast's life does not hit again
+        foreach (Collider2D c in struck)
         {
-            h.Hit(attackType);
+            attack.AttackObject(c);
         }
 
         struck.Clear();

@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -24,7 +25,8 @@ public sealed class ExplosiveBlock : Component
     public SpriteAnimator? animator;
     public RandomNumberGenerator? rng;
     public ExplosiveType type;
-    public HarmType harmType = HarmType.Explosion;
+    public HarmCollider? harmCollider;
+    public CoinDropper? coinDropper;
     private readonly LootTable<ExplosiveType> table = new(ExplosiveType.Default);
 
     /// <summary>Draws a crate kind for a run's upgrades and difficulty.</summary>
@@ -51,7 +53,7 @@ public sealed class ExplosiveBlock : Component
         {
             case ExplosiveType.Safe:
                 Explosion.Spawn(Runtime, ExplosionType.Confetti, at);
-                WorldKit.Drops(Runtime).DropCoins(at, 1);
+                coinDropper?.DropCoins(1);
                 break;
             case ExplosiveType.Skull:
                 foreach (float angle in barAngles)
@@ -75,19 +77,34 @@ public sealed class ExplosiveBlock : Component
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        animator ??= GetComponent<SpriteAnimator>() ?? GameObject.GetComponentInChildren<SpriteAnimator>();
+        animator ??= GetComponent<SpriteAnimator>() ?? GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         rng ??= WorldKit.Random(sessionData);
+        harmCollider ??= GetComponent<HarmCollider>();
+        coinDropper ??= GetComponent<CoinDropper>();
     }
 
     protected override void OnEnable()
     {
+        if (WorldKit.IsWarming(Runtime))
+        {
+            return;
+        }
+
         type = Roll(table, rng!, sessionData?.HasUpgrade(UpgradeType.ExplosionSafe) == true, sessionData?.difficulty ?? 1);
-        harmType = type == ExplosiveType.Safe ? HarmType.None : HarmType.Explosion;
+        SetHarm(type == ExplosiveType.Safe ? HarmType.None : HarmType.Explosion);
         WorldKit.Play(animator, type switch
         {
             ExplosiveType.Safe => "Safe",
             ExplosiveType.Skull => "Skull",
             _ => "Default",
         });
+    }
+
+    private void SetHarm(HarmType type)
+    {
+        if (harmCollider is not null)
+        {
+            harmCollider.harmType = type;
+        }
     }
 }

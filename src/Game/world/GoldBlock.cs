@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -17,13 +18,14 @@ public sealed class GoldBlock : Component
     public string spriteDefault = "Objects/GoldBlock";
     public string spriteHit = "Objects/GoldBlock/Hit";
     public int coinsLeft = COINS;
+    public CoinDropper? coinDropper;
 
     public void OnHit(AttackType attackType)
     {
         if (coinsLeft > 0)
         {
             coinsLeft--;
-            WorldKit.Drops(Runtime).DropCoins(Transform.Position2, 1);
+            coinDropper?.DropCoinsExact(1);
         }
 
         WorldKit.SetSprite(spriteRenderer, spriteHit);
@@ -36,7 +38,7 @@ public sealed class GoldBlock : Component
 
     public void OnKill(AttackType attackType)
     {
-        WorldKit.Drops(Runtime).DropCoins(Transform.Position2, coinsLeft);
+        coinDropper?.DropCoinsExact(coinsLeft);
         coinsLeft = 0;
         WorldKit.Particles(this, Particles.Dust, 3);
         WorldKit.Particles(this, Particles.Rock, 8);
@@ -46,6 +48,7 @@ public sealed class GoldBlock : Component
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
+        coinDropper ??= GetComponent<CoinDropper>();
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
     }
 
@@ -54,7 +57,7 @@ public sealed class GoldBlock : Component
         coinsLeft = COINS;
         if (sessionData?.HasUpgrade(UpgradeType.MoreCoins) == true)
         {
-            coinsLeft += WorldKit.Drops(Runtime).GetBonusCoinCount(COINS);
+            coinsLeft += CoinDropper.GetBonusCoinCount(COINS);
         }
 
         WorldKit.SetSprite(spriteRenderer, spriteDefault);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.LevelGen;
 using Homeward.Run;
@@ -11,7 +12,9 @@ namespace Homeward.World;
 /// <summary>
 /// A block of solid ground drawn with its biome's sprites. Its position is its top-left corner; the
 /// body and the box collider hang below it. Neighbouring pieces at the same height merge by
-/// <see cref="Extend"/>, so a long stretch of ground is one object. Its top carries a row of decorations.
+/// <see cref="Extend"/>, so a long stretch of ground is one object (one tiled strip, no seams). Its top
+/// carries a row of decorations. The top strip is tiled along the width from the corner down 16 px; the
+/// body is tiled below the strip down to 2 px past the bottom of the box.
 /// </summary>
 public sealed class Ground : Component
 {
@@ -21,6 +24,10 @@ public sealed class Ground : Component
     public RandomNumberGenerator? rng;
     public Biome? biome;
     public BoxCollider2D? collider;
+
+    /// <summary>The tiled top strip and body; children of the piece, sized on every refresh.</summary>
+    public SpriteRenderer? top;
+    public SpriteRenderer? body;
 
     /// <summary>Width and height in cells.</summary>
     public int width;
@@ -50,6 +57,16 @@ public sealed class Ground : Component
     {
         Serial++;
         biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.biomeType);
+        if (top is not null)
+        {
+            top.Sprite = TerrainArt.Get(Runtime, biome?.topSprite);
+        }
+
+        if (body is not null)
+        {
+            body.Sprite = TerrainArt.Get(Runtime, biome?.bodySprite);
+        }
+
         this.width = width;
         this.height = height;
         BuildDecorRow(0, width);
@@ -82,6 +99,17 @@ public sealed class Ground : Component
             collider.Offset = ColliderOffset;
             collider.Size = ColliderSize;
             collider.Enabled = on;
+        }
+
+        if (top is not null)
+        {
+            TerrainArt.Fill(top, Vector2.Zero, TopSize);
+        }
+
+        if (body is not null)
+        {
+            // the body's tiles start right under the strip, so its pattern carries on from the strip's dirt
+            TerrainArt.Fill(body, new Vector2(0f, -TOP_HEIGHT), new Vector2(w, BodySize.Y - TOP_HEIGHT));
         }
 
         refreshed?.Invoke();

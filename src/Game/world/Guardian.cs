@@ -43,7 +43,6 @@ public sealed class Guardian : Component, IUpdate
     public GuardianState state;
     public float angle = REST_ANGLE;
     public Vector2 target;
-    public HarmType harmType = HarmType.Guardian;
     public IRunSoundInstance? warnSoundInstance;
     private Routine? routine;
 
@@ -90,9 +89,9 @@ public sealed class Guardian : Component, IUpdate
         sessionData ??= WorldKit.Session(Runtime);
         collider ??= GetComponent<Collider2D>();
         flashable ??= GetComponent<Flashable>();
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
-        laserLine ??= GameObject.GetComponentInChildren<LineRenderer>();
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        laserLine ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         routine = new Routine(this);
     }
 

@@ -17,7 +17,6 @@ public sealed class GuardianLaser : Component
     public const float FADE_TIME = 0.15f;
 
     public Collider2D? collider;
-    public HarmType harmType = HarmType.Guardian;
     public Vector2 target;
 
     public void Init(Vector2 to, Guardian parent)

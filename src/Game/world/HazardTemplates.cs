@@ -1,7 +1,9 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
+using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.Shell;
 using static Homeward.World.TemplateKit;
@@ -22,14 +24,21 @@ public static class HazardTemplates
             Pooled(go);
             Sprite(go, "Objects/Spikes");
             Box(go, new Vector2(20f, 6f), new Vector2(0f, 3f), trigger: true);
-            go.AddComponent<Spikes>();
+            Harm(go, HarmType.Spikes, HarmDirection.Up);
+            Mortal mortal = Destructible(go, indestructable: true);
+            Spikes spikes = go.AddComponent<Spikes>();
+            Reacts(mortal, spikes.OnHit, spikes.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/SpikeBlock", static go =>
         {
             Pooled(go, PhysicsUtil.SOLID_LAYER);
             Sprite(go, "Objects/SpikeBlock");
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
-            go.AddComponent<SpikeBlock>();
+            Harm(go, HarmType.SpikeBlock);
+            Droppers(go);
+            Mortal mortal = Destructible(go, health: 6, indestructable: true);
+            SpikeBlock block = go.AddComponent<SpikeBlock>();
+            Reacts(mortal, block.OnHit, block.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/ToggleSpike", static go =>
         {
@@ -42,6 +51,7 @@ public static class HazardTemplates
             t.spriteRenderer = s;
             t.solidCollider = Box(solid, new Vector2(ToggleSpike.SOLID_WIDTH, 24f), new Vector2(0f, 12f));
             t.harmCollider = Box(harm, new Vector2(ToggleSpike.HARM_WIDTH, 24f), new Vector2(0f, 12f), trigger: true);
+            Harm(harm, HarmType.ToggleSpike);
             t.flashable = go.AddComponent<Flashable>();
             t.flashable.renderers = [s];
         });
@@ -57,6 +67,7 @@ public static class HazardTemplates
             beam.EndColor = Colors.RED;
             beam.SortingLayer = SortingLayers.Effects;
             go.AddComponent<EdgeCollider2D>().IsTrigger = true;
+            Harm(go, HarmType.LaserGate);
             go.AddComponent<LaserGate>().endCap = end.Transform;
         });
         r.RegisterTemplate("Prefabs/Objects/LaserRing", static go =>
@@ -64,6 +75,7 @@ public static class HazardTemplates
             Pooled(go);
             Sprite(go, "Objects/LaserRing", SortingLayers.Effects);
             Circle(go, LaserRing.COLLIDER_RADIUS, trigger: true);
+            Harm(go, HarmType.LaserGate);
             go.AddComponent<Orbiter>();
             go.AddComponent<LaserRing>();
         });
@@ -72,12 +84,18 @@ public static class HazardTemplates
             Pooled(go, PhysicsUtil.SOLID_LAYER);
             Sprite(go, "Objects/ExplosiveBlock", animated: true).Transform.LocalPosition = new Vector3(0f, -12f, 0f);
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
-            go.AddComponent<ExplosiveBlock>();
+            Harm(go, HarmType.Explosion);
+            Droppers(go);
+            Mortal mortal = Destructible(go);
+            ExplosiveBlock block = go.AddComponent<ExplosiveBlock>();
+            Reacts(mortal, null, block.OnKill);
         });
         r.RegisterTemplate(Explosion.TEMPLATE, static go =>
         {
             Pooled(go);
             Circle(go, 44f, trigger: true);
+            go.AddComponent<Attack>();
+            Harm(go, HarmType.Explosion);
             go.AddComponent<Explosion>();
         });
         r.RegisterTemplate(ExplosionEffect.TEMPLATE, static go =>
@@ -93,6 +111,8 @@ public static class HazardTemplates
         {
             Pooled(go);
             Box(go, new Vector2(72f, 10f), new Vector2(36f, 0f), trigger: true);
+            go.AddComponent(new Attack { attackType = AttackType.Explosion });
+            Harm(go, HarmType.Explosion);
             go.AddComponent<ExplosionBar>();
         });
         r.RegisterTemplate(ExplosionBarEffect.TEMPLATE, static go =>
@@ -118,7 +138,11 @@ public static class HazardTemplates
             Pooled(go);
             Sprite(go, "Objects/Cactus");
             Box(go, new Vector2(12f, 26f), new Vector2(0f, 13f), trigger: true);
-            go.AddComponent<Cactus>();
+            Harm(go, HarmType.Cactus);
+
+            // it never breaks: fire burns it and the spike upgrade strips it, both straight from its hits
+            Hittable hittable = go.AddComponent(new Hittable { absorbsAttack = true });
+            hittable.hitEvent.AddListener(go.AddComponent<Cactus>().OnHit);
         });
         r.RegisterTemplate("Prefabs/Objects/Wind", static go =>
         {
@@ -129,6 +153,23 @@ public static class HazardTemplates
             Box(go, new Vector2(24f, 200f), new Vector2(0f, 100f), trigger: true);
             go.AddComponent<Wind>();
         });
+        r.RegisterTemplate(Prefabs.RocketBullet.Path, static go =>
+        {
+            Pooled(go);
+            SpriteRenderer s = Sprite(go, "Objects/RocketBullet", SortingLayers.Effects, animated: true);
+            Rigidbody2D body = Body(go, RigidbodyType.Dynamic, 0f);
+            Circle(go, 4f, trigger: true);
+            go.AddComponent(new Attack { attackType = AttackType.RocketBullet });
+            go.AddComponent(new Expires { duration = 1.2f });
+            TrailRenderer trail = go.AddComponent<TrailRenderer>();
+            trail.StartWidth = 4f;
+            trail.Time = 0.15f;
+            trail.SortingLayer = SortingLayers.Effects;
+            trail.SortingOrder = -1;
+            trail.ColorGradient = new Gradient(false, (0f, Rgba.White.WithAlpha(0.7f)), (1f, Rgba.White.WithAlpha(0f)));
+            go.AddComponent(new Projectile { body = body, renderer = s.Transform, speed = RocketBullet.SPEED, addPlayerSpeed = true, rotateRenderer = true });
+            go.AddComponent<RocketBullet>().trailRenderer = trail;
+        });
         r.RegisterTemplate("Prefabs/Objects/Snowball", static go =>
         {
             Pooled(go);
@@ -136,7 +177,10 @@ public static class HazardTemplates
             Body(go, RigidbodyType.Dynamic);
             Circle(go, 6f).Offset = new Vector2(0f, 6f);
             go.AddComponent<Lander>();
-            go.AddComponent<Snowball>();
+            Droppers(go, new Vector2(0f, 10f));
+            Mortal mortal = Destructible(go);
+            Snowball ball = go.AddComponent<Snowball>();
+            Reacts(mortal, ball.OnHit, ball.OnKill);
         });
     }
 }

@@ -7,20 +7,38 @@ using Homeward.Run;
 namespace Homeward.World;
 
 /// <summary>
-/// The home at the end of level ten. It puts its door in place, keeps the player out with an invisible
-/// wall until the home sequence has run and play resumes, and lights its windows at night.
+/// The home at the end of level ten. It puts its door in place, lets the player in on reaching the door
+/// (the home sequence of the run flow), keeps the player out with an invisible wall until that sequence
+/// has run and play resumes, and lights its windows at night.
 /// </summary>
 public sealed class Home : Component, IUpdate
 {
     public const float DOOR_OFFSET = -14f;
     public const float NIGHT_LIGHT = 0.25f;
 
+    /// <summary>Where the player steps in (pixels from the home's middle): at the door, before the wall stops it.</summary>
+    public const float ENTRY_OFFSET = DOOR_OFFSET - 12f;
+
     public SessionData? sessionData;
     public TimeData? timeData;
     public GameObject? invisibleWall;
     public GameObject? lights;
+    public bool entered;
 
-    public void Update() => lights?.SetActive(sessionData is not null && sessionData.GetSunlightAmount() < NIGHT_LIGHT);
+    public void Update()
+    {
+        if (sessionData is null)
+        {
+            return;
+        }
+
+        lights?.SetActive(sessionData.GetSunlightAmount() < NIGHT_LIGHT);
+        if (!entered && sessionData.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
+        {
+            entered = true;
+            sessionData.HomeEnter();
+        }
+    }
 
     protected override void Awake()
     {
@@ -36,6 +54,7 @@ public sealed class Home : Component, IUpdate
         GameObject? door = WorldKit.Create(Runtime, HomeDoor.TEMPLATE, new Vector3(p.X + DOOR_OFFSET, p.Y, p.Z));
         door?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
         invisibleWall?.SetActive(true);
+        entered = false;
         if (sessionData is not null)
         {
             sessionData.homeEnterEvent += OnHomeEnter;

@@ -25,13 +25,12 @@ public sealed class Jelly : Component
     public SpriteAnimator? animator;
     public Rigidbody2D? body;
     public GameObject? arrow;
-    public HarmType harmType = HarmType.Jelly;
     public bool risen;
 
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         body ??= GetComponent<Rigidbody2D>();
         arrow ??= Transform.Find("Arrow")?.GameObject;
     }
@@ -40,8 +39,10 @@ public sealed class Jelly : Component
     {
         arrow?.SetActive(sessionData is not null && sessionData.IsTutorial() && sessionData.killMethods.Get(AttackType.PlayerJumpOn) == 0);
         Vector2 p = Transform.Position2;
-        float below = PhysicsUtil.DistanceToGround(PhysicsWorld.Get(Runtime), p, GROUND_PROBE);
-        if (below < GROUND_PROBE)
+
+        // probed from a pixel up: a jelly placed right on the ground must find it
+        float below = PhysicsUtil.DistanceToGround(PhysicsWorld.Get(Runtime), p + Vector2.UnitY, GROUND_PROBE + 1f);
+        if (below < GROUND_PROBE + 1f)
         {
             risen = true;
             WorldKit.Play(animator, "Default");

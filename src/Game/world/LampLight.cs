@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Player;
 using Homeward.Shell;
 
 namespace Homeward.World;
@@ -8,14 +9,17 @@ namespace Homeward.World;
 public sealed class LampLight : Component
 {
     public string remnantSprite = "Buildings/LampLight/Remnant";
+    public StarDropper? starDropper;
 
     public void OnKill(AttackType attackType)
     {
-        WorldKit.Drops(Runtime).DropStar(Transform.Position2, 1, 0f);
+        starDropper?.DropStar(1, 0f);
         WorldKit.Sound(this, SpikeBlock.HIT_SOUND);
         WorldKit.Particles(this, Particles.Dust, 3);
         WorldKit.Particles(this, Particles.SpikeScraps, 5);
         WorldKit.LeaveRemnant(this, remnantSprite);
         WorldKit.Release(this);
     }
+
+    protected override void Awake() => starDropper ??= GetComponent<StarDropper>();
 }

@@ -25,7 +25,6 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
     public LineRenderer? beam;
     public EdgeCollider2D? edgeCollider;
     public readonly Vector2[] colliderPoints = new Vector2[2];
-    public HarmType harmType = HarmType.LaserGate;
 
     /// <summary>The warning circle of a spinner, while it shows.</summary>
     public WarningCircle? warning;

@@ -12,7 +12,6 @@ public sealed class LaserRing : Component
 
     public CircleCollider2D? circleCollider;
     public ParticleEmitter? particles;
-    public HarmType harmType = HarmType.LaserGate;
 
     protected override void Awake()
     {

@@ -9,7 +9,8 @@ namespace Homeward.World;
 /// <summary>
 /// The market stall at the end of each level. As the player approaches it picks the shop's item and
 /// dresses itself for the shopkeeper of that item; the shopkeeper turns to watch the player go by. In
-/// the tutorial an invisible wall keeps the player at the stall.
+/// the tutorial an invisible wall keeps the player at the stall. The player enters the shop on reaching
+/// the counter, before the level-up checkpoint; once the visit is over the wall opens.
 /// </summary>
 public sealed class Market : Component, IUpdate
 {
@@ -17,17 +18,34 @@ public sealed class Market : Component, IUpdate
     public const float TURN_DISTANCE = 24f;
     public const float CANOPY_WHITENING = 0.6f;
 
+    /// <summary>How far right of the stall's middle the player steps in (pixels); short of the level-up checkpoint.</summary>
+    public const float ENTRY_OFFSET = 24f;
+
     public SessionData? sessionData;
+    public TimeData? timeData;
     public SpriteRenderer? shopkeeper;
     public SpriteRenderer? item;
     public SpriteRenderer? canopyFront;
     public SpriteRenderer? canopyBack;
     public GameObject? invisibleWall;
     public bool lookRight;
+    public bool entered;
 
     public void Update()
     {
-        if (lookRight || shopkeeper is null || sessionData is null)
+        if (sessionData is null)
+        {
+            return;
+        }
+
+        if (!entered && sessionData.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
+        {
+            entered = true;
+            sessionData.ShopEnter();
+            StartRoutine(OpenAfterVisit());
+        }
+
+        if (lookRight || shopkeeper is null)
         {
             return;
         }
@@ -43,6 +61,7 @@ public sealed class Market : Component, IUpdate
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
+        timeData ??= Runtime.Services.Get<TimeData>();
         shopkeeper ??= Find("Shopkeeper");
         item ??= Find("Item");
         canopyFront ??= Find("CanopyFront");
@@ -54,6 +73,7 @@ public sealed class Market : Component, IUpdate
     {
         invisibleWall?.SetActive(sessionData?.IsTutorial() == true);
         lookRight = false;
+        entered = false;
         if (shopkeeper is not null)
         {
             var s = shopkeeper.Transform.LocalScale;
@@ -84,6 +104,22 @@ public sealed class Market : Component, IUpdate
         {
             canopyBack.Color = tint;
         }
+    }
+
+    /// <summary>The wall holds the player only until the visit is over: the shop has opened and play has resumed.</summary>
+    private IEnumerator OpenAfterVisit()
+    {
+        while (timeData is not null && timeData.State != GameState.Shop)
+        {
+            yield return null;
+        }
+
+        while (timeData is not null && timeData.State != GameState.Playing)
+        {
+            yield return null;
+        }
+
+        invisibleWall?.SetActive(false);
     }
 
     private SpriteRenderer? Find(string child) => Transform.Find(child)?.GameObject.GetComponent<SpriteRenderer>();

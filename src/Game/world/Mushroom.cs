@@ -32,7 +32,10 @@ public sealed class Mushroom : Component
     public SpriteRenderer? stem;
     public BounceSurface? surface;
     public MushroomType type;
-    public HarmType harmType = HarmType.None;
+    public HarmCollider? harmCollider;
+    public GoldenEffect? goldenEffect;
+    public StarDropper? starDropper;
+    public CoinDropper? coinDropper;
 
     /// <summary>Draws a mushroom kind for the run's upgrades and level, given the kind before it.</summary>
     public static MushroomType Roll(LootTable<MushroomType> table, RandomNumberGenerator rng, bool mushroomUpgrade, bool treasure, int level, MushroomType previous)
@@ -58,11 +61,12 @@ public sealed class Mushroom : Component
     {
         (string idle, _) = Animations(type);
         WorldKit.Play(animator, idle);
-        harmType = type == MushroomType.Spiky ? HarmType.SpikeMushroom : HarmType.None;
-        if (capRenderer is not null)
+        if (harmCollider is not null)
         {
-            capRenderer.Material = type == MushroomType.Coins ? Materials.Gold : null;
+            harmCollider.harmType = type == MushroomType.Spiky ? HarmType.SpikeMushroom : HarmType.None;
         }
+
+        goldenEffect?.Set(type == MushroomType.Coins);
     }
 
     public static (string Idle, string Step) Animations(MushroomType type) => type switch
@@ -80,14 +84,13 @@ public sealed class Mushroom : Component
             return;
         }
 
-        Vector2 at = Transform.Position2 + new Vector2(0f, 16f);
         if (type == MushroomType.Star)
         {
-            WorldKit.Drops(Runtime).DropStar(at, 1, 0f);
+            starDropper?.DropStar(1, 0f);
         }
         else
         {
-            WorldKit.Drops(Runtime).DropCoins(at, BOUNTY_COINS);
+            coinDropper?.DropCoins(BOUNTY_COINS);
         }
 
         if (sessionData is not null)
@@ -109,11 +112,35 @@ public sealed class Mushroom : Component
         capRenderer ??= holder.GameObject.GetComponent<SpriteRenderer>();
         stem ??= Transform.Find("Stem")?.GameObject.GetComponent<SpriteRenderer>();
         surface ??= GetComponent<BounceSurface>();
+        harmCollider ??= GetComponent<HarmCollider>();
+        goldenEffect ??= holder.GameObject.GetComponent<GoldenEffect>();
+        starDropper ??= GetComponent<StarDropper>();
+        coinDropper ??= GetComponent<CoinDropper>();
         surface?.bounceEvent.AddListener(OnBounce);
+        if (sessionData is not null)
+        {
+            sessionData.resetEvent += ForgetPreviousType;
+        }
     }
+
+    protected override void OnDestroy()
+    {
+        if (sessionData is not null)
+        {
+            sessionData.resetEvent -= ForgetPreviousType;
+        }
+    }
+
+    // a new run starts with no mushroom before it
+    private static void ForgetPreviousType() => previousType = MushroomType.Default;
 
     protected override void OnEnable()
     {
+        if (WorldKit.IsWarming(Runtime))
+        {
+            return;
+        }
+
         type = Roll(table, rng!, sessionData?.HasUpgrade(UpgradeType.Mushroom) == true, sessionData?.HasUpgrade(UpgradeType.Treasure) == true,
             sessionData?.level ?? 1, previousType);
         previousType = type;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
@@ -35,9 +36,14 @@ public static class ObjectTemplates
         {
             Pooled(go, PhysicsUtil.SOLID_LAYER);
             Sprite(go, "Objects/Mushroom/Stem", SortingLayers.Ground, child: "Stem");
-            Sprite(go, "Objects/Mushroom", animated: true).SortingOrder = 1;
-            Box(go, new Vector2(30f, 8f), new Vector2(0f, 4f));
+            SpriteRenderer cap = Sprite(go, "Objects/Mushroom", animated: true);
+            cap.SortingOrder = 1;
+            cap.GameObject.AddComponent<GoldenEffect>();
+            // the bounce is on top of the drawn cap, 14 px up, not inside it
+            Box(go, new Vector2(28f, 14f), new Vector2(0f, 7f));
             go.AddComponent<BounceSurface>().bigBounce = true;
+            go.GetComponent<BounceSurface>()!.harmCollider = Harm(go, HarmType.None);
+            Droppers(go, new Vector2(0f, 16f));
             go.AddComponent<Mushroom>();
         });
         r.RegisterTemplate("Prefabs/Objects/Portal", static go =>
@@ -57,7 +63,8 @@ public static class ObjectTemplates
             Sprite(go, "Objects/BananaPeel");
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(10f, 4f), new Vector2(0f, 2f));
-            go.AddComponent<BananaPeel>();
+            Hittable hittable = go.AddComponent<Hittable>();
+            hittable.hitEvent.AddListener(go.AddComponent<BananaPeel>().OnHit);
         });
         r.RegisterTemplate("Prefabs/Objects/BananaPile", static go =>
         {
@@ -65,7 +72,9 @@ public static class ObjectTemplates
             SpriteRenderer s = Sprite(go, "Objects/BananaPile");
             Box(go, new Vector2(16f, 12f), new Vector2(0f, 6f));
             go.AddComponent<Flashable>().renderers = [s];
-            go.AddComponent<BananaPile>();
+            Mortal mortal = Destructible(go);
+            BananaPile pile = go.AddComponent<BananaPile>();
+            Reacts(mortal, pile.OnHit, pile.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/DirtBlock", static go =>
         {
@@ -74,28 +83,45 @@ public static class ObjectTemplates
             s.Transform.LocalPosition = new Vector3(0f, -12f, 0f);
             Sprite(s.GameObject, "Objects/DirtBlock/Gold", SortingLayers.Ground, child: "Gold").SortingOrder = 1;
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
-            go.AddComponent<DirtBlock>();
+            Droppers(go);
+            Mortal mortal = Destructible(go);
+            DirtBlock block = go.AddComponent<DirtBlock>();
+            Reacts(mortal, block.OnHit, block.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/GoldBlock", static go =>
         {
             Pooled(go, PhysicsUtil.SOLID_LAYER);
             Sprite(go, "Objects/GoldBlock", SortingLayers.Ground).Transform.LocalPosition = new Vector3(0f, -12f, 0f);
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
-            go.AddComponent<GoldBlock>();
+            Droppers(go, new Vector2(0f, 12f));
+
+            // each hit pays a coin: ten bullets or two strikes break it
+            Mortal mortal = Destructible(go, health: 10);
+            GoldBlock block = go.AddComponent<GoldBlock>();
+            Reacts(mortal, block.OnHit, block.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/TreasureChest", static go =>
         {
             Pooled(go);
-            Sprite(go, "Objects/TreasureChest", animated: true).Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+            SpriteRenderer s = Sprite(go, "Objects/TreasureChest", animated: true);
+            s.Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+            s.GameObject.AddComponent<GoldenEffect>();
             Box(go, new Vector2(20f, 16f), new Vector2(0f, -4f), trigger: true);
-            go.AddComponent<TreasureChest>();
+            Harm(go, HarmType.None);
+            Droppers(go);
+            Mortal mortal = Destructible(go);
+            TreasureChest chest = go.AddComponent<TreasureChest>();
+            Reacts(mortal, chest.OnHit, chest.OnKill);
         });
         r.RegisterTemplate("Prefabs/Objects/AppleTree", static go =>
         {
             Pooled(go);
             Sprite(go, "Objects/AppleTree/Burnt", SortingLayers.Background);
             Box(go, new Vector2(24f, 40f), new Vector2(0f, 20f), trigger: true);
-            go.AddComponent<AppleTree>();
+
+            // a tree never breaks and lets shots fly on through its leaves
+            Hittable hittable = go.AddComponent<Hittable>();
+            hittable.hitEvent.AddListener(go.AddComponent<AppleTree>().OnHit);
         });
         r.RegisterTemplate("Prefabs/Objects/Garden", static go =>
         {

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
 
 namespace Homeward.World;
 
 /// <summary>
 /// A one-way plank: solid from above along its top edge, passable from below. With ropes it hangs on
-/// pillars reaching down out of the world and a rope sags 5 px between its ends.
+/// pillars reaching down out of the world and a rope sags 5 px between its ends. Its position is the
+/// top-left corner of the plank, which is tiled along the width; pillars and rope are drawn behind it
+/// (all three on child objects, so that placing their tiles never moves the platform).
 /// </summary>
 public sealed class Platform : Component
 {
@@ -20,6 +23,9 @@ public sealed class Platform : Component
     public readonly Vector2[] ropePositions = new Vector2[ROPE_SEGMENTS];
     public readonly Vector2[] colliderPoints = new Vector2[2];
     public EdgeCollider2D? collider;
+    public SpriteRenderer? spriteRenderer;
+    public SpriteRenderer? pillars;
+    public LineRenderer? rope;
 
     public Vector2 SpriteSize { get; private set; }
 
@@ -48,6 +54,24 @@ public sealed class Platform : Component
         {
             float u = (2f * i - last) / last;
             ropePositions[i] = new Vector2(12f + (float)i / last * (w - 24f), (u * u - 1f) * ROPE_SAG);
+        }
+
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.Sprite ??= TerrainArt.Get(Runtime, TerrainArt.PLATFORM_SPRITE);
+            TerrainArt.Fill(spriteRenderer, Vector2.Zero, SpriteSize);
+        }
+
+        if (pillars is not null)
+        {
+            pillars.Sprite ??= TerrainArt.Get(Runtime, TerrainArt.PILLARS_SPRITE);
+            TerrainArt.Fill(pillars, Vector2.Zero, PillarSize);
+        }
+
+        if (rope is not null)
+        {
+            rope.SetPoints(ropePositions);
+            rope.Visible = showRopes;
         }
 
         refreshed?.Invoke();

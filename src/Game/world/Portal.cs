@@ -87,10 +87,10 @@ public sealed class Portal : Component, ITriggerListener, IPortalPlaceable
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        beam ??= GameObject.GetComponentInChildren<LineRenderer>();
+        beam ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         squishContainer ??= WorldKit.Holder(this);
         portalSprite ??= squishContainer.GameObject.GetComponent<SpriteRenderer>();
-        particles ??= GameObject.GetComponentInChildren<ParticleEmitter>();
+        particles ??= GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
     }
 
     protected override void OnEnable()

@@ -51,7 +51,7 @@ public sealed class Pumpkin : Component, ITriggerListener
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void OnEnable() => collected = false;

@@ -1,13 +1,20 @@
 using Homeward.Catalog;
+using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
+using Homeward.Player;
 using Homeward.Shell;
 
 namespace Homeward.World;
 
-/// <summary>The rocket of the rocket-jump upgrade: fired down and back at −65°, it bursts into a harmless rocket explosion on whatever it meets.</summary>
+/// <summary>
+/// The rocket of the rocket-jump upgrade: fired down and back at −65° from the player's air jump, it
+/// bursts into a rocket explosion (which never harms the player) on the ground or the first thing it
+/// can hit. It flies past the player and pickups.
+/// </summary>
 public sealed class RocketBullet : WorldShot
 {
     public const float ANGLE = -65f;
+    public const float SPEED = 300f;
     public const string LAUNCH_SOUND = "event:/Upgrades/RocketJump/Activate";
 
     public TrailRenderer? trailRenderer;
@@ -15,7 +22,7 @@ public sealed class RocketBullet : WorldShot
     protected override void Awake()
     {
         base.Awake();
-        trailRenderer ??= GetComponent<TrailRenderer>();
+        trailRenderer ??= GetComponent<TrailRenderer>() ?? GameObject.GetComponentInChildren<TrailRenderer>(includeInactive: true);
     }
 
     protected override void OnEnable()
@@ -26,6 +33,10 @@ public sealed class RocketBullet : WorldShot
         WorldKit.Sound(this, LAUNCH_SOUND);
         WorldKit.Particles(this, Particles.RocketBlast, 1);
     }
+
+    protected override bool Ignores(Collider2D other) =>
+        other.GameObject.GetComponentInParent<IPlayerIdentity>() is not null
+        || other.IsTrigger && other.GameObject.GetComponent<Hittable>() is null;
 
     protected override void OnImpact()
     {

@@ -32,7 +32,6 @@ public sealed class Rose : Component, IUpdate
     public float rootDepth = MAX_STEM;
     public Vector2[] positions = [];
     public readonly Vector2[] colliderPoints = new Vector2[2];
-    public HarmType harmType = HarmType.Rose;
 
     public void Update()
     {
@@ -94,7 +93,7 @@ public sealed class Rose : Component, IUpdate
     {
         sessionData ??= WorldKit.Session(Runtime);
         head ??= Transform.Find("Head");
-        thorns ??= GameObject.GetComponentInChildren<LineRenderer>();
+        thorns ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         thornCollider ??= GetComponent<EdgeCollider2D>();
     }
 

@@ -33,23 +33,11 @@ public sealed class Saw : Contacter, IUpdate
     public float moveForce = 300f;
     public float jumpHeight = 30f;
     public float bladeRadius = 10f;
-    public HarmType harmType = HarmType.Saw;
-    public bool alive = true;
+    public Mortal? mortal;
 
-    public bool ShouldMove() => alive && body is not null && IsPlayerNear() && body.IsDynamic;
+    public bool IsAlive => mortal?.IsAlive() ?? true;
 
-    /// <summary>The activator's judgement when it can see the run, else the same window measured here.</summary>
-    private bool IsPlayerNear()
-    {
-        if (bodyActivator?.sessionData is not null)
-        {
-            return bodyActivator.IsNear;
-        }
-
-        float px = WorldKit.PlayerX(sessionData);
-        float x = Transform.Position.X;
-        return px - BodyActivatesNearPlayer.BEHIND < x && x < px + BodyActivatesNearPlayer.AHEAD;
-    }
+    public bool ShouldMove() => IsAlive && body is not null && bodyActivator?.IsNear == true && body.IsDynamic;
 
     public override void FixedUpdate()
     {
@@ -87,10 +75,9 @@ public sealed class Saw : Contacter, IUpdate
             spinning.rps = v.X / (-2f * MathF.PI * bladeRadius);
         }
 
-        if (alive && v.Y < 0f && Transform.Position.Y < FALL_LIMIT)
+        if (IsAlive && v.Y < 0f && Transform.Position.Y < FALL_LIMIT)
         {
-            alive = false;
-            GetComponent<IHittable>()?.Hit(AttackType.FallOffScreen);
+            mortal?.Hit(AttackType.FallOffScreen);
         }
     }
 
@@ -125,8 +112,6 @@ public sealed class Saw : Contacter, IUpdate
         }
     }
 
-    public void OnKill(AttackType attackType) => alive = false;
-
     protected override void Awake()
     {
         base.Awake();
@@ -134,15 +119,15 @@ public sealed class Saw : Contacter, IUpdate
         collider ??= GetComponent<Collider2D>();
         bodyActivator ??= GetComponent<BodyActivatesNearPlayer>();
         spriteContainer ??= WorldKit.Holder(this);
-        spinning ??= GameObject.GetComponentInChildren<Spinning>();
+        spinning ??= GameObject.GetComponentInChildren<Spinning>(includeInactive: true);
         eyes ??= spriteContainer.Find("Eyes");
         lander ??= GetComponent<Lander>();
+        mortal ??= GetComponent<Mortal>();
         lander?.landEvent.AddListener(OnLand);
     }
 
     protected override void OnEnable()
     {
-        alive = true;
         if (body is not null)
         {
             body.GravityScale = GRAVITY_SCALE * WorldKit.SpeedScale(sessionData);

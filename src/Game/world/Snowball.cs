@@ -17,6 +17,8 @@ public sealed class Snowball : Component, IFlagPlaceable
     public Transform? spriteContainer;
     public SpriteRenderer? spriteRenderer;
     public Lander? lander;
+    public CoinDropper? coinDropper;
+    public StarDropper? starDropper;
 
     public void Init(bool head)
     {
@@ -33,11 +35,11 @@ public sealed class Snowball : Component, IFlagPlaceable
         WorldKit.Particles(this, Particles.TreeSnow, 8, 10f);
         if (isHead)
         {
-            WorldKit.Drops(Runtime).DropStar(Transform.Position2, 1, 0.1f);
+            starDropper?.DropStar(1, 0.1f);
         }
         else
         {
-            WorldKit.Drops(Runtime).DropCoins(Transform.Position2, 1);
+            coinDropper?.DropCoins(1);
         }
 
         WorldKit.Release(this);
@@ -48,6 +50,8 @@ public sealed class Snowball : Component, IFlagPlaceable
         spriteContainer ??= WorldKit.Holder(this);
         spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
         lander ??= GetComponent<Lander>();
+        coinDropper ??= GetComponent<CoinDropper>();
+        starDropper ??= GetComponent<StarDropper>();
         lander?.landEvent.AddListener(Squish);
     }
 

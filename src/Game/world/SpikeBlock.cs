@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -18,23 +19,21 @@ public sealed class SpikeBlock : Component
     public SpriteRenderer? spriteRenderer;
     public string defaultSprite = "Objects/SpikeBlock";
     public string damagedSprite = "Objects/SpikeBlock/Damaged";
-    public HarmType harmType = HarmType.SpikeBlock;
-    public bool indestructible = true;
-    public bool injured;
+    public Mortal? mortal;
+    public CoinDropper? coinDropper;
 
     public void Refresh()
     {
-        indestructible = sessionData?.HasUpgrade(UpgradeType.SpikeDestroy) != true;
-        WorldKit.SetSprite(spriteRenderer, injured ? damagedSprite : defaultSprite);
+        if (mortal is not null)
+        {
+            mortal.indestructable = sessionData?.HasUpgrade(UpgradeType.SpikeDestroy) != true;
+        }
+
+        WorldKit.SetSprite(spriteRenderer, mortal?.IsInjured() == true ? damagedSprite : defaultSprite);
     }
 
     public void OnHit(AttackType attackType)
     {
-        if (!indestructible)
-        {
-            injured = true;
-        }
-
         WorldKit.Sound(this, HIT_SOUND);
         WorldKit.Particles(this, Particles.Slash, 1);
         Refresh();
@@ -47,7 +46,7 @@ public sealed class SpikeBlock : Component
             sessionData.spikeBlocksDestroyed++;
         }
 
-        WorldKit.Drops(Runtime).DropCoins(Transform.Position2, 1);
+        coinDropper?.DropCoins(1);
         WorldKit.Particles(this, Particles.Dust, 3);
         WorldKit.Particles(this, Particles.SpikeScraps, 8);
         WorldKit.Release(this);
@@ -56,12 +55,13 @@ public sealed class SpikeBlock : Component
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        spriteRenderer ??= GetComponent<SpriteRenderer>();
+        spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
+        mortal ??= GetComponent<Mortal>();
+        coinDropper ??= GetComponent<CoinDropper>();
     }
 
     protected override void OnEnable()
     {
-        injured = false;
         if (sessionData is not null)
         {
             sessionData.applyUpgradeEvent += OnUpgrade;

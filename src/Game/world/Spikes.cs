@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -20,8 +21,11 @@ public sealed class Spikes : Component, IFlagPlaceable
     public SpriteRenderer? spriteRenderer;
     public bool flipped;
     public string remnantSprite = REMNANT_SPRITE;
-    public HarmType harmType = HarmType.Spikes;
-    public HarmDirection direction = HarmDirection.Up;
+    public HarmCollider? harmCollider;
+    public Hittable? hittable;
+    public Mortal? mortal;
+
+    /// <summary>Whether attacks break them (only with the spike-breaking upgrade).</summary>
     public bool destructible;
 
     public void Init(bool isFlipped)
@@ -33,7 +37,17 @@ public sealed class Spikes : Component, IFlagPlaceable
     public void Refresh()
     {
         destructible = sessionData?.HasUpgrade(UpgradeType.SpikeDestroy) == true;
-        direction = flipped ? HarmDirection.Down : HarmDirection.Up;
+        harmCollider?.SetHarmDirection(flipped ? HarmDirection.Down : HarmDirection.Up);
+        if (mortal is not null)
+        {
+            mortal.indestructable = !destructible;
+        }
+
+        if (hittable is not null)
+        {
+            hittable.Enabled = destructible;
+        }
+
         if (spriteRenderer is not null)
         {
             spriteRenderer.FlipY = flipped;
@@ -52,7 +66,10 @@ public sealed class Spikes : Component, IFlagPlaceable
     protected override void Awake()
     {
         sessionData ??= WorldKit.Session(Runtime);
-        spriteRenderer ??= GetComponent<SpriteRenderer>();
+        spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
+        harmCollider ??= GetComponent<HarmCollider>();
+        hittable ??= GetComponent<Hittable>();
+        mortal ??= GetComponent<Mortal>();
     }
 
     protected override void OnEnable()

@@ -31,6 +31,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
 
     private static readonly RaycastHit2D[] castHits = new RaycastHit2D[8];
     private readonly List<Rigidbody2D> carried = [];
+    private readonly List<Mortal> crushed = [];
 
     public SessionData? sessionData;
     public EdgeCollider2D? collider;
@@ -104,31 +105,43 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
         {
             int n = collider.Cast(Vector2.UnitY, dy + 0.5f, PhysicsUtil.anyFilter, castHits);
             carried.Clear();
+            crushed.Clear();
             for (int i = 0; i < n; i++)
             {
                 Collider2D other = castHits[i].Collider;
                 Rigidbody2D? rb = other.AttachedRigidbody;
-                if (other.IsTrigger || other == collider || rb is null || carried.Contains(rb))
+                if (other.IsTrigger || other == collider)
                 {
                     continue;
                 }
 
-                carried.Add(rb);
+                // what cannot move (no body, or a static one) and can die is crushed; the rest rides up
+                if (rb is null || rb.IsStatic)
+                {
+                    if (other.GameObject.GetComponentInParent<Mortal>() is { } mortal && !crushed.Contains(mortal))
+                    {
+                        crushed.Add(mortal);
+                    }
+                }
+                else if (!carried.Contains(rb))
+                {
+                    carried.Add(rb);
+                }
+            }
+
+            // after the cast: a crush may release objects and change the physics world
+            foreach (Mortal mortal in crushed)
+            {
+                mortal.Hit(AttackType.SpringCrush);
             }
 
             foreach (Rigidbody2D rb in carried)
             {
-                if (rb.IsStatic)
-                {
-                    rb.GameObject.GetComponentInParent<IHittable>()?.Hit(AttackType.SpringCrush);
-                }
-                else
-                {
-                    rb.Position += new Vector2(0f, dy);
-                }
+                rb.Position += new Vector2(0f, dy);
             }
 
             carried.Clear();
+            crushed.Clear();
         }
 
         MoveBy(dy);
@@ -138,7 +151,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
     {
         sessionData ??= WorldKit.Session(Runtime);
         collider ??= GetComponent<EdgeCollider2D>();
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         top ??= Transform.Find("Top")?.GameObject.GetComponent<SpriteRenderer>();
         pole ??= Transform.Find("Pole")?.GameObject.GetComponent<SpriteRenderer>();
         routine = new Routine(this);

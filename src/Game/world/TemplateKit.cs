@@ -1,13 +1,19 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
+using Homeward.Player;
 using Homeward.Shell;
 
 namespace Homeward.World;
 
-/// <summary>The building blocks the world object templates share: pooling, a sprite holder, bodies and colliders.</summary>
+/// <summary>
+/// The building blocks the world object templates share: pooling, a sprite holder, bodies, colliders,
+/// and the combat parts: what harms the player (<see cref="HarmCollider"/>), what the player's attacks
+/// destroy (<see cref="Hittable"/> passing its hits to a <see cref="Mortal"/>) and what pays out as an enemy.
+/// </summary>
 public static class TemplateKit
 {
     /// <summary>Marks the object as pooled and puts it on a layer.</summary>
@@ -58,5 +64,62 @@ public static class TemplateKit
         c.Radius = radius;
         c.IsTrigger = trigger;
         return c;
+    }
+
+    /// <summary>
+    /// Makes the object destructible: a hittable that passes its hits on to a mortal of
+    /// <paramref name="health"/>. Add it after the object's colliders, body and flash, which the mortal finds.
+    /// </summary>
+    public static Mortal Destructible(GameObject go, int health = 1, bool absorbs = true, bool indestructable = false, string? hitSound = null, string? killSound = null)
+    {
+        Hittable hittable = go.AddComponent(new Hittable { absorbsAttack = absorbs, hitSoundRef = hitSound });
+        return go.AddComponent(new Mortal { maxHealth = health, indestructable = indestructable, killSoundRef = killSound, hittable = hittable });
+    }
+
+    /// <summary>
+    /// Connects the object's own reactions to its mortal's hit and kill (for the object's life: the
+    /// mortal raises them only while it is active). Call it before adding an <see cref="Enemy"/>, whose
+    /// kill gives the object back to its pool and so must come last.
+    /// </summary>
+    public static void Reacts(Mortal mortal, Action<AttackType>? onHit, Action<AttackType>? onKill)
+    {
+        if (onHit is not null)
+        {
+            mortal.hitEvent.AddListener(onHit);
+        }
+
+        if (onKill is not null)
+        {
+            mortal.killEvent.AddListener(onKill);
+        }
+    }
+
+    /// <summary>Marks the object's collider as harming the player with <paramref name="type"/> from <paramref name="direction"/>.</summary>
+    public static HarmCollider Harm(GameObject go, HarmType type, HarmDirection direction = HarmDirection.All)
+    {
+        return go.AddComponent(new HarmCollider { harmType = type, direction = direction, surface = go.GetComponent<BounceSurface>() });
+    }
+
+    /// <summary>
+    /// The enemy's payout on death: its kill credited to the run, <paramref name="coins"/> coins and a
+    /// star, then back to the pool; hits squash its sprite holder (and push it back when knockable).
+    /// </summary>
+    public static Enemy Enemy(GameObject go, int coins = 1, bool knockable = false)
+    {
+        go.AddComponent<CoinDropper>();
+        go.AddComponent<StarDropper>();
+        if (knockable)
+        {
+            go.AddComponent<Knockable>();
+        }
+
+        return go.AddComponent(new Enemy { coinCount = coins, spriteContainer = go.Transform.Find("Sprite") });
+    }
+
+    /// <summary>Pays coins and stars out of the object (blocks, chests, lamps, snowmen).</summary>
+    public static void Droppers(GameObject go, Vector2 offset = default)
+    {
+        go.AddComponent(new CoinDropper { offset = offset });
+        go.AddComponent(new StarDropper { offset = offset });
     }
 }

@@ -9,7 +9,6 @@ public sealed class ThunderBall : WorldShot
 {
     public const string TEMPLATE = "Prefabs/Enemies/ThunderBall";
 
-    public HarmType harmType = HarmType.ThunderCloud;
 
     protected override void OnEnable()
     {

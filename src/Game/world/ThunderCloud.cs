@@ -28,7 +28,6 @@ public sealed class ThunderCloud : Component
     public SpriteAnimator? animator;
     public Transform? spriteContainer;
     public ParticleEmitter? electricity;
-    public HarmType harmType = HarmType.ThunderCloud;
     public Routine? routine;
 
     public void OnHit(AttackType attackType) => WorldKit.Particles(this, Particles.Smoke, 1);
@@ -45,7 +44,7 @@ public sealed class ThunderCloud : Component
         rng ??= WorldKit.Random(sessionData);
         spriteContainer ??= WorldKit.Holder(this);
         animator ??= spriteContainer.GameObject.GetComponent<SpriteAnimator>();
-        electricity ??= GameObject.GetComponentInChildren<ParticleEmitter>();
+        electricity ??= GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
         routine = new Routine(this);
     }
 

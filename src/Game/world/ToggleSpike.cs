@@ -31,7 +31,6 @@ public sealed class ToggleSpike : Component, IUpdate
     public BoxCollider2D? solidCollider;
     public BoxCollider2D? harmCollider;
     public Flashable? flashable;
-    public HarmType harmType = HarmType.ToggleSpike;
     public JumpWatch jumpWatch;
 
     public bool IsOn { get; private set; }

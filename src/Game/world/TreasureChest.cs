@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 
@@ -28,7 +29,9 @@ public sealed class TreasureChest : Component
     public SpriteAnimator? animator;
     public SpriteRenderer? spriteRenderer;
     public TreasureType type;
-    public HarmType harmType = HarmType.None;
+    public HarmCollider? harmCollider;
+    public GoldenEffect? goldenEffect;
+    public CoinDropper? coinDropper;
 
     /// <summary>The chance that a chest is golden after <paramref name="streak"/> chests in a row were not.</summary>
     public static float GoldenChance(int streak, bool treasure)
@@ -44,19 +47,18 @@ public sealed class TreasureChest : Component
         WorldKit.Particles(this, Particles.Dust, 3);
         WorldKit.Particles(this, Particles.Sparkle, 5);
         WorldKit.Particles(this, Particles.WoodChip, 8);
-        IDrops drops = WorldKit.Drops(Runtime);
         switch (type)
         {
             case TreasureType.MegaCoins:
-                drops.DropCoins(Transform.Position2, MEGA_COINS);
+                coinDropper?.DropCoins(MEGA_COINS);
                 WorldKit.Shake(20f);
                 break;
             case TreasureType.Explosive:
-                drops.DropCoins(Transform.Position2, EXPLOSIVE_COINS);
+                coinDropper?.DropCoins(EXPLOSIVE_COINS);
                 Explosion.Spawn(Runtime, ExplosionType.Default, Transform.Position2);
                 break;
             default:
-                drops.DropCoins(Transform.Position2, COINS);
+                coinDropper?.DropCoins(COINS);
                 WorldKit.Shake(10f);
                 break;
         }
@@ -74,12 +76,20 @@ public sealed class TreasureChest : Component
     {
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
-        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
-        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+        animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        harmCollider ??= GetComponent<HarmCollider>();
+        goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>(includeInactive: true);
+        coinDropper ??= GetComponent<CoinDropper>();
     }
 
     protected override void OnEnable()
     {
+        if (WorldKit.IsWarming(Runtime))
+        {
+            return;
+        }
+
         int streak = sessionData?.treasureStreak ?? 0;
         bool treasure = sessionData?.HasUpgrade(UpgradeType.Treasure) == true;
         bool explosiveAllowed = sessionData is not null && sessionData.level > EXPLOSIVE_LEVEL && sessionData.levelType != LevelType.Bonus;
@@ -97,16 +107,17 @@ public sealed class TreasureChest : Component
             sessionData.treasureStreak = type == TreasureType.MegaCoins ? 0 : streak + 1;
         }
 
-        harmType = type == TreasureType.Explosive ? HarmType.Explosion : HarmType.None;
+        if (harmCollider is not null)
+        {
+            harmCollider.harmType = type == TreasureType.Explosive ? HarmType.Explosion : HarmType.None;
+        }
+
         WorldKit.Play(animator, type switch
         {
             TreasureType.Explosive => "Explosive",
             TreasureType.MegaCoins => "Mega",
             _ => "Default",
         });
-        if (spriteRenderer is not null)
-        {
-            spriteRenderer.Material = type == TreasureType.MegaCoins ? Materials.Gold : null;
-        }
+        goldenEffect?.Set(type == TreasureType.MegaCoins);
     }
 }

@@ -29,8 +29,7 @@ public sealed class Turnip : Component, IUpdate
     public string leafFlat = "Enemies/Turnip/LeafFlat";
     public string leafDown = "Enemies/Turnip/LeafDown";
     public float originY;
-    public HarmType harmType = HarmType.Turnip;
-    public bool alive = true;
+    public Mortal? mortal;
 
     public void Jump()
     {
@@ -64,14 +63,11 @@ public sealed class Turnip : Component, IUpdate
             face.LocalPosition = new Vector3(face.LocalPosition.X, Math.Clamp(vy / 24f, -2f, 2f), 0f);
         }
 
-        if (alive && vy < 0f && Transform.Position.Y < FALL_LIMIT)
+        if (mortal?.IsAlive() == true && vy < 0f && Transform.Position.Y < FALL_LIMIT)
         {
-            alive = false;
-            GetComponent<IHittable>()?.Hit(AttackType.FallOffScreen);
+            mortal.Hit(AttackType.FallOffScreen);
         }
     }
-
-    public void OnKill(AttackType attackType) => alive = false;
 
     protected override void Awake()
     {
@@ -81,12 +77,12 @@ public sealed class Turnip : Component, IUpdate
         leaf ??= spriteContainer.Find("Leaf")?.GameObject.GetComponent<SpriteRenderer>();
         face ??= spriteContainer.Find("Face");
         lander ??= GetComponent<Lander>();
+        mortal ??= GetComponent<Mortal>();
         lander?.landEvent.AddListener(Jump);
     }
 
     protected override void OnEnable()
     {
-        alive = true;
         originY = Transform.Position.Y;
         if (body is not null)
         {

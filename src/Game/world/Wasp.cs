@@ -31,14 +31,15 @@ public sealed class Wasp : Contacter, IUpdate
     public Transform? spriteContainer;
     public TrailRenderer? trail;
     public WaspState state;
-    public HarmType harmType = HarmType.Wasp;
+    public HarmCollider? harmCollider;
+    public Mortal? mortal;
     public IRunSoundInstance? aimSoundInstance;
     public IRunSoundInstance? attackSoundInstance;
     private Routine? routine;
 
     public void Update()
     {
-        if (body is null)
+        if (body is null || mortal?.IsAlive() == false)
         {
             return;
         }
@@ -65,7 +66,11 @@ public sealed class Wasp : Contacter, IUpdate
             body.BodyType = next == WaspState.Stuck ? RigidbodyType.Kinematic : RigidbodyType.Dynamic;
         }
 
-        harmType = next == WaspState.Stuck ? HarmType.None : HarmType.Wasp;
+        if (harmCollider is not null)
+        {
+            harmCollider.harmType = next == WaspState.Stuck ? HarmType.None : HarmType.Wasp;
+        }
+
         switch (next)
         {
             case WaspState.Idle:
@@ -125,7 +130,9 @@ public sealed class Wasp : Contacter, IUpdate
         spriteContainer ??= WorldKit.Holder(this);
         animator ??= spriteContainer.GameObject.GetComponent<SpriteAnimator>();
         floater ??= spriteContainer.GameObject.GetComponent<Floater>();
-        trail ??= GameObject.GetComponentInChildren<TrailRenderer>();
+        trail ??= GameObject.GetComponentInChildren<TrailRenderer>(includeInactive: true);
+        harmCollider ??= GetComponent<HarmCollider>();
+        mortal ??= GetComponent<Mortal>();
         routine = new Routine(this);
     }
 

@@ -11,7 +11,7 @@ namespace Homeward.World;
 
 /// <summary>
 /// The few lookups every world object makes: the run in progress, its art by name, the effect and sound
-/// services and the drops of coins and stars. Each answers quietly when the service is absent (a
+/// services. Each answers quietly when the service is absent (a
 /// headless test, a scene without sound), so an object never fails for want of a presentation layer.
 /// </summary>
 public static class WorldKit
@@ -25,15 +25,20 @@ public static class WorldKit
     /// </summary>
     public static RandomNumberGenerator Random(SessionData? session) => session?.globalRNG ?? new RandomNumberGenerator(0);
 
+    /// <summary>
+    /// Whether the object waking now is only a copy being warmed in its pool: it rolls no kind, draws
+    /// nothing from the run's random sources and counts nothing in the run until it is really placed.
+    /// </summary>
+    public static bool IsWarming(Runtime runtime) => ObjectCreator.Of(runtime)?.IsWarming == true;
+
     public static IWorldServices Fx(Runtime runtime) => WorldServices.Of(runtime);
 
     public static IRunAudio Audio(Runtime runtime) => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
 
-    public static IDrops Drops(Runtime runtime) => runtime.Services.Get<IDrops>() ?? new TemplateDrops(runtime);
+    /// <summary>A sprite of the atlas by name; null headless, and a missing name is logged once.</summary>
+    public static Sprite? Sprite(Runtime runtime, string name) => SpriteLookup.Get(runtime, name);
 
-    public static Sprite? Sprite(Runtime runtime, string name) => runtime.GetSystem<RenderSystem>()?.GetSprite(name);
-
-    public static SpriteAnimationSet? Animations(Runtime runtime, string name) => runtime.GetSystem<RenderSystem>()?.Atlas.GetAnimations(name);
+    public static SpriteAnimationSet? Animations(Runtime runtime, string name) => SpriteLookup.GetAnimations(runtime, name);
 
     public static void Particles(Component at, string effect, int count, float dy = 0f)
     {
@@ -45,48 +50,11 @@ public static class WorldKit
 
     public static void Shake(float strength) => CameraHelper.instance?.Shake(strength);
 
-    private static Dictionary<string, Prefab>? prefabsByPath;
+    /// <summary>An object from the template at <paramref name="path"/> (from its pool where the scene pools); null without the template.</summary>
+    public static GameObject? Create(Runtime runtime, string path, Vector3 position) => Fx(runtime).Create(path, position);
 
-    /// <summary>
-    /// An object from the template at <paramref name="path"/>, from its pool when the level's object
-    /// creator serves, else from the world services; null when neither knows the template.
-    /// </summary>
-    public static GameObject? Create(Runtime runtime, string path, Vector3 position)
-    {
-        if (ObjectCreator.Of(runtime) is { } creator)
-        {
-            if (prefabsByPath is null)
-            {
-                var map = new Dictionary<string, Prefab>();
-                foreach (Prefab p in Prefabs.All)
-                {
-                    map[p.Path] = p;
-                }
-
-                prefabsByPath = map;
-            }
-
-            if (prefabsByPath.TryGetValue(path, out Prefab? prefab))
-            {
-                return creator.Get(prefab, position, null);
-            }
-        }
-
-        return Fx(runtime).Create(path, position);
-    }
-
-    /// <summary>Gives a pooled object back (or hands it to the world services where it has no pool).</summary>
-    public static void Release(Component self)
-    {
-        if (self.GetComponent<Poolable>() is { } poolable && ObjectCreator.Of(self.Runtime) is not null)
-        {
-            poolable.Release();
-        }
-        else
-        {
-            Fx(self.Runtime).Release(self.GameObject);
-        }
-    }
+    /// <summary>Gives a pooled object back to its pool (destroyed where it has none).</summary>
+    public static void Release(Component self) => Fx(self.Runtime).Release(self.GameObject);
 
     /// <summary>The enemy speed scale of the run, 1 without a run.</summary>
     public static float SpeedScale(SessionData? session) => session?.GetEnemySpeedScale() ?? 1f;
@@ -114,21 +82,8 @@ public static class WorldKit
         return MathF.Abs(p.X - cam.X) < GraphicsManager.GAME_WIDTH / 2f + 48f && MathF.Abs(p.Y - cam.Y) < GraphicsManager.GAME_HEIGHT / 2f + 48f;
     }
 
-    public const string REMNANT = "Prefabs/Miscellaneous/Remnant";
-
     /// <summary>Leaves the broken remains of <paramref name="source"/> where it stood, in its pose.</summary>
-    public static void LeaveRemnant(Component source, string sprite)
-    {
-        GameObject? go = Create(source.Runtime, REMNANT, source.Transform.Position);
-        if (go is null)
-        {
-            return;
-        }
-
-        go.Transform.LocalScale = source.Transform.LossyScale;
-        go.Transform.Rotation = source.Transform.Rotation;
-        SetSprite(go.GetComponent<SpriteRenderer>(), sprite);
-    }
+    public static void LeaveRemnant(Component source, string sprite) => Remnant.Spawn(source, Sprite(source.Runtime, sprite));
 
     /// <summary>The holder of an object's sprites (its "Sprite" child), which squishes and bumps move; the object itself when it has none.</summary>
     public static Transform Holder(Component c) => c.Transform.Find("Sprite") ?? c.Transform;

@@ -1,32 +1,25 @@
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
+using Homeward.Player;
 
 namespace Homeward.World;
 
 /// <summary>
-/// Base of the world's own shots (thunder balls, ghost bubbles, the rocket): flies straight at its speed
-/// and reacts once to the first thing it touches, solid or trigger, apart from the object that fired it
-/// and other shots; after that it is gone.
+/// The impact of a shot that dies on the first thing it meets (thunder balls, ghost bubbles, the rocket):
+/// it reacts once to the first collider it touches, solid or trigger, apart from the object that fired
+/// it and other shots. Its flight is the <see cref="Projectile"/> on the same object.
 /// </summary>
 public abstract class WorldShot : Component, ICollisionListener, ITriggerListener
 {
-    public Rigidbody2D? body;
-    public float speed = 180f;
+    public Projectile? projectile;
     public bool spent;
     public GameObject? source;
 
-    public Vector2 Velocity => body?.Velocity ?? Vector2.Zero;
+    public Vector2 Velocity => projectile?.body?.Velocity ?? Vector2.Zero;
 
-    /// <summary>Sets off at <paramref name="angle"/> degrees (0 is right, counter-clockwise) at speed × <paramref name="speedFactor"/>.</summary>
-    public void Shoot(float angle, float speedFactor)
-    {
-        (float s, float c) = MathF.SinCos(angle * MathF.PI / 180f);
-        if (body is not null)
-        {
-            body.Velocity = new Vector2(c, s) * speed * speedFactor;
-        }
-    }
+    /// <summary>Sets off at <paramref name="angle"/> degrees (0 is right, counter-clockwise) at the projectile's speed × <paramref name="speedFactor"/>.</summary>
+    public void Shoot(float angle, float speedFactor) => projectile?.Shoot(angle, speedFactor);
 
     void ICollisionListener.OnCollisionEnter(Collision2D collision) => Touch(collision.Collider);
 
@@ -34,7 +27,10 @@ public abstract class WorldShot : Component, ICollisionListener, ITriggerListene
 
     protected abstract void OnImpact();
 
-    protected override void Awake() => body ??= GetComponent<Rigidbody2D>();
+    /// <summary>Colliders the shot passes through besides its source and other shots.</summary>
+    protected virtual bool Ignores(Collider2D other) => false;
+
+    protected override void Awake() => projectile ??= GetComponent<Projectile>();
 
     protected override void OnEnable()
     {
@@ -44,7 +40,7 @@ public abstract class WorldShot : Component, ICollisionListener, ITriggerListene
 
     private void Touch(Collider2D other)
     {
-        if (spent || !IsActiveAndEnabled || IsOwn(other.GameObject))
+        if (spent || !IsActiveAndEnabled || IsOwn(other.GameObject) || Ignores(other))
         {
             return;
         }

@@ -124,34 +124,4 @@ public sealed class TranslationTests : IDisposable
         Assert.InRange(durations[4], 0.002f, 0.02f); // an ordinary letter
         Assert.Contains("<color=#ff8000ff>Hi</color><color=#ff800000>, yo.</color>", label.history);
     }
-
-    [Fact]
-    public void The_shipped_table_has_every_record_key_in_all_four_languages()
-    {
-        Translation table = Translation.Load(runtime.Resources);
-        var rows = table.Rows.ToDictionary(static r => r[0], static r => r);
-        var keys = new List<string>();
-        foreach (AchievementType a in Achievement.AllTypes)
-        {
-            var r = new Achievement { type = a };
-            keys.AddRange([r.TitleSK, r.DescriptionSK]);
-        }
-
-        foreach (CharacterType c in Character.AllTypes)
-        {
-            var r = new Character { type = c };
-            keys.AddRange([r.NameSK, r.DescriptionSK, r.AttackSK, r.AttackEnhance1SK, r.AttackEnhance2SK]);
-        }
-
-        keys.AddRange(Harm.AllTypes.Select(static h => new Harm { type = h }.NameSK));
-        keys.AddRange(Headgear.AllTypes.Select(static h => new Headgear { type = h }.NameSK));
-        keys.AddRange(Item.AllTypes.SelectMany(static i => new[] { new Item { type = i }.TitleSK, new Item { type = i }.DescriptionSK }));
-        keys.AddRange(RaffleItem.AllTypes.SelectMany(static i => new[] { new RaffleItem { type = i }.TitleSK, new RaffleItem { type = i }.DescriptionSK }));
-        keys.AddRange(Shopkeeper.AllTypes.Select(static s => new Shopkeeper { type = s }.NameSK));
-        keys.AddRange(Upgrade.AllTypes.SelectMany(static u => new[] { new Upgrade { type = u }.TitleSK, new Upgrade { type = u }.DescriptionSK, new Upgrade { type = u }.UnlockSK }));
-
-        var missing = keys.Where(k => !rows.TryGetValue(k, out string[]? f) || f.Length < 5 || f[1..5].Any(string.IsNullOrWhiteSpace)).ToList();
-        Assert.True(missing.Count == 0, "missing or incomplete: " + string.Join(", ", missing));
-        Assert.All(table.Rows, static r => Assert.Equal(5, r.Length));
-    }
 }

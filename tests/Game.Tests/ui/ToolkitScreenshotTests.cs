@@ -46,7 +46,7 @@ public sealed class ToolkitScreenshotTests
         }
     }
 
-    private static SpriteAtlas LoadAtlas(Runtime runtime)
+    internal static SpriteAtlas LoadAtlas(Runtime runtime)
     {
         var errors = new List<string>();
         string root = runtime.Resources.ContentRoot;

@@ -50,4 +50,22 @@ public sealed class BuildingTests
         Assert.True(market.lookRight);
         Assert.Equal(-1f, market.shopkeeper!.Transform.LocalScale.X);
     }
+
+    [Theory]
+    [InlineData("Prefabs/Objects/Market", 25f, true)]
+    [InlineData("Prefabs/Objects/Home", -25f, false)]
+    public void Reaching_a_building_enters_it_once(string template, float doorX, bool isShop)
+    {
+        using var w = new WorldScene();
+        int shops = 0, homes = 0;
+        w.session.shopEnterEvent += () => shops++;
+        w.session.homeEnterEvent += () => homes++;
+        w.Spawn<Engine.Component>(template, 0f, 0f);
+        w.MovePlayer(-60f);
+        w.Step(3);
+        Assert.Equal((0, 0), (shops, homes));
+        w.MovePlayer(doorX);
+        w.Step(10);
+        Assert.Equal(isShop ? (1, 0) : (0, 1), (shops, homes));
+    }
 }

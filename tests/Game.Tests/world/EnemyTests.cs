@@ -17,14 +17,14 @@ public sealed class EnemyTests
         Wasp wasp = w.Spawn<Wasp>("Prefabs/Enemies/Wasp", 60f, 40f);
         w.Step();
         Assert.Equal(WaspState.Idle, wasp.state);
-        Assert.Equal(HarmType.Wasp, wasp.harmType);
+        Assert.Equal(HarmType.Wasp, wasp.harmCollider!.harmType);
 
         w.MovePlayer(-150f);
         w.StepUntil(() => wasp.state == WaspState.Attack, 120);
         w.StepUntil(() => wasp.state == WaspState.Stuck, 60);
         w.Step(30);
         Assert.Equal(WaspState.Stuck, wasp.state);
-        Assert.Equal(HarmType.None, wasp.harmType);
+        Assert.Equal(HarmType.None, wasp.harmCollider!.harmType);
         Assert.True(wasp.body!.IsKinematic);
         Assert.Equal(Vector2.Zero, wasp.body.Velocity);
         Assert.True(wasp.Transform.Position.X > -48f, $"the wasp went through the wall to {wasp.Transform.Position.X}");

@@ -103,8 +103,8 @@ public sealed class HazardTests
     {
         using var w = new WorldScene();
         Explosion e = Explosion.Spawn(w.Runtime, type, new Vector2(0f, 30f))!;
-        Assert.Equal(harm, e.harmType);
-        Assert.Equal(attack, e.attackType);
+        Assert.Equal(harm, e.HarmType);
+        Assert.Equal(attack, e.AttackType);
         Assert.Equal(radius, e.Radius);
         Assert.Single(w.Made(ExplosionEffect.TEMPLATE));
         w.StepUntil(() => !e.GameObject.IsAlive, 30);
@@ -122,10 +122,10 @@ public sealed class HazardTests
         Assert.Empty(far.hits);
     }
 
-    private sealed class Recorder : Homeward.Engine.Component, Homeward.Player.IHittable
+    private sealed class Recorder : Homeward.Engine.Component
     {
         public readonly List<AttackType> hits = [];
 
-        public void Hit(AttackType attackType) => hits.Add(attackType);
+        protected override void Awake() => GameObject.AddComponent<Homeward.Player.Hittable>().hitEvent.AddListener(hits.Add);
     }
 }

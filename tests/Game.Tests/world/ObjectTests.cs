@@ -36,11 +36,11 @@ public sealed class ObjectTests
 
         TreasureChest opened = w.Spawn<TreasureChest>("Prefabs/Objects/TreasureChest", 500f, 0f);
         Assert.Equal(1, w.session.treasureStreak);
-        int coinsBefore = w.drops.coins;
+        int coinsBefore = w.session.coins.current;
         opened.OnKill(AttackType.Claw);
         Assert.Equal(0, w.session.treasureStreak);
         Assert.Equal(1, w.session.treasuresOpened);
-        Assert.Equal(opened.type == TreasureType.MegaCoins ? 100 : 30, w.drops.coins - coinsBefore);
+        Assert.Equal(opened.type == TreasureType.MegaCoins ? 100 : 30, w.session.coins.current - coinsBefore);
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class ObjectTests
         m.OnBounce(byPlayer: true);
         Assert.Equal(MushroomType.Default, m.type);
         Assert.Equal(1, w.session.mushroomBounties);
-        Assert.True(w.drops.stars + w.drops.coins is 1 or 10);
+        Assert.True(w.Made("Prefabs/Objects/Star").Count + w.session.coins.current is 1 or 10);
     }
 
     [Fact]
@@ -120,6 +120,8 @@ public sealed class ObjectTests
         stat.BodyType = RigidbodyType.Static;
         pinned.AddComponent<BoxCollider2D>().Size = new Vector2(16f, 16f);
         var victim = pinned.AddComponent<Victim>();
+        victim.mortal = pinned.AddComponent(new Mortal { indestructable = true });
+        victim.mortal.hitEvent.AddListener(victim.hits.Add);
 
         w.Step(20);
         float restY = box.Transform.Position.Y;
@@ -139,11 +141,10 @@ public sealed class ObjectTests
         Assert.Equal(0f, spring.Transform.Position.Y, 2);
     }
 
-    private sealed class Victim : Component, IHittable
+    private sealed class Victim : Component
     {
         public readonly List<AttackType> hits = [];
-
-        public void Hit(AttackType attackType) => hits.Add(attackType);
+        public Mortal? mortal;
     }
 
     private sealed class PlayerMark : Component, IPlayerIdentity;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
+using Homeward.Shell;
 using Homeward.Tests.LevelGen;
 using Homeward.World;
 using Ground = Homeward.World.Ground;
@@ -61,6 +63,96 @@ public sealed class TerrainTests
         Assert.Equal(new Vector2(6 * 24 - 12, 0), p.ropePositions[^1]);
         Assert.InRange(p.ropePositions.Min(r => r.Y), -5f, -4.9f);
         Assert.True(p.collider!.OneWay);
+    }
+
+    [Fact]
+    public void Ground_sprites_fill_the_piece_from_its_corner_and_follow_an_extension_and_a_reuse_in_another_biome()
+    {
+        using var f = new CourseFixture();
+        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GameObject c = f.UseContainerAt(3, 2);
+        P.Ground(f.Context, 0, 0, 4);
+        Ground g = c.GetComponentInChildren<Ground>()!;
+        P.Ground(f.Context, 4, 0, 3);
+        var pieces = new List<Ground>();
+        c.GetComponentsInChildren(pieces);
+        Assert.Single(pieces);
+
+        // one strip along all seven cells, top edge on the box's top; the body from under it to 2 px past the box
+        Bounds2D box = g.collider!.Bounds;
+        Assert.Equal("Biomes/Grass/Top", g.top!.Sprite!.Name);
+        Assert.Equal("Biomes/Grass/Body", g.body!.Sprite!.Name);
+        AssertArea(g.top, box.Min.X, box.Max.Y, 7 * 24, 16);
+        AssertArea(g.body, box.Min.X, box.Max.Y - 16, 7 * 24, box.Max.Y - box.Min.Y + 2 - 16);
+
+        // back to the pool, and out again in the snow, narrower, somewhere else
+        g.GetComponent<Poolable>()!.Release();
+        f.session.SetBiome(BiomeType.Snow);
+        f.UseContainerAt(40, 0);
+        Ground again = P.Ground(f.Context, 0, 1, 2, 1)!;
+        Assert.Same(g, again);
+        Assert.Equal("Biomes/Snow/Top", again.top!.Sprite!.Name);
+        AssertArea(again.top, 40 * 24, 24, 48, 16);
+        AssertArea(again.body!, 40 * 24, 24 - 16, 48, 24 + 2 - 16);
+        Assert.True(again.top.Visible && again.body!.Visible);
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(3, false)]
+    public void A_platform_draws_its_plank_on_its_edge_and_pillars_and_rope_only_with_ropes(int width, bool ropes)
+    {
+        using var f = new CourseFixture();
+        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GameObject c = f.UseContainerAt(10, 3);
+        P.Platform(f.Context, 0, 0, width);
+        Platform p = c.GetComponentInChildren<Platform>()!;
+
+        Vector2 start = p.collider!.Bounds.Min;
+        AssertArea(p.spriteRenderer!, start.X, start.Y, width * 24, 24);
+        Assert.Equal(ropes, p.pillars!.Visible);
+        Assert.Equal(ropes, p.rope!.Visible);
+        if (ropes)
+        {
+            // the pillars reach from the plank down to 48 px below the world's zero line
+            AssertArea(p.pillars, start.X, start.Y, width * 24, 3 * 24 + 48);
+            Assert.Equal(Platform.ROPE_SEGMENTS, p.rope.PointCount);
+            Assert.Equal(p.ropePositions[Platform.ROPE_SEGMENTS / 2], p.rope.GetPoint(Platform.ROPE_SEGMENTS / 2));
+        }
+    }
+
+    [Fact]
+    public void Decorations_show_a_sprite_of_their_biome_standing_on_the_surface()
+    {
+        using var f = new CourseFixture(seed: 11);
+        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        f.session.SetBiome(BiomeType.Snow);
+        GameObject c = f.UseContainerAt(0, 0);
+        P.Ground(f.Context, 0, 0, 60);
+        var decor = new List<Decor>();
+        c.GetComponentsInChildren(decor);
+        Biome snow = Biome.Get(f.Runtime.Resources, BiomeType.Snow);
+        Assert.NotEmpty(decor);
+        Assert.All(decor, d =>
+        {
+            Sprite s = d.spriteRenderer!.Sprite!;
+            Assert.Contains(s.Name, d.large ? snow.largeDecorations : snow.decorations);
+            Assert.True(d.spriteRenderer.Visible);
+
+            // upright: the drawn pivot is the sprite's foot, flipped for one authored to hang
+            float foot = d.spriteRenderer.FlipY ? s.Height - s.Pivot.Y : s.Pivot.Y;
+            Assert.Equal(0f, foot);
+        });
+        Assert.Contains(decor, d => d.spriteRenderer!.FlipY);
+    }
+
+    private static void AssertArea(SpriteRenderer r, float left, float top, float width, float height)
+    {
+        Sprite s = r.Sprite!;
+        Vector2 p = r.Transform.Position2;
+        Assert.Equal(new Vector2(width, height), r.Size);
+        Assert.Equal(left, p.X - s.Pivot.X / s.Width * width, 2);
+        Assert.Equal(top, p.Y + (1f - s.Pivot.Y / s.Height) * height, 2);
     }
 
     [Fact]

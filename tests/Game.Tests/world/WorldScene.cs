@@ -11,15 +11,14 @@ using Homeward.World;
 namespace Homeward.Tests.World;
 
 /// <summary>
-/// A headless game runtime with a reset run, the world object templates, pools, physics and stand-ins
-/// for the effects and pickup layers that record what the world asked of them.
+/// A headless game runtime with a reset run, the world object and pickup templates, physics and a
+/// stand-in for the effects layer that records what the world asked of it.
 /// </summary>
 internal sealed class WorldScene : IDisposable
 {
     public readonly SceneHarness harness = new();
     public readonly FakeProfile profile = new();
     public readonly Effects effects = new();
-    public readonly Drops drops = new();
     public readonly SessionData session;
 
     public WorldScene(GameModeType mode = GameModeType.Normal, int difficulty = 1)
@@ -30,12 +29,12 @@ internal sealed class WorldScene : IDisposable
         session.Reset();
         session.difficulty = difficulty;
         session.level = difficulty;
-        Runtime.Services.Register(session);
+        session.RegisterServices();
         Runtime.Services.Register(timeData);
         Runtime.Services.Register<IWorldServices>(effects);
-        Runtime.Services.Register<IDrops>(drops);
         World = PhysicsWorld.Get(Runtime);
         WorldObjectTemplates.Register(Runtime);
+        PlayerTemplates.Register(Runtime, session);
         effects.runtime = Runtime;
         MovePlayer(-10000f);
     }
@@ -127,20 +126,5 @@ internal sealed class WorldScene : IDisposable
         }
 
         public void Release(GameObject go) => go.Destroy();
-    }
-
-    internal sealed class Drops : IDrops
-    {
-        public int coins;
-        public int stars;
-        public int apples;
-
-        public void DropCoins(Vector2 at, int count) => coins += count;
-
-        public void DropStar(Vector2 at, int count, float delay) => stars += count;
-
-        public void SpawnApple(Vector2 at) => apples++;
-
-        public int GetBonusCoinCount(int count) => 0;
     }
 }

@@ -16,7 +16,8 @@ public sealed class ToolkitDemo
     private static readonly ButtonColor[] colours =
         [ButtonColor.Image, ButtonColor.Blue, ButtonColor.Red, ButtonColor.Pink, ButtonColor.Purple, ButtonColor.Orange, ButtonColor.Green];
 
-    private static readonly string[] words = ["Image", "Blue", "Red", "Pink", "Purple", "Orange", "Green"];
+    // the image button shows its picture and no words (white on its white stand-in face)
+    private static readonly string[] words = ["", "Demo/Blue", "Demo/Red", "Demo/Pink", "Demo/Purple", "Demo/Orange", "Demo/Green"];
 
     private static readonly string[] bigIcons =
         [UIKitSprites.PLAY, UIKitSprites.PAUSE, UIKitSprites.CLOSE, UIKitSprites.BACK, UIKitSprites.CHECK, UIKitSprites.LOCK, UIKitSprites.COIN];
@@ -59,7 +60,7 @@ public sealed class ToolkitDemo
         column.AlignX = HorizontalAlign.Center;
         column.ForceExpandCross = false;
 
-        LocaleText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Interface kit");
+        LocaleText title = UIBuild.Text(runtime, "Title", safe.Transform, LabelType.Header1, "Demo/Title");
         title.RectTransform().SizeDelta = new Vector2(200f, 12f);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Big);
         demo.AddButtonRow(runtime, safe.Transform, ButtonSize.Regular);
@@ -86,7 +87,7 @@ public sealed class ToolkitDemo
     {
         RectTransform row = UIBuild.Element(runtime, "Row" + size, parent);
         HorizontalLayoutGroup h = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        h.Spacing = size == ButtonSize.Tiny ? 3f : 4f;
+        h.Spacing = size == ButtonSize.Big ? 4f : 3f;
         h.AlignX = HorizontalAlign.Center;
         h.AlignY = VerticalAlign.Middle;
         h.ControlWidth = false;
@@ -113,7 +114,8 @@ public sealed class ToolkitDemo
             else
             {
                 string? icon = size == ButtonSize.Tiny && colours[i] == ButtonColor.Green ? UIKitSprites.COIN : null;
-                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon, size == ButtonSize.Regular ? 46f : -1f);
+                // buttons hug their words: a colour name runs long in some languages (Portuguese "Vermelho")
+                b = UIBuild.TextButton(runtime, row.Transform, words[i], colours[i], size, icon);
             }
 
             if (size == ButtonSize.Tiny && i == 4)
@@ -129,7 +131,7 @@ public sealed class ToolkitDemo
     {
         Image panel = UIBuild.Panel(runtime, "SelectorPanel", parent, Colors.AlphaBlack(0.3f));
         panel.RectTransform.SizeDelta = new Vector2(92f, 60f);
-        LocaleText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Selector");
+        LocaleText caption = UIBuild.Text(runtime, "Caption", panel.Transform, LabelType.Header3, "Demo/Selector");
         caption.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(80f, 7f));
         RectTransform options = UIBuild.Element(runtime, "Options", panel.Transform);
         options.Place(new Vector2(0.5f, 1f), new Vector2(0f, -11f), new Vector2(84f, 18f));
@@ -147,7 +149,7 @@ public sealed class ToolkitDemo
         }
 
         Selector.Select(2);
-        OpenModalButton = UIBuild.TextButton(runtime, panel.Transform, "Open dialog", ButtonColor.Purple, ButtonSize.Regular, null, 80f);
+        OpenModalButton = UIBuild.TextButton(runtime, panel.Transform, "Demo/OpenDialog", ButtonColor.Purple, ButtonSize.Regular, null, 80f);
         OpenModalButton.root.Place(new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(80f, 20f));
         Transform canvas = Canvas.Transform;
         OpenModalButton.onPressEvent += () => Canvas.StartRoutine(ModalUI.ShowThenDestroy(DemoModalContents.TEMPLATE, canvas));
@@ -163,11 +165,11 @@ public sealed class ToolkitDemo
         col.ControlHeight = false;
         (ValueBarType mode, string key, int value)[] rows =
         [
-            (ValueBarType.Integer, "Coins", 1234),
-            (ValueBarType.Distance, "Distance", 5120),
-            (ValueBarType.Time, "Best time", 754_321),
-            (ValueBarType.Percentage, "Completion", 87),
-            (ValueBarType.Integer, "No value", -1),
+            (ValueBarType.Integer, "Demo/Coins", 1234),
+            (ValueBarType.Distance, "Demo/Distance", 5120),
+            (ValueBarType.Time, "Demo/BestTime", 754_321),
+            (ValueBarType.Percentage, "Demo/Completion", 87),
+            (ValueBarType.Integer, "Demo/NoValue", -1),
         ];
         foreach ((ValueBarType mode, string key, int value) in rows)
         {
@@ -219,15 +221,14 @@ public sealed class ToolkitDemo
         col.AlignX = HorizontalAlign.Center;
         col.ControlWidth = false;
         go.AddComponent<ContentSizeFitter>();
-        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "A modal dialog");
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Demo/ModalTitle");
         title.RectTransform().SizeDelta = new Vector2(170f, 12f);
-        LocaleText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence,
-            "Dialogs pan in over a dimmed screen. <color=#FFD541FF>Cancel</color> or the button closes them.");
+        LocaleText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence, "Demo/ModalBody");
         body.CanvasLabel().WordWrap = true;
         body.RectTransform().SizeDelta = new Vector2(170f, 18f);
         var contents = new DemoModalContents { backgroundColor = Colors.PURPLE, width = 190f };
         go.AddComponent(contents);
-        TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
+        TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "Demo/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.onPressEvent += contents.Dismiss;
     }
 }

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Hosting;
+using Homeward.Shell;
+
+namespace Homeward.Bench;
+
+/// <summary>
+/// Thirty simulated minutes of the whole game, headless, with the autopilot playing run after run (it
+/// plays well at first and worse as each run goes on, so runs end and new ones begin). Prints the
+/// simulation speed on this one thread, the bytes allocated per frame after a warm-up minute, the
+/// generation-2 collections after minute 2 and the growth of the working set from minute 2 to the end.
+/// Where the steady state allocates, the bytes of play frames and of scene-change frames are printed
+/// apart, with the frames that allocated most.
+/// </summary>
+public static class SoakBench
+{
+    private const int FPS = 60;
+    private const int MINUTES = 30;
+    private const int WARM_UP_FRAMES = FPS * 60;
+    private const int MINUTE_TWO = FPS * 120;
+
+    public static void Run()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "homeward-soak-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Soak(dataDir);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a leftover temporary folder is harmless
+            }
+        }
+    }
+
+    private static void Soak(string dataDir)
+    {
+        var log = new Log { WriteToConsole = false };
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f }, log);
+        app.BootHooks.TutorialCompleted = () => true;
+        Pilot pilot = app.Pilot!;
+        app.Start();
+
+        long total = (long)FPS * 60 * MINUTES;
+        long playBytes = 0, playFrames = 0, otherBytes = 0, otherFrames = 0;
+        long allocatedAtWarmUp = 0;
+        int gen2AtMinuteTwo = 0;
+        long heapAtMinuteTwo = 0;
+        long liveAtMinuteTwo = 0;
+        long pilotBytesAtWarmUp = 0;
+        long workingSetAtMinuteTwo = 0;
+        var worst = new (long bytes, long frame, string where)[5];
+        // SOAK_ALLOCATIONS=1 names the types allocated after the warm-up (it slows the run a little)
+        using AllocationSampler? sampler = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
+        bool traceRuns = Environment.GetEnvironmentVariable("SOAK_TRACE_RUNS") == "1";
+        int runsSeen = 0;
+        long start = Stopwatch.GetTimestamp();
+        for (long frame = 0; frame < total; frame++)
+        {
+            if (sampler is not null)
+            {
+                sampler.On = frame >= WARM_UP_FRAMES;
+            }
+
+            // clumsier as a run goes on, so that every run ends within a few levels
+            pilot.Skill = app.SessionData.level switch { <= 2 => 1f, 3 => 0.7f, _ => 0.3f };
+            bool playing = app.TimeData.State is GameState.Playing or GameState.Pregame;
+            int scenesBefore = app.Runtime.Scenes.Entered.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            app.Runtime.RunFrame(HeadlessHost.DEFAULT_FRAME_TIME);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame == WARM_UP_FRAMES)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                pilotBytesAtWarmUp = pilot.AllocatedBytes;
+            }
+
+            if (frame == MINUTE_TWO)
+            {
+                // live memory at minute 2: a full collection first (counted before minute 2)
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                liveAtMinuteTwo = GC.GetTotalMemory(true);
+                gen2AtMinuteTwo = GC.CollectionCount(2);
+                workingSetAtMinuteTwo = WorkingSet();
+                heapAtMinuteTwo = GC.GetTotalMemory(false);
+            }
+
+            if (frame < WARM_UP_FRAMES)
+            {
+                continue;
+            }
+
+            if (traceRuns && pilot.Runs != runsSeen)
+            {
+                runsSeen = pilot.Runs;
+                Console.WriteLine($"# run {runsSeen} at frame {frame}: live heap {GC.GetTotalMemory(true) / 1048576.0:0.00} MB");
+            }
+
+            if (playing && app.Runtime.Scenes.Entered.Count == scenesBefore)
+            {
+                playBytes += bytes;
+                playFrames++;
+            }
+            else
+            {
+                otherBytes += bytes;
+                otherFrames++;
+            }
+
+            Remember(worst, bytes, frame, $"{app.SceneController.GetSceneType()}/{app.TimeData.State}/level {app.SessionData.level}");
+        }
+
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long afterWarmUp = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+        long workingSetAtEnd = WorkingSet();
+
+        Figures.Print("sim_fps", total / wall);
+        Figures.Print("bytes_per_frame", (double)afterWarmUp / (total - WARM_UP_FRAMES));
+        Figures.Print("bytes_per_play_frame", playFrames == 0 ? 0 : (double)playBytes / playFrames);
+        Figures.Print("bytes_per_other_frame", otherFrames == 0 ? 0 : (double)otherBytes / otherFrames);
+        Figures.Print("gen2_after_min2", GC.CollectionCount(2) - gen2AtMinuteTwo);
+        Figures.Print("working_set_growth_pct", 100.0 * (workingSetAtEnd - workingSetAtMinuteTwo) / workingSetAtMinuteTwo);
+        Figures.Print("working_set_mb_min2", workingSetAtMinuteTwo / 1048576.0);
+        Figures.Print("working_set_mb_end", workingSetAtEnd / 1048576.0);
+        Figures.Print("managed_heap_mb_min2", heapAtMinuteTwo / 1048576.0);
+        Figures.Print("managed_heap_mb_end", GC.GetTotalMemory(false) / 1048576.0);
+        long liveAtEnd = GC.GetTotalMemory(true);
+        Figures.Print("live_heap_mb_min2", liveAtMinuteTwo / 1048576.0);
+        Figures.Print("live_heap_mb_end", liveAtEnd / 1048576.0);
+        Figures.Print("pilot_bytes_per_frame", (double)(pilot.AllocatedBytes - pilotBytesAtWarmUp) / (total - WARM_UP_FRAMES));
+        Figures.Print("runs", pilot.Runs);
+        Figures.Print("deaths", pilot.Deaths);
+        Figures.Print("best_level", app.CloudData.LevelBest);
+        Figures.Print("errors", app.Runtime.Log.Errors);
+        foreach (KeyValuePair<string, long> t in sampler?.Top(25) ?? [])
+        {
+            Console.WriteLine($"# allocated {t.Value / 1024} KB of {t.Key}");
+        }
+
+        foreach ((long bytes, long frame, string where) in worst)
+        {
+            if (bytes > 0)
+            {
+                Console.WriteLine($"# heavy frame {frame}: {bytes} bytes in {where}");
+            }
+        }
+    }
+
+    private static void Remember((long bytes, long frame, string where)[] worst, long bytes, long frame, string where)
+    {
+        int min = 0;
+        for (int i = 1; i < worst.Length; i++)
+        {
+            if (worst[i].bytes < worst[min].bytes)
+            {
+                min = i;
+            }
+        }
+
+        if (bytes > worst[min].bytes)
+        {
+            worst[min] = (bytes, frame, where);
+        }
+    }
+
+    private static long WorkingSet()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Homeward.Engine;
+using Homeward.Engine.UI;
+using Homeward.UI.Toolkit;
+
+namespace Homeward.Shell;
+
+/// <summary>
+/// Works the screens the way a person would with a mouse: it looks for the buttons on screen, picks the
+/// one that leads on (continue, play again, sleep, take an upgrade and confirm, buy once, leave), moves
+/// the pointer over it, checks that the pointer really is over it, presses and lets go. Between presses
+/// it waits a moment, as a person reading the screen would.
+/// </summary>
+public sealed class MenuPilot
+{
+    /// <summary>Buttons that lead on, by the text they show, most wanted first.</summary>
+    public static readonly string[] LEADS_ON =
+    [
+        "General/Continue", "General/Ok", "GameOver/PlayAgain", "HomeRun/Sleep", "Buttons/Confirm",
+    ];
+
+    public const string BUY = "Buttons/Buy";
+    public const string LEAVE = "Buttons/Leave";
+    public const float PAUSE_BETWEEN_PRESSES = 0.35f;
+
+    private readonly Runtime runtime;
+    private readonly PilotUIInput pointer;
+    private readonly List<Button> buttons = new(64);
+    private readonly List<string> keys = new(64);
+    private Button? target;
+    private Button? boughtWith;
+    private int phase;
+    private bool sawButton;
+    private float nextLook;
+
+    public MenuPilot(Runtime runtime, PilotUIInput pointer)
+    {
+        this.runtime = runtime;
+        this.pointer = pointer;
+    }
+
+    /// <summary>Presses made so far.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Real time of the last frame on which a button that leads on was seen.</summary>
+    public float LastSeenButton { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Forgets what it pressed (a new scene).</summary>
+    public void Reset()
+    {
+        target = null;
+        boughtWith = null;
+        phase = 0;
+        pointer.Active = false;
+        pointer.PointerHeld = false;
+    }
+
+    /// <summary>One frame at the screens; false when there was nothing to press.</summary>
+    public bool Think(float realTime)
+    {
+        switch (phase)
+        {
+            case 1:
+                // the pointer is over the button: is it really the button that it hits?
+                if (!IsUsable(target) || HoveredButton() != target)
+                {
+                    Reset();
+                    nextLook = realTime + PAUSE_BETWEEN_PRESSES;
+                    return true;
+                }
+
+                pointer.PointerHeld = true;
+                phase = 2;
+                return true;
+            case 2:
+                pointer.PointerHeld = false;
+                phase = 3;
+                return true;
+            case 3:
+                Presses++;
+                pointer.Active = false;
+                target = null;
+                phase = 0;
+                nextLook = realTime + PAUSE_BETWEEN_PRESSES;
+                return true;
+        }
+
+        if (realTime < nextLook)
+        {
+            return sawButton;
+        }
+
+        nextLook = realTime + 0.1f;
+        target = Choose();
+        sawButton = target is not null;
+        if (target is null)
+        {
+            return false;
+        }
+
+        LastSeenButton = realTime;
+        if (!TryScreenPoint(target, out Vector2 at))
+        {
+            target = null;
+            return false;
+        }
+
+        pointer.Active = true;
+        pointer.PointerHeld = false;
+        pointer.PointerPosition = at;
+        phase = 1;
+        return true;
+    }
+
+    private Button? Choose()
+    {
+        buttons.Clear();
+        keys.Clear();
+        for (int i = 0; i < runtime.RootCount; i++)
+        {
+            Collect(runtime.GetRoot(i).Transform, insideCanvas: false);
+        }
+
+        if (buttons.Count == 0)
+        {
+            return null;
+        }
+
+        foreach (string wanted in LEADS_ON)
+        {
+            int i = keys.IndexOf(wanted);
+            if (i >= 0 && buttons[i].Interactable)
+            {
+                return buttons[i];
+            }
+        }
+
+        // an upgrade to take: a choice without text, when a confirmation is waiting for it
+        int confirm = keys.IndexOf("Buttons/Confirm");
+        if (confirm >= 0)
+        {
+            for (int i = 0; i < buttons.Count; i++)
+            {
+                if (keys[i].Length == 0 && buttons[i].Interactable)
+                {
+                    return buttons[i];
+                }
+            }
+        }
+
+        int buy = keys.IndexOf(BUY);
+        if (buy >= 0 && buttons[buy].Interactable && buttons[buy] != boughtWith)
+        {
+            boughtWith = buttons[buy];
+            return buttons[buy];
+        }
+
+        int leave = keys.IndexOf(LEAVE);
+        if (leave >= 0 && buttons[leave].Interactable)
+        {
+            return buttons[leave];
+        }
+
+        // menus that start a run
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Interactable && (keys[i].Contains("Play", StringComparison.Ordinal) || keys[i].Contains("Start", StringComparison.Ordinal)))
+            {
+                return buttons[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void Collect(Transform t, bool insideCanvas)
+    {
+        GameObject go = t.GameObject;
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+
+        insideCanvas |= go.GetComponent<Canvas>() is not null;
+        if (insideCanvas && go.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+        {
+            buttons.Add(button);
+            keys.Add(go.GetComponent<TextButtonUI>()?.stringKey ?? "");
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i), insideCanvas);
+        }
+    }
+
+    private static bool IsUsable(Button? b) => b is not null && !b.IsDestroyed && b.IsActiveAndEnabled && b.Interactable;
+
+    private Button? HoveredButton() => runtime.GetSystem<UISystem>()?.PointerTarget?.GameObject.GetComponentInParent<Button>();
+
+    private static bool TryScreenPoint(Button button, out Vector2 at)
+    {
+        at = default;
+        RectTransform rect = button.RectTransform;
+        if (rect.Canvas is not { } canvas)
+        {
+            return false;
+        }
+
+        UIRect r = rect.CanvasRect;
+        at = canvas.CanvasToScreen(r.Center);
+        return r.Width > 0f && r.Height > 0f;
+    }
+}

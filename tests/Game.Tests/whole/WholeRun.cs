@@ -1,0 +1,83 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Hosting;
+using Homeward.Shell;
+
+namespace Homeward.Tests.Whole;
+
+/// <summary>
+/// The headless application with the pilot at the controls, from a profile that has seen the tutorial
+/// (boot opens the title). Collects the error lines and the game states entered after play began.
+/// </summary>
+public sealed class WholeRun : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly List<string> errors = [];
+    private readonly List<GameState> statesAfterPlaying = [];
+
+    private WholeRun(GameApp app)
+    {
+        App = app;
+        host = new HeadlessHost(app.Runtime);
+        app.Runtime.Log.LineWritten += (level, line) =>
+        {
+            if (level >= LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        };
+        app.TimeData.stateChangeEvent += () =>
+        {
+            GameState s = app.TimeData.State;
+            if (app.RunsStarted > 0 && s != GameState.Playing && s != GameState.Pregame && app.Pilot!.Runs == 1)
+            {
+                statesAfterPlaying.Add(s);
+            }
+        };
+    }
+
+    public GameApp App { get; }
+
+    public IReadOnlyList<string> Errors => errors;
+
+    /// <summary>States other than play entered during the first run after it started (shop visits aside).</summary>
+    public IReadOnlyList<GameState> StatesAfterPlaying => statesAfterPlaying.FindAll(s => s != GameState.Shop);
+
+    /// <summary>Frames run so far.</summary>
+    public int Elapsed { get; private set; }
+
+    public static WholeRun Start(string dataDir, int seed)
+    {
+        var log = new Log { WriteToConsole = false };
+        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Headless = true, Autoplay = true }, log,
+            localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        app.BootHooks.TutorialCompleted = () => true;
+        var run = new WholeRun(app);
+        app.Start();
+        return run;
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if <paramref name="maxFrames"/> pass first.</summary>
+    public bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frames(1);
+        }
+
+        return condition();
+    }
+
+    public void Frames(int n)
+    {
+        host.Run(n);
+        Elapsed += n;
+    }
+
+    public void Dispose() => App.Dispose();
+}

@@ -1,0 +1,89 @@
+using Homeward.Catalog;
+using Homeward.Engine;
+using Homeward.Engine.Hosting;
+using Homeward.Run;
+using Homeward.Shell;
+
+namespace Homeward.Tests.Whole;
+
+/// <summary>
+/// Whole runs in the headless application, played by the autopilot from the title to the end of the run
+/// and on into the next one: the pilot plays well until level 2, then clumsily, so that every run ends.
+/// </summary>
+[Collection("runtime")]
+public sealed class WholeRunTests : IDisposable
+{
+    /// <summary>Frames within which each stage must happen (at 60 a second): generous, the host runs far faster than real time.</summary>
+    private const int LEVEL_TWO_WITHIN = 60 * 60 * 3;
+    private const int DEATH_WITHIN = 60 * 60 * 3;
+    private const int NEXT_RUN_WITHIN = 60 * 20;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "homeward-whole-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_piloted_run_reaches_level_two_ends_through_game_over_and_is_logged_once(int seed)
+    {
+        using WholeRun run = WholeRun.Start(dataDir, seed);
+        GameApp app = run.App;
+        int sessionsBefore = app.CloudData.Sessions;
+        int gemsBefore = app.CloudData.GetGems();
+        int historyBefore = app.CloudData.RecentRuns.GetCount();
+
+        Assert.True(run.Until(() => app.SessionData.level >= 2, LEVEL_TWO_WITHIN), $"level 2 not reached: level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        app.Pilot!.Skill = 0f;
+        Assert.True(run.Until(() => !app.SessionData.isAlive, DEATH_WITHIN), "the clumsy pilot never died");
+        int level = app.SessionData.level;
+
+        // the run is logged as the results open (the body may still slide a little after the fatal hit)
+        Assert.True(run.Until(() => app.TimeData.State == GameState.Results, 60 * 10), $"no results after the death: {app.TimeData.State}");
+        int distance = app.SessionData.GetTotalDistance();
+        int reward = app.SessionData.GetGemReward();
+        Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.isAlive, NEXT_RUN_WITHIN), "the next run did not begin");
+        run.Frames(120);
+
+        Assert.True(level >= 2);
+        Assert.Equal([GameState.DeathSlow, GameState.Results], run.StatesAfterPlaying);
+        Assert.Equal(sessionsBefore + 1, app.CloudData.Sessions);
+        Assert.Equal(historyBefore + 1, app.CloudData.RecentRuns.GetCount());
+        Assert.Equal(distance, app.CloudData.RecentRuns.GetDistance(0));
+        Assert.True(reward > 0, "a run past level 1 earns gems");
+        Assert.Equal(gemsBefore + reward, app.CloudData.GetGems());
+        Assert.Equal(1, app.Pilot.Deaths);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void The_same_seed_and_skill_play_the_same_run()
+    {
+        (float x, float y, int jumps, int attacks, int level) Play(int seed)
+        {
+            using WholeRun run = WholeRun.Start(dataDir + "-" + Guid.NewGuid().ToString("N"), seed);
+            run.App.Pilot!.Skill = 0.6f;
+            run.Frames(60 * 60);
+            Assert.True(run.App.Pilot.Run.JumpPresses > 0, "the pilot never jumped");
+            Assert.Empty(run.Errors);
+            return (run.App.SessionData.playerPosition.X, run.App.SessionData.playerPosition.Y, run.App.Pilot.Run.JumpPresses, run.App.Pilot.Run.AttackPresses, run.App.SessionData.level);
+        }
+
+        Assert.Equal(Play(5), Play(5));
+    }
+
+    public void Dispose()
+    {
+        foreach (string dir in Directory.GetDirectories(Path.GetTempPath(), Path.GetFileName(dataDir) + "*"))
+        {
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a leftover temporary folder is harmless
+            }
+        }
+    }
+}
