@@ -10,7 +10,10 @@ public sealed class FrameStats
 {
     public const int WARM_UP_FRAMES = 300;
 
-    private readonly List<float> frameMs = new(1 << 16);
+    /// <summary>Frame times kept for the percentiles: the most recent ones (about 18 minutes at 60 a second).</summary>
+    public const int KEPT_FRAME_TIMES = 1 << 16;
+
+    private readonly float[] frameMs = new float[KEPT_FRAME_TIMES];
     private long allocatedAtWarmUp = -1;
     private long framesAfterWarmUp;
     private long allocatedAtLastFrame;
@@ -20,7 +23,15 @@ public sealed class FrameStats
 
     public long Frames { get; private set; }
 
-    public long PeakWorkingSet { get; private set; }
+    /// <summary>The process's peak working set, as the system keeps it; reading it allocates, so it is read on demand.</summary>
+    public long PeakWorkingSet
+    {
+        get
+        {
+            using var process = Process.GetCurrentProcess();
+            return Math.Max(process.PeakWorkingSet64, process.WorkingSet64);
+        }
+    }
 
     public double WallSeconds => Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
 
@@ -33,7 +44,7 @@ public sealed class FrameStats
     {
         long end = GC.GetAllocatedBytesForCurrentThread();
         allocatedAtLastFrame = end;
-        frameMs.Add((float)Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        frameMs[Frames % KEPT_FRAME_TIMES] = (float)Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         Frames++;
         if (Frames == WARM_UP_FRAMES)
         {
@@ -55,21 +66,15 @@ public sealed class FrameStats
 
     public double FrameTimeP99Ms => Percentile(0.99);
 
-    /// <summary>Reads the process's peak working set (the system keeps the peak; reading it allocates, so only at the end).</summary>
-    public void SampleWorkingSet()
-    {
-        using var process = Process.GetCurrentProcess();
-        PeakWorkingSet = Math.Max(PeakWorkingSet, process.PeakWorkingSet64 > 0 ? process.PeakWorkingSet64 : process.WorkingSet64);
-    }
-
     private double Percentile(double p)
     {
-        if (frameMs.Count == 0)
+        int count = (int)Math.Min(Frames, KEPT_FRAME_TIMES);
+        if (count == 0)
         {
             return 0;
         }
 
-        float[] sorted = [.. frameMs];
+        float[] sorted = frameMs[..count];
         Array.Sort(sorted);
         return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
     }

@@ -35,7 +35,6 @@ public sealed class HeadlessHost
             Stats.EndFrame();
         }
 
-        Stats.SampleWorkingSet();
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxFrames"/> pass; true if it held.</summary>

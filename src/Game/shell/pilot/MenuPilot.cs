@@ -16,7 +16,7 @@ public sealed class MenuPilot
     /// <summary>Buttons that lead on, by the text they show, most wanted first.</summary>
     public static readonly string[] LEADS_ON =
     [
-        "General/Continue", "General/Ok", "GameOver/PlayAgain", "HomeRun/Sleep", "Buttons/Confirm",
+        "General/Continue", "General/Ok", "GameOver/PlayAgain", "HomeRun/Sleep", "Buttons/Confirm", "Buttons/Take",
     ];
 
     public const string BUY = "Buttons/Buy";
@@ -135,13 +135,25 @@ public sealed class MenuPilot
             }
         }
 
+        // a shopkeeper waiting for the player to read on: a tap on the dialogue moves it on
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (keys[i].Length == 0 && buttons[i].Interactable
+                && buttons[i].GameObject.GetComponentInParent<UI.ShopkeeperUI>() is { IsWaitingForSkip: true })
+            {
+                return buttons[i];
+            }
+        }
+
         // an upgrade to take: a choice without text, when a confirmation is waiting for it
         int confirm = keys.IndexOf("Buttons/Confirm");
         if (confirm >= 0)
         {
+            // the choices of the screen the confirmation belongs to, not those of a screen beneath it
+            Transform? screen = buttons[confirm].GameObject.GetComponentInParent<ScreenUI>()?.Transform;
             for (int i = 0; i < buttons.Count; i++)
             {
-                if (keys[i].Length == 0 && buttons[i].Interactable)
+                if (keys[i].Length == 0 && buttons[i].Interactable && (screen is null || IsWithin(buttons[i].Transform, screen)))
                 {
                     return buttons[i];
                 }
@@ -192,6 +204,19 @@ public sealed class MenuPilot
         {
             Collect(t.GetChild(i), insideCanvas);
         }
+    }
+
+    private static bool IsWithin(Transform t, Transform ancestor)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsUsable(Button? b) => b is not null && !b.IsDestroyed && b.IsActiveAndEnabled && b.Interactable;
