@@ -121,6 +121,9 @@ public static partial class PlayerTemplates
         RegisterPickups(r, session);
     }
 
+    /// <summary>Half the world height a photo of the player shows (the game camera shows 90).</summary>
+    private const float PHOTO_HALF_HEIGHT = 45f;
+
     private static void BuildPlayer(GameObject go, SessionData session)
     {
         Runtime runtime = go.Runtime;
@@ -182,6 +185,16 @@ public static partial class PlayerTemplates
         indicatorRenderer.SortingLayer = SortingLayers.Effects;
         indicator.SetActive(false);
 
+        // the camera of the run's photos: off until a snapshot, then on for the one frame it renders
+        GameObject photo = runtime.CreateObject("PersonalCamera", go.Transform);
+        OrthoCamera personalCamera = photo.AddComponent(new OrthoCamera
+        {
+            Target = Shell.GraphicsManager.SnapshotRender,
+            OrthographicSize = PHOTO_HALF_HEIGHT,
+            Depth = 1,
+        });
+        personalCamera.Enabled = false;
+
         go.AddComponent(new SpriteFlicker { renderers = [renderer, hatRenderer], frequency = 12f });
         Lander lander = go.AddComponent(new Lander { body = body });
         go.AddComponent(new Player
@@ -197,6 +210,7 @@ public static partial class PlayerTemplates
             starGlow = glowRenderer,
             stunStars = stun,
             indicator = indicator,
+            personalCamera = personalCamera,
             starRingParticles = Emitter(go, Shell.Particles.Burst),
             starDotParticles = Emitter(go, Shell.Particles.Sparkle),
             starSpiralParticles = Emitter(go, Shell.Particles.Sparkle),

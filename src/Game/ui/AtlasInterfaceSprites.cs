@@ -10,7 +10,7 @@ namespace Homeward.UI;
 /// Interface images from the game's sprite atlas: the sizes for layout and a drawer for the window's
 /// painter. One pixel of art is one interface unit. Catalogue records that name a hat as
 /// "Headgear/X" find the atlas's "Hats/X". The name <see cref="CHARACTER_RENDER"/> shows the
-/// character render target (the loadout preview). An icon the atlas lacks draws nothing, and is
+/// character render target (the loadout preview), and the photo's name the snapshot render. An icon the atlas lacks draws nothing, and is
 /// reported once, rather than a grey block.
 /// </summary>
 public sealed class AtlasInterfaceSprites : IUISpriteSource
@@ -26,11 +26,18 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
         this.log = log;
     }
 
+    /// <summary>The render target an interface image of that name shows, or null for art names.</summary>
+    private static RenderTarget? TargetOf(string name) => name switch
+    {
+        CHARACTER_RENDER => Shell.GraphicsManager.CharacterRender,
+        PolaroidUI.SNAPSHOT_SPRITE => Shell.GraphicsManager.SnapshotRender,
+        _ => null,
+    };
+
     public bool TryGet(string name, out UISpriteInfo info)
     {
-        if (name == CHARACTER_RENDER)
+        if (TargetOf(name) is { } t)
         {
-            RenderTarget t = Shell.GraphicsManager.CharacterRender;
             info = new UISpriteInfo(t.Width, t.Height, Vector4.Zero, 1f);
             return true;
         }
@@ -47,9 +54,8 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
     /// </summary>
     public bool Draw(string name, ScreenRect rect, Vector4 border, ScreenRect uv, Rgba color)
     {
-        if (name == CHARACTER_RENDER)
+        if (TargetOf(name) is { } t)
         {
-            RenderTarget t = Shell.GraphicsManager.CharacterRender;
             if (!t.IsCreated)
             {
                 return true;
