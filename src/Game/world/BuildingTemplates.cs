@@ -1,13 +1,14 @@
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
+using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.Shell;
 using static Homeward.World.TemplateKit;
 
 namespace Homeward.World;
 
-/// <summary>The templates of the level's furniture: market, home and door, sign, table, tent, flag and lamp lights.</summary>
+/// <summary>The templates of the level's furniture: the start's tree house, market, home and door, sign, table, tent, flag and lamp lights.</summary>
 public static class BuildingTemplates
 {
     /// <summary>Height of the market's counter top above its foot, in pixels.</summary>
@@ -38,6 +39,12 @@ public static class BuildingTemplates
             Sprite(go, "Buildings/Market/CanopyFront", SortingLayers.Foreground, child: "CanopyFront");
             Wall(go, 96f);
             go.AddComponent<Market>();
+        });
+        r.RegisterTemplate(Prefabs.Treehouse.Path, static go =>
+        {
+            // scenery only: its floor is the start layout's platform, drawn on the ground layer in front
+            Pooled(go);
+            Sprite(go, "Buildings/Treehouse", SortingLayers.Background);
         });
         r.RegisterTemplate("Prefabs/Objects/Home", static go =>
         {
