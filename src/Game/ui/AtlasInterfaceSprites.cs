@@ -8,9 +8,9 @@ namespace Homeward.UI;
 
 /// <summary>
 /// Interface images from the game's sprite atlas: the sizes for layout and a drawer for the window's
-/// painter. One pixel of art is one interface unit. Catalogue records that name a hat as
-/// "Headgear/X" find the atlas's "Hats/X". The name <see cref="CHARACTER_RENDER"/> shows the
-/// character render target (the loadout preview), and the photo's name the snapshot render. An icon the atlas lacks draws nothing, and is
+/// painter. One pixel of art is one interface unit. The name <see cref="CHARACTER_RENDER"/> shows the
+/// character render target (the loadout preview), and the photo's name the snapshot render. An icon
+/// the atlas lacks draws nothing, and is
 /// reported once, rather than a grey block.
 /// </summary>
 public sealed class AtlasInterfaceSprites : IUISpriteSource
@@ -91,13 +91,7 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
 
     private Sprite? Find(string name)
     {
-        Sprite? s = render.GetSprite(name);
-        if (s is null && name.StartsWith("Headgear/", StringComparison.Ordinal))
-        {
-            s = render.GetSprite(string.Concat("Hats/", name.AsSpan("Headgear/".Length)));
-        }
-
-        return s;
+        return render.GetSprite(name);
     }
 
     // the kit's shapes (UI/...) fall back to the painter's rounded rectangles; everything else is art

@@ -65,8 +65,7 @@ public sealed class CharacterPreview : Component
         hatType = type;
         Headgear record = Headgear.Get(Runtime.Resources, type);
         RenderSystem? render = Runtime.GetSystem<RenderSystem>();
-        string name = record.sprite.StartsWith("Headgear/", StringComparison.Ordinal) ? "Hats/" + record.sprite["Headgear/".Length..] : record.sprite;
-        hatRenderer.Sprite = type == HeadgearType.None ? null : render?.GetSprite(name);
+        hatRenderer.Sprite = type == HeadgearType.None ? null : render?.GetSprite(record.sprite);
         hatRenderer.Visible = hatRenderer.Sprite is not null;
         if (useParticles)
         {

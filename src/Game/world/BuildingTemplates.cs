@@ -1,15 +1,26 @@
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
+using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.Shell;
 using static Homeward.World.TemplateKit;
 
 namespace Homeward.World;
 
-/// <summary>The templates of the level's furniture: market, home and door, sign, table, tent, flag and lamp lights.</summary>
+/// <summary>The templates of the level's furniture: the start's tree house, market, home and door, sign, table, tent, flag and lamp lights.</summary>
 public static class BuildingTemplates
 {
+    /// <summary>Height of the market's counter top above its foot, in pixels.</summary>
+    public const float COUNTER_TOP = 18f;
+
+    /// <summary>The keeper stands behind the counter, left of the middle; the item's stand sits on the counter to the right.</summary>
+    public static readonly Vector3 SHOPKEEPER_AT = new(-18f, COUNTER_TOP - 1f, 0f);
+    public static readonly Vector3 ITEM_STAND_AT = new(22f, COUNTER_TOP, 0f);
+
+    /// <summary>The item icon (pivoted at its centre) rests on the stand, 5 px tall.</summary>
+    public static readonly Vector3 ITEM_AT = new(22f, COUNTER_TOP + 5f + 5f, 0f);
+
     public static void Register(Runtime runtime)
     {
         Resources r = runtime.Resources;
@@ -18,11 +29,22 @@ public static class BuildingTemplates
             Pooled(go);
             Sprite(go, "Buildings/Market/CanopyBack", SortingLayers.Background, child: "CanopyBack");
             Sprite(go, "Buildings/Market", SortingLayers.Background, child: "Stall");
-            Sprite(go, "Buildings/Market/Shopkeeper", SortingLayers.Background, child: "Shopkeeper").SortingOrder = 1;
-            Sprite(go, "Buildings/Market/Item", SortingLayers.Background, child: "Item").SortingOrder = 2;
+
+            // the shop's keeper and its item are dressed by the market as the player nears: empty until then
+            Dressed(go, "Shopkeeper", SHOPKEEPER_AT, order: 1);
+            SpriteRenderer stand = Sprite(go, "Buildings/Market/ItemStand", SortingLayers.Background, child: "ItemStand");
+            stand.SortingOrder = 2;
+            stand.Transform.LocalPosition = ITEM_STAND_AT;
+            Dressed(go, "Item", ITEM_AT, order: 3);
             Sprite(go, "Buildings/Market/CanopyFront", SortingLayers.Foreground, child: "CanopyFront");
             Wall(go, 96f);
             go.AddComponent<Market>();
+        });
+        r.RegisterTemplate(Prefabs.Treehouse.Path, static go =>
+        {
+            // scenery only: its floor is the start layout's platform, drawn on the ground layer in front
+            Pooled(go);
+            Sprite(go, "Buildings/Treehouse", SortingLayers.Background);
         });
         r.RegisterTemplate("Prefabs/Objects/Home", static go =>
         {
@@ -76,6 +98,17 @@ public static class BuildingTemplates
             Mortal mortal = Destructible(go);
             Reacts(mortal, null, go.AddComponent<LampLight>().OnKill);
         });
+    }
+
+    /// <summary>A named child renderer that starts without a sprite: its component sets one when it knows which.</summary>
+    private static SpriteRenderer Dressed(GameObject go, string child, Vector3 at, int order)
+    {
+        GameObject holder = go.Runtime.CreateObject(child, go.Transform);
+        holder.Transform.LocalPosition = at;
+        SpriteRenderer r = holder.AddComponent<SpriteRenderer>();
+        r.SortingLayer = SortingLayers.Background;
+        r.SortingOrder = order;
+        return r;
     }
 
     /// <summary>The invisible wall that keeps the player at a building; off unless the building turns it on.</summary>

@@ -51,6 +51,33 @@ public sealed class ArtContentTests
     }
 
     [Fact]
+    public void Every_hat_item_icon_and_shopkeeper_figure_the_records_name_is_in_the_atlas()
+    {
+        using Runtime runtime = TestContent.CreateRuntime();
+        var named = new List<(string Record, string Sprite)>();
+        foreach (HeadgearType type in Headgear.AllTypes)
+        {
+            named.Add(("headgear " + type, Headgear.Get(runtime.Resources, type).sprite));
+        }
+
+        foreach (ItemType type in Item.AllTypes)
+        {
+            named.Add(("item " + type, Item.Get(runtime.Resources, type).icon));
+        }
+
+        foreach (ShopkeeperType type in Shopkeeper.AllTypes)
+        {
+            named.Add(("shopkeeper " + type, Shopkeeper.Get(runtime.Resources, type).worldSprite));
+        }
+
+        // the empty records (no hat, no item) name nothing and draw nothing
+        foreach ((string record, string sprite) in named)
+        {
+            Assert.True(sprite.Length == 0 || art.Atlas.Contains(sprite), $"{record}: no sprite '{sprite}'");
+        }
+    }
+
+    [Fact]
     public void Every_particle_effect_loads_and_its_sprite_exists()
     {
         using Runtime runtime = TestContent.CreateRuntime();
