@@ -109,11 +109,11 @@ public sealed partial class Player : ITriggerListener
             }
         }
 
-        // small ledges do not stop the run
+        // small ledges do not stop the run (a corner whose top is below the feet is no ledge)
         if (PhysicsUtil.IsCollisionRightward(collision))
         {
             float step = other.Max.Y - own.Min.Y;
-            if (step < (isDashing ? 12f : 4f))
+            if (step > 0f && step < (isDashing ? 12f : 4f))
             {
                 Vector2 candidate = body.Position + new Vector2(0f, step + 0.1f);
                 Vector2 boxCentre = own.Center + (candidate - body.Position) + new Vector2(0.1f, 0f);

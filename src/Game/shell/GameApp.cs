@@ -42,16 +42,24 @@ public sealed class GameApp : IDisposable
         Pilot = options.Autoplay ? new Pilot(runtime, SessionData, TimeData, SceneController, options.AutoplaySkill) : null;
 
         // the interface canvas draws after the world, at window resolution
-        ScriptedUI = options.Headless ? new ScriptedUIInput() : null;
+        bool scripted = options.Headless || options.ScriptedInput;
+        ScriptedUI = scripted ? new ScriptedUIInput() : null;
         IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
         UI = runtime.AddSystem(new UISystem(
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
-        UI.Sprites = new UI.Toolkit.UIKitSprites(render.Atlas);
 
-        // headless runs read a script (tests, the pilot); windowed runs read the devices
-        ScriptedInput = options.Headless ? new ScriptedInputSource() : null;
+        // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
+        var interfaceSprites = new UI.AtlasInterfaceSprites(render, runtime.Log);
+        UI.Sprites = new UI.Toolkit.UIKitSprites { Inner = interfaceSprites };
+        if (UI.Painter is RaylibPainter painter)
+        {
+            painter.SpriteDrawer = interfaceSprites.Draw;
+        }
+
+        // headless and scripted runs read a script (tests, the pilot); windowed runs read the devices
+        ScriptedInput = scripted ? new ScriptedInputSource() : null;
         IInputSource devices = ScriptedInput ?? (IInputSource)new RaylibInputSource();
         Input = runtime.AddSystem(new InputSystem(Pilot?.WrapKeys(devices) ?? devices));
 
@@ -117,7 +125,7 @@ public sealed class GameApp : IDisposable
 
     public UISystem UI { get; }
 
-    /// <summary>The interface's input script of a headless run; null with a window.</summary>
+    /// <summary>The interface's input script of a headless or scripted run; null when the devices are read.</summary>
     public ScriptedUIInput? ScriptedUI { get; }
 
     public HapticManager Haptics { get; }
@@ -128,7 +136,7 @@ public sealed class GameApp : IDisposable
     /// <summary>Runs that ended in a death since the application started.</summary>
     public int RunsEnded { get; private set; }
 
-    /// <summary>The input script of a headless run; null with a window.</summary>
+    /// <summary>The input script of a headless or scripted run; null when the devices are read.</summary>
     public ScriptedInputSource? ScriptedInput { get; }
 
     /// <summary>Every warning and error line logged since the application was built.</summary>

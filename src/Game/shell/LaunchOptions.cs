@@ -19,6 +19,12 @@ public sealed class LaunchOptions
 
     public bool Headless { get; set; }
 
+    /// <summary>
+    /// Read the keys and the pointer from <see cref="GameApp.ScriptedInput"/> and <see cref="GameApp.ScriptedUI"/>
+    /// even with a window: tests that drive a real window like a person. Headless runs always do.
+    /// </summary>
+    public bool ScriptedInput { get; set; }
+
     public long? Frames { get; set; }
 
     public bool Autoplay { get; set; }

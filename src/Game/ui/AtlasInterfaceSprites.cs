@@ -40,7 +40,11 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
         return s is not null;
     }
 
-    /// <summary>Draws a sprite for the Raylib painter; false for names that are not art (the kit's own shapes).</summary>
+    /// <summary>
+    /// Draws what the Raylib painter cannot find in the atlas by itself: the character render and hats
+    /// by their catalogue names; an art name the atlas lacks draws nothing. False for the rest (the
+    /// atlas's own names, drawn by the painter with their slices and materials, and the kit's shapes).
+    /// </summary>
     public bool Draw(string name, ScreenRect rect, Vector4 border, ScreenRect uv, Rgba color)
     {
         if (name == CHARACTER_RENDER)
@@ -55,6 +59,11 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
             var src = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
             Raylib.DrawTexturePro(t.Texture.Texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RenderContext.ToColor(color));
             return true;
+        }
+
+        if (render.GetSprite(name) is not null)
+        {
+            return false;
         }
 
         Sprite? s = Find(name);
