@@ -116,7 +116,11 @@ public static class SoakBench
                 otherFrames++;
             }
 
-            Remember(worst, bytes, frame, $"{app.SceneController.GetSceneType()}/{app.TimeData.State}/level {app.SessionData.level}");
+            if (IsHeavier(worst, bytes))
+            {
+                // the label is only built for a frame that joins the heaviest, so the bench does not count its own strings
+                Remember(worst, bytes, frame, $"{app.SceneController.GetSceneType()}/{app.TimeData.State}/level {app.SessionData.level}");
+            }
         }
 
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -153,6 +157,19 @@ public static class SoakBench
                 Console.WriteLine($"# heavy frame {frame}: {bytes} bytes in {where}");
             }
         }
+    }
+
+    private static bool IsHeavier((long bytes, long frame, string where)[] worst, long bytes)
+    {
+        foreach ((long b, _, _) in worst)
+        {
+            if (bytes > b)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Remember((long bytes, long frame, string where)[] worst, long bytes, long frame, string where)

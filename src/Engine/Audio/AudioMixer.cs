@@ -117,6 +117,13 @@ public sealed partial class AudioMixer
                 v.position = 0;
                 v.intensity = 0f;
                 desc.FillDefaults(v.values);
+                if (desc.Definition.music is not null)
+                {
+                    // a piece of music takes tens of megabytes and milliseconds to synthesise: done when its
+                    // instance is made (while a scene loads), never at the first start in the middle of play
+                    desc.GetSound(v.values);
+                }
+
                 liveCount++;
                 return new EventInstance(this, i, v.generation);
             }
