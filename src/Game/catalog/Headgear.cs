@@ -20,9 +20,6 @@ public sealed class Headgear : TypedObject<HeadgearType>
 
     public string NameSK => EnumNames<HeadgearType>.Pick(nameKeys, type);
 
-    /// <summary>The hat's name in the sprite atlas: records say "Headgear/X", the art is packed as "Hats/X".</summary>
-    public string AtlasSprite => sprite.StartsWith("Headgear/", StringComparison.Ordinal) ? string.Concat("Hats/", sprite.AsSpan("Headgear/".Length)) : sprite;
-
     public static string GetPath(HeadgearType type) => EnumNames<HeadgearType>.Pick(paths, type);
 
     public static Headgear Get(Resources resources, HeadgearType type) =>

@@ -50,7 +50,7 @@ public sealed class PlayerHat : Component
         Headgear record = Headgear.Get(Runtime.Resources, type);
         if (spriteRenderer is not null)
         {
-            spriteRenderer.Sprite = SpriteLookup.Get(Runtime, record.AtlasSprite);
+            spriteRenderer.Sprite = SpriteLookup.Get(Runtime, record.sprite);
             spriteRenderer.SortingOrder = record.renderAbovePlayer ? 1 : -1;
         }
 
