@@ -28,6 +28,7 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
 
     /// <summary>The warning circle of a spinner, while it shows.</summary>
     public WarningCircle? warning;
+    private int warningAppearance;
 
     public Vector2 EndPoint => colliderPoints[1];
 
@@ -48,6 +49,7 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
         rps = WorldKit.SpeedScale(sessionData) * turnRps;
         SetEnd(AtAngle(angle));
         warning = WarningCircle.Spawn(Runtime, Transform.Position2, radius + WARNING_MARGIN);
+        warningAppearance = warning?.Appearance ?? 0;
     }
 
     public void Update()
@@ -71,6 +73,18 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
     protected override void OnEnable()
     {
         rps = 0f;
+        warning = null;
+    }
+
+    protected override void OnDisable()
+    {
+        // the spinner's circle stands at the scene root, outside the layout that is removed with the gate:
+        // it goes back with the gate unless it already went (and perhaps shows again for another hazard)
+        if (warning is { } w && w.Appearance == warningAppearance && w.GameObject.ActiveSelf)
+        {
+            WorldKit.Release(w);
+        }
+
         warning = null;
     }
 

@@ -26,6 +26,12 @@ public sealed class WarningCircle : Component, IRadiusPlaceable
     public float radius;
     private Routine? routine;
 
+    /// <summary>
+    /// Counts the circle's appearances, so an owner can tell its own circle from the same pooled copy
+    /// shown again for someone else.
+    /// </summary>
+    public int Appearance { get; private set; }
+
     public static WarningCircle? Spawn(Runtime runtime, Vector2 position, float radius)
     {
         WarningCircle? c = WorldKit.Create(runtime, TEMPLATE, new Vector3(position, 0f))?.GetComponent<WarningCircle>();
@@ -49,6 +55,7 @@ public sealed class WarningCircle : Component, IRadiusPlaceable
 
     protected override void OnEnable()
     {
+        Appearance++;
         if (spriteRenderer is not null)
         {
             spriteRenderer.Color = Colors.AlphaOf(Colors.RED, ALPHA);
