@@ -46,7 +46,7 @@ public sealed class LocalisedScreenTests(ITestOutputHelper output)
             {
                 translation.SetLanguage(language);
                 string code = language.ToString().ToLowerInvariant();
-                RunFrames(runtime, 20, Path.Combine(OutputDir, $"l10n-demo-{code}.png"));
+                WindowFrames.Run(runtime, 20, Path.Combine(OutputDir, $"l10n-demo-{code}.png"));
                 Check(demo.Canvas.GameObject, language, overflows);
                 CheckRows(demo.Canvas.GameObject, language, overflows, englishSpills);
                 if (language == Language.Korean)
@@ -63,7 +63,7 @@ public sealed class LocalisedScreenTests(ITestOutputHelper output)
             {
                 translation.SetLanguage(language);
                 string code = language.ToString().ToLowerInvariant();
-                RunFrames(runtime, 45, Path.Combine(OutputDir, $"l10n-demo-modal-{code}.png"));
+                WindowFrames.Run(runtime, 45, Path.Combine(OutputDir, $"l10n-demo-modal-{code}.png"));
                 Check(demo.Canvas.GameObject, language, overflows);
                 CheckRows(demo.Canvas.GameObject, language, overflows, englishSpills);
             }
@@ -149,26 +149,4 @@ public sealed class LocalisedScreenTests(ITestOutputHelper output)
     }
 
     private static string NameOf(Homeward.Engine.Transform t) => t.Parent is null ? t.GameObject.Name : NameOf(t.Parent) + "/" + t.GameObject.Name;
-
-    private static void RunFrames(Runtime runtime, int frames, string capture)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (i == frames - 1)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(capture)!);
-                Rlgl.DrawRenderBatchActive();
-                Raylib_cs.Image img = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(img, capture);
-                Raylib.UnloadImage(img);
-            }
-
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
-    }
 }

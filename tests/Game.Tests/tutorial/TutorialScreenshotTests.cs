@@ -1,3 +1,4 @@
+using Homeward.TestSupport;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -43,24 +44,24 @@ public sealed class TutorialScreenshotTests
             guide.StartRoutine(guide.StartRoutine());
 
             // the jump hint, mid-tap
-            Render(runtime, 200, "tutorial-jump.png");
+            WindowFrames.Run(runtime, 200, Path.Combine(ToolkitScreenshotTests.OutputDir, "tutorial-jump.png"));
             f.session.jumps = 1;
-            Render(runtime, 40, null);
+            WindowFrames.Run(runtime, 40, null);
             for (int i = 0; i < 4; i++)
             {
                 f.session.clearedTutorialCheckpoint = true;
-                Render(runtime, 60, null);
+                WindowFrames.Run(runtime, 60, null);
             }
 
             // the enemy lesson with its ring two thirds full, then the checkmark as it turns green
-            Render(runtime, 60, null);
+            WindowFrames.Run(runtime, 60, null);
             f.session.CollectStar();
             f.session.CollectStar();
-            Render(runtime, 40, "tutorial-ring.png");
+            WindowFrames.Run(runtime, 40, Path.Combine(ToolkitScreenshotTests.OutputDir, "tutorial-ring.png"));
             f.session.CollectStar();
-            Render(runtime, 10, "tutorial-check.png");
+            WindowFrames.Run(runtime, 10, Path.Combine(ToolkitScreenshotTests.OutputDir, "tutorial-check.png"));
             PlayerEventsFlash(runtime);
-            Render(runtime, 8, "tutorial-out-of-jumps.png");
+            WindowFrames.Run(runtime, 8, Path.Combine(ToolkitScreenshotTests.OutputDir, "tutorial-out-of-jumps.png"));
             f.harness.AssertNoErrors();
             Assert.True(new FileInfo(Path.Combine(ToolkitScreenshotTests.OutputDir, "tutorial-ring.png")).Length > 10_000);
         }
@@ -80,27 +81,5 @@ public sealed class TutorialScreenshotTests
         UIBuild.Panel(runtime, "Hills", canvas, Rgba.FromHex("#7CC46A"), null).RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(600f, 70f));
         UIBuild.Panel(runtime, "Ground", canvas, Rgba.FromHex("#8A5A3B"), null).RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(600f, 36f));
         UIBuild.Panel(runtime, "Runner", canvas, Rgba.FromHex("#F9C74F"), UIKitSprites.PANEL).RectTransform.Place(new Vector2(0.3f, 0f), new Vector2(0f, 36f), new Vector2(14f, 14f));
-    }
-
-    private static void Render(Runtime runtime, int frames, string? capture)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (capture is not null && i == frames - 1)
-            {
-                Directory.CreateDirectory(ToolkitScreenshotTests.OutputDir);
-                Rlgl.DrawRenderBatchActive();
-                Raylib_cs.Image img = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(img, Path.Combine(ToolkitScreenshotTests.OutputDir, capture));
-                Raylib.UnloadImage(img);
-            }
-
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
     }
 }

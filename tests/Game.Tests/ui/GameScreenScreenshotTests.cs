@@ -1,3 +1,4 @@
+using Homeward.TestSupport;
 using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
@@ -60,32 +61,32 @@ public sealed class GameScreenScreenshotTests
             f.session.partialHealth.Set(2);
             f.session.playerPosition = new Vector2(f.session.startX + 1234 * 24f, 0f);
             HUD hud = f.Create<HUD>(HUDTemplates.HUD);
-            Render(runtime, 20, "hud.png");
+            WindowFrames.Run(runtime, 20, Path.Combine(ToolkitScreenshotTests.OutputDir, "hud.png"));
             f.session.starCombo.Set(24);
             hud.GameObject.GetComponentInChildren<StarComboDisplay>()!.Refresh();
-            Render(runtime, 10, "hud-combo.png");
+            WindowFrames.Run(runtime, 10, Path.Combine(ToolkitScreenshotTests.OutputDir, "hud-combo.png"));
 
             Open(f, UIPrefabs.Pause, out GameObject pause);
-            Render(runtime, 40, "pause.png");
+            WindowFrames.Run(runtime, 40, Path.Combine(ToolkitScreenshotTests.OutputDir, "pause.png"));
             pause.Destroy();
 
             f.session.homeTimeMs = 754_321;
             f.session.hasReachedHome = true;
             Open(f, UIPrefabs.Results, out GameObject results);
-            Render(runtime, 150, "results.png");
+            WindowFrames.Run(runtime, 150, Path.Combine(ToolkitScreenshotTests.OutputDir, "results.png"));
             results.Destroy();
 
             f.profile.announcementQueue.Add(AnnouncementCode.CharacterUnlock(CharacterType.Frog));
             Open(f, UIPrefabs.GameOver, out GameObject gameOver);
-            Render(runtime, 90, "announcement.png");
+            WindowFrames.Run(runtime, 90, Path.Combine(ToolkitScreenshotTests.OutputDir, "announcement.png"));
             f.canvas.GameObject.GetComponentInChildren<AnnouncementUI>()!.OnPressOk();
-            Render(runtime, 300, "game-over.png");
+            WindowFrames.Run(runtime, 300, Path.Combine(ToolkitScreenshotTests.OutputDir, "game-over.png"));
             gameOver.Destroy();
 
             Open(f, UIPrefabs.HomeRunScreen, out GameObject home);
-            Render(runtime, 330, "home-run.png");
+            WindowFrames.Run(runtime, 330, Path.Combine(ToolkitScreenshotTests.OutputDir, "home-run.png"));
             home.Destroy();
-            Render(runtime, 1, null);
+            WindowFrames.Run(runtime, 1, null);
             f.harness.AssertNoErrors();
             Assert.True(new FileInfo(Path.Combine(ToolkitScreenshotTests.OutputDir, "game-over.png")).Length > 10_000);
         }
@@ -127,27 +128,5 @@ public sealed class GameScreenScreenshotTests
         Raylib.DrawRectangle(200, 110, 50, 50, new Color(249, 199, 79, 255));
         Raylib.DrawRectangle(232, 124, 8, 8, Color.Black);
         Raylib.EndTextureMode();
-    }
-
-    private static void Render(Runtime runtime, int frames, string? capture)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (capture is not null && i == frames - 1)
-            {
-                Directory.CreateDirectory(ToolkitScreenshotTests.OutputDir);
-                Rlgl.DrawRenderBatchActive();
-                Raylib_cs.Image img = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(img, Path.Combine(ToolkitScreenshotTests.OutputDir, capture));
-                Raylib.UnloadImage(img);
-            }
-
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
     }
 }

@@ -33,9 +33,9 @@ public sealed class ToolkitScreenshotTests
             ToolkitDemo demo = ToolkitDemo.Build(runtime);
             string plain = Path.Combine(OutputDir, "toolkit-demo.png");
             string modal = Path.Combine(OutputDir, "toolkit-demo-modal.png");
-            RunFrames(runtime, 30, plain);
+            WindowFrames.Run(runtime, 30, plain);
             demo.OpenModal();
-            RunFrames(runtime, 40, modal);
+            WindowFrames.Run(runtime, 40, modal);
             Assert.True(File.Exists(plain) && new FileInfo(plain).Length > 10_000);
             Assert.True(File.Exists(modal));
             harness.AssertNoErrors();
@@ -53,27 +53,5 @@ public sealed class ToolkitScreenshotTests
         SpriteAtlas atlas = SpriteAtlas.Build(SpriteContent.LoadDefinitions(root, SpriteContent.LoadPalette(root, errors), errors), errors);
         Assert.Empty(errors);
         return atlas;
-    }
-
-    private static void RunFrames(Runtime runtime, int frames, string capture)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (i == frames - 1)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(capture)!);
-                Rlgl.DrawRenderBatchActive();
-                Raylib_cs.Image img = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(img, capture);
-                Raylib.UnloadImage(img);
-            }
-
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
     }
 }
