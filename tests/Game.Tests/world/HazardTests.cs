@@ -1,3 +1,4 @@
+using Homeward.Engine;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Foundation;
@@ -56,6 +57,28 @@ public sealed class HazardTests
         float turned = MathUtils.WrapWithin(gate.angle - 30f, -180f, 180f);
         Assert.Equal(MathUtils.WrapWithin(expected * 360f * 0.5f, -180f, 180f), turned, 1);
         Assert.Equal(48f, gate.EndPoint.Length(), 2);
+    }
+
+    [Fact]
+    public void A_spinner_takes_its_warning_circle_with_it_when_it_goes_but_not_one_already_reused()
+    {
+        using var w = new WorldScene();
+        LaserGate gate = w.Spawn<LaserGate>("Prefabs/Objects/LaserGate", 0f, 60f);
+        gate.Init(48f, 30f, 0.25f);
+        GameObject circle = Assert.Single(w.Made(WarningCircle.TEMPLATE));
+        gate.GameObject.SetActive(false);
+        w.Step();
+        Assert.False(circle.IsAlive);
+
+        // a circle that showed again for another hazard stays where it is
+        LaserGate second = w.Spawn<LaserGate>("Prefabs/Objects/LaserGate", 200f, 60f);
+        second.Init(48f, 30f, 0.25f);
+        WarningCircle secondCircle = w.Made(WarningCircle.TEMPLATE)[^1].GetComponent<WarningCircle>()!;
+        secondCircle.GameObject.SetActive(false);
+        secondCircle.GameObject.SetActive(true);
+        second.GameObject.SetActive(false);
+        w.Step();
+        Assert.True(secondCircle.GameObject.IsAlive);
     }
 
     [Fact]
