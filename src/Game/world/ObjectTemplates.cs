@@ -12,6 +12,10 @@ namespace Homeward.World;
 /// <summary>The templates of the interactive terrain: plates, springs, mushrooms, portals, bananas, blocks, chests, trees and gardens.</summary>
 public static class ObjectTemplates
 {
+    /// <summary>The log's drawn half width and the height of its top above its foot, in pixels.</summary>
+    public const float LOG_HALF_WIDTH = 16f;
+    public const float LOG_HEIGHT = 9f;
+
     public static void Register(Runtime runtime)
     {
         Resources r = runtime.Resources;
@@ -22,6 +26,16 @@ public static class ObjectTemplates
             go.AddComponent<EdgeCollider2D>().OneWay = true;
             go.AddComponent<Flashable>();
             go.AddComponent<FicklePlate>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/Log", static go =>
+        {
+            // a fallen log to hop onto: its top holds what lands on it, while the runner's side passes through,
+            // so a log never stops the run dead
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            Sprite(go, "Biomes/Grass/Log", SortingLayers.Ground);
+            EdgeCollider2D top = go.AddComponent<EdgeCollider2D>();
+            top.SetPoints(new Vector2(-LOG_HALF_WIDTH, LOG_HEIGHT), new Vector2(LOG_HALF_WIDTH, LOG_HEIGHT));
+            top.OneWay = true;
         });
         r.RegisterTemplate("Prefabs/Objects/Spring", static go =>
         {

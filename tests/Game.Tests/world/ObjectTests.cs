@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Foundation;
+using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.World;
 
@@ -139,6 +140,25 @@ public sealed class ObjectTests
 
         w.StepUntil(() => !spring.IsLaunching, 200);
         Assert.Equal(0f, spring.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_log_is_pooled_and_holds_a_box_that_falls_on_it()
+    {
+        using var w = new WorldScene();
+        GameObject log = WorldKit.Create(w.Runtime, "Prefabs/Objects/Log", new Vector3(0f, 0f, 0f))!;
+        Assert.NotNull(log.GetComponent<Poolable>());
+        Assert.Equal(PhysicsUtil.SOLID_LAYER, log.Layer);
+        w.Runtime.Clock.TimeScale = 1f;
+
+        GameObject box = w.Runtime.CreateObject("crate");
+        box.Transform.Position = new Vector3(0f, 60f, 0f);
+        Rigidbody2D rb = box.AddComponent<Rigidbody2D>();
+        rb.FixedRotation = true;
+        box.AddComponent<BoxCollider2D>().Size = new Vector2(12f, 12f);
+
+        w.Step(90);
+        Assert.InRange(box.Transform.Position.Y, ObjectTemplates.LOG_HEIGHT + 5f, ObjectTemplates.LOG_HEIGHT + 7f);
     }
 
     private sealed class Victim : Component
