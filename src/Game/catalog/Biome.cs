@@ -14,6 +14,8 @@ public sealed class Biome : TypedObject<BiomeType>
     public string treeSprite = "";
     public string gardenSprite = "";
     public string blockSprite = "";
+    public string tunnelSprite = "";
+    public string fenceSprite = "";
     public List<string> decorations = [];
     public List<string> largeDecorations = [];
     public int yOffset;

@@ -20,6 +20,10 @@ public static class TerrainArt
     public const int PLANK_ORDER = 5;
     public const int BUTTERFLY_ORDER = 5;
 
+    /// <summary>Background layer orders: a tunnel's room and a fence sit behind trees and large decorations.</summary>
+    public const int TUNNEL_ORDER = -20;
+    public const int FENCE_ORDER = -19;
+
     /// <summary>The plank's visible thickness in its sprite (rows below it are the brackets).</summary>
     public const float DECK_THICKNESS = 4f;
 

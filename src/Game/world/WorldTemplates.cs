@@ -34,12 +34,18 @@ public static class WorldTemplates
         r.RegisterTemplate(Prefabs.Tunnel.Path, go =>
         {
             go.AddComponent<Poolable>();
-            go.AddComponent<Backdrop>();
+            Backdrop backdrop = go.AddComponent<Backdrop>();
+            backdrop.kind = BackdropKind.Tunnel;
+            backdrop.sessionData = session;
+            backdrop.spriteRenderer = SpritePart(go, "Art", SortingLayers.Background, TerrainArt.TUNNEL_ORDER);
         });
         r.RegisterTemplate(Prefabs.Fence.Path, go =>
         {
             go.AddComponent<Poolable>();
-            go.AddComponent<Backdrop>();
+            Backdrop backdrop = go.AddComponent<Backdrop>();
+            backdrop.kind = BackdropKind.Fence;
+            backdrop.sessionData = session;
+            backdrop.spriteRenderer = SpritePart(go, "Art", SortingLayers.Background, TerrainArt.FENCE_ORDER);
         });
         r.RegisterTemplate(Prefabs.Platform.Path, go =>
         {
