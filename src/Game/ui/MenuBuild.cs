@@ -47,6 +47,21 @@ public static class MenuBuild
         return rt.GameObject.AddComponent(new PanContainerUI { rectTransform = rt, inPosition = new Vector2(0f, -190f), outPosition = new Vector2(0f, -190f), panDuration = 0.3f });
     }
 
+    /// <summary>
+    /// A menu page: the screen root, the sliding page, a centred panel of <paramref name="panelSize"/>
+    /// with its heading and a back button in the top-left corner. Returns the panel to fill.
+    /// </summary>
+    public static Image Page(GameObject go, string headingKey, Vector2 panelSize, float headingWidth, Action onBack, out PanContainerUI pan)
+    {
+        Runtime runtime = go.Runtime;
+        ScreenRoot(go);
+        pan = PagePan(runtime, go.Transform);
+        Image panel = Box(runtime, pan.Transform, "Panel", PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, panelSize);
+        Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(headingWidth, 12f));
+        Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        return panel;
+    }
+
     public static Image Box(Runtime runtime, Transform parent, string name, Rgba color, Vector2 anchor, Vector2 position, Vector2 size)
     {
         Image box = UIBuild.Panel(runtime, name, parent, color);

@@ -50,11 +50,7 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         var screen = new RecordsUI();
-        MenuBuild.ScreenRoot(go);
-        PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
-        Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 168f));
-        MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, "Records/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(160f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, screen.OnPressBack);
+        Image panel = MenuBuild.Page(go, "Records/Title", new Vector2(250f, 168f), 160f, screen.OnPressBack, out PanContainerUI pan);
         MenuBuild.Button(runtime, panel.Transform, "Records/Wipe", ButtonColor.Orange, ButtonSize.Tiny, new Vector2(1f, 1f), new Vector2(-5f, -4f), 40f, screen.OnPressWipe);
         (ScrollRect scroll, RectTransform content) = MenuBuild.ScrollList(runtime, panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(238f, 142f), 4f);
         screen.statsContents = content.Transform;
@@ -100,11 +96,7 @@ public static partial class MenuTemplates
             resources = data.resources,
             pageURLs = [data.otherGamesURL, data.websiteURL, data.socialURL, data.communityURL],
         };
-        MenuBuild.ScreenRoot(go);
-        PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
-        Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 168f));
-        MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, "Credits/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(160f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, screen.OnPressBack);
+        Image panel = MenuBuild.Page(go, "Credits/Title", new Vector2(250f, 168f), 160f, screen.OnPressBack, out PanContainerUI pan);
         (ScrollRect scroll, RectTransform content) = MenuBuild.ScrollList(runtime, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(238f, 124f), 1f);
         RectTransform pages = UIBuild.Element(runtime, "Pages", panel.Transform);
         pages.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(238f, 16f));

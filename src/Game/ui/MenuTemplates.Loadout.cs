@@ -97,11 +97,7 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         var screen = new UpgradeStashUI();
-        MenuBuild.ScreenRoot(go);
-        PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
-        Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296f, 164f));
-        MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, "Stash/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, screen.OnPressBack);
+        Image panel = MenuBuild.Page(go, "Stash/Title", new Vector2(296f, 164f), 200f, screen.OnPressBack, out PanContainerUI pan);
         RectTransform grid = OptionGrid(runtime, panel.Transform, new Vector2(0f, 1f), new Vector2(6f, -20f), new Vector2(156f, 138f), 20f, 2f);
         InfoBoxUI info = MenuBuild.InfoBox(runtime, panel.Transform, new Vector2(1f, 1f), new Vector2(-6f, -20f), new Vector2(122f, 74f));
         RectTransform unlock = UIBuild.Element(runtime, "Unlock", panel.Transform);
@@ -127,11 +123,7 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         var screen = new HeadgearSelectUI();
-        MenuBuild.ScreenRoot(go);
-        PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
-        Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296f, 164f));
-        MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, "Closet/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, screen.OnPressBack);
+        Image panel = MenuBuild.Page(go, "Closet/Title", new Vector2(296f, 164f), 200f, screen.OnPressBack, out PanContainerUI pan);
         RectTransform grid = OptionGrid(runtime, panel.Transform, new Vector2(0f, 1f), new Vector2(6f, -20f), new Vector2(160f, 138f), 18f, 2f);
         Image stage = MenuBuild.Box(runtime, panel.Transform, "Stage", Rgba.White, new Vector2(1f, 1f), new Vector2(-6f, -20f), new Vector2(116f, 82f));
         Image render = UIBuild.Panel(runtime, "Render", stage.Transform, Rgba.White, null);
@@ -158,11 +150,7 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         var screen = new BadgePageUI();
-        MenuBuild.ScreenRoot(go);
-        PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
-        Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 150f));
-        MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, "Badges/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(180f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, screen.OnPressBack);
+        Image panel = MenuBuild.Page(go, "Badges/Title", new Vector2(260f, 150f), 180f, screen.OnPressBack, out PanContainerUI pan);
         MenuBuild.Button(runtime, panel.Transform, "Buttons/AllBadges", ButtonColor.Purple, ButtonSize.Tiny, new Vector2(1f, 1f), new Vector2(-5f, -4f), 50f, screen.OnPressProfile);
         RectTransform grid = OptionGrid(runtime, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(170f, 48f), 22f, 2f);
         InfoBoxUI info = MenuBuild.InfoBox(runtime, panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(230f, 46f));
