@@ -17,7 +17,12 @@ namespace Homeward.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    private static int nextSerial;
+
     internal readonly List<Fixture> fixtures = [];
+
+    // the order colliders were made in, which keeps a pair's records the same way round
+    internal readonly int serial = Interlocked.Increment(ref nextSerial);
 
     // distance proxies of the fixtures for casts and exact overlaps, built when first asked after a change
     private readonly List<DistanceProxy> proxies = [];
@@ -57,10 +62,23 @@ public abstract class Collider2D : Component
         get => isTrigger;
         set
         {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
             isTrigger = value;
             foreach (Fixture f in fixtures)
             {
                 f.IsSensor = value;
+
+                // the solver pairs solid shapes only: its contacts of this fixture are filtered again
+                if (f.Body is not null)
+                {
+                    Category mask = f.CollidesWith;
+                    f.CollidesWith = Category.None;
+                    f.CollidesWith = mask;
+                }
             }
 
             WakeBody();

@@ -20,7 +20,8 @@ internal sealed class ContactRecord
     public bool Delivered;
     public bool Seen;
 
-    public bool IsTrigger => A.IsSensor || B.IsSensor;
+    // an overlap of a trigger, reported as such to its end even if a side stops being a trigger meanwhile
+    public bool IsTrigger;
 
     public void Reset()
     {
@@ -32,5 +33,6 @@ internal sealed class ContactRecord
         IsNew = false;
         Delivered = false;
         Seen = false;
+        IsTrigger = false;
     }
 }

@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld
         r.A = c.FixtureA;
         r.B = c.FixtureB;
         r.IsNew = true;
+        r.IsTrigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
         AddActive(r);
         byContact[c] = r;
         DecideOneWay(c);
@@ -233,6 +234,7 @@ public sealed partial class PhysicsWorld
             r.A = a;
             r.B = b;
             r.IsNew = true;
+            r.IsTrigger = trigger;
             synthetic[(a, b)] = r;
             AddActive(r);
         }
@@ -321,7 +323,7 @@ public sealed partial class PhysicsWorld
                 count = contact.Manifold.PointCount;
                 enabled = contact.Enabled;
             }
-            else
+            else if (r.A.Body is not null && r.B.Body is not null)
             {
                 r.A.Body.GetTransform(out XForm xfA);
                 r.B.Body.GetTransform(out XForm xfB);

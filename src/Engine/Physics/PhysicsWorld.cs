@@ -34,11 +34,12 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
         world.ContactManager.PreSolve = OnPreSolve;
-        world.ContactManager.ContactFilter = ShouldCollide;
+        world.ContactManager.ContactFilter = SolverPairs;
         rayCallback = OnRayHit;
         castCallback = OnCastCandidate;
         overlapCallback = OnOverlapCandidate;
         kinematicCallback = OnKinematicCandidate;
+        triggerCallback = OnTriggerCandidate;
         involvesForgotten = pair => pair.Item1 == forgetting || pair.Item2 == forgetting;
     }
 
@@ -96,7 +97,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     }
 
     /// <summary>Records the world keeps about touching pairs (the callbacks' list, its lookups and the one-way pass-throughs); zero when nothing touches.</summary>
-    public int ContactRecordCount => active.Count + ended.Count + byContact.Count + synthetic.Count + passThrough.Count;
+    public int ContactRecordCount => active.Count + ended.Count + byContact.Count + synthetic.Count + triggers.Count + passThrough.Count;
 
     /// <summary>Pairs told to pass through each other by <see cref="IgnoreCollision"/>.</summary>
     public int IgnoredPairCount => ignoredPairs.Count;
@@ -170,9 +171,11 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         lastDt = dt;
         PushMovedTransforms();
         PrepareBodies(dt);
+        ChooseContinuousPairs(dt);
         world.Step(dt);
         FinishBodies();
         UpdateKinematicContacts();
+        UpdateTriggerContacts();
         DispatchContacts();
     }
 

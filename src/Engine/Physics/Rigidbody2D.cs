@@ -17,6 +17,7 @@ public sealed class Rigidbody2D : Component
     internal Vector2 syncedPosition;
     internal float syncedRotation;
     internal int registryIndex = -1;
+    internal int triggerPass;
     internal bool hasMoveTarget;
     internal Vector2 moveTarget;
     internal AVector2 velocityBeforeMove;

@@ -133,4 +133,70 @@ public sealed class ContactCallbackTests
         Assert.InRange(crate.Position.Y, 12f, 12.6f);
         Assert.True(spirit.Position.Y < -12f);
     }
+
+    [Fact]
+    public void A_body_asleep_in_a_trigger_stays_in_it_until_the_trigger_turns_solid()
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox("ground", new Vector2(0, -12), new Vector2(480, 24));
+        BoxCollider2D zone = scene.StaticBox("zone", new Vector2(0, 30), new Vector2(96, 60));
+        zone.IsTrigger = true;
+        ContactRecorder zoneRec = zone.GameObject.AddComponent<ContactRecorder>();
+        Rigidbody2D box = scene.BoxBody("box", new Vector2(0, 13), new Vector2(24, 24));
+
+        scene.Step(120);
+        Assert.False(box.IsAwake);
+        Assert.Equal(1, zoneRec.Count("TriggerEnter"));
+        Assert.Equal(0, zoneRec.Count("TriggerExit"));
+        int stays = zoneRec.Count("TriggerStay");
+        scene.Step(10);
+        Assert.Equal(stays + 10, zoneRec.Count("TriggerStay"));
+
+        // the overlap ends as the trigger overlap it was, whatever the zone is now
+        zone.IsTrigger = false;
+        scene.Step(2);
+        Assert.Equal(1, zoneRec.Count("TriggerExit"));
+        Assert.Equal(0, scene.Runtime.Log.Errors);
+    }
+
+    [Fact]
+    public void A_body_running_through_a_row_of_triggers_allocates_nothing_once_warm()
+    {
+        using var scene = new PhysicsScene();
+        scene.World.Gravity = Vector2.Zero;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.StaticBox("coin", new Vector2(40 + i * 30, 0), new Vector2(12, 12)).IsTrigger = true;
+        }
+
+        Rigidbody2D runner = scene.BoxBody("runner", new Vector2(0, 0), new Vector2(20, 20));
+        TriggerCounter counter = runner.GameObject.AddComponent<TriggerCounter>();
+        runner.Velocity = new Vector2(300, 0);
+
+        // the first pass makes each coin's distance proxy; the second runs over the same coins again
+        scene.Step(150);
+        runner.Transform.Position = Vector3.Zero;
+        scene.Step(2);
+        int warmEnters = counter.Enters;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Step(100);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(counter.Enters - warmEnters >= 15, $"{counter.Enters - warmEnters} coins passed");
+        Assert.InRange(counter.Exits, counter.Enters - 1, counter.Enters);
+        Assert.True(counter.Stays > counter.Enters);
+        Assert.Equal(0, bytes);
+    }
+
+    private sealed class TriggerCounter : Component, ITriggerListener
+    {
+        public int Enters, Stays, Exits;
+
+        public void OnTriggerEnter(Collider2D other) => Enters++;
+
+        public void OnTriggerStay(Collider2D other) => Stays++;
+
+        public void OnTriggerExit(Collider2D other) => Exits++;
+    }
 }
