@@ -90,4 +90,29 @@ public sealed class BodyMotionTests
         Assert.Equal(2, rb.AttachedColliderCount);
         Assert.Equal(20f, circle.Bounds.Center.X, 3);
     }
+
+    [Fact]
+    public void A_box_sliding_on_a_floor_skips_the_continuous_pass_and_a_fast_box_still_stops_on_it()
+    {
+        using var scene = new PhysicsScene();
+        BoxCollider2D floor = scene.StaticBox("floor", new Vector2(0, -1), new Vector2(4800, 2));
+        floor.Friction = 0f;
+        Rigidbody2D slider = scene.BoxBody("slider", new Vector2(-2000, 12.5f), new Vector2(24, 24));
+        slider.GetComponent<BoxCollider2D>()!.Friction = 0f;
+        slider.Velocity = new Vector2(150, 0);
+        scene.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, scene.World.RelaxedBodyCount);
+        Assert.InRange(slider.Position.Y, 12f, 12.6f);
+
+        // a box falling 40 px a step onto the 2 px floor the slider keeps relaxed: it lands on it
+        Rigidbody2D faller = scene.BoxBody("faller", new Vector2(0, 300), new Vector2(24, 24));
+        faller.Velocity = new Vector2(0, -2000);
+        scene.Step(12);
+        Assert.InRange(faller.Position.Y, 11.5f, 30f);
+        Assert.InRange(slider.Position.Y, 12f, 12.6f);
+    }
 }
