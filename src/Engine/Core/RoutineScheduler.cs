@@ -164,7 +164,10 @@ public sealed class RoutineScheduler
             bool moved;
             try
             {
+                AllocationLedger? ledger = runtime.Allocations;
+                long before = ledger is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                 moved = top.MoveNext();
+                ledger?.Add(top.GetType(), "Routine", GC.GetAllocatedBytesForCurrentThread() - before);
             }
             catch (Exception e)
             {

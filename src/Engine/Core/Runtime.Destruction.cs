@@ -41,7 +41,7 @@ public sealed partial class Runtime
         Clock.ResetSceneTime();
         for (int i = 0; i < systems.Count; i++)
         {
-            Guard(systems[i], static s => s.SceneUnloaded());
+            Guard(systems[i], static s => s.SceneUnloaded(), "SceneUnloaded");
         }
     }
 

@@ -98,7 +98,9 @@ public sealed partial class Runtime
     {
         try
         {
+            long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             call(c);
+            Allocations?.Add(c.GetType(), what, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         catch (Exception e)
         {

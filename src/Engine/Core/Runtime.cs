@@ -143,7 +143,7 @@ public sealed partial class Runtime : IDisposable
         Clock.BeginFrame(unscaledDelta);
         for (int i = 0; i < systems.Count; i++)
         {
-            Guard(systems[i], static s => s.BeginFrame());
+            Guard(systems[i], static s => s.BeginFrame(), "BeginFrame");
         }
 
         RunStarts();
@@ -170,7 +170,9 @@ public sealed partial class Runtime : IDisposable
             {
                 try
                 {
+                    long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                     u.Update();
+                    Allocations?.Add(u.GetType(), "Update", GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 catch (Exception e)
                 {
@@ -179,10 +181,10 @@ public sealed partial class Runtime : IDisposable
             }
         }
 
-        Routines.ResumeFrame();
+        Measure(Routines, static r => r.ResumeFrame(), "Frame");
         for (int i = 0; i < systems.Count; i++)
         {
-            Guard(systems[i], static s => s.AfterUpdate());
+            Guard(systems[i], static s => s.AfterUpdate(), "AfterUpdate");
         }
 
         n = lateUpdates.Snapshot;
@@ -193,7 +195,9 @@ public sealed partial class Runtime : IDisposable
             {
                 try
                 {
+                    long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                     u.LateUpdate();
+                    Allocations?.Add(u.GetType(), "LateUpdate", GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 catch (Exception e)
                 {
@@ -208,21 +212,21 @@ public sealed partial class Runtime : IDisposable
     {
         for (int i = 0; i < systems.Count; i++)
         {
-            Guard(systems[i], static s => s.Draw());
+            Guard(systems[i], static s => s.Draw(), "Draw");
         }
     }
 
     public void EndFrame()
     {
-        Routines.ResumeEndOfFrame();
-        ProcessDestroyQueue();
+        Measure(Routines, static r => r.ResumeEndOfFrame(), "EndOfFrame");
+        Measure(this, static r => r.ProcessDestroyQueue(), "Destroy");
         updates.Compact();
         fixedUpdates.Compact();
         lateUpdates.Compact();
-        Scenes.ProcessPending();
+        Measure(Scenes, static m => m.ProcessPending(), "Load");
         for (int i = 0; i < systems.Count; i++)
         {
-            Guard(systems[i], static s => s.EndFrame());
+            Guard(systems[i], static s => s.EndFrame(), "EndFrame");
         }
     }
 
@@ -289,7 +293,9 @@ public sealed partial class Runtime : IDisposable
                 {
                     try
                     {
+                        long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                         u.FixedUpdate();
+                        Allocations?.Add(u.GetType(), "FixedUpdate", GC.GetAllocatedBytesForCurrentThread() - before);
                     }
                     catch (Exception e)
                     {
@@ -303,7 +309,9 @@ public sealed partial class Runtime : IDisposable
                 RuntimeSystem s = systems[i];
                 try
                 {
+                    long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                     s.FixedStep(GameClock.FIXED_STEP);
+                    Allocations?.Add(s.GetType(), "FixedStep", GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 catch (Exception e)
                 {
@@ -319,11 +327,29 @@ public sealed partial class Runtime : IDisposable
         RunStarts();
     }
 
-    private void Guard(RuntimeSystem s, Action<RuntimeSystem> call)
+    /// <summary>When on, the bytes the frame's calls allocate, by what was called.</summary>
+    public AllocationLedger? Allocations { get; set; }
+
+    private void Measure<T>(T target, Action<T> call, string phase) where T : class
+    {
+        if (Allocations is null)
+        {
+            call(target);
+            return;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        call(target);
+        Allocations.Add(typeof(T), phase, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void Guard(RuntimeSystem s, Action<RuntimeSystem> call, string phase)
     {
         try
         {
+            long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             call(s);
+            Allocations?.Add(s.GetType(), phase, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         catch (Exception e)
         {

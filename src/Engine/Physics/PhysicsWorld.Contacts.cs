@@ -372,6 +372,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            AllocationLedger? ledger = Runtime.Allocations;
+            long before = ledger is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 switch (phase)
@@ -391,6 +393,8 @@ public sealed partial class PhysicsWorld
             {
                 Runtime.ReportException($"{l.GetType().Name}.OnCollision{phase}", ex);
             }
+
+            ledger?.Add(l.GetType(), "OnCollision", GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
 
@@ -413,6 +417,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            AllocationLedger? ledger = Runtime.Allocations;
+            long before = ledger is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 switch (phase)
@@ -432,6 +438,8 @@ public sealed partial class PhysicsWorld
             {
                 Runtime.ReportException($"{l.GetType().Name}.OnTrigger{phase}", ex);
             }
+
+            ledger?.Add(l.GetType(), "OnTrigger", GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
 }
