@@ -140,8 +140,8 @@ public sealed class LocaleText : Component
     public void Reveal() => Routine.Start(RevealRoutine());
 
     /// <summary>
-    /// Shows the first <paramref name="x"/> characters and draws the rest transparent, so the whole string
-    /// keeps its layout while it appears.
+    /// Shows the first <paramref name="x"/> characters; the label keeps the whole string's layout, so the
+    /// text does not move while it appears.
     /// </summary>
     public void SetVisibleCharacters(int x)
     {
@@ -150,10 +150,12 @@ public sealed class LocaleText : Component
             return;
         }
 
-        int n = Math.Clamp(x, 0, text.Length);
-        Rgba c = label.Color;
-        string rgb = string.Create(CultureInfo.InvariantCulture, $"{c.R8:x2}{c.G8:x2}{c.B8:x2}");
-        label.Text = string.Create(CultureInfo.InvariantCulture, $"<color=#{rgb}ff>{text[..n]}</color><color=#{rgb}00>{text[n..]}</color>");
+        if (!ReferenceEquals(label.Text, text))
+        {
+            label.Text = text;
+        }
+
+        label.VisibleCharacters = Math.Clamp(x, 0, text.Length);
     }
 
     private IEnumerator RevealRoutine()
@@ -176,6 +178,7 @@ public sealed class LocaleText : Component
         if (label is not null)
         {
             label.Text = text;
+            label.VisibleCharacters = -1;
         }
     }
 

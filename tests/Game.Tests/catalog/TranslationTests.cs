@@ -106,22 +106,28 @@ public sealed class TranslationTests : IDisposable
         text.Reveal();
         var durations = new Dictionary<int, float>();
         int frames = 0;
-        while (label.Text != "Hi, yo." && frames++ < 2000)
+        bool revealing = false;
+        while (frames++ < 2000)
         {
             runtime.RunFrame(0.001f);
-            string current = label.Text;
-            int shown = current.StartsWith("<color=#ff8000ff>", StringComparison.Ordinal) ? current.IndexOf("</color>", StringComparison.Ordinal) - 17 : -1;
+            int shown = label.VisibleCharacters;
             if (shown >= 0)
             {
+                revealing = true;
                 durations[shown] = durations.GetValueOrDefault(shown) + 0.001f;
+            }
+            else if (revealing)
+            {
+                break;
             }
         }
 
         Assert.Equal("Hi, yo.", label.Text);
+        Assert.Equal(-1, label.VisibleCharacters);
         Assert.InRange(durations[2], 0.07f, 0.1f);   // before the comma
         Assert.InRange(durations[6], 0.07f, 0.1f);   // before the full stop
         Assert.True(durations.GetValueOrDefault(3) < 0.002f);  // the space appears at once
         Assert.InRange(durations[4], 0.002f, 0.02f); // an ordinary letter
-        Assert.Contains("<color=#ff8000ff>Hi</color><color=#ff800000>, yo.</color>", label.history);
+        Assert.All(label.history, h => Assert.Equal("Hi, yo.", h));
     }
 }
