@@ -9,6 +9,8 @@ namespace Homeward.Engine.Audio;
 public sealed class AudioSystem : RuntimeSystem, IAudio
 {
     private readonly IAudioOutput output;
+    private SoundPreparer? preparer;
+    private bool preparerReported;
 
     public AudioSystem(SoundBank bank, AudioMixer mixer, IAudioOutput output)
     {
@@ -51,6 +53,12 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
         return system;
     }
 
+    /// <summary>The background preparation of the bank's sounds, once started.</summary>
+    public SoundPreparer? Preparer => preparer;
+
+    /// <summary>Starts synthesising the bank's sounds on a background thread (once).</summary>
+    public void PrepareSoundsInBackground() => preparer ??= new SoundPreparer(Bank.Events);
+
     public EventDescription? GetEvent(string path) => Bank.Find(path);
 
     public EventInstance CreateInstance(string path) => Mixer.CreateInstance(Bank.Find(path));
@@ -61,10 +69,26 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
 
     public Vca? GetVca(string path) => Mixer.FindVca(path);
 
-    public override void EndFrame() => output.Pump(Mixer, Runtime.Clock.UnscaledDeltaTime);
+    public override void EndFrame()
+    {
+        output.Pump(Mixer, Runtime.Clock.UnscaledDeltaTime);
+        if (preparer is { IsDone: true } && !preparerReported)
+        {
+            preparerReported = true;
+            if (preparer.Failure is { } failure)
+            {
+                Runtime.Log.Warning("audio", "a sound could not be prepared: " + failure);
+            }
+            else
+            {
+                Runtime.Log.Info("audio", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{preparer.Made} sounds prepared in {preparer.Seconds:0.0} s"));
+            }
+        }
+    }
 
     public override void Dispose()
     {
+        preparer?.Dispose();
         output.Dispose();
         base.Dispose();
     }

@@ -10,6 +10,9 @@ public sealed class EventDescription
     public const int MAX_PARAMETERS = 8;
 
     private readonly Dictionary<long, RenderedSound> variants = [];
+
+    // the game thread and the background preparer may both ask for a variant
+    private readonly object gate = new();
     private readonly string[] parameterNames;
     private readonly ParameterDefinition[] parameters;
     private float normalizeScale = -1f;
@@ -151,6 +154,83 @@ public sealed class EventDescription
 
     /// <summary>The sound for these parameter values, synthesised on first use.</summary>
     public RenderedSound GetSound(float[] values)
+    {
+        lock (gate)
+        {
+            return GetSoundLocked(values);
+        }
+    }
+
+    /// <summary>
+    /// Synthesises, if not made yet, the default variant and, when every baked parameter moves in steps
+    /// and they make at most <paramref name="maxVariants"/> combinations, each of them; returns how many
+    /// were made now. <paramref name="stop"/> is asked between variants.
+    /// </summary>
+    public int Prepare(int maxVariants, Func<bool>? stop = null)
+    {
+        if (IsSnapshot)
+        {
+            return 0;
+        }
+
+        var values = new float[MAX_PARAMETERS];
+        FillDefaults(values);
+        int made = PrepareOne(values);
+        long combinations = 1;
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            ParameterDefinition p = parameters[i];
+            if (!p.IsLive)
+            {
+                combinations *= p.step > 0f ? StepCount(p) : long.MaxValue / 1024;
+            }
+        }
+
+        if (combinations <= 1 || combinations > maxVariants)
+        {
+            return made;
+        }
+
+        for (long n = 0; n < combinations && stop?.Invoke() != true; n++)
+        {
+            // the n-th combination, the first parameter moving fastest
+            long rest = n;
+            for (int i = 0; i < parameters.Length; i++)
+            {
+                ParameterDefinition p = parameters[i];
+                if (p.IsLive)
+                {
+                    continue;
+                }
+
+                int count = StepCount(p);
+                values[i] = Math.Min(p.min, p.max) + ((rest % count) * p.step);
+                rest /= count;
+            }
+
+            made += PrepareOne(values);
+        }
+
+        return made;
+    }
+
+    private static int StepCount(ParameterDefinition p) => (int)MathF.Floor((MathF.Abs(p.max - p.min) / p.step) + 1.001f);
+
+    private int PrepareOne(float[] values)
+    {
+        lock (gate)
+        {
+            if (variants.ContainsKey(VariantKey(values)))
+            {
+                return 0;
+            }
+
+            GetSoundLocked(values);
+            return 1;
+        }
+    }
+
+    private RenderedSound GetSoundLocked(float[] values)
     {
         long key = VariantKey(values);
         if (variants.TryGetValue(key, out RenderedSound? sound))

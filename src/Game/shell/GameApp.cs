@@ -65,6 +65,10 @@ public sealed class GameApp : IDisposable
 
         // without a window there is no one to listen: the mixer runs silently
         Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
+        if (options.PrepareSounds)
+        {
+            Audio.PrepareSoundsInBackground();
+        }
         SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
         runtime.Services.Register<IRunAudio>(new SoundRunAudio());
         Haptics = new HapticManager();

@@ -42,4 +42,7 @@ public sealed class LaunchOptions
     public string? ReportPath { get; set; }
 
     public string? DumpLayoutsPath { get; set; }
+
+    /// <summary>Synthesise the sounds on a background thread from the start (the game does; most tests need not).</summary>
+    public bool PrepareSounds { get; set; }
 }

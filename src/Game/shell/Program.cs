@@ -41,6 +41,7 @@ public static class Program
             return RunTools(options);
         }
 
+        options.PrepareSounds = true;
         using GameApp app = GameApp.Create(options);
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
     }

@@ -122,4 +122,51 @@ public sealed class AudioMixerTests
         mixer.Skip(AudioFormat.SAMPLE_RATE / 2);
         Assert.Equal(0, mixer.SoundingCount);
     }
+
+    [Fact]
+    public void Preparing_renders_every_stepped_variant_once_so_playing_them_synthesises_nothing()
+    {
+        var mixer = new AudioMixer();
+        var tone = new SynthLayer { wave = "sine", freq = 440f, attack = 0.001f, decay = 0f, sustain = 1f, hold = 0.1f, release = 0.01f };
+        var file = new BankFile
+        {
+            buses = [new BusDefinition { path = "bus:/World" }],
+            events = new()
+            {
+                ["event:/Combo"] = new EventDefinition
+                {
+                    bus = "bus:/World",
+                    layers = [tone],
+                    parameters = new() { ["Combo"] = new ParameterDefinition { min = 1, max = 4, step = 1, @default = 1, pitchPerUnit = 2 } },
+                },
+                ["event:/Smooth"] = new EventDefinition
+                {
+                    bus = "bus:/World",
+                    layers = [tone],
+                    parameters = new() { ["Bend"] = new ParameterDefinition { min = 0, max = 1, step = 0, pitchPerUnit = 12 } },
+                },
+            },
+        };
+        SoundBank bank = SoundBank.FromFiles([file], mixer, new Log { WriteToConsole = false });
+        using var preparer = new SoundPreparer(bank.Events);
+        Assert.True(preparer.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Null(preparer.Failure);
+
+        // four combo variants; the smooth bend has too many to make ahead, so only its default
+        Assert.Equal(5, preparer.Made);
+        EventDescription combo = bank.Find("event:/Combo")!;
+        Assert.Equal(0, combo.Prepare(SoundPreparer.MAX_VARIANTS));
+        var values = new float[EventDescription.MAX_PARAMETERS];
+        var sounds = new HashSet<RenderedSound>();
+        for (int c = 1; c <= 4; c++)
+        {
+            values[0] = c;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RenderedSound sound = combo.GetSound(values);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            sounds.Add(sound);
+        }
+
+        Assert.Equal(4, sounds.Count);
+    }
 }
