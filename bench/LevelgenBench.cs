@@ -7,12 +7,16 @@ namespace Homeward.Bench;
 /// <summary>
 /// Level generation run headless by a steady runner: the slowest frame of lazy placement and removal
 /// while a level-10 list of 60 general layouts is laid out, the bytes allocated per layout once the
-/// pools are warm, and the growth of the working set over a simulated hour of generation and removal.
+/// pools are warm (a whole pass of the level made no new object), and the growth of the working set over a simulated hour of generation and removal.
 /// </summary>
 public static class LevelgenBench
 {
     private const int SEED = 1234;
     private const int HOUR_FRAMES = 60 * 60 * 60;
+    private const int MAX_WARM_PASSES = 12;
+
+    private static readonly List<double> WarmPasses = [];
+    private static readonly List<double> MadeWhenWarm = [];
 
     public static void Run()
     {
@@ -28,10 +32,15 @@ public static class LevelgenBench
 
         Figures.Print("placement_ms_max_frame", Figures.Median(maxFrames));
         Figures.Print("bytes_per_layout_warm", Figures.Median(bytesPerLayout));
+        Figures.Print("warm_passes", Figures.Median(WarmPasses));
+        Figures.Print("objects_made_when_warm", Figures.Median(MadeWhenWarm));
         Figures.Print("working_set_growth_pct", Hour(content));
     }
 
-    /// <summary>Lays out level 10 twice in one runtime: the first pass warms code and pools, the second is measured.</summary>
+    /// <summary>
+    /// Lays out level 10 again and again in one runtime until a whole pass makes no new object (the pools
+    /// hold as many of each kind as the level ever has out at once), then once more, measured.
+    /// </summary>
     private static (double maxMs, double bytesPerLayout) LevelTen(string content, int seed)
     {
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Log = new Log { WriteToConsole = false } });
@@ -45,23 +54,45 @@ public static class LevelgenBench
         int layouts = 0;
         course.Generator.layoutPlaced += _ => layouts++;
         RunLevel(course, out _);
+        int warmPasses = 1;
+        for (int made = int.MaxValue; made > 0 && warmPasses < MAX_WARM_PASSES; warmPasses++)
+        {
+            int before = course.Creator.CreatedTotal;
+            LayOutAgain(course, out _);
+            made = course.Creator.CreatedTotal - before;
+        }
 
-        // the second pass: the same level again from the far end of the world, pools now warm
+        WarmPasses.Add(warmPasses);
+
+        // the measured pass: the same level again from the far end of the world
+        // (LEVELGEN_ALLOCATIONS=1 names the types it allocates)
+        using AllocationSampler? sampler = Environment.GetEnvironmentVariable("LEVELGEN_ALLOCATIONS") == "1" ? new AllocationSampler { On = true } : null;
+        int layoutsBefore = layouts;
+        int createdBefore = course.Creator.CreatedTotal;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        LayOutAgain(course, out double max);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        MadeWhenWarm.Add(course.Creator.CreatedTotal - createdBefore);
+        foreach (KeyValuePair<string, long> t in sampler?.Top(20) ?? [])
+        {
+            Console.WriteLine($"# allocated {t.Value / 1024} KB of {t.Key}");
+        }
+
+        return (max, (double)bytes / Math.Max(1, layouts - layoutsBefore));
+    }
+
+    private static void LayOutAgain(LevelCourse course, out double maxFrameMs)
+    {
         course.Session.level = 10;
         course.Session.levelType = Catalog.LevelType.Default;
-        int before = layouts;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         course.Generator.GenerateLevel();
-        double max = 0;
+        maxFrameMs = 0;
         for (int f = 0; f < 400_000 && course.Session.level == 10; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
             course.Step();
-            max = Math.Max(max, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            maxFrameMs = Math.Max(maxFrameMs, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
-
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        return (max, (double)bytes / Math.Max(1, layouts - before));
     }
 
     private static void RunLevel(LevelCourse course, out int frames)
@@ -75,33 +106,42 @@ public static class LevelgenBench
         }
     }
 
-    /// <summary>An hour of running through levels 1 to 10, over and over; the working set after 5 warm minutes against the end.</summary>
+    /// <summary>
+    /// An hour of running through levels 1 to 10, over and over; the working set once warm (five minutes
+    /// in, or when the first round of the ten levels is over if that is later: every kind of level has
+    /// then been laid out once) against the end.
+    /// </summary>
     private static double Hour(string content)
     {
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Log = new Log { WriteToConsole = false } });
         LevelCourse course = LevelCourse.CreateHeadless(runtime, SEED);
+        bool roundDone = false;
         course.Session.levelUpEvent += () =>
         {
-            // after level 11 the count starts again at 1, so an hour stays a fair mix of levels
+            // after level 10 the count starts again at 1, so an hour stays a fair mix of levels
             if (course.Session.level > 10)
             {
                 course.Session.level = 1;
                 course.Session.difficulty = 1;
+                roundDone = true;
             }
         };
         course.Session.Reset();
         long warm = 0;
+        int warmFrame = -1;
         for (int f = 0; f < HOUR_FRAMES; f++)
         {
             course.Step();
-            if (f == HOUR_FRAMES / 12)
+            if (warmFrame < 0 && f >= HOUR_FRAMES / 12 && roundDone)
             {
                 warm = WorkingSet();
+                warmFrame = f;
             }
         }
 
         long end = WorkingSet();
-        return 100.0 * (end - warm) / warm;
+        Figures.Print("working_set_warm_minute", warmFrame / 3600.0);
+        return warmFrame < 0 ? double.NaN : 100.0 * (end - warm) / warm;
     }
 
     private static long WorkingSet()

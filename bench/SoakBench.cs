@@ -44,7 +44,7 @@ public static class SoakBench
     private static void Soak(string dataDir)
     {
         var log = new Log { WriteToConsole = false };
-        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f }, log);
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f, PrepareSounds = true }, log);
         app.BootHooks.TutorialCompleted = () => true;
         Pilot pilot = app.Pilot!;
         app.Start();
@@ -53,6 +53,7 @@ public static class SoakBench
         long playBytes = 0, playFrames = 0, otherBytes = 0, otherFrames = 0;
         long allocatedAtWarmUp = 0;
         int gen2AtMinuteTwo = 0;
+        int gen0AtMinuteTwo = 0;
         long heapAtMinuteTwo = 0;
         long liveAtMinuteTwo = 0;
         long pilotBytesAtWarmUp = 0;
@@ -79,6 +80,12 @@ public static class SoakBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (frame == WARM_UP_FRAMES)
             {
+                // SOAK_LEDGER=1 sums what each kind of call allocates after the warm-up
+                if (Environment.GetEnvironmentVariable("SOAK_LEDGER") == "1")
+                {
+                    app.Runtime.Allocations = new AllocationLedger();
+                }
+
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 pilotBytesAtWarmUp = pilot.AllocatedBytes;
             }
@@ -90,6 +97,7 @@ public static class SoakBench
                 GC.WaitForPendingFinalizers();
                 liveAtMinuteTwo = GC.GetTotalMemory(true);
                 gen2AtMinuteTwo = GC.CollectionCount(2);
+                gen0AtMinuteTwo = GC.CollectionCount(0);
                 workingSetAtMinuteTwo = WorkingSet();
                 heapAtMinuteTwo = GC.GetTotalMemory(false);
             }
@@ -97,6 +105,11 @@ public static class SoakBench
             if (frame < WARM_UP_FRAMES)
             {
                 continue;
+            }
+
+            if (traceRuns && frame % (FPS * 120) == 0)
+            {
+                Console.WriteLine($"# minute {frame / (FPS * 60)}: {GcInfo()}, methods compiled {System.Runtime.JitInfo.GetCompiledMethodCount()}");
             }
 
             if (traceRuns && pilot.Runs != runsSeen)
@@ -132,6 +145,7 @@ public static class SoakBench
         Figures.Print("bytes_per_play_frame", playFrames == 0 ? 0 : (double)playBytes / playFrames);
         Figures.Print("bytes_per_other_frame", otherFrames == 0 ? 0 : (double)otherBytes / otherFrames);
         Figures.Print("gen2_after_min2", GC.CollectionCount(2) - gen2AtMinuteTwo);
+        Figures.Print("gen0_after_min2", GC.CollectionCount(0) - gen0AtMinuteTwo);
         Figures.Print("working_set_growth_pct", 100.0 * (workingSetAtEnd - workingSetAtMinuteTwo) / workingSetAtMinuteTwo);
         Figures.Print("working_set_mb_min2", workingSetAtMinuteTwo / 1048576.0);
         Figures.Print("working_set_mb_end", workingSetAtEnd / 1048576.0);
@@ -145,9 +159,20 @@ public static class SoakBench
         Figures.Print("deaths", pilot.Deaths);
         Figures.Print("best_level", app.CloudData.LevelBest);
         Figures.Print("errors", app.Runtime.Log.Errors);
+        if (app.Audio.Preparer is { } preparer)
+        {
+            Figures.Print("sounds_prepared", preparer.Made);
+            Figures.Print("sound_preparation_s", preparer.Seconds);
+        }
+
         foreach (KeyValuePair<string, long> t in sampler?.Top(25) ?? [])
         {
             Console.WriteLine($"# allocated {t.Value / 1024} KB of {t.Key}");
+        }
+
+        foreach ((string what, long bytes) in app.Runtime.Allocations?.Top(40) ?? [])
+        {
+            Console.WriteLine($"# {what}: {bytes / 1024} KB");
         }
 
         foreach ((long bytes, long frame, string where) in worst)
@@ -187,6 +212,14 @@ public static class SoakBench
         {
             worst[min] = (bytes, frame, where);
         }
+    }
+
+    /// <summary>The collector's view after its last collection and the process's, for tracing.</summary>
+    private static string GcInfo()
+    {
+        GCMemoryInfo i = GC.GetGCMemoryInfo(GCKind.Any);
+        using var p = Process.GetCurrentProcess();
+        return $"committed {i.TotalCommittedBytes / 1048576.0:0.0} MB, heap {i.HeapSizeBytes / 1048576.0:0.0} MB, fragmented {i.FragmentedBytes / 1048576.0:0.0} MB, working set {p.WorkingSet64 / 1048576.0:0.0} MB, gen0 {GC.CollectionCount(0)}";
     }
 
     private static long WorkingSet()

@@ -36,6 +36,21 @@ public sealed class ObjectCreator : Component
 
     public int PoolCount => pools.Count;
 
+    /// <summary>Objects ever made across every pool.</summary>
+    public int CreatedTotal
+    {
+        get
+        {
+            int n = 0;
+            foreach (Pool pool in pools.Values)
+            {
+                n += pool.Created;
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>
     /// True while <see cref="Preload"/> makes copies: they wake and are parked at once, and objects that
     /// roll a kind or count themselves in the run when they appear leave that to their real placement.
