@@ -50,15 +50,36 @@ public static class PlayRenderBench
     {
         var log = new Log { WriteToConsole = false };
         int seed = int.TryParse(Environment.GetEnvironmentVariable("PLAY_RENDER_SEED"), out int s) ? s : 2;
-        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Autoplay = true }, log);
-        app.BootHooks.TutorialCompleted = () => true;
-        using var host = new WindowHost(app.Runtime, new WindowOptions());
-        if (!host.Open())
+        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Autoplay = true }, log);
+        var host = new WindowHost(app.Runtime, new WindowOptions());
+        try
         {
-            Console.Error.WriteLine("play-render: the window could not be opened");
-            return;
-        }
+            if (!host.Open())
+            {
+                Console.Error.WriteLine("play-render: the window could not be opened");
+                return;
+            }
 
+            Play(app, host, seed);
+        }
+        finally
+        {
+            // the game lets go of its textures and sounds while the window is still open
+            app.Dispose();
+            host.Dispose();
+        }
+    }
+
+    private static void Play(GameApp app, WindowHost host, int seed)
+    {
+        app.BootHooks.TutorialCompleted = () => true;
+
+        // every run starts at level 5, so that the pilot's falls do not keep the measure in easier levels
+        app.SessionData.resetEvent += () =>
+        {
+            app.SessionData.level = TARGET_LEVEL;
+            app.SessionData.difficulty = TARGET_LEVEL;
+        };
         app.Start();
 
         // to level 5 without drawing: the pilot plays as usual, the frames are only simulated
