@@ -16,6 +16,12 @@ public sealed class Poolable : Component
     internal bool isPooled;
     internal ObjectCreator? creator;
 
+    /// <summary>
+    /// Whether a creator that outlives its scene may hand the object out again in the next scene; an
+    /// object whose state belongs to one run is destroyed with its scene instead.
+    /// </summary>
+    public bool reuseAcrossScenes = true;
+
     public int PrefabID => prefabID;
 
     /// <summary>True from release until the object becomes active again.</summary>
@@ -44,4 +50,6 @@ public sealed class Poolable : Component
     }
 
     protected override void OnEnable() => isDead = false;
+
+    protected override void OnDestroy() => creator?.Forget(this);
 }

@@ -127,7 +127,8 @@ public static partial class PlayerTemplates
     private static void BuildPlayer(GameObject go, SessionData session)
     {
         Runtime runtime = go.Runtime;
-        go.AddComponent<Poolable>();
+        // the character carries a run's worth of state and scene-clock stamps: every game scene makes its own
+        go.AddComponent<Poolable>().reuseAcrossScenes = false;
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType.Dynamic;
         body.FixedRotation = true;

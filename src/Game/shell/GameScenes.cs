@@ -48,8 +48,15 @@ public static class GameScenes
         UI.ShopTemplates.Register(runtime.Resources);
         app.SessionData.RegisterServices();
         runtime.Services.Register<IWorldServices>(new GameWorldServices(runtime, findSceneInstances: true));
-        GameObject creator = runtime.CreateObject("ObjectCreator", root.Transform);
-        creator.AddComponent<ObjectCreator>();
+        // one creator serves every game scene: its pools (and the objects in them) outlive the run
+        if (ObjectCreator.Of(runtime) is null)
+        {
+            GameObject creatorObject = runtime.CreateObject("ObjectCreator");
+            creatorObject.SetActive(false);
+            creatorObject.AddComponent<ObjectCreator>().keepAcrossScenes = true;
+            creatorObject.SetActive(true);
+        }
+
         LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
         generator.Init(app.SessionData);
 

@@ -57,6 +57,48 @@ public sealed class WholeRunTests : IDisposable
     }
 
     [Fact]
+    public void The_next_run_reuses_the_pooled_world_of_the_last_with_a_character_of_its_own()
+    {
+        using WholeRun run = WholeRun.Start(dataDir, 2);
+        GameApp app = run.App;
+        Assert.True(run.Until(() => app.SessionData.level >= 2, LEVEL_TWO_WITHIN));
+        Homeward.LevelGen.ObjectCreator creator = Homeward.LevelGen.ObjectCreator.Of(app.Runtime)!;
+        Homeward.Player.Player first = CharacterOf(app)!;
+        app.Pilot!.Skill = 0f;
+        Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.isAlive, DEATH_WITHIN + NEXT_RUN_WITHIN), "the next run did not begin");
+        int madeByFirstRun = creator.CreatedTotal;
+        app.Pilot.Skill = 1f;
+        run.Frames(60 * 20);
+
+        // the same creator and pools: the second run's start is laid out almost entirely from them
+        Assert.Same(creator, Homeward.LevelGen.ObjectCreator.Of(app.Runtime));
+        Assert.True(madeByFirstRun > 100, $"{madeByFirstRun} objects made by the first run");
+        Assert.InRange(creator.CreatedTotal - madeByFirstRun, 0, 12);
+        Homeward.Player.Player second = CharacterOf(app)!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+
+        // the new character answers the pilot from its first step: it runs on through the level
+        Assert.True(app.SessionData.GetTotalDistance() > 60, $"{app.SessionData.GetTotalDistance()} m in 20 s");
+        Assert.Empty(run.Errors);
+    }
+
+    private static Homeward.Player.Player? CharacterOf(GameApp app)
+    {
+        var hits = new Homeward.Engine.Physics.Collider2D[16];
+        int n = Homeward.Engine.Physics.PhysicsWorld.Get(app.Runtime).OverlapCircle(app.SessionData.playerPosition + new System.Numerics.Vector2(0f, 6f), 4f, new Homeward.Engine.Physics.ContactFilter2D { UseTriggers = true }, hits);
+        for (int i = 0; i < n; i++)
+        {
+            if (hits[i].GameObject.GetComponentInParent<Homeward.Player.Player>() is { } p)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    [Fact]
     public void The_same_seed_and_skill_play_the_same_run()
     {
         (float x, float y, int jumps, int attacks, int level) Play(int seed)
