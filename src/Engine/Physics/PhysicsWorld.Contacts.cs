@@ -230,18 +230,25 @@ public sealed partial class PhysicsWorld
         Fixture b = swapped ? own : other;
         if (!synthetic.TryGetValue((a, b), out ContactRecord? r))
         {
-            r = Rent();
-            r.A = a;
-            r.B = b;
-            r.IsNew = true;
-            r.IsTrigger = trigger;
-            synthetic[(a, b)] = r;
-            AddActive(r);
+            r = BeginRecord(synthetic, a, b, trigger);
         }
 
         r.Manifold = m;
         r.Seen = true;
         return true;
+    }
+
+    /// <summary>A new touch the world found itself, kept in <paramref name="pairs"/> and reported as Enter next.</summary>
+    private ContactRecord BeginRecord(Dictionary<(Fixture, Fixture), ContactRecord> pairs, Fixture a, Fixture b, bool trigger)
+    {
+        ContactRecord r = Rent();
+        r.A = a;
+        r.B = b;
+        r.IsNew = true;
+        r.IsTrigger = trigger;
+        pairs[(a, b)] = r;
+        AddActive(r);
+        return r;
     }
 
     private void DispatchContacts()

@@ -116,17 +116,7 @@ public sealed partial class PhysicsWorld
             return true;
         }
 
-        if (r is null)
-        {
-            r = Rent();
-            r.A = a;
-            r.B = b;
-            r.IsNew = true;
-            r.IsTrigger = true;
-            triggers[(a, b)] = r;
-            AddActive(r);
-        }
-
+        r ??= BeginRecord(triggers, a, b, trigger: true);
         r.Seen = true;
         return true;
     }
