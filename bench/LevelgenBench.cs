@@ -14,6 +14,7 @@ public static class LevelgenBench
     private const int SEED = 1234;
     private const int HOUR_FRAMES = 60 * 60 * 60;
     private const int MAX_WARM_PASSES = 12;
+    private const int WARM_UP_ROUNDS = 2;
 
     private static readonly List<double> WarmPasses = [];
     private static readonly List<double> MadeWhenWarm = [];
@@ -21,6 +22,10 @@ public static class LevelgenBench
     public static void Run()
     {
         string content = Path.Combine(AppContext.BaseDirectory, "Content");
+
+        // the hour first, in a process that has run nothing else: memory the other measurements leave
+        // behind would be handed back during it and read as shrinking
+        double growth = Hour(content);
         var maxFrames = new List<double>();
         var bytesPerLayout = new List<double>();
         for (int repeat = 0; repeat < 5; repeat++)
@@ -34,7 +39,7 @@ public static class LevelgenBench
         Figures.Print("bytes_per_layout_warm", Figures.Median(bytesPerLayout));
         Figures.Print("warm_passes", Figures.Median(WarmPasses));
         Figures.Print("objects_made_when_warm", Figures.Median(MadeWhenWarm));
-        Figures.Print("working_set_growth_pct", Hour(content));
+        Figures.Print("working_set_growth_pct", growth);
     }
 
     /// <summary>
@@ -107,15 +112,16 @@ public static class LevelgenBench
     }
 
     /// <summary>
-    /// An hour of running through levels 1 to 10, over and over; the working set once warm (five minutes
-    /// in, or when the first round of the ten levels is over if that is later: every kind of level has
-    /// then been laid out once) against the end.
+    /// An hour of running through levels 1 to 10, over and over, measured from its start to its end. It
+    /// follows a warm-up of two rounds of the ten levels (every kind of level laid out, the pools at their
+    /// size, and the code the runtime compiles again once it is hot compiled), so that the figure is
+    /// about the hour itself.
     /// </summary>
     private static double Hour(string content)
     {
         using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Log = new Log { WriteToConsole = false } });
         LevelCourse course = LevelCourse.CreateHeadless(runtime, SEED);
-        bool roundDone = false;
+        int rounds = 0;
         course.Session.levelUpEvent += () =>
         {
             // after level 10 the count starts again at 1, so an hour stays a fair mix of levels
@@ -123,25 +129,28 @@ public static class LevelgenBench
             {
                 course.Session.level = 1;
                 course.Session.difficulty = 1;
-                roundDone = true;
+                rounds++;
             }
         };
         course.Session.Reset();
-        long warm = 0;
-        int warmFrame = -1;
+        int warmUpFrames = 0;
+        while (rounds < WARM_UP_ROUNDS && warmUpFrames < HOUR_FRAMES)
+        {
+            course.Step();
+            warmUpFrames++;
+        }
+
+        // reading the working set loads and compiles code of its own: a first reading is thrown away
+        WorkingSet();
+        long start = WorkingSet();
         for (int f = 0; f < HOUR_FRAMES; f++)
         {
             course.Step();
-            if (warmFrame < 0 && f >= HOUR_FRAMES / 12 && roundDone)
-            {
-                warm = WorkingSet();
-                warmFrame = f;
-            }
         }
 
         long end = WorkingSet();
-        Figures.Print("working_set_warm_minute", warmFrame / 3600.0);
-        return warmFrame < 0 ? double.NaN : 100.0 * (end - warm) / warm;
+        Figures.Print("warm_up_minutes", warmUpFrames / 3600.0);
+        return 100.0 * (end - start) / start;
     }
 
     private static long WorkingSet()
@@ -149,6 +158,9 @@ public static class LevelgenBench
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+
+        // the collector hands freed memory back to the system in steps after a collection: let it settle
+        Thread.Sleep(500);
         using Process p = Process.GetCurrentProcess();
         p.Refresh();
         return p.WorkingSet64;

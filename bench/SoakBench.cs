@@ -62,6 +62,9 @@ public static class SoakBench
         // SOAK_ALLOCATIONS=1 names the types allocated after the warm-up (it slows the run a little)
         using AllocationSampler? sampler = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         bool traceRuns = Environment.GetEnvironmentVariable("SOAK_TRACE_RUNS") == "1";
+
+        // reading the working set loads and compiles code of its own: once before the readings that matter
+        WorkingSet();
         int runsSeen = 0;
         long start = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < total; frame++)
