@@ -10,8 +10,9 @@ namespace Homeward.Bench;
 /// Thirty simulated minutes of the whole game, headless, with the autopilot playing run after run (it
 /// plays well at first and worse as each run goes on, so runs end and new ones begin). Prints the
 /// simulation speed on this one thread, the bytes allocated per frame after a warm-up minute, the
-/// generation-2 collections after minute 2 and the growth of the working set from minute 2 to the end.
-/// Where the steady state allocates, the bytes of play frames and of scene-change frames are printed
+/// generation-2 collections after minute 2 and the growth of the working set from minute 2 to the end,
+/// read two ways that each compare like with like: both readings after a full collection (memory kept),
+/// and both as played, without one (what the system sees). Where the steady state allocates, the bytes of play frames and of scene-change frames are printed
 /// apart, with the frames that allocated most.
 /// </summary>
 public static class SoakBench
@@ -20,6 +21,7 @@ public static class SoakBench
     private const int MINUTES = 30;
     private const int WARM_UP_FRAMES = FPS * 60;
     private const int MINUTE_TWO = FPS * 120;
+    private const int SETTLE_MS = 500;
 
     public static void Run()
     {
@@ -58,6 +60,7 @@ public static class SoakBench
         long liveAtMinuteTwo = 0;
         long pilotBytesAtWarmUp = 0;
         long workingSetAtMinuteTwo = 0;
+        long playedAtMinuteTwo = 0;
         var worst = new (long bytes, long frame, string where)[5];
         // SOAK_ALLOCATIONS=1 names the types allocated after the warm-up (it slows the run a little)
         using AllocationSampler? sampler = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
@@ -95,12 +98,14 @@ public static class SoakBench
 
             if (frame == MINUTE_TWO)
             {
-                // live memory at minute 2: a full collection first (counted before minute 2)
+                // the footprint as played, then live memory after a full collection (counted before minute 2)
+                playedAtMinuteTwo = WorkingSet();
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
                 liveAtMinuteTwo = GC.GetTotalMemory(true);
                 gen2AtMinuteTwo = GC.CollectionCount(2);
                 gen0AtMinuteTwo = GC.CollectionCount(0);
+                Thread.Sleep(SETTLE_MS);
                 workingSetAtMinuteTwo = WorkingSet();
                 heapAtMinuteTwo = GC.GetTotalMemory(false);
             }
@@ -141,15 +146,25 @@ public static class SoakBench
 
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         long afterWarmUp = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+        int gen2AfterMinuteTwo = GC.CollectionCount(2) - gen2AtMinuteTwo;
+        int gen0AfterMinuteTwo = GC.CollectionCount(0) - gen0AtMinuteTwo;
+        long uncollectedAtEnd = WorkingSet();
+
+        // read as at minute 2: after a full collection and the same settling time, so that the two
+        // readings compare memory kept, not garbage waiting for its collection
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Thread.Sleep(SETTLE_MS);
         long workingSetAtEnd = WorkingSet();
 
         Figures.Print("sim_fps", total / wall);
         Figures.Print("bytes_per_frame", (double)afterWarmUp / (total - WARM_UP_FRAMES));
         Figures.Print("bytes_per_play_frame", playFrames == 0 ? 0 : (double)playBytes / playFrames);
         Figures.Print("bytes_per_other_frame", otherFrames == 0 ? 0 : (double)otherBytes / otherFrames);
-        Figures.Print("gen2_after_min2", GC.CollectionCount(2) - gen2AtMinuteTwo);
-        Figures.Print("gen0_after_min2", GC.CollectionCount(0) - gen0AtMinuteTwo);
+        Figures.Print("gen2_after_min2", gen2AfterMinuteTwo);
+        Figures.Print("gen0_after_min2", gen0AfterMinuteTwo);
         Figures.Print("working_set_growth_pct", 100.0 * (workingSetAtEnd - workingSetAtMinuteTwo) / workingSetAtMinuteTwo);
+        Figures.Print("working_set_growth_as_played_pct", 100.0 * (uncollectedAtEnd - playedAtMinuteTwo) / playedAtMinuteTwo);
         Figures.Print("working_set_mb_min2", workingSetAtMinuteTwo / 1048576.0);
         Figures.Print("working_set_mb_end", workingSetAtEnd / 1048576.0);
         Figures.Print("managed_heap_mb_min2", heapAtMinuteTwo / 1048576.0);
