@@ -38,6 +38,10 @@ public sealed partial class PhysicsWorld
     private AVector2 queryBoxProxySize;
     private DistanceProxy queryCircleProxy;
     private bool hasQueryProxies;
+    private bool overlapAxisAligned;
+    private AVector2 queryBoxSize;
+    private AVector2 overlapMin;
+    private AVector2 overlapMax;
     private XForm overlapXf;
     private Collider2D[] overlapResults = [];
     private int overlapCount;
@@ -73,17 +77,28 @@ public sealed partial class PhysicsWorld
         v[2] = new AVector2(hx, hy);
         v[3] = new AVector2(-hx, hy);
 
-        // callers ask with a handful of sizes: the box's proxy is made again only when the size changes
-        if (!hasQueryProxies || hx != queryBoxProxySize.X || hy != queryBoxProxySize.Y)
+        // an unturned box is tested by separating axes, whatever its size; a turned one (or a shape the
+        // axes do not cover) through its distance proxy, made again only when the size changes
+        overlapAxisAligned = angle == 0f;
+        queryBoxSize = new AVector2(hx, hy);
+        if (!overlapAxisAligned)
         {
-            queryBoxProxy = new DistanceProxy(queryBox, 0);
-            queryBoxProxySize = new AVector2(hx, hy);
-            queryCircleProxy = hasQueryProxies ? queryCircleProxy : new DistanceProxy(queryCircle, 0);
-            hasQueryProxies = true;
+            EnsureBoxProxy();
         }
 
         overlapProxy = queryBoxProxy;
         return Overlap(queryBox, center, angle, filter, results);
+    }
+
+    private void EnsureBoxProxy()
+    {
+        if (!hasQueryProxies || queryBoxSize != queryBoxProxySize)
+        {
+            queryBoxProxy = new DistanceProxy(queryBox, 0);
+            queryBoxProxySize = queryBoxSize;
+            queryCircleProxy = hasQueryProxies ? queryCircleProxy : new DistanceProxy(queryCircle, 0);
+            hasQueryProxies = true;
+        }
     }
 
     /// <summary>Colliders that overlap a circle (centre and radius in pixels); returns how many were written.</summary>
@@ -101,6 +116,7 @@ public sealed partial class PhysicsWorld
         }
 
         overlapProxy = queryCircleProxy;
+        overlapAxisAligned = false;
         return Overlap(queryCircle, center, 0f, filter, results);
     }
 
@@ -287,6 +303,8 @@ public sealed partial class PhysicsWorld
         overlapCount = 0;
         queryFilter = filter;
         ShapeGeometry.ExactBounds(shape, 0, ref overlapXf, out AVector2 min, out AVector2 max);
+        overlapMin = min;
+        overlapMax = max;
         var aabb = new AABB(min, max);
         world.QueryAABB(overlapCallback, ref aabb);
         overlapResults = [];
@@ -311,6 +329,23 @@ public sealed partial class PhysicsWorld
         f.Body.GetTransform(out XForm xf);
         for (int child = 0; child < f.Shape.ChildCount; child++)
         {
+            if (overlapAxisAligned && ShapeGeometry.OverlapsBox(f.Shape, child, ref xf, overlapMin, overlapMax) is bool inBox)
+            {
+                if (inBox)
+                {
+                    overlapResults[overlapCount++] = c;
+                    break;
+                }
+
+                continue;
+            }
+
+            if (overlapAxisAligned && overlapShape == queryBox)
+            {
+                EnsureBoxProxy();
+                overlapProxy = queryBoxProxy;
+            }
+
             DistanceProxy proxy = f.Shape.ChildCount == 1 ? ProxyFor(f) : new DistanceProxy(f.Shape, child);
             if (ShapeGeometry.Overlaps(overlapProxy, ShapeGeometry.CoreRadius(overlapShape), ref overlapXf, proxy, ShapeGeometry.CoreRadius(f.Shape), ref xf))
             {

@@ -61,6 +61,98 @@ internal static class ShapeGeometry
     }
 
     /// <summary>
+    /// Whether a shape overlaps or touches the axis-aligned box from <paramref name="min"/> to
+    /// <paramref name="max"/> (world metres), exactly and without the solver's skin; null for a shape it
+    /// cannot test (then the caller asks the general test). Separating axes, nothing allocated.
+    /// </summary>
+    public static bool? OverlapsBox(Shape shape, int child, ref XForm xf, AVector2 min, AVector2 max)
+    {
+        switch (shape)
+        {
+            case CircleShape c:
+                {
+                    AVector2 centre = Mul(ref xf, c.Position);
+                    float dx = centre.X - Math.Clamp(centre.X, min.X, max.X);
+                    float dy = centre.Y - Math.Clamp(centre.Y, min.Y, max.Y);
+                    return dx * dx + dy * dy <= c.Radius * c.Radius + 1e-10f;
+                }
+
+            case PolygonShape poly:
+                {
+                    Vertices v = poly.Vertices;
+                    int n = v.Count;
+                    AVector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+                    for (int i = 0; i < n; i++)
+                    {
+                        AVector2 w = Mul(ref xf, v[i]);
+                        lo = Min(lo, w);
+                        hi = Max(hi, w);
+                    }
+
+                    if (hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y)
+                    {
+                        return false;
+                    }
+
+                    for (int i = 0; i < n; i++)
+                    {
+                        AVector2 a = Mul(ref xf, v[i]);
+                        AVector2 b = Mul(ref xf, v[(i + 1) % n]);
+                        if (SeparatedAlong(new AVector2(b.Y - a.Y, a.X - b.X), v, ref xf, min, max))
+                        {
+                            return false;
+                        }
+                    }
+
+                    return true;
+                }
+
+            case EdgeShape e:
+                {
+                    AVector2 a = Mul(ref xf, e.Vertex1);
+                    AVector2 b = Mul(ref xf, e.Vertex2);
+                    if (MathF.Max(a.X, b.X) < min.X || MathF.Min(a.X, b.X) > max.X || MathF.Max(a.Y, b.Y) < min.Y || MathF.Min(a.Y, b.Y) > max.Y)
+                    {
+                        return false;
+                    }
+
+                    var axis = new AVector2(b.Y - a.Y, a.X - b.X);
+                    float s = axis.X * a.X + axis.Y * a.Y;
+                    (float boxLo, float boxHi) = ProjectBox(axis, min, max);
+                    return s >= boxLo - 1e-7f && s <= boxHi + 1e-7f;
+                }
+
+            default:
+                return null;
+        }
+    }
+
+    private static bool SeparatedAlong(AVector2 axis, Vertices v, ref XForm xf, AVector2 min, AVector2 max)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (int i = 0; i < v.Count; i++)
+        {
+            AVector2 w = Mul(ref xf, v[i]);
+            float s = axis.X * w.X + axis.Y * w.Y;
+            lo = MathF.Min(lo, s);
+            hi = MathF.Max(hi, s);
+        }
+
+        (float boxLo, float boxHi) = ProjectBox(axis, min, max);
+        float slack = 1e-7f * (MathF.Abs(axis.X) + MathF.Abs(axis.Y));
+        return hi < boxLo - slack || lo > boxHi + slack;
+    }
+
+    private static (float Lo, float Hi) ProjectBox(AVector2 axis, AVector2 min, AVector2 max)
+    {
+        float cx = (min.X + max.X) * 0.5f, cy = (min.Y + max.Y) * 0.5f;
+        float hx = (max.X - min.X) * 0.5f, hy = (max.Y - min.Y) * 0.5f;
+        float centre = axis.X * cx + axis.Y * cy;
+        float reach = MathF.Abs(axis.X) * hx + MathF.Abs(axis.Y) * hy;
+        return (centre - reach, centre + reach);
+    }
+
+    /// <summary>
     /// True when the two shapes, given by their distance proxies (which the engine library builds with a
     /// list each: the callers keep them) and core radii, overlap or touch exactly (no skin tolerance).
     /// </summary>

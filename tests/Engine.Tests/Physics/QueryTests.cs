@@ -172,4 +172,42 @@ public sealed class QueryTests
 
     private static Bounds2D Round(Bounds2D b) =>
         new(new Vector2(MathF.Round(b.Min.X, 3), MathF.Round(b.Min.Y, 3)), new Vector2(MathF.Round(b.Max.X, 3), MathF.Round(b.Max.Y, 3)));
+
+    [Fact]
+    public void An_unturned_box_query_agrees_with_the_general_test_and_allocates_nothing_whatever_its_size()
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox("block", new Vector2(0, 0), new Vector2(24, 24));
+        BoxCollider2D turned = scene.StaticBox("turned", new Vector2(80, 0), new Vector2(24, 24));
+        turned.Transform.Rotation = 30f;
+        scene.Object("ball", new Vector2(160, 0)).AddComponent<CircleCollider2D>().Radius = 10f;
+        scene.Object("edge", new Vector2(240, 0)).AddComponent<EdgeCollider2D>().SetPoints(new Vector2(-20, -10), new Vector2(20, 12));
+        scene.Step();
+
+        var axes = new Collider2D[8];
+        var general = new Collider2D[8];
+        int compared = 0;
+        for (float x = -40; x <= 280; x += 7)
+        {
+            for (float y = -30; y <= 30; y += 6)
+            {
+                foreach (Vector2 size in new[] { new Vector2(4, 4), new Vector2(20, 9), new Vector2(3, 40) })
+                {
+                    int n = scene.World.OverlapBox(new Vector2(x, y), size, 0f, default, axes);
+                    int m = scene.World.OverlapBox(new Vector2(x, y), size, 1e-4f, default, general);
+                    Assert.Equal(general.Take(m).Select(c => c.GameObject.Name).Order(), axes.Take(n).Select(c => c.GameObject.Name).Order());
+                    compared += n;
+                }
+            }
+        }
+
+        Assert.True(compared > 50, $"{compared} overlaps compared");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            scene.World.OverlapBox(new Vector2(i, 0), new Vector2(10 + i, 5 + i * 0.5f), 0f, default, axes);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
