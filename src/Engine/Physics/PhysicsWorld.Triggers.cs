@@ -81,6 +81,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Wakes the bodies that overlap a trigger or body of <paramref name="c"/>'s, so that the next pass tests them again.</summary>
+    private void WakeTriggerPartners(Collider2D c)
+    {
+        if (triggers.Count == 0)
+        {
+            return;
+        }
+
+        foreach (ContactRecord r in triggers.Values)
+        {
+            Body? other = r.A.Tag == c ? r.B.Body : r.B.Tag == c ? r.A.Body : null;
+            if (other is not null && other.BodyType != BodyType.Static && other.Enabled)
+            {
+                other.Awake = true;
+            }
+        }
+    }
+
     /// <summary>A pair of which neither body moves keeps its overlap, as long as both are still in the world.</summary>
     private static bool StillResting(ContactRecord r)
     {

@@ -346,8 +346,10 @@ public sealed partial class PhysicsWorld : RuntimeSystem
                 AVector2 pm = PhysicsUnits.ToMeters(p);
                 c.ownStaticBody!.SetTransformIgnoreContacts(ref pm, PhysicsUnits.ToRadians(r));
 
-                // resting bodies do not notice a static floor moving away under them by themselves
+                // resting bodies do not notice a static floor moving away under them by themselves, nor a
+                // trigger moving off them
                 WakeTouching(c.ownStaticBody);
+                WakeTriggerPartners(c);
             }
 
             c.RefreshFilterIfLayerChanged();

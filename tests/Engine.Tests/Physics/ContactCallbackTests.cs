@@ -135,7 +135,7 @@ public sealed class ContactCallbackTests
     }
 
     [Fact]
-    public void A_body_asleep_in_a_trigger_stays_in_it_until_the_trigger_turns_solid()
+    public void A_body_asleep_in_a_trigger_stays_in_it_until_the_trigger_moves_off_or_turns_solid()
     {
         using var scene = new PhysicsScene();
         scene.StaticBox("ground", new Vector2(0, -12), new Vector2(480, 24));
@@ -152,10 +152,18 @@ public sealed class ContactCallbackTests
         scene.Step(10);
         Assert.Equal(stays + 10, zoneRec.Count("TriggerStay"));
 
+        // a zone moved off the sleeping box by code: the overlap ends, then comes back with the zone
+        zone.Transform.Position = new Vector3(300, 30, 0);
+        scene.Step(3);
+        Assert.Equal(1, zoneRec.Count("TriggerExit"));
+        zone.Transform.Position = new Vector3(0, 30, 0);
+        scene.Step(3);
+        Assert.Equal(2, zoneRec.Count("TriggerEnter"));
+
         // the overlap ends as the trigger overlap it was, whatever the zone is now
         zone.IsTrigger = false;
         scene.Step(2);
-        Assert.Equal(1, zoneRec.Count("TriggerExit"));
+        Assert.Equal(2, zoneRec.Count("TriggerExit"));
         Assert.Equal(0, scene.Runtime.Log.Errors);
     }
 
