@@ -7,7 +7,8 @@ namespace Homeward.Bench;
 /// <summary>
 /// Level generation run headless by a steady runner: the slowest frame of lazy placement and removal
 /// while a level-10 list of 60 general layouts is laid out, the bytes allocated per layout once the
-/// pools are warm (a whole pass of the level made no new object), and the growth of the working set over a simulated hour of generation and removal.
+/// pools are warm (a whole pass of the level made no new object), and the growth of the working set
+/// over a simulated hour of generation and removal.
 /// </summary>
 public static class LevelgenBench
 {
@@ -141,28 +142,15 @@ public static class LevelgenBench
         }
 
         // reading the working set loads and compiles code of its own: a first reading is thrown away
-        WorkingSet();
-        long start = WorkingSet();
+        ProcessMemory.WorkingSetAfterCollection();
+        long start = ProcessMemory.WorkingSetAfterCollection();
         for (int f = 0; f < HOUR_FRAMES; f++)
         {
             course.Step();
         }
 
-        long end = WorkingSet();
+        long end = ProcessMemory.WorkingSetAfterCollection();
         Figures.Print("warm_up_minutes", warmUpFrames / 3600.0);
         return 100.0 * (end - start) / start;
-    }
-
-    private static long WorkingSet()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        // the collector hands freed memory back to the system in steps after a collection: let it settle
-        Thread.Sleep(500);
-        using Process p = Process.GetCurrentProcess();
-        p.Refresh();
-        return p.WorkingSet64;
     }
 }

@@ -12,8 +12,8 @@ namespace Homeward.Bench;
 /// simulation speed on this one thread, the bytes allocated per frame after a warm-up minute, the
 /// generation-2 collections after minute 2 and the growth of the working set from minute 2 to the end,
 /// read two ways that each compare like with like: both readings after a full collection (memory kept),
-/// and both as played, without one (what the system sees). Where the steady state allocates, the bytes of play frames and of scene-change frames are printed
-/// apart, with the frames that allocated most.
+/// and both as played, without one (what the system sees). Where the steady state allocates, the bytes
+/// of play frames and of scene-change frames are printed apart, with the frames that allocated most.
 /// </summary>
 public static class SoakBench
 {
@@ -21,7 +21,6 @@ public static class SoakBench
     private const int MINUTES = 30;
     private const int WARM_UP_FRAMES = FPS * 60;
     private const int MINUTE_TWO = FPS * 120;
-    private const int SETTLE_MS = 500;
 
     public static void Run()
     {
@@ -67,7 +66,7 @@ public static class SoakBench
         bool traceRuns = Environment.GetEnvironmentVariable("SOAK_TRACE_RUNS") == "1";
 
         // reading the working set loads and compiles code of its own: once before the readings that matter
-        WorkingSet();
+        ProcessMemory.WorkingSet();
         int runsSeen = 0;
         long start = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < total; frame++)
@@ -98,15 +97,12 @@ public static class SoakBench
 
             if (frame == MINUTE_TWO)
             {
-                // the footprint as played, then live memory after a full collection (counted before minute 2)
-                playedAtMinuteTwo = WorkingSet();
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
+                // the footprint as played, then memory kept after a full collection (counted before minute 2)
+                playedAtMinuteTwo = ProcessMemory.WorkingSet();
+                workingSetAtMinuteTwo = ProcessMemory.WorkingSetAfterCollection();
                 liveAtMinuteTwo = GC.GetTotalMemory(true);
                 gen2AtMinuteTwo = GC.CollectionCount(2);
                 gen0AtMinuteTwo = GC.CollectionCount(0);
-                Thread.Sleep(SETTLE_MS);
-                workingSetAtMinuteTwo = WorkingSet();
                 heapAtMinuteTwo = GC.GetTotalMemory(false);
             }
 
@@ -148,14 +144,10 @@ public static class SoakBench
         long afterWarmUp = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         int gen2AfterMinuteTwo = GC.CollectionCount(2) - gen2AtMinuteTwo;
         int gen0AfterMinuteTwo = GC.CollectionCount(0) - gen0AtMinuteTwo;
-        long uncollectedAtEnd = WorkingSet();
+        long uncollectedAtEnd = ProcessMemory.WorkingSet();
 
-        // read as at minute 2: after a full collection and the same settling time, so that the two
-        // readings compare memory kept, not garbage waiting for its collection
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        Thread.Sleep(SETTLE_MS);
-        long workingSetAtEnd = WorkingSet();
+        // read as at minute 2, so that the two readings compare memory kept, not garbage waiting for its collection
+        long workingSetAtEnd = ProcessMemory.WorkingSetAfterCollection();
 
         Figures.Print("sim_fps", total / wall);
         Figures.Print("bytes_per_frame", (double)afterWarmUp / (total - WARM_UP_FRAMES));
@@ -238,11 +230,5 @@ public static class SoakBench
         GCMemoryInfo i = GC.GetGCMemoryInfo(GCKind.Any);
         using var p = Process.GetCurrentProcess();
         return $"committed {i.TotalCommittedBytes / 1048576.0:0.0} MB, heap {i.HeapSizeBytes / 1048576.0:0.0} MB, fragmented {i.FragmentedBytes / 1048576.0:0.0} MB, working set {p.WorkingSet64 / 1048576.0:0.0} MB, gen0 {GC.CollectionCount(0)}";
-    }
-
-    private static long WorkingSet()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64;
     }
 }

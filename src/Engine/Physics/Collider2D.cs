@@ -71,16 +71,10 @@ public abstract class Collider2D : Component
             foreach (Fixture f in fixtures)
             {
                 f.IsSensor = value;
-
-                // the solver pairs solid shapes only: its contacts of this fixture are filtered again
-                if (f.Body is not null)
-                {
-                    Category mask = f.CollidesWith;
-                    f.CollidesWith = Category.None;
-                    f.CollidesWith = mask;
-                }
             }
 
+            // the solver pairs solid shapes only
+            RefilterSolverContacts();
             WakeBody();
         }
     }
@@ -311,6 +305,23 @@ public abstract class Collider2D : Component
         // a body resting on a shape that shrank or moved away would sleep on in mid-air
         PhysicsWorld.WakeTouching(body);
         attached?.ApplyMass();
+    }
+
+    /// <summary>
+    /// Makes the solver judge this collider's existing contacts and pairs again (after its trigger flag or
+    /// an ignored pair changed): flipping the mask has that effect, the library's own refilter is internal.
+    /// </summary>
+    internal void RefilterSolverContacts()
+    {
+        foreach (Fixture f in fixtures)
+        {
+            if (f.Body is not null)
+            {
+                Category mask = f.CollidesWith;
+                f.CollidesWith = Category.None;
+                f.CollidesWith = mask;
+            }
+        }
     }
 
     internal void RefreshFilterIfLayerChanged()

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactRecord> recordPool = new();
     private readonly Dictionary<Contact, ContactRecord> byContact = [];
     private readonly Dictionary<(Fixture, Fixture), ContactRecord> synthetic = [];
-    private readonly List<ContactRecord> syntheticScratch = [];
+    private readonly List<ContactRecord> unseenScratch = [];
     private readonly HashSet<Contact> passThrough = [];
     private readonly Collision2D collision = new();
     private readonly QueryReportFixtureDelegate kinematicCallback;
@@ -147,11 +147,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        foreach (ContactRecord r in synthetic.Values)
-        {
-            r.Seen = false;
-        }
-
+        MarkUnseen(synthetic);
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody2D rb = bodies[i];
@@ -172,21 +168,40 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        syntheticScratch.Clear();
-        foreach (ContactRecord r in synthetic.Values)
+        EndUnseen(synthetic, keepResting: false);
+    }
+
+    private static void MarkUnseen(Dictionary<(Fixture, Fixture), ContactRecord> pairs)
+    {
+        foreach (ContactRecord r in pairs.Values)
         {
-            if (!r.Seen)
+            r.Seen = false;
+        }
+    }
+
+    /// <summary>
+    /// Ends the touches a pass of the world's own did not find again (with <paramref name="keepResting"/>,
+    /// not those between two bodies at rest, which the pass does not look at).
+    /// </summary>
+    private void EndUnseen(Dictionary<(Fixture, Fixture), ContactRecord> pairs, bool keepResting)
+    {
+        unseenScratch.Clear();
+        foreach (ContactRecord r in pairs.Values)
+        {
+            if (!r.Seen && !(keepResting && BothResting(r)))
             {
-                syntheticScratch.Add(r);
+                unseenScratch.Add(r);
             }
         }
 
-        foreach (ContactRecord r in syntheticScratch)
+        foreach (ContactRecord r in unseenScratch)
         {
-            synthetic.Remove((r.A, r.B));
+            pairs.Remove((r.A, r.B));
             RemoveActive(r);
             ended.Add(r);
         }
+
+        unseenScratch.Clear();
     }
 
     private bool AnyFullKinematic()

@@ -84,9 +84,9 @@ public sealed partial class PhysicsWorld
         if (!overlapAxisAligned)
         {
             EnsureBoxProxy();
+            overlapProxy = queryBoxProxy;
         }
 
-        overlapProxy = queryBoxProxy;
         return Overlap(queryBox, center, angle, filter, results);
     }
 
@@ -340,7 +340,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (overlapAxisAligned && overlapShape == queryBox)
+            if (overlapAxisAligned)
             {
                 EnsureBoxProxy();
                 overlapProxy = queryBoxProxy;

@@ -14,7 +14,6 @@ namespace Homeward.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<(Fixture, Fixture), ContactRecord> triggers = [];
-    private readonly List<ContactRecord> triggerScratch = [];
     private readonly QueryReportFixtureDelegate triggerCallback;
     private Fixture triggerFixture = null!;
     private Body triggerBody = null!;
@@ -29,11 +28,7 @@ public sealed partial class PhysicsWorld
     private void UpdateTriggerContacts()
     {
         triggerPass++;
-        foreach (ContactRecord r in triggers.Values)
-        {
-            r.Seen = false;
-        }
-
+        MarkUnseen(triggers);
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody2D rb = bodies[i];
@@ -64,21 +59,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        triggerScratch.Clear();
-        foreach (ContactRecord r in triggers.Values)
-        {
-            if (!r.Seen && !StillResting(r))
-            {
-                triggerScratch.Add(r);
-            }
-        }
-
-        foreach (ContactRecord r in triggerScratch)
-        {
-            triggers.Remove((r.A, r.B));
-            RemoveActive(r);
-            ended.Add(r);
-        }
+        EndUnseen(triggers, keepResting: true);
     }
 
     /// <summary>Wakes the bodies that overlap a trigger or body of <paramref name="c"/>'s, so that the next pass tests them again.</summary>
@@ -100,7 +81,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A pair of which neither body moves keeps its overlap, as long as both are still in the world.</summary>
-    private static bool StillResting(ContactRecord r)
+    private static bool BothResting(ContactRecord r)
     {
         Body? a = r.A.Body;
         Body? b = r.B.Body;

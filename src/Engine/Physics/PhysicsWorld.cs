@@ -149,18 +149,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         {
             a.RefreshFilter();
             b.RefreshFilter();
-            // flipping the mask makes the solver filter the pair's existing contacts again
-            foreach (Fixture f in a.fixtures)
-            {
-                if (f.Body is null)
-                {
-                    continue;
-                }
-
-                Category mask = f.CollidesWith;
-                f.CollidesWith = Category.None;
-                f.CollidesWith = mask;
-            }
+            a.RefilterSolverContacts();
         }
     }
 

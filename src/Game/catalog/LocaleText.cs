@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
