@@ -45,7 +45,7 @@ public static class SoakBench
     private static void Soak(string dataDir)
     {
         var log = new Log { WriteToConsole = false };
-        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f, PrepareSounds = true }, log);
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f, PrepareSounds = true, PrepareCode = true }, log);
         app.BootHooks.TutorialCompleted = () => true;
         Pilot pilot = app.Pilot!;
         app.Start();
@@ -59,11 +59,15 @@ public static class SoakBench
         long liveAtMinuteTwo = 0;
         long pilotBytesAtWarmUp = 0;
         long workingSetAtMinuteTwo = 0;
+        TimeSpan pauseAtMinuteTwo = TimeSpan.Zero;
         long playedAtMinuteTwo = 0;
         var worst = new (long bytes, long frame, string where)[5];
         // SOAK_ALLOCATIONS=1 names the types allocated after the warm-up (it slows the run a little)
         using AllocationSampler? sampler = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
         bool traceRuns = Environment.GetEnvironmentVariable("SOAK_TRACE_RUNS") == "1";
+        // SOAK_MAP=1 names the mappings of the process that grew between the two readings
+        bool traceMap = Environment.GetEnvironmentVariable("SOAK_MAP") == "1";
+        MemoryMap? mapAtMinuteTwo = null;
 
         // reading the working set loads and compiles code of its own: once before the readings that matter
         ProcessMemory.WorkingSet();
@@ -97,13 +101,18 @@ public static class SoakBench
 
             if (frame == MINUTE_TWO)
             {
+                long readingStart = GC.GetAllocatedBytesForCurrentThread();
                 // the footprint as played, then memory kept after a full collection (counted before minute 2)
                 playedAtMinuteTwo = ProcessMemory.WorkingSet();
                 workingSetAtMinuteTwo = ProcessMemory.WorkingSetAfterCollection();
+                mapAtMinuteTwo = traceMap ? MemoryMap.Read() : null;
                 liveAtMinuteTwo = GC.GetTotalMemory(true);
                 gen2AtMinuteTwo = GC.CollectionCount(2);
                 gen0AtMinuteTwo = GC.CollectionCount(0);
+                pauseAtMinuteTwo = GC.GetTotalPauseDuration();
                 heapAtMinuteTwo = GC.GetTotalMemory(false);
+                // the readings are the bench's own allocations, not the game's
+                allocatedAtWarmUp += GC.GetAllocatedBytesForCurrentThread() - readingStart;
             }
 
             if (frame < WARM_UP_FRAMES)
@@ -144,10 +153,12 @@ public static class SoakBench
         long afterWarmUp = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         int gen2AfterMinuteTwo = GC.CollectionCount(2) - gen2AtMinuteTwo;
         int gen0AfterMinuteTwo = GC.CollectionCount(0) - gen0AtMinuteTwo;
+        double pauseMsAfterMinuteTwo = (GC.GetTotalPauseDuration() - pauseAtMinuteTwo).TotalMilliseconds;
         long uncollectedAtEnd = ProcessMemory.WorkingSet();
 
         // read as at minute 2, so that the two readings compare memory kept, not garbage waiting for its collection
         long workingSetAtEnd = ProcessMemory.WorkingSetAfterCollection();
+        MemoryMap? mapAtEnd = traceMap ? MemoryMap.Read() : null;
 
         Figures.Print("sim_fps", total / wall);
         Figures.Print("bytes_per_frame", (double)afterWarmUp / (total - WARM_UP_FRAMES));
@@ -155,6 +166,7 @@ public static class SoakBench
         Figures.Print("bytes_per_other_frame", otherFrames == 0 ? 0 : (double)otherBytes / otherFrames);
         Figures.Print("gen2_after_min2", gen2AfterMinuteTwo);
         Figures.Print("gen0_after_min2", gen0AfterMinuteTwo);
+        Figures.Print("gc_pause_ms_mean", gen0AfterMinuteTwo == 0 ? 0 : pauseMsAfterMinuteTwo / gen0AfterMinuteTwo);
         Figures.Print("working_set_growth_pct", 100.0 * (workingSetAtEnd - workingSetAtMinuteTwo) / workingSetAtMinuteTwo);
         Figures.Print("working_set_growth_as_played_pct", 100.0 * (uncollectedAtEnd - playedAtMinuteTwo) / playedAtMinuteTwo);
         Figures.Print("working_set_mb_min2", workingSetAtMinuteTwo / 1048576.0);
@@ -169,6 +181,12 @@ public static class SoakBench
         Figures.Print("deaths", pilot.Deaths);
         Figures.Print("best_level", app.CloudData.LevelBest);
         Figures.Print("errors", app.Runtime.Log.Errors);
+        if (app.CodePreparer is { } code)
+        {
+            Figures.Print("methods_prepared", code.Compiled);
+            Figures.Print("code_preparation_s", code.Seconds);
+        }
+
         if (app.Audio.Preparer is { } preparer)
         {
             Figures.Print("sounds_prepared", preparer.Made);
@@ -183,6 +201,20 @@ public static class SoakBench
         foreach ((string what, long bytes) in app.Runtime.Allocations?.Top(40) ?? [])
         {
             Console.WriteLine($"# {what}: {bytes / 1024} KB");
+        }
+
+        if (mapAtEnd is not null && mapAtMinuteTwo is not null)
+        {
+            Console.WriteLine($"# resident {mapAtMinuteTwo.TotalKb} KB at minute 2, {mapAtEnd.TotalKb} KB at the end");
+            foreach ((string kind, long kb) in mapAtMinuteTwo.ByKind().Take(6))
+            {
+                Console.WriteLine($"# at minute 2, {kind}: {kb} KB");
+            }
+
+            foreach ((string mapping, long kb) in mapAtEnd.GrowthSince(mapAtMinuteTwo, 25))
+            {
+                Console.WriteLine($"# mapping {mapping}: {kb:+0;-0} KB");
+            }
         }
 
         foreach ((long bytes, long frame, string where) in worst)

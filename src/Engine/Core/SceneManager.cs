@@ -3,7 +3,8 @@ namespace Homeward.Engine;
 /// <summary>
 /// Scenes by build index. A load destroys every object not kept across scenes, restarts the scene
 /// clock and builds the new scene's objects; <see cref="SceneChanging"/> is raised before any of that.
-/// Loads happen at the end of a frame, never in the middle of one.
+/// Loads happen at the end of a frame, never in the middle of one, and end with a collection of the
+/// young generations (see <see cref="CollectYoung"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -117,5 +118,16 @@ public sealed class SceneManager
         }
 
         SceneLoaded?.Invoke(scene);
+        CollectYoung();
     }
+
+    /// <summary>
+    /// A scene change is the one moment a collection costs nothing the player sees (it comes behind a
+    /// fade). Collecting the two young generations here takes back what the scene before left (its
+    /// objects were built at the previous load, so they are at most one generation old) and moves what
+    /// the new scene keeps out of the nursery at once. Without it, a game that allocates almost nothing
+    /// in play collects so rarely that the collector's nursery walks through fresh memory for most of an
+    /// hour, and the working set grows with it although nothing more is kept.
+    /// </summary>
+    private static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }

@@ -69,6 +69,11 @@ public sealed class GameApp : IDisposable
         {
             Audio.PrepareSoundsInBackground();
         }
+
+        if (options.PrepareCode)
+        {
+            CodePreparer = new CodePreparer([typeof(GameApp).Assembly, .. CodePreparer.EngineAssemblies]);
+        }
         SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
         runtime.Services.Register<IRunAudio>(new SoundRunAudio());
         Haptics = new HapticManager();
@@ -97,6 +102,9 @@ public sealed class GameApp : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The background compilation of the game's code, when asked for.</summary>
+    public CodePreparer? CodePreparer { get; }
 
     public Runtime Runtime { get; }
 
@@ -241,5 +249,9 @@ public sealed class GameApp : IDisposable
         };
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        CodePreparer?.Dispose();
+        Runtime.Dispose();
+    }
 }

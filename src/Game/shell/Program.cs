@@ -42,6 +42,7 @@ public static class Program
         }
 
         options.PrepareSounds = true;
+        options.PrepareCode = true;
         using GameApp app = GameApp.Create(options);
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
     }

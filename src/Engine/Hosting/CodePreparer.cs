@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Homeward.Engine.Hosting;
+
+/// <summary>
+/// Compiles the methods of the given assemblies on a background thread of low priority, so that the
+/// first enemy of a kind, the first shop or the first star power of a session runs code that is already
+/// compiled instead of compiling it in the middle of a frame. With tiered compilation off, a method is
+/// compiled once, fully optimised, when first needed; this moves that moment from play to the first
+/// seconds after launch. The game thread reaching a method the preparer has not compiled yet simply
+/// compiles it itself. Methods of open generic types and generic methods are left to their first use.
+/// </summary>
+public sealed class CodePreparer : IDisposable
+{
+    private const BindingFlags DECLARED = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly IReadOnlyList<Assembly> assemblies;
+    private readonly Thread thread;
+    private volatile bool stopping;
+    private volatile bool done;
+    private int compiled;
+    private int skipped;
+    private double seconds;
+
+    /// <summary>The engine's code and the physics library's, for a game to add its own to.</summary>
+    public static IReadOnlyList<Assembly> EngineAssemblies { get; } = [typeof(CodePreparer).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly];
+
+    public CodePreparer(IReadOnlyList<Assembly> assemblies)
+    {
+        this.assemblies = assemblies;
+        thread = new Thread(Run) { IsBackground = true, Name = "code preparer", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    /// <summary>True once every method has been prepared (or the preparer stopped).</summary>
+    public bool IsDone => done;
+
+    /// <summary>The methods compiled (or found compiled already).</summary>
+    public int Compiled => Volatile.Read(ref compiled);
+
+    /// <summary>The methods the runtime would not prepare ahead of their use.</summary>
+    public int Skipped => Volatile.Read(ref skipped);
+
+    /// <summary>How long the preparation took, once done.</summary>
+    public double Seconds => Volatile.Read(ref seconds);
+
+    /// <summary>Waits at most <paramref name="timeout"/> for the preparation to finish; true when it has.</summary>
+    public bool Wait(TimeSpan timeout) => thread.Join(timeout);
+
+    public void Dispose()
+    {
+        stopping = true;
+        thread.Join(TimeSpan.FromSeconds(2));
+    }
+
+    private void Run()
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (Assembly assembly in assemblies)
+        {
+            foreach (Type type in TypesOf(assembly))
+            {
+                if (stopping)
+                {
+                    break;
+                }
+
+                if (!type.ContainsGenericParameters)
+                {
+                    PrepareType(type);
+                }
+            }
+        }
+
+        Volatile.Write(ref seconds, Stopwatch.GetElapsedTime(start).TotalSeconds);
+        done = true;
+    }
+
+    private static Type[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            // the types that did load are still worth preparing
+            return [.. e.Types.OfType<Type>()];
+        }
+    }
+
+    private void PrepareType(Type type)
+    {
+        foreach (MethodInfo m in type.GetMethods(DECLARED))
+        {
+            if (!m.IsAbstract && !m.ContainsGenericParameters)
+            {
+                Prepare(m);
+            }
+        }
+
+        foreach (ConstructorInfo c in type.GetConstructors(DECLARED))
+        {
+            // a type's initialiser runs when the runtime decides; it is not compiled ahead
+            if (!c.IsStatic)
+            {
+                Prepare(c);
+            }
+        }
+    }
+
+    private void Prepare(MethodBase method)
+    {
+        if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+        {
+            Interlocked.Increment(ref skipped);
+            return;
+        }
+
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            Interlocked.Increment(ref compiled);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // methods the runtime will not compile ahead (callbacks from native code, types that fail to load)
+            Interlocked.Increment(ref skipped);
+        }
+    }
+}
