@@ -159,10 +159,17 @@ public sealed partial class AudioMixer
         // a restart of a sounding instance begins again from the top without a click
         v.fresh = v.state == PlaybackState.Stopped;
         v.state = PlaybackState.Starting;
-        v.position = 0;
+        v.position = SkipsIntroduction(v) ? v.sound!.LoopStart : 0;
         v.fade = 1f;
         v.fadePerFrame = 0f;
         v.startOrder = ++startCounter;
+    }
+
+    // music heard before starts at its loop when its "intro" parameter is at its minimum
+    private static bool SkipsIntroduction(Voice v)
+    {
+        int i = v.desc.IntroParameter;
+        return i >= 0 && v.sound is { Loops: true } && v.values[i] <= v.desc.GetParameter(i).min;
     }
 
     internal void Stop(Voice v, StopMode mode)

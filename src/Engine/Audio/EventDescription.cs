@@ -79,6 +79,9 @@ public sealed class EventDescription
                 case "gain":
                     GainParameter = i;
                     break;
+                case "intro":
+                    IntroParameter = i;
+                    break;
                 case "stem":
                     int s = stems.IndexOf(p.stem);
                     if (s > 0)
@@ -137,6 +140,9 @@ public sealed class EventDescription
     internal int RateParameter { get; } = -1;
 
     internal int GainParameter { get; } = -1;
+
+    /// <summary>The parameter whose minimum at the start leaves a piece of music's introduction out, or -1.</summary>
+    internal int IntroParameter { get; } = -1;
 
     /// <summary>Per stem, the live parameter that sets its level, or -1 (always full).</summary>
     internal int[] StemParameter { get; }

@@ -169,4 +169,47 @@ public sealed class AudioMixerTests
 
         Assert.Equal(4, sounds.Count);
     }
+
+    [Fact]
+    public void Music_with_an_intro_parameter_at_its_minimum_starts_at_its_loop()
+    {
+        var mixer = new AudioMixer();
+        var pad = new SynthLayer { wave = "triangle", attack = 0.01f, decay = 0f, sustain = 1f, release = 0.05f };
+        var music = new MusicDefinition
+        {
+            tempo = 120,
+            introBeats = 2,
+            loopBeats = 2,
+            instruments = { ["pad"] = pad },
+            intro = [new MusicPart { instrument = "pad", chords = "C:2" }],
+            loop = [new MusicPart { instrument = "pad", chords = "F:2" }],
+        };
+        var file = new BankFile
+        {
+            buses = [new BusDefinition { path = "bus:/Music" }],
+            events = new()
+            {
+                ["event:/Music/Title"] = new EventDefinition
+                {
+                    bus = "bus:/Music",
+                    loop = true,
+                    music = music,
+                    parameters = new() { ["FullIntro"] = new ParameterDefinition { min = 0, max = 1, @default = 1, live = "intro" } },
+                },
+            },
+        };
+        SoundBank bank = SoundBank.FromFiles([file], mixer, new Log { WriteToConsole = false });
+
+        EventInstance first = mixer.CreateInstance(bank.Find("event:/Music/Title"));
+        first.Start();
+        Assert.Equal(0f, first.Position);
+
+        // the introduction (two beats at 120 a minute) is left out when the parameter is 0
+        EventInstance again = mixer.CreateInstance(bank.Find("event:/Music/Title"));
+        again.SetParameter("FullIntro", 0f);
+        again.Start();
+        Assert.Equal(1f, again.Position, 2);
+        mixer.Skip(AudioFormat.SAMPLE_RATE / 2);
+        Assert.Equal(1.5f, again.Position, 1);
+    }
 }

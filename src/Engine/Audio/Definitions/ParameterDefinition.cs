@@ -3,7 +3,9 @@ namespace Homeward.Engine.Audio;
 /// <summary>
 /// A named parameter of an event. A baked parameter changes the synthesised sound itself (its value at
 /// start picks a rendered variant, quantised to <see cref="step"/>); a live parameter changes a playing
-/// voice every mix block: "pan" (with distance fade beyond the screen edge), "rate", "gain" or "stem".
+/// voice every mix block: "pan" (with distance fade beyond the screen edge), "rate", "gain" or "stem";
+/// an "intro" parameter is read when a piece of music starts: at its minimum the music starts at its
+/// loop, leaving the introduction out.
 /// </summary>
 public sealed class ParameterDefinition
 {
@@ -23,7 +25,7 @@ public sealed class ParameterDefinition
     /// <summary>Factor added to the holds and start times per unit (baked): a longer build-up.</summary>
     public float stretchPerUnit;
 
-    /// <summary>"", "pan", "rate", "gain" or "stem".</summary>
+    /// <summary>"", "pan", "rate", "gain", "stem" or "intro".</summary>
     public string live = "";
 
     /// <summary>Output of a live mapping at <see cref="min"/> and at <see cref="max"/>.</summary>
