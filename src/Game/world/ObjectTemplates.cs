@@ -32,7 +32,7 @@ public static class ObjectTemplates
             // a fallen log to hop onto: its top holds what lands on it, while the runner's side passes through,
             // so a log never stops the run dead
             Pooled(go, PhysicsUtil.SOLID_LAYER);
-            Sprite(go, "Biomes/Grass/Log", SortingLayers.Ground);
+            go.AddComponent<BiomeArt>().Init("Log", Sprite(go, "Biomes/Grass/Log", SortingLayers.Ground));
             EdgeCollider2D top = go.AddComponent<EdgeCollider2D>();
             top.SetPoints(new Vector2(-LOG_HALF_WIDTH, LOG_HEIGHT), new Vector2(LOG_HALF_WIDTH, LOG_HEIGHT));
             top.OneWay = true;

@@ -97,6 +97,30 @@ public sealed class TerrainTests
         Assert.True(again.top.Visible && again.body!.Visible);
     }
 
+    [Fact]
+    public void A_log_is_drawn_in_the_biome_it_is_placed_in_again_after_its_pool()
+    {
+        using var f = new CourseFixture();
+        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+
+        // world objects find the run among the services, as in the game scene
+        f.Runtime.Services.Register(f.session);
+        GameObject c = f.UseContainerAt(3, 2);
+        P.Log(f.Context, 1, 0);
+        BiomeArt log = c.GetComponentInChildren<BiomeArt>()!;
+        Assert.Equal("Biomes/Grass/Log", log.spriteRenderer!.Sprite!.Name);
+
+        foreach (BiomeType biome in new[] { BiomeType.Sand, BiomeType.Snow })
+        {
+            log.GetComponent<Poolable>()!.Release();
+            f.session.SetBiome(biome);
+            GameObject next = f.UseContainerAt(40, 0);
+            P.Log(f.Context, 1, 0);
+            Assert.Same(log, next.GetComponentInChildren<BiomeArt>());
+            Assert.Equal($"Biomes/{biome}/Log", log.spriteRenderer.Sprite!.Name);
+        }
+    }
+
     [Theory]
     [InlineData(6, true)]
     [InlineData(3, false)]
