@@ -44,8 +44,8 @@ public interface IUIPainter
     /// <summary>The inked rows of one line of text, for alignment by glyph geometry.</summary>
     TextInk MeasureInk(FontFace font, float sizePx, string text);
 
-    /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/>.</summary>
-    void DrawText(FontFace font, float sizePx, string text, Vector2 topLeft, Rgba color);
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/> (a part of a string draws without a copy).</summary>
+    void DrawText(FontFace font, float sizePx, ReadOnlySpan<char> text, Vector2 topLeft, Rgba color);
 
     /// <summary>Limits drawing to <paramref name="rect"/> (intersected with the clip in force) until <see cref="PopClip"/>.</summary>
     void PushClip(in ScreenRect rect);

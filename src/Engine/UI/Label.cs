@@ -134,8 +134,8 @@ public sealed class Label : Graphic, ILayoutElement, ITextElement
                     break;
                 }
 
-                // a partly revealed run draws its first characters only (allocates only while revealing)
-                string shown = run.Text.Length <= remaining ? run.Text : run.Text[..remaining];
+                // a partly revealed run draws its first characters only
+                ReadOnlySpan<char> shown = run.Text.Length <= remaining ? run.Text : run.Text.AsSpan(0, remaining);
                 remaining -= run.Text.Length;
                 Rgba c = run.Color is Rgba rc ? rc.WithAlpha(rc.A * Color.A) : Color;
                 if (c.A > 0f)

@@ -29,7 +29,7 @@ public sealed class NullPainter : IUIPainter
 
     public TextInk MeasureInk(FontFace font, float sizePx, string text) => new(sizePx * 0.2f, sizePx * 0.8f);
 
-    public void DrawText(FontFace font, float sizePx, string text, Vector2 topLeft, Rgba color)
+    public void DrawText(FontFace font, float sizePx, ReadOnlySpan<char> text, Vector2 topLeft, Rgba color)
     {
     }
 

@@ -19,6 +19,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 {
     private readonly Dictionary<(string? Path, int Size), LoadedFont> fonts = [];
     private readonly Stack<ScreenRect> clips = new();
+    private byte[] utf8 = new byte[256];
     private readonly Log? log;
     private SpriteAtlas? atlas;
     private ShaderCache? shaders;
@@ -184,10 +185,23 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         return top > bottom ? new TextInk(sizePx * 0.2f, sizePx * 0.8f) : new TextInk(top, bottom);
     }
 
-    public void DrawText(FontFace font, float sizePx, string text, Vector2 topLeft, Rgba color)
+    public unsafe void DrawText(FontFace font, float sizePx, ReadOnlySpan<char> text, Vector2 topLeft, Rgba color)
     {
         LoadedFont f = Get(font, sizePx, text);
-        Raylib.DrawTextEx(f.Font, text, topLeft, sizePx, 0f, ToColor(color));
+
+        // the text goes to the library as UTF-8 with a terminating zero, through one buffer kept for it
+        int bytes = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < bytes)
+        {
+            utf8 = new byte[Math.Max(bytes, utf8.Length * 2)];
+        }
+
+        int n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        fixed (byte* p = utf8)
+        {
+            Raylib.DrawTextEx(f.Font, (sbyte*)p, topLeft, sizePx, 0f, ToColor(color));
+        }
     }
 
     public void PushClip(in ScreenRect rect)
@@ -353,7 +367,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
-    private LoadedFont Get(FontFace face, float sizePx, string text)
+    private LoadedFont Get(FontFace face, float sizePx, ReadOnlySpan<char> text)
     {
         int size = Math.Clamp((int)MathF.Round(sizePx), 4, 256);
         if (!fonts.TryGetValue((face.FilePath, size), out LoadedFont? f))

@@ -127,7 +127,7 @@ public sealed class ImagePaintTests
 
         public TextInk MeasureInk(FontFace font, float sizePx, string text) => new(0f, sizePx);
 
-        public void DrawText(FontFace font, float sizePx, string text, Vector2 topLeft, Rgba color)
+        public void DrawText(FontFace font, float sizePx, ReadOnlySpan<char> text, Vector2 topLeft, Rgba color)
         {
         }
 
