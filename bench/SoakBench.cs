@@ -68,6 +68,7 @@ public static class SoakBench
         // SOAK_MAP=1 names the mappings of the process that grew between the two readings
         bool traceMap = Environment.GetEnvironmentVariable("SOAK_MAP") == "1";
         MemoryMap? mapAtMinuteTwo = null;
+        AllocationLedger? playLedger = null, otherLedger = null;
 
         // reading the working set loads and compiles code of its own: once before the readings that matter
         ProcessMemory.WorkingSet();
@@ -83,6 +84,12 @@ public static class SoakBench
             // clumsier as a run goes on, so that every run ends within a few levels
             pilot.Skill = app.SessionData.level switch { <= 2 => 1f, 3 => 0.7f, _ => 0.3f };
             bool playing = app.TimeData.State is GameState.Playing or GameState.Pregame;
+            if (playLedger is not null)
+            {
+                // a frame that loads a scene is counted with play here, and apart in the totals below
+                app.Runtime.Allocations = playing ? playLedger : otherLedger;
+            }
+
             int scenesBefore = app.Runtime.Scenes.Entered.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             app.Runtime.RunFrame(HeadlessHost.DEFAULT_FRAME_TIME);
@@ -92,7 +99,8 @@ public static class SoakBench
                 // SOAK_LEDGER=1 sums what each kind of call allocates after the warm-up
                 if (Environment.GetEnvironmentVariable("SOAK_LEDGER") == "1")
                 {
-                    app.Runtime.Allocations = new AllocationLedger();
+                    playLedger = new AllocationLedger();
+                    otherLedger = new AllocationLedger();
                 }
 
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -198,9 +206,14 @@ public static class SoakBench
             Console.WriteLine($"# allocated {t.Value / 1024} KB of {t.Key}");
         }
 
-        foreach ((string what, long bytes) in app.Runtime.Allocations?.Top(40) ?? [])
+        foreach ((string what, long bytes) in playLedger?.Top(25) ?? [])
         {
-            Console.WriteLine($"# {what}: {bytes / 1024} KB");
+            Console.WriteLine($"# in play, {what}: {bytes / 1024} KB");
+        }
+
+        foreach ((string what, long bytes) in otherLedger?.Top(25) ?? [])
+        {
+            Console.WriteLine($"# between runs and levels, {what}: {bytes / 1024} KB");
         }
 
         if (mapAtEnd is not null && mapAtMinuteTwo is not null)

@@ -12,8 +12,8 @@ namespace Homeward.Engine.Physics;
 /// kinematic one on every step, copying both shapes' vertices into new arrays each time. A body that
 /// slides along the ground or rests against a wall cannot pass through it, so before each step the
 /// world lets the pass skip the static and kinematic bodies that are only touched by bodies not moving
-/// towards them by more than a hair; everything else, and everything at all while some body moves
-/// fast, keeps the continuous test.
+/// towards them by more than a hair; everything a fast body touches, and everything any mover
+/// approaches, keeps the continuous test.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     // overlap along an axis beyond which the two lie side by side on it (the touch is across the other axis)
     private const float SIDE_BY_SIDE = 1.5f / PhysicsUnits.PIXELS_PER_METER;
 
-    // a body moving a quarter of its own size in one step is fast: nothing is relaxed while one does
+    // a body moving a quarter of its own size in one step is fast: nothing it touches is relaxed
     private const float FAST_SHARE = 0.25f;
 
     private readonly List<Body> relaxed = [];
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
         }
 
         relaxed.Clear();
-        if (!RelaxContinuousCollision || AnyFast(dt))
+        if (!RelaxContinuousCollision)
         {
             return;
         }
@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld
             }
 
             AVector2 step = StepMotion(rb, d, dt);
+            bool fast = IsFast(d, step, dt);
             for (ContactEdge? e = d.ContactList; e is not null; e = e.Next)
             {
                 Body o = e.Other;
@@ -70,7 +71,8 @@ public sealed partial class PhysicsWorld
 
                 bool dIsA = c.FixtureA.Body == d;
                 AVector2 relative = step - o.LinearVelocity * dt;
-                if (Approaches(dIsA ? c.FixtureA : c.FixtureB, dIsA ? c.ChildIndexA : c.ChildIndexB, d,
+                // a fast or spinning kinematic partner keeps the pass as a fast mover does
+                if (fast || (o.BodyType == BodyType.Kinematic && IsFast(o, o.LinearVelocity * dt, dt)) || Approaches(dIsA ? c.FixtureA : c.FixtureB, dIsA ? c.ChildIndexA : c.ChildIndexB, d,
                         dIsA ? c.FixtureB : c.FixtureA, dIsA ? c.ChildIndexB : c.ChildIndexA, o, relative))
                 {
                     needsContinuous.Add(o);
@@ -111,51 +113,40 @@ public sealed partial class PhysicsWorld
         return v * dt;
     }
 
-    /// <summary>Whether a moving body covers a quarter of its own size in one step, or spins.</summary>
-    private bool AnyFast(float dt)
+    /// <summary>Whether a body covers a quarter of its own size in one step of <paramref name="step"/>, or spins.</summary>
+    private static bool IsFast(Body b, AVector2 step, float dt)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        if (b.FixtureList.Count == 0)
         {
-            Rigidbody2D rb = bodies[i];
-            Body? b = rb.body;
-            if (b is null || !IsMoving(b) || b.FixtureList.Count == 0)
+            return false;
+        }
+
+        b.GetTransform(out XForm xf);
+        float w = float.MaxValue, h = float.MaxValue, reach = 0f;
+        foreach (Fixture f in b.FixtureList)
+        {
+            if (f.IsSensor)
             {
                 continue;
             }
 
-            b.GetTransform(out XForm xf);
-            float w = float.MaxValue, h = float.MaxValue, reach = 0f;
-            foreach (Fixture f in b.FixtureList)
+            for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                if (f.IsSensor)
-                {
-                    continue;
-                }
-
-                for (int child = 0; child < f.Shape.ChildCount; child++)
-                {
-                    f.Shape.ComputeAABB(out AABB box, ref xf, child);
-                    w = MathF.Min(w, box.UpperBound.X - box.LowerBound.X);
-                    h = MathF.Min(h, box.UpperBound.Y - box.LowerBound.Y);
-                    reach = MathF.Max(reach, MathF.Max(box.UpperBound.X - b.Position.X, b.Position.X - box.LowerBound.X));
-                    reach = MathF.Max(reach, MathF.Max(box.UpperBound.Y - b.Position.Y, b.Position.Y - box.LowerBound.Y));
-                }
-            }
-
-            if (w == float.MaxValue)
-            {
-                continue;
-            }
-
-            AVector2 step = StepMotion(rb, b, dt);
-            if (MathF.Abs(step.X) > FAST_SHARE * w || MathF.Abs(step.Y) > FAST_SHARE * h
-                || MathF.Abs(b.AngularVelocity) * reach * dt > APPROACH_TOLERANCE)
-            {
-                return true;
+                f.Shape.ComputeAABB(out AABB box, ref xf, child);
+                w = MathF.Min(w, box.UpperBound.X - box.LowerBound.X);
+                h = MathF.Min(h, box.UpperBound.Y - box.LowerBound.Y);
+                reach = MathF.Max(reach, MathF.Max(box.UpperBound.X - b.Position.X, b.Position.X - box.LowerBound.X));
+                reach = MathF.Max(reach, MathF.Max(box.UpperBound.Y - b.Position.Y, b.Position.Y - box.LowerBound.Y));
             }
         }
 
-        return false;
+        if (w == float.MaxValue)
+        {
+            return false;
+        }
+
+        return MathF.Abs(step.X) > FAST_SHARE * w || MathF.Abs(step.Y) > FAST_SHARE * h
+            || MathF.Abs(b.AngularVelocity) * reach * dt > APPROACH_TOLERANCE;
     }
 
     /// <summary>

@@ -115,4 +115,33 @@ public sealed class BodyMotionTests
         Assert.InRange(faller.Position.Y, 11.5f, 30f);
         Assert.InRange(slider.Position.Y, 12f, 12.6f);
     }
+
+    [Fact]
+    public void A_fast_body_keeps_the_continuous_pass_for_what_it_touches_only()
+    {
+        using var scene = new PhysicsScene();
+        scene.StaticBox("slider floor", new Vector2(-2000, -1), new Vector2(2400, 2)).Friction = 0f;
+        scene.StaticBox("landing floor", new Vector2(2000, -1), new Vector2(400, 2));
+        Rigidbody2D slider = scene.BoxBody("slider", new Vector2(-2800, 12.5f), new Vector2(24, 24));
+        slider.GetComponent<BoxCollider2D>()!.Friction = 0f;
+        slider.Velocity = new Vector2(150, 0);
+        scene.Step(30);
+
+        // all the way down, the slider's floor stays out of the pass; the faller still lands on its own,
+        // whose floor leaves the pass once the faller rests on it
+        Rigidbody2D faller = scene.BoxBody("faller", new Vector2(2000, 400), new Vector2(24, 24));
+        faller.Velocity = new Vector2(0, -2000);
+        int falling = 0;
+        for (; falling < 30 && faller.Position.Y > 30f; falling++)
+        {
+            scene.Step(1);
+            Assert.Equal(1, scene.World.RelaxedBodyCount);
+        }
+
+        Assert.InRange(falling, 5, 29);
+        scene.Step(20);
+        Assert.InRange(faller.Position.Y, 11.5f, 12.6f);
+        Assert.Equal(2, scene.World.RelaxedBodyCount);
+        Assert.InRange(slider.Position.Y, 12f, 12.6f);
+    }
 }
