@@ -1,3 +1,4 @@
+using Homeward.Foundation;
 using System.Globalization;
 using Homeward.Engine;
 
@@ -23,7 +24,27 @@ public sealed class Translation
     /// <summary>The shipped table from the game's content; an empty table (every key shows itself) when missing.</summary>
     public static Translation Load(Resources resources) => new(resources.LoadText(TABLE_PATH) ?? "");
 
-    public event Action? languageChangeEvent;
+    // hundreds of texts listen, each subscribing whenever it is shown: a list, not a multicast delegate
+    private readonly ListenerList<Action> languageListeners = new();
+
+    public event Action? languageChangeEvent
+    {
+        add
+        {
+            if (value is not null)
+            {
+                languageListeners.Add(value);
+            }
+        }
+
+        remove
+        {
+            if (value is not null)
+            {
+                languageListeners.Remove(value);
+            }
+        }
+    }
 
     /// <summary>The rows after the header, split into fields; lines with no key are left out.</summary>
     public IReadOnlyList<string[]> Rows => rows ??= ParseRows(rawText);
@@ -43,7 +64,7 @@ public sealed class Translation
             lookup[fields[0]] = text;
         }
 
-        languageChangeEvent?.Invoke();
+        languageListeners.Raise();
     }
 
     public bool HasKey(string key)

@@ -1,12 +1,15 @@
+using Homeward.Foundation;
+
 namespace Homeward.Player;
 
 /// <summary>
 /// A multicast listener list without payload, raised synchronously. Listeners may add or remove
-/// listeners while it is raised; a listener removed during the raise is not called any more.
+/// listeners while it is raised; a listener removed during the raise is not called any more, and the
+/// others are each called once.
 /// </summary>
 public sealed class GameEvent
 {
-    private readonly List<Action> listeners = [];
+    private readonly ListenerList<Action> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
@@ -16,11 +19,5 @@ public sealed class GameEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke()
-    {
-        for (int i = 0; i < listeners.Count; i++)
-        {
-            listeners[i]();
-        }
-    }
+    public void Invoke() => listeners.Raise();
 }

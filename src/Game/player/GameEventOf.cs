@@ -1,9 +1,11 @@
+using Homeward.Foundation;
+
 namespace Homeward.Player;
 
-/// <summary>A multicast listener list carrying one payload value, raised synchronously.</summary>
+/// <summary>A multicast listener list carrying one payload value, raised synchronously (see <see cref="GameEvent"/>).</summary>
 public class GameEvent<T>
 {
-    private readonly List<Action<T>> listeners = [];
+    private readonly ListenerList<Action<T>> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
@@ -13,11 +15,5 @@ public class GameEvent<T>
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        for (int i = 0; i < listeners.Count; i++)
-        {
-            listeners[i](value);
-        }
-    }
+    public void Invoke(T value) => listeners.Raise(value);
 }
