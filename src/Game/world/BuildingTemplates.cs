@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
 using Homeward.Player;
@@ -20,6 +21,10 @@ public static class BuildingTemplates
 
     /// <summary>The item icon (pivoted at its centre) rests on the stand, 5 px tall.</summary>
     public static readonly Vector3 ITEM_AT = new(22f, COUNTER_TOP + 5f + 5f, 0f);
+
+    /// <summary>The lamp post's arm: its top above the post's foot, and half its width.</summary>
+    public const float LAMPPOST_HEIGHT = 76f;
+    public const float LAMPPOST_ARM_HALF_WIDTH = 40f;
 
     public static void Register(Runtime runtime)
     {
@@ -88,6 +93,15 @@ public static class BuildingTemplates
             Pooled(go);
             Sprite(go, "Buildings/Flag", SortingLayers.Background);
             go.AddComponent<Flag>();
+        });
+        r.RegisterTemplate("Prefabs/Objects/Lamppost", static go =>
+        {
+            // the arm holds what lands on it, as a platform does; the pole stands behind the play
+            Pooled(go, PhysicsUtil.SOLID_LAYER);
+            Sprite(go, "Buildings/Lamppost", SortingLayers.Background);
+            EdgeCollider2D arm = go.AddComponent<EdgeCollider2D>();
+            arm.SetPoints(new Vector2(-LAMPPOST_ARM_HALF_WIDTH, LAMPPOST_HEIGHT), new Vector2(LAMPPOST_ARM_HALF_WIDTH, LAMPPOST_HEIGHT));
+            arm.OneWay = true;
         });
         r.RegisterTemplate("Prefabs/Objects/LampLight", static go =>
         {

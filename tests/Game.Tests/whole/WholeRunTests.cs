@@ -57,6 +57,20 @@ public sealed class WholeRunTests : IDisposable
     }
 
     [Fact]
+    public void The_game_scene_has_a_template_for_every_world_object_a_layout_can_place()
+    {
+        using WholeRun run = WholeRun.Start(dataDir, 1);
+        Assert.True(run.Until(() => run.App.RunsStarted > 0, 60 * 30), "no run began");
+
+        // the debug shortcuts are a developer's entry in the catalogue that nothing places
+        string[] missing = [.. Homeward.LevelGen.Prefabs.All
+            .Where(p => p != Homeward.LevelGen.Prefabs.DebugShortcuts)
+            .Select(p => p.Path)
+            .Where(path => !run.App.Runtime.Resources.HasTemplate(path))];
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void The_next_run_reuses_the_pooled_world_of_the_last_with_a_character_of_its_own()
     {
         using WholeRun run = WholeRun.Start(dataDir, 2);

@@ -49,6 +49,7 @@ public sealed class WorldScreenshotTests
         ("spring", "Prefabs/Objects/Spring", 0f, static go => go.GetComponent<Spring>()!.Init(2)),
         ("chest", "Prefabs/Objects/TreasureChest", 12f, null),
         ("banana", "Prefabs/Objects/BananaPile", 0f, null),
+        ("lamp-post", "Prefabs/Objects/Lamppost", 0f, null),
     ];
 
     [DisplayFact]

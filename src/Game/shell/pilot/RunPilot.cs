@@ -10,9 +10,10 @@ namespace Homeward.Shell;
 /// things ahead of the character (physics queries through <see cref="WorldReader"/>, from the position
 /// and velocity the character publishes) and holds or lets go of the jump and attack keys. On the
 /// ground it jumps for gaps, steps and hazards at the last good moment; in the air it follows its
-/// own arc and spends an air jump when the arc ends in a pit, a wall or a hazard; it attacks what can be
-/// destroyed in front of it; and it taps jump when the character stands still in the air (the rescue
-/// bubble waits for a tap). Below full skill it reacts late, now and then not at all, and sometimes
+/// own arc and spends an air jump when the arc ends in a pit, a wall or a hazard, and once a press of
+/// jump no longer lifts the character it holds attack to float (an attack in the air stops the fall)
+/// until the arc from there ends well; it attacks what can be destroyed in front of it; and it taps
+/// jump when the character stands still in the air (the rescue bubble waits for a tap). Below full skill it reacts late, now and then not at all, and sometimes
 /// lets go of a jump too soon, with every such slip drawn from a source seeded by the run seed.
 /// </summary>
 public sealed class RunPilot
@@ -38,6 +39,11 @@ public sealed class RunPilot
     private const float ATTACK_COOLDOWN = 0.3f;
     private const float AIR_JUMP_COOLDOWN = 0.2f;
     private const float STILL_TIME = 0.3f;
+
+    // a press of jump in the air that has not lifted the character this soon found no air jump left
+    private const float AIR_JUMP_TELL = 0.1f;
+    private const float AIR_JUMP_LIFT = 100f;
+    private const float HOVER_HOLD = 0.1f;
 
     /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
     public const float STUCK_REPORT_TIME = 10f;
@@ -70,6 +76,9 @@ public sealed class RunPilot
     private int airPhase;
     private bool wasGrounded;
     private bool jumpUpThisFrame;
+    private bool watchingAirJump;
+    private float airJumpFromVy;
+    private bool outOfAirJumps;
     private Vector2 stillAt;
     private float stuckSince;
 
@@ -141,6 +150,11 @@ public sealed class RunPilot
         }
 
         wasGrounded = grounded;
+        if (grounded)
+        {
+            outOfAirJumps = false;
+            watchingAirJump = false;
+        }
 
         if (TapWhenStill(p, v, grounded))
         {
@@ -327,13 +341,10 @@ public sealed class RunPilot
         }
     }
 
-    /// <summary>In the air: follow the arc; an air jump when it ends badly.</summary>
+    /// <summary>In the air: follow the arc; an air jump when it ends badly, a float once none is left.</summary>
     private void ThinkInAir(Vector2 p, Vector2 v)
     {
-        if (keys.JumpHeld || now - lastAirJump < AIR_JUMP_COOLDOWN)
-        {
-            return;
-        }
+        WatchAirJump(v);
 
         // the arc is read every third frame, and only once the rise is over
         if (v.Y > 40f)
@@ -362,9 +373,59 @@ public sealed class RunPilot
             return;
         }
 
+        if (outOfAirJumps)
+        {
+            Float();
+            return;
+        }
+
+        if (keys.JumpHeld || watchingAirJump || now - lastAirJump < AIR_JUMP_COOLDOWN)
+        {
+            return;
+        }
+
         lastAirJump = now;
+        airJumpFromVy = v.Y;
+        watchingAirJump = true;
         arcIsBad = false;
         Press(FULL_HOLD);
+    }
+
+    /// <summary>Tells from the character's rise whether the last air jump took; when it did not, none is left.</summary>
+    private void WatchAirJump(Vector2 v)
+    {
+        if (!watchingAirJump)
+        {
+            return;
+        }
+
+        if (v.Y > airJumpFromVy + AIR_JUMP_LIFT)
+        {
+            watchingAirJump = false;
+        }
+        else if (now - lastAirJump > AIR_JUMP_TELL)
+        {
+            watchingAirJump = false;
+            outOfAirJumps = true;
+        }
+    }
+
+    /// <summary>Holds attack while the arc ends badly: the attacks carry the character on at its height while energy lasts.</summary>
+    private void Float()
+    {
+        if (session.energy.IsZero())
+        {
+            return;
+        }
+
+        if (!keys.AttackHeld)
+        {
+            AttackPresses++;
+            lastAttack = now;
+        }
+
+        keys.AttackHeld = true;
+        attackReleaseAt = now + HOVER_HOLD;
     }
 
     /// <summary>Follows the arc of a fall from here: true when it ends in a pit, against a wall or on a hazard.</summary>
