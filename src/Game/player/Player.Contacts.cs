@@ -7,6 +7,9 @@ namespace Homeward.Player;
 // Contacts: the movement corrections that keep the run flowing, and touching enemies and hazards.
 public sealed partial class Player : ITriggerListener
 {
+    // how far the runner's front is put past the edge of a small ledge it steps onto
+    private const float LEDGE_OVERLAP = 1f;
+
     /// <summary>The body's solid collider (the pickup circle is a separate trigger).</summary>
     public Collider2D? mainCollider;
 
@@ -109,14 +112,18 @@ public sealed partial class Player : ITriggerListener
             }
         }
 
-        // small ledges do not stop the run (a corner whose top is below the feet is no ledge)
+        // small ledges do not stop the run (a corner whose top is below the feet is no ledge). The
+        // runner is put on the ledge, its front a pixel past the edge: lifted alone, it stayed beside
+        // the face within the solver's contact skin, was held there as by a wall, sank a little, and
+        // was lifted again after every step, hanging in the air
         if (PhysicsUtil.IsCollisionRightward(collision))
         {
             float step = other.Max.Y - own.Min.Y;
             if (step > 0f && step < (isDashing ? 12f : 4f))
             {
-                Vector2 candidate = body.Position + new Vector2(0f, step + 0.1f);
-                Vector2 boxCentre = own.Center + (candidate - body.Position) + new Vector2(0.1f, 0f);
+                float forward = MathF.Max(0f, other.Min.X - own.Max.X + LEDGE_OVERLAP);
+                Vector2 candidate = body.Position + new Vector2(forward, step + 0.1f);
+                Vector2 boxCentre = own.Center + (candidate - body.Position);
                 if (!PhysicsUtil.OverlapCollider(mainCollider, boxCentre))
                 {
                     body.Position = candidate;

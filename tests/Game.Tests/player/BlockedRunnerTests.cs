@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Homeward.Tests.Player;
@@ -21,6 +22,23 @@ public sealed class BlockedRunnerTests
         scene.Step(15);
         scene.Release(KeyboardKey.Space);
         scene.StepUntil(() => scene.Body.Position.X > 140f, 180);
+        Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void A_runner_caught_beside_a_block_corner_just_below_its_top_gets_onto_it()
+    {
+        // the feet a tenth of a pixel above the top and the front a third of a pixel short of the face:
+        // the small-ledge step lifted the runner back there after every step, and it hung in the air
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.Ground(100f, 400f, 24f, depth: 24f);
+        scene.SpawnPlayer(new Vector2(100f - 6f - 0.355f, 24.1f));
+        scene.Body.Velocity = new Vector2(43f, 0f);
+        scene.Step(2);
+
+        scene.StepUntil(() => scene.Body.Position.X > 140f, 120);
+        Assert.InRange(scene.Body.Position.Y, 23.5f, 30f);
         Assert.Empty(scene.Errors);
     }
 }

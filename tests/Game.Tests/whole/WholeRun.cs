@@ -7,7 +7,7 @@ namespace Homeward.Tests.Whole;
 
 /// <summary>
 /// The headless application with the pilot at the controls, from a profile that has seen the tutorial
-/// (boot opens the title). Collects the error lines and the game states entered after play began.
+/// (boot opens the title) unless told otherwise (boot opens the tutorial run). Collects the error lines and the game states entered after play began.
 /// </summary>
 public sealed class WholeRun : IDisposable
 {
@@ -46,12 +46,16 @@ public sealed class WholeRun : IDisposable
     /// <summary>Frames run so far.</summary>
     public int Elapsed { get; private set; }
 
-    public static WholeRun Start(string dataDir, int seed)
+    public static WholeRun Start(string dataDir, int seed, bool tutorialSeen = true, float skill = 1f)
     {
         var log = new Log { WriteToConsole = false };
-        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Headless = true, Autoplay = true }, log,
+        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Headless = true, Autoplay = true, AutoplaySkill = skill }, log,
             localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
-        app.BootHooks.TutorialCompleted = () => true;
+        if (tutorialSeen)
+        {
+            app.BootHooks.TutorialCompleted = () => true;
+        }
+
         var run = new WholeRun(app);
         app.Start();
         return run;

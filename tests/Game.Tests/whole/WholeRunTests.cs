@@ -56,6 +56,21 @@ public sealed class WholeRunTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(3, 0.8f)]
+    public void From_a_fresh_profile_the_pilot_plays_the_tutorial_through_and_runs_on(int seed, float skill)
+    {
+        // the float over the lasers and the first levels after the tutorial's shop are where it used to stop
+        using WholeRun run = WholeRun.Start(dataDir, seed, tutorialSeen: false, skill: skill);
+        GameApp app = run.App;
+        Assert.True(run.Until(() => app.CloudData.CompletedTutorial, 60 * 60 * 8),
+            $"the tutorial was not completed: step {app.SessionData.tutorialStep}, {app.SessionData.GetTotalDistance()} m");
+        Assert.True(run.Until(() => app.SessionData.level >= 3 || app.Pilot!.Runs >= 2, 60 * 60 * 4),
+            $"the run stalled after the tutorial: level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void The_game_scene_has_a_template_for_every_world_object_a_layout_can_place()
     {
