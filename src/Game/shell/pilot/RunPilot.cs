@@ -196,8 +196,9 @@ public sealed class RunPilot
             return false;
         }
 
-        // nothing a person could press gets the character out: say so once, for the report
-        if (grounded && now - stuckSince >= STUCK_REPORT_TIME)
+        // nothing a person could press gets the character out, on the ground or hanging in the air: say
+        // so once, for the report
+        if (now - stuckSince >= STUCK_REPORT_TIME)
         {
             log.Once(Engine.LogLevel.Warning, $"pilot-stuck:{session.seed}:{(int)p.X}", "pilot",
                 $"the character has not moved for {STUCK_REPORT_TIME:0} s at ({p.X:0.0}, {p.Y:0.0}), level {session.level}, seed {session.seed}, although jump was pressed");
