@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Homeward.Engine.Audio;
 
 /// <summary>
@@ -8,53 +6,34 @@ namespace Homeward.Engine.Audio;
 /// in the middle of a frame. Music is left to its instances, which make it while a scene loads. The
 /// game thread asking for a sound the preparer has not reached yet simply makes it itself.
 /// </summary>
-public sealed class SoundPreparer : IDisposable
+public sealed class SoundPreparer : BackgroundJob
 {
     /// <summary>Events with more combinations of stepped parameters than this get their default variant only.</summary>
     public const int MAX_VARIANTS = 16;
 
     private readonly IReadOnlyList<EventDescription> events;
-    private readonly Thread thread;
-    private volatile bool stopping;
     private volatile string? failure;
-    private volatile bool done;
     private int made;
-    private double seconds;
 
     public SoundPreparer(IReadOnlyList<EventDescription> events)
+        : base("sound preparer")
     {
         this.events = events;
-        thread = new Thread(Run) { IsBackground = true, Name = "sound preparer", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
+        Start();
     }
-
-    /// <summary>True once every sound has been prepared (or the preparer stopped).</summary>
-    public bool IsDone => done;
 
     /// <summary>The variants made by the preparer.</summary>
     public int Made => Volatile.Read(ref made);
 
-    /// <summary>How long the preparation took, once done.</summary>
-    public double Seconds => Volatile.Read(ref seconds);
-
     /// <summary>What went wrong, if a sound failed to synthesise (the rest are still prepared).</summary>
     public string? Failure => failure;
 
-    /// <summary>Waits at most <paramref name="timeout"/> for the preparation to finish; true when it has.</summary>
-    public bool Wait(TimeSpan timeout) => thread.Join(timeout);
-
-    public void Dispose()
+    protected override void Work()
     {
-        stopping = true;
-        thread.Join(TimeSpan.FromSeconds(2));
-    }
-
-    private void Run()
-    {
-        long start = Stopwatch.GetTimestamp();
+        Func<bool> stopping = () => Stopping;
         foreach (EventDescription d in events)
         {
-            if (stopping)
+            if (Stopping)
             {
                 break;
             }
@@ -66,15 +45,12 @@ public sealed class SoundPreparer : IDisposable
 
             try
             {
-                Interlocked.Add(ref made, d.Prepare(MAX_VARIANTS, () => stopping));
+                Interlocked.Add(ref made, d.Prepare(MAX_VARIANTS, stopping));
             }
             catch (Exception e)
             {
                 failure ??= $"{d.Path}: {e.GetType().Name}: {e.Message}";
             }
         }
-
-        Volatile.Write(ref seconds, Stopwatch.GetElapsedTime(start).TotalSeconds);
-        done = true;
     }
 }

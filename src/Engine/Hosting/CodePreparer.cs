@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,30 +11,23 @@ namespace Homeward.Engine.Hosting;
 /// seconds after launch. The game thread reaching a method the preparer has not compiled yet simply
 /// compiles it itself. Methods of open generic types and generic methods are left to their first use.
 /// </summary>
-public sealed class CodePreparer : IDisposable
+public sealed class CodePreparer : BackgroundJob
 {
     private const BindingFlags DECLARED = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly IReadOnlyList<Assembly> assemblies;
-    private readonly Thread thread;
-    private volatile bool stopping;
-    private volatile bool done;
     private int compiled;
     private int skipped;
-    private double seconds;
 
     /// <summary>The engine's code and the physics library's, for a game to add its own to.</summary>
     public static IReadOnlyList<Assembly> EngineAssemblies { get; } = [typeof(CodePreparer).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly];
 
     public CodePreparer(IReadOnlyList<Assembly> assemblies)
+        : base("code preparer")
     {
         this.assemblies = assemblies;
-        thread = new Thread(Run) { IsBackground = true, Name = "code preparer", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
+        Start();
     }
-
-    /// <summary>True once every method has been prepared (or the preparer stopped).</summary>
-    public bool IsDone => done;
 
     /// <summary>The methods compiled (or found compiled already).</summary>
     public int Compiled => Volatile.Read(ref compiled);
@@ -43,26 +35,13 @@ public sealed class CodePreparer : IDisposable
     /// <summary>The methods the runtime would not prepare ahead of their use.</summary>
     public int Skipped => Volatile.Read(ref skipped);
 
-    /// <summary>How long the preparation took, once done.</summary>
-    public double Seconds => Volatile.Read(ref seconds);
-
-    /// <summary>Waits at most <paramref name="timeout"/> for the preparation to finish; true when it has.</summary>
-    public bool Wait(TimeSpan timeout) => thread.Join(timeout);
-
-    public void Dispose()
+    protected override void Work()
     {
-        stopping = true;
-        thread.Join(TimeSpan.FromSeconds(2));
-    }
-
-    private void Run()
-    {
-        long start = Stopwatch.GetTimestamp();
         foreach (Assembly assembly in assemblies)
         {
             foreach (Type type in TypesOf(assembly))
             {
-                if (stopping)
+                if (Stopping)
                 {
                     break;
                 }
@@ -73,9 +52,6 @@ public sealed class CodePreparer : IDisposable
                 }
             }
         }
-
-        Volatile.Write(ref seconds, Stopwatch.GetElapsedTime(start).TotalSeconds);
-        done = true;
     }
 
     private static Type[] TypesOf(Assembly assembly)
