@@ -1,3 +1,4 @@
+using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine.Hosting;
 using Homeward.Run;
@@ -45,6 +46,26 @@ internal sealed class FirstHourSession : IDisposable
         Player.WaitUntil(() => App.SceneController.GetSceneType() == SceneType.Game && App.TimeData.State == GameState.Pregame, "the game scene");
         Player.PointerAway();
         Player.WaitUntil(() => App.TimeData.State == GameState.Playing, "the start checkpoint", 60 * 30);
+    }
+
+    /// <summary>
+    /// Holds the mouse button down at <paramref name="at"/> (window pixels) for <paramref name="frames"/>
+    /// frames and lets go, as the window reports it: to the interface and to the devices alike.
+    /// </summary>
+    public void PressScreen(Vector2 at, int frames)
+    {
+        Engine.UI.ScriptedUIInput pointer = App.ScriptedUI!;
+        Engine.Input.ScriptedInputSource devices = App.ScriptedInput!;
+        devices.SetScreenSize(pointer.ScreenSize);
+        pointer.PointerPosition = at;
+        devices.SetMouse(at);
+        Player.Wait(2);
+        pointer.PointerHeld = true;
+        devices.SetMouse(at, leftButton: true);
+        Player.Wait(frames);
+        pointer.PointerHeld = false;
+        devices.SetMouse(at);
+        Player.Wait(1);
     }
 
     public void Dispose()
