@@ -37,6 +37,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(SettingsModalUI.CONTENTS, BuildSettingsModal);
         resources.RegisterTemplate(UIPrefabs.SettingsSlider, BuildSettingsSlider);
         resources.RegisterTemplate(UIPrefabs.SettingsToggle, BuildSettingsToggle);
+        resources.RegisterTemplate(UIPrefabs.SettingsLanguage, BuildSettingsLanguage);
         resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
@@ -115,6 +116,25 @@ public static partial class MenuTemplates
         ToggleUI toggle = UIBuild.Toggle(runtime, go.Transform, on: false);
         toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(18f, 10f));
         go.AddComponent(new SettingsToggleUI { button = button, localeText = label, toggleUI = toggle });
+    }
+
+    private static void BuildSettingsLanguage(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        SettingsRowBase(go, out Image background);
+        // the whole row is the control, like a switch row: a press or Right goes on to the next language, Left back
+        background.RaycastTarget = true;
+        background.Color = UIColors.Grey(0.15f);
+        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, Settings.GetSK(SettingsType.Language), new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
+        Image pill = UIBuild.Panel(runtime, "Value", go.Transform, UIColors.AlphaBlack(0.5f));
+        pill.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(78f, 12f));
+        pill.RaycastTarget = false;
+        UIText name = MenuBuild.Label(runtime, pill.Transform, "Name", LabelType.Label2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 12f));
+        UIText back = MenuBuild.Label(runtime, pill.Transform, "Previous", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Left);
+        back.SetPlainText("<");
+        UIText next = MenuBuild.Label(runtime, pill.Transform, "Next", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Right);
+        next.SetPlainText(">");
+        go.AddComponent(new SettingsLanguageUI { localeText = label, languageName = name });
     }
 
     private static void BuildWipeModal(GameObject go)
