@@ -11,6 +11,9 @@ public sealed class SelectionScope : Component
 
     internal Selectable? Remembered { get; set; }
 
+    /// <summary>The scope opened before its first element could take the selection (still animating in, or named later).</summary>
+    internal bool FirstPending { get; set; }
+
     protected internal override void OnEnable() => Runtime.GetSystem<UISystem>()?.PushScope(this);
 
     protected internal override void OnDisable() => Runtime.GetSystem<UISystem>()?.PopScope(this);
