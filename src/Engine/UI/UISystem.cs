@@ -193,7 +193,7 @@ public sealed partial class UISystem : RuntimeSystem
         scope.Remembered = Selected;
         scopes.Add(scope);
         scope.FirstPending = false;
-        if (scope.FirstSelected is { IsNavigable: true } first)
+        if (scope.SelectOnOpen && scope.FirstSelected is { IsNavigable: true } first)
         {
             SetSelected(first);
             return;
@@ -214,7 +214,7 @@ public sealed partial class UISystem : RuntimeSystem
     /// </summary>
     private void SelectPendingFirst()
     {
-        if (scopes.Count == 0 || scopes[^1] is not { FirstPending: true } top)
+        if (scopes.Count == 0 || scopes[^1] is not { FirstPending: true, SelectOnOpen: true } top)
         {
             return;
         }

@@ -39,6 +39,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(UIPrefabs.SettingsToggle, BuildSettingsToggle);
         resources.RegisterTemplate(UIPrefabs.SettingsLanguage, BuildSettingsLanguage);
         resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
+        resources.RegisterTemplate(UIPrefabs.QuitModalContents, BuildQuitModal);
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
@@ -155,6 +156,24 @@ public static partial class MenuTemplates
         go.AddComponent(contents);
     }
 
+    private static void BuildQuitModal(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 10f);
+        MenuBuild.Column(go, 4f);
+        go.AddComponent<ContentSizeFitter>();
+        var contents = new QuitModalUI { backgroundColor = UIColors.PURPLE, width = 160f };
+        MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Title/QuitQuestion", 150f, 14f, HorizontalAlign.Center);
+        RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
+        buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
+        MenuBuild.Row(buttons.GameObject, 6f);
+        MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Cancel", ButtonColor.Blue, ButtonSize.Regular, 60f, contents.Dismiss);
+        TextButtonUI quit = MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Quit", ButtonColor.Red, ButtonSize.Regular, 60f, contents.OnPressQuit);
+        // Escape then Enter quits; a second Escape stays
+        contents.defaultSelection = quit.button;
+        go.AddComponent(contents);
+    }
+
     /// <summary>Full-screen overlay chrome: a dim backdrop, a sliding page with a heading, a back button and a scrolling list.</summary>
     private static (PanContainerUI Pan, RectTransform List, UIText Heading) OverlayPage(GameObject go, string headingKey, Action onBack)
     {
@@ -165,7 +184,8 @@ public static partial class MenuTemplates
         PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
         Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 168f));
         UIText heading = MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        TextButtonUI back = MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        go.GetComponent<SelectionScope>()!.FirstSelected = back.button;
         (ScrollRect _, RectTransform content) = MenuBuild.ScrollList(runtime, panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(258f, 142f), 2f);
         return (pan, content, heading);
     }
