@@ -70,6 +70,22 @@ public sealed class BackEverywhereTests : IDisposable
         session.Path.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_dialog_opens_with_its_ok_button_in_hand_so_that_enter_closes_it()
+    {
+        session.IntoRun();
+        Homeward.Run.SessionManager manager = Player.Find<Homeward.Run.SessionManager>()!;
+        var host = new Homeward.Foundation.Routine(manager);
+        host.Start(ModalUI.ShowThenDestroy(UIPrefabs.DeathModalContents, manager.containerUI!));
+        ModalUI modal = Player.WaitFor<ModalUI>(ready: m => m.isActive);
+        Player.Wait(5);
+        Assert.True(IsButton("General/Ok")(Player.UI.Selected!), $"the dialog opens with {Player.UI.Selected?.GameObject.Name ?? "nothing"} selected");
+
+        Player.Submit();
+        Player.WaitUntil(() => Player.Find<ModalUI>() is null, "the dialog closed by Enter", 120);
+        Assert.True(modal.IsDestroyed || !modal.isVisible);
+    }
+
     public void Dispose() => session.Dispose();
 
     /// <summary>
