@@ -92,6 +92,24 @@ public sealed class FirstHourWindowTests : IDisposable
             player.Wait(300);
             Assert.True(pause.buttonsContainer.ActiveInHierarchy && !pause.countdownContainer.ActiveInHierarchy, "the pause menu did not stay");
             Shot("pause-after-P");
+
+            // back in the run, a click on the left half of the window jumps
+            player.Tap(KeyboardKey.P);
+            player.WaitUntil(() => app.TimeData.State == GameState.Playing, "play again", 60 * 4);
+            int jumps = 0;
+            Homeward.Player.PlayerEvents.Of(runtime).jumpEvent.AddListener(() => jumps++);
+            int still = 0;
+            player.WaitUntil(() => (still = MathF.Abs(app.SessionData.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
+            var at = new System.Numerics.Vector2(Raylib.GetScreenWidth() * 0.25f, Raylib.GetScreenHeight() * 0.6f);
+            app.ScriptedInput!.SetScreenSize(new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            app.ScriptedInput.SetMouse(at, leftButton: true);
+            app.ScriptedUI!.PointerPosition = at;
+            app.ScriptedUI.PointerHeld = true;
+            player.Wait(4);
+            app.ScriptedInput.SetMouse(at);
+            app.ScriptedUI.PointerHeld = false;
+            player.Wait(2);
+            Assert.Equal(1, jumps);
         }
         finally
         {
