@@ -16,6 +16,8 @@ public sealed class InputSystem : RuntimeSystem
     private readonly float[] virtualButtons = new float[GamepadState.BUTTON_COUNT];
     private readonly float[] virtualTriggers = new float[2];
     private readonly Pointer[] pointers = new Pointer[InputSnapshot.MAX_TOUCHES + 1];
+    private readonly List<int> downPointers = new(InputSnapshot.MAX_TOUCHES + 1);
+    private readonly List<int> claimedPointers = new(InputSnapshot.MAX_TOUCHES + 1);
     private InputSnapshot current = new();
     private InputSnapshot previous = new();
     private GamepadState combined;
@@ -37,6 +39,13 @@ public sealed class InputSystem : RuntimeSystem
     public GamepadState Gamepad => combined;
 
     public bool HasAttitudeSensor => Source.HasAttitudeSensor;
+
+    /// <summary>
+    /// Asked once for each pointer as it goes down, with its window position: true when something
+    /// drawn over the on-screen buttons (an interface button) takes the press. Such a pointer presses no
+    /// on-screen button until it is lifted, even when it slides into one.
+    /// </summary>
+    public Func<Vector2, bool>? PointerClaimed { get; set; }
 
     /// <summary>The device's orientation; the identity without a sensor or while it is not enabled.</summary>
     public Quaternion Attitude => attitudeEnabled && Source.HasAttitudeSensor ? Source.Attitude : Quaternion.Identity;
@@ -102,6 +111,7 @@ public sealed class InputSystem : RuntimeSystem
         }
 
         ReadPointers();
+        ClaimNewPointers();
         UpdateOnScreenButtons();
         CombinePads();
         for (int i = 0; i < assets.Count; i++)
@@ -191,6 +201,36 @@ public sealed class InputSystem : RuntimeSystem
         }
     }
 
+    /// <summary>Notes the pointers that went down this frame over something that takes them.</summary>
+    private void ClaimNewPointers()
+    {
+        for (int i = claimedPointers.Count - 1; i >= 0; i--)
+        {
+            if (!IsPointerDown(claimedPointers[i]))
+            {
+                claimedPointers.RemoveAt(i);
+            }
+        }
+
+        for (int i = 0; i < pointerCount; i++)
+        {
+            Pointer p = pointers[i];
+            if (p.down && !downPointers.Contains(p.id) && PointerClaimed is { } claimed && claimed(p.position))
+            {
+                claimedPointers.Add(p.id);
+            }
+        }
+
+        downPointers.Clear();
+        for (int i = 0; i < pointerCount; i++)
+        {
+            if (pointers[i].down)
+            {
+                downPointers.Add(pointers[i].id);
+            }
+        }
+    }
+
     private bool IsPointerDown(int id)
     {
         for (int i = 0; i < pointerCount; i++)
@@ -226,7 +266,7 @@ public sealed class InputSystem : RuntimeSystem
             for (int i = 0; i < pointerCount; i++)
             {
                 Pointer p = pointers[i];
-                if (!p.down)
+                if (!p.down || claimedPointers.Contains(p.id))
                 {
                     continue;
                 }

@@ -89,6 +89,26 @@ public sealed partial class UISystem
         }
     }
 
+    /// <summary>
+    /// Whether a press at <paramref name="screen"/> (window pixels) lands on something that answers
+    /// pointer presses (a button, a list to drag), rather than on a picture or on nothing.
+    /// </summary>
+    public bool TakesPointerAt(Vector2 screen)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            Canvas c = canvases[i];
+            Graphic? g = Raycast(c.Transform, UIMatrix.Identity, c.RootRect, isRoot: true, c.ScreenToCanvas(screen), null);
+            if (g is not null)
+            {
+                GameObject target = g.GameObject;
+                return Find<IPointerDownHandler>(target) is not null || Find<IPointerClickHandler>(target) is not null || Find<IDragHandler>(target) is not null;
+            }
+        }
+
+        return false;
+    }
+
     private void ReleasePress(GameObject? target)
     {
         IPointerClickHandler? click = pressedClick;

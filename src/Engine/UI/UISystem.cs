@@ -100,6 +100,7 @@ public sealed partial class UISystem : RuntimeSystem
         Input.Read(ref input);
         FitAndLayout();
         HandlePointer();
+        SelectPendingFirst();
         HandleNavigation();
     }
 
@@ -191,13 +192,41 @@ public sealed partial class UISystem : RuntimeSystem
         scopes.Remove(scope);
         scope.Remembered = Selected;
         scopes.Add(scope);
-        if (scope.FirstSelected is { IsNavigable: true } first)
+        scope.FirstPending = false;
+        if (scope.SelectOnOpen && scope.FirstSelected is { IsNavigable: true } first)
         {
             SetSelected(first);
+            return;
         }
-        else if (Selected is not null && !InScope(Selected))
+
+        // the first element takes the selection as soon as it can (see SelectPendingFirst)
+        scope.FirstPending = true;
+        if (Selected is not null && !InScope(Selected))
         {
             SetSelected(null);
+        }
+    }
+
+    /// <summary>
+    /// A screen or dialog opens with its first element selected, so that Enter presses it and the
+    /// arrows start from it, even when that element was still animating in (not yet interactable) or
+    /// was named after the scope opened.
+    /// </summary>
+    private void SelectPendingFirst()
+    {
+        if (scopes.Count == 0 || scopes[^1] is not { FirstPending: true, SelectOnOpen: true } top)
+        {
+            return;
+        }
+
+        if (Selected is { IsNavigable: true } current && InScope(current))
+        {
+            top.FirstPending = false;
+        }
+        else if (top.FirstSelected is { IsNavigable: true } first)
+        {
+            top.FirstPending = false;
+            SetSelected(first);
         }
     }
 

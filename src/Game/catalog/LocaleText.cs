@@ -27,6 +27,12 @@ public sealed class LocaleText : Component
     public object? p2;
     public object? p3;
 
+    /// <summary>
+    /// The language whose face draws the text when it is not the current one: a language's name in
+    /// itself ("한국어" among English labels) needs that language's glyphs. Null: the current language.
+    /// </summary>
+    public Language? fontLanguage;
+
     private Routine? routine;
     private Routine? fadeRoutine;
     private Action? onLanguageChange;
@@ -104,8 +110,8 @@ public sealed class LocaleText : Component
 
         label.Text = text;
         label.VisibleCharacters = -1;
-        Language language = translation?.language ?? Language.English;
-        label.AlignByGeometry = translation?.ShouldAlignByGeometry() ?? false;
+        Language language = fontLanguage ?? translation?.language ?? Language.English;
+        label.AlignByGeometry = fontLanguage is { } own ? own == Language.Korean : translation?.ShouldAlignByGeometry() ?? false;
         if (fonts is not null)
         {
             label.Font = fonts.GetFont(labelType, language);

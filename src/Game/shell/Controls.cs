@@ -22,6 +22,9 @@ public sealed class Controls : Component
     private Action? onStateChange;
     private InputSystem input = null!;
 
+    /// <summary>The input frame of the last pause request; the unpause of that same press is not a second press.</summary>
+    private long pauseRequestFrame = long.MinValue;
+
     public event Action? pauseEvent;
 
     public event Action? unpauseEvent;
@@ -58,7 +61,11 @@ public sealed class Controls : Component
     }
 
     /// <summary>Asks for a pause: the player's pause action and the HUD's pause button call this.</summary>
-    public void RaisePause() => pauseEvent?.Invoke();
+    public void RaisePause()
+    {
+        pauseRequestFrame = input.Frame;
+        pauseEvent?.Invoke();
+    }
 
     /// <summary>Whether a keyboard key went down this frame (the developer shortcuts).</summary>
     public bool KeyPressedThisFrame(KeyboardKey key) => input.WasKeyPressedThisFrame(key);
@@ -73,7 +80,17 @@ public sealed class Controls : Component
         return runtime.AddSystem(new InputSystem(new ScriptedInputSource()));
     }
 
-    private void OnUnpause(InputActionContext context) => unpauseEvent?.Invoke();
+    private void OnUnpause(InputActionContext context)
+    {
+        // pause and unpause share their keys and are read in one pass: the press that opened the pause
+        // screen reaches the unpause action in the same frame, and must not close the screen again
+        if (input.Frame == pauseRequestFrame)
+        {
+            return;
+        }
+
+        unpauseEvent?.Invoke();
+    }
 
     private void ApplyState()
     {

@@ -63,6 +63,9 @@ public sealed class GameApp : IDisposable
         IInputSource devices = ScriptedInput ?? (IInputSource)new RaylibInputSource();
         Input = runtime.AddSystem(new InputSystem(Pilot?.WrapKeys(devices) ?? devices));
 
+        // a press on an interface button (the HUD's pause button) is the button's, not a jump or an attack
+        Input.PointerClaimed = UI.TakesPointerAt;
+
         // without a window there is no one to listen: the mixer runs silently
         Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
         if (options.PrepareSounds)

@@ -69,6 +69,9 @@ public static class GameScenes
             timeData = app.TimeData,
         });
 
+        // touch and mouse: the halves of the screen are the jump and attack buttons
+        VirtualInput.Create(runtime, root.Transform, app.Settings);
+
         // the HUD, the overlays and the container the run's screens open in; the manager starts once they are set
         GameInterface.Build(runtime, manager);
         managerObject.SetActive(true);

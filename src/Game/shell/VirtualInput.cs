@@ -1,3 +1,4 @@
+using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 
@@ -23,6 +24,23 @@ public sealed class VirtualInput : Component
     private Action? onChange;
 
     public bool IsSwapped => Transform.LocalRotation == 180f;
+
+    /// <summary>
+    /// The run's two touch areas under <paramref name="parent"/>: the left half of the screen jumps
+    /// (held, it jumps higher), the right half attacks; swapped controls exchange them.
+    /// </summary>
+    public static VirtualInput Create(Runtime runtime, Transform parent, Settings settings)
+    {
+        GameObject root = runtime.CreateObject("VirtualInput", parent);
+        root.SetActive(false);
+        VirtualInput input = root.AddComponent(new VirtualInput { settings = settings });
+        GameObject left = runtime.CreateObject("JumpArea", root.Transform);
+        left.AddComponent(new VirtualButton { isLeft = true, areaMin = Vector2.Zero, areaMax = new Vector2(0.5f, 1f) });
+        GameObject right = runtime.CreateObject("AttackArea", root.Transform);
+        right.AddComponent(new VirtualButton { isLeft = false, areaMin = new Vector2(0.5f, 0f), areaMax = Vector2.One });
+        root.SetActive(true);
+        return input;
+    }
 
     protected override void OnEnable()
     {

@@ -123,6 +123,8 @@ public static class CharacterScene
         news.RaycastTarget = false;
         TextButtonUI hats = MenuBuild.Button(runtime, container.Transform, "Buttons/Hats", ButtonColor.Purple, ButtonSize.Regular, new Vector2(0.5f, 0f), new Vector2(-24f, 8f), 64f, screen.OnPressCloset);
         TextButtonUI play = MenuBuild.Button(runtime, container.Transform, "Buttons/Play", ButtonColor.Green, ButtonSize.Big, new Vector2(0.5f, 0f), new Vector2(76f, 4f), 96f, screen.OnPressPlay);
+        go.GetComponent<SelectionScope>()!.FirstSelected = play.button;
+        screen.focusChosenOption = false;
 
         screen.optionContainer = portraits.Transform;
         screen.container = container.GameObject;

@@ -47,6 +47,7 @@ public static partial class GameScreenTemplates
         TextButtonUI next = UIBuild.TextButton(runtime, nextPan.Transform, "General/Continue", ButtonColor.Green, ButtonSize.Regular, null, 70f);
         next.root.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 20f));
         scope.FirstSelected = next.button;
+        BackPresses(go, next);
 
         go.AddComponent(new ResultsUI
         {
@@ -89,6 +90,7 @@ public static partial class GameScreenTemplates
         TextButtonUI title = UIBuild.TextButton(runtime, buttonsPan.Transform, "General/Title", ButtonColor.Blue, ButtonSize.Regular, null, 104f);
         TextButtonUI boards = UIBuild.TextButton(runtime, buttonsPan.Transform, "GameOver/Leaderboards", ButtonColor.Purple, ButtonSize.Tiny, null, 104f);
         scope.FirstSelected = playAgain.button;
+        BackPresses(go, title);
 
         ScreenOverlay overlay = Overlay(runtime, go.Transform, TransitionType.Wipe);
         go.AddComponent(new GameOverUI
@@ -188,6 +190,7 @@ public static partial class GameScreenTemplates
         TextButtonUI stayUp = UIBuild.TextButton(runtime, row.Transform, "HomeRun/StayUp", ButtonColor.Purple, ButtonSize.Big, null, 96f);
         TextButtonUI sleep = UIBuild.TextButton(runtime, row.Transform, "HomeRun/Sleep", ButtonColor.Blue, ButtonSize.Big, null, 96f);
         scope.FirstSelected = next.button;
+        BackPresses(go, next);
 
         ScreenOverlay overlay = Overlay(runtime, go.Transform, TransitionType.Dissolve);
         go.AddComponent(new HomeRunScreen
@@ -234,6 +237,7 @@ public static partial class GameScreenTemplates
         TextButtonUI ok = UIBuild.TextButton(runtime, footer.Transform, "General/Ok", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.root.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(60f, 20f));
         scope.FirstSelected = ok.button;
+        BackPresses(go, ok);
 
         go.AddComponent(new AnnouncementUI
         {

@@ -28,6 +28,10 @@ public static partial class GameScreenTemplates
 
     private static SessionData Session(Runtime runtime) => runtime.Services.Get<SessionData>()!;
 
+    /// <summary>Escape or the pad's back button presses <paramref name="button"/> (when it can be pressed): the screen's way on.</summary>
+    private static void BackPresses(GameObject go, TextButtonUI button) =>
+        go.AddComponent<BackHandler>().onBack = button.button.Press;
+
     private static SelectionScope ScreenRoot(GameObject go)
     {
         go.AddComponent<RectTransform>().Stretch();

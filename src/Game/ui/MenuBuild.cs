@@ -58,7 +58,9 @@ public static class MenuBuild
         pan = PagePan(runtime, go.Transform);
         Image panel = Box(runtime, pan.Transform, "Panel", PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, panelSize);
         Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(headingWidth, 12f));
-        Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        TextButtonUI back = Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        // a page to read opens on its way out; a page of choices names its own first control
+        go.GetComponent<SelectionScope>()!.FirstSelected = back.button;
         return panel;
     }
 

@@ -53,6 +53,9 @@ public sealed class MenuContext
     public Func<bool> hapticsSupported = static () => HapticManager.instance?.IsHapticsSupported() ?? false;
     public Func<bool> highRefreshRate = static () => GraphicsManager.IsScreenHighRefreshRate();
 
+    /// <summary>Ends the application (the host finishes the frame, then saves and closes).</summary>
+    public Action quit = static () => { };
+
     /// <summary>Writes the local settings store.</summary>
     public Action saveSettings = static () => { };
 
@@ -107,6 +110,7 @@ public sealed class MenuContext
             setGameMode = m => app.GameMode = m,
             loadScene = app.SceneController.LoadSceneRoutine,
             saveSettings = app.Storage.Preferences.Flush,
+            quit = runtime.RequestQuit,
             now = () => runtime.LocalNow,
             links = new LinkOpener(runtime.Log),
         };

@@ -31,7 +31,8 @@ public static partial class MenuTemplates
         RectTransform column = UIBuild.Element(runtime, "Buttons", container.Transform);
         column.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(120f, 120f));
         MenuBuild.Column(column.GameObject, 5f).AlignY = VerticalAlign.Middle;
-        MenuBuild.RowButton(runtime, column.Transform, "Extras/Records", ButtonColor.Blue, ButtonSize.Regular, 120f, screen.OnPressStats);
+        TextButtonUI records = MenuBuild.RowButton(runtime, column.Transform, "Extras/Records", ButtonColor.Blue, ButtonSize.Regular, 120f, screen.OnPressStats);
+        go.GetComponent<SelectionScope>()!.FirstSelected = records.button;
         MenuBuild.RowButton(runtime, column.Transform, "Extras/Badges", ButtonColor.Purple, ButtonSize.Regular, 120f, screen.OnPressAchievements);
         MenuBuild.RowButton(runtime, column.Transform, "Extras/Leaderboards", ButtonColor.Orange, ButtonSize.Regular, 120f, screen.OnPressLeaderboards);
         MenuBuild.RowButton(runtime, column.Transform, "Extras/Tutorial", ButtonColor.Green, ButtonSize.Regular, 120f, screen.OnPressTutorial);

@@ -37,7 +37,9 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(SettingsModalUI.CONTENTS, BuildSettingsModal);
         resources.RegisterTemplate(UIPrefabs.SettingsSlider, BuildSettingsSlider);
         resources.RegisterTemplate(UIPrefabs.SettingsToggle, BuildSettingsToggle);
+        resources.RegisterTemplate(UIPrefabs.SettingsLanguage, BuildSettingsLanguage);
         resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
+        resources.RegisterTemplate(UIPrefabs.QuitModalContents, BuildQuitModal);
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
@@ -117,6 +119,25 @@ public static partial class MenuTemplates
         go.AddComponent(new SettingsToggleUI { button = button, localeText = label, toggleUI = toggle });
     }
 
+    private static void BuildSettingsLanguage(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        SettingsRowBase(go, out Image background);
+        // the whole row is the control, like a switch row: a press or Right goes on to the next language, Left back
+        background.RaycastTarget = true;
+        background.Color = UIColors.Grey(0.15f);
+        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, Settings.GetSK(SettingsType.Language), new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
+        Image pill = UIBuild.Panel(runtime, "Value", go.Transform, UIColors.AlphaBlack(0.5f));
+        pill.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(78f, 12f));
+        pill.RaycastTarget = false;
+        UIText name = MenuBuild.Label(runtime, pill.Transform, "Name", LabelType.Label2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 12f));
+        UIText back = MenuBuild.Label(runtime, pill.Transform, "Previous", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Left);
+        back.SetPlainText("<");
+        UIText next = MenuBuild.Label(runtime, pill.Transform, "Next", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Right);
+        next.SetPlainText(">");
+        go.AddComponent(new SettingsLanguageUI { localeText = label, languageName = name });
+    }
+
     private static void BuildWipeModal(GameObject go)
     {
         Runtime runtime = go.Runtime;
@@ -135,6 +156,24 @@ public static partial class MenuTemplates
         go.AddComponent(contents);
     }
 
+    private static void BuildQuitModal(GameObject go)
+    {
+        Runtime runtime = go.Runtime;
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 10f);
+        MenuBuild.Column(go, 4f);
+        go.AddComponent<ContentSizeFitter>();
+        var contents = new QuitModalUI { backgroundColor = UIColors.PURPLE, width = 160f };
+        MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Title/QuitQuestion", 150f, 14f, HorizontalAlign.Center);
+        RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
+        buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
+        MenuBuild.Row(buttons.GameObject, 6f);
+        MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Cancel", ButtonColor.Blue, ButtonSize.Regular, 60f, contents.Dismiss);
+        TextButtonUI quit = MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Quit", ButtonColor.Red, ButtonSize.Regular, 60f, contents.OnPressQuit);
+        // Escape then Enter quits; a second Escape stays
+        contents.defaultSelection = quit.button;
+        go.AddComponent(contents);
+    }
+
     /// <summary>Full-screen overlay chrome: a dim backdrop, a sliding page with a heading, a back button and a scrolling list.</summary>
     private static (PanContainerUI Pan, RectTransform List, UIText Heading) OverlayPage(GameObject go, string headingKey, Action onBack)
     {
@@ -145,7 +184,8 @@ public static partial class MenuTemplates
         PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
         Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 168f));
         UIText heading = MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
-        MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        TextButtonUI back = MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
+        go.GetComponent<SelectionScope>()!.FirstSelected = back.button;
         (ScrollRect _, RectTransform content) = MenuBuild.ScrollList(runtime, panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(258f, 142f), 2f);
         return (pan, content, heading);
     }

@@ -30,6 +30,9 @@ public sealed class SettingsModalContents : ModalContents
         return row;
     }
 
+    public SettingsLanguageUI? AddLanguage() =>
+        Runtime.Resources.Instantiate(UIPrefabs.SettingsLanguage, rowContainer)?.GetComponent<SettingsLanguageUI>();
+
     protected override void OnEnable()
     {
         for (int i = 0; i < rowContainer.ChildCount; i++)
@@ -51,6 +54,8 @@ public sealed class SettingsModalContents : ModalContents
         {
             AddToggle(SettingsType.EnableHighFramerate);
         }
+
+        AddLanguage();
     }
 
     protected override void OnDisable() => Context.saveSettings();

@@ -54,6 +54,7 @@ public static partial class ShopTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
+        BackHandler back = go.AddComponent<BackHandler>();
         BuildBackdrop(runtime, go.Transform);
         ShopkeeperUI shopkeeper = BuildShopkeeper(runtime, go.Transform);
         BuildCounter(runtime, go.Transform);
@@ -92,7 +93,7 @@ public static partial class ShopTemplates
         });
 
         InfoBoxUI info = BuildInfoBox(runtime, go.Transform, new Vector2(6f, 74f), new Vector2(COLUMN_WIDTH, 40f));
-        go.AddComponent(new ShopUI
+        ShopUI shop = go.AddComponent(new ShopUI
         {
             optionContainer = row.Transform,
             shopkeeperUI = shopkeeper,
@@ -102,6 +103,9 @@ public static partial class ShopTemplates
             purchaseButton = purchase,
             infoBox = info,
         });
+
+        // Escape or the pad's back button leaves the market, as the Leave button does
+        back.onBack = shop.OnPressLeave;
     }
 
     private static void BuildBackdrop(Runtime runtime, Transform parent)

@@ -136,9 +136,13 @@ public static class TitleScene
         PanContainerUI settingsPan = MenuBuild.Pan(runtime, go.Transform, "SettingsPan", new Vector2(0f, 0f), new Vector2(8f, 8f), new Vector2(60f, 20f), new Vector2(0f, -40f));
         MenuBuild.Button(runtime, settingsPan.Transform, "Buttons/Settings", ButtonColor.Purple, ButtonSize.Regular, new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, screen.OnPressSettings);
         PanContainerUI playPan = MenuBuild.Pan(runtime, go.Transform, "PlayPan", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(90f, 30f), new Vector2(0f, -70f));
-        MenuBuild.Button(runtime, playPan.Transform, "Buttons/Play", ButtonColor.Green, ButtonSize.Big, new Vector2(0.5f, 0.5f), Vector2.Zero, 90f, screen.OnPressPlay);
+        TextButtonUI play = MenuBuild.Button(runtime, playPan.Transform, "Buttons/Play", ButtonColor.Green, ButtonSize.Big, new Vector2(0.5f, 0.5f), Vector2.Zero, 90f, screen.OnPressPlay);
+        go.GetComponent<SelectionScope>()!.FirstSelected = play.button;
         PanContainerUI extrasPan = MenuBuild.Pan(runtime, go.Transform, "ExtrasPan", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(60f, 20f), new Vector2(0f, -40f));
         MenuBuild.Button(runtime, extrasPan.Transform, "Buttons/Extras", ButtonColor.Orange, ButtonSize.Regular, new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, screen.OnPressExtras);
+
+        PanContainerUI quitPan = MenuBuild.Pan(runtime, go.Transform, "QuitPan", new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(34f, 14f), new Vector2(0f, 30f));
+        MenuBuild.Button(runtime, quitPan.Transform, "Buttons/Quit", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0.5f, 0.5f), Vector2.Zero, 34f, screen.OnPressQuit);
 
         // the holder stays active to hear sign-ins while the button itself is hidden
         RectTransform profileHolder = UIBuild.Element(runtime, "ProfileHolder", go.Transform);
@@ -161,6 +165,7 @@ public static class TitleScene
         screen.settingsPan = settingsPan;
         screen.playPan = playPan;
         screen.extrasPan = extrasPan;
+        screen.quitPan = quitPan;
         screen.cloudWarning = warning.GameObject;
         screen.cloudWarningLabel = warningLabel;
         go.AddComponent(screen);

@@ -9,8 +9,9 @@ namespace Homeward.UI;
 
 /// <summary>
 /// The title screen: the title music (its long introduction only on the first arrival since the
-/// application started), the animated background, play, settings and extras, the profile button,
-/// and a warning while the cloud platform is not signed in.
+/// application started), the animated background, play, settings, extras and quit, the profile
+/// button, and a warning while a sync folder is set up but cannot be reached. Back (Escape) asks
+/// before quitting.
 /// </summary>
 public sealed class TitleUI : ScreenUI
 {
@@ -18,6 +19,7 @@ public sealed class TitleUI : ScreenUI
     public PanContainerUI settingsPan = null!;
     public PanContainerUI playPan = null!;
     public PanContainerUI extrasPan = null!;
+    public PanContainerUI? quitPan;
     public TitleBackground? titleBackground;
     public GameObject cloudWarning = null!;
     public UIText cloudWarningLabel = null!;
@@ -51,6 +53,24 @@ public sealed class TitleUI : ScreenUI
         }
     }
 
+    /// <summary>The Quit button: the player said so, the application ends.</summary>
+    public void OnPressQuit()
+    {
+        if (isActive)
+        {
+            routine.StartIfReady(Quit());
+        }
+    }
+
+    /// <summary>Escape or the pad's back button on the title: asks before quitting.</summary>
+    public void OnPressBack()
+    {
+        if (isActive)
+        {
+            routine.StartIfReady(ModalUI.ShowThenDestroy(UIPrefabs.QuitModalContents, Transform.Parent!));
+        }
+    }
+
     public void OnPressProfile()
     {
         if (isActive)
@@ -59,12 +79,15 @@ public sealed class TitleUI : ScreenUI
         }
     }
 
-    /// <summary>Shows the warning exactly while the platform is not signed in.</summary>
+    /// <summary>
+    /// Shows the warning exactly while a sync folder is set up and the platform cannot sign in to it:
+    /// without a folder, playing on this device alone is the chosen way to play, not a fault.
+    /// </summary>
     public void Refresh()
     {
-        bool signedIn = Context.IsSignedIn();
-        cloudWarning.SetActive(!signedIn);
-        if (!signedIn)
+        bool failing = Context.cloud is { CloudDir: not null } && !Context.IsSignedIn();
+        cloudWarning.SetActive(failing);
+        if (failing)
         {
             cloudWarningLabel.SetText("Info/SignInError", Context.serviceNameKey);
         }
@@ -77,6 +100,7 @@ public sealed class TitleUI : ScreenUI
         settingsPan.Show();
         playPan.Show();
         extrasPan.Show();
+        quitPan?.Show();
         screenOverlay.SetAngle(180f);
         screenOverlay.Hide(0.3f);
         yield return ZoomEnter();
@@ -87,6 +111,7 @@ public sealed class TitleUI : ScreenUI
         settingsPan.Hide();
         playPan.Hide();
         extrasPan.Hide();
+        quitPan?.Hide();
         screenOverlay.SetAngle(0f);
         screenOverlay.Show(0.3f);
         yield return titleBackground is null ? null : titleBackground.ZoomExit();
@@ -99,7 +124,15 @@ public sealed class TitleUI : ScreenUI
         music = Context.createSound(SoundEvents.MusicTitle);
     }
 
-    protected override void Start() => StartRoutine(Begin());
+    protected override void Start()
+    {
+        if (GameObject.GetComponent<BackHandler>() is BackHandler back)
+        {
+            back.onBack = OnPressBack;
+        }
+
+        StartRoutine(Begin());
+    }
 
     protected override void OnEnable()
     {
@@ -133,6 +166,12 @@ public sealed class TitleUI : ScreenUI
         music?.Play();
         Context.titleVisits++;
         yield return ShowRoutine();
+    }
+
+    private IEnumerator Quit()
+    {
+        yield return HideRoutine();
+        Context.quit();
     }
 
     private IEnumerator Play()

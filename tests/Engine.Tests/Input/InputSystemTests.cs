@@ -283,6 +283,36 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_pointer_that_goes_down_on_something_that_claims_it_presses_no_on_screen_button_until_lifted()
+    {
+        var left = new OnScreenButton("<Gamepad>/leftShoulder");
+        left.SetArea(Vector2.Zero, new Vector2(0.5f, 1f));
+        input.AddOnScreenButton(left);
+        source.SetScreenSize(new Vector2(1000f, 500f));
+
+        // an interface button sits in the top-left corner
+        int asked = 0;
+        input.PointerClaimed = p => { asked++; return p.X < 100f && p.Y < 100f; };
+        source.SetTouch(1, new Vector2(50f, 50f));
+        Frame();
+        Assert.False(jump.IsPressed());
+
+        // held and slid off the button into the area, it is still the button's
+        source.SetTouch(1, new Vector2(300f, 300f));
+        Frame();
+        Assert.False(jump.IsPressed());
+        Assert.Equal(1, asked);
+
+        // lifted and put down again in the area: a press
+        source.ReleaseTouch(1);
+        Frame();
+        source.SetTouch(1, new Vector2(300f, 300f));
+        Frame();
+        Assert.True(jump.IsPressed());
+        Assert.Equal(1, jumps);
+    }
+
+    [Fact]
     public void A_key_goes_down_in_one_frame_only()
     {
         source.SetKey(KeyboardKey.F1, true);

@@ -45,6 +45,7 @@ internal static class KeyPatterns
         ["Harm/{0}/Title"] = static () => Each<HarmType>("Harm/{0}/Title"),
         ["Headgear/{0}/Name"] = static () => Each<HeadgearType>("Headgear/{0}/Name"),
         ["Items/{0}/Title"] = static () => Each<ItemType>("Items/{0}/Title"),
+        ["Language/{0}"] = static () => Each<Language>("Language/{0}"),
         ["Items/{0}/Description"] = static () => Each<ItemType>("Items/{0}/Description"),
         ["RaffleItems/{0}/Title"] = static () => Each<RaffleItemType>("RaffleItems/{0}/Title"),
         ["RaffleItems/{0}/Description"] = static () => Each<RaffleItemType>("RaffleItems/{0}/Description"),

@@ -9,6 +9,9 @@ public class ModalContents : Component
     public float width = 200f;
     public ModalUI modal = null!;
 
+    /// <summary>The control selected when the dialog opens; null: its first.</summary>
+    public Homeward.Engine.UI.Selectable? defaultSelection;
+
     public void Init(ModalUI owner)
     {
         modal = owner;

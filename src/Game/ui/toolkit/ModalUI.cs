@@ -41,6 +41,12 @@ public sealed class ModalUI : ScreenUI, ICancelHandler
         GameObject? go = Runtime.Resources.Instantiate(template, contentContainer.Transform);
         contents = go?.GetComponent<ModalContents>();
         contents?.Init(this);
+
+        // the dialog opens with its control in hand: the one its contents name, else its first (OK, Cancel, the first row)
+        if (GameObject.GetComponent<SelectionScope>() is SelectionScope scope && go is not null)
+        {
+            scope.FirstSelected = contents?.defaultSelection ?? go.GetComponentInChildren<Selectable>();
+        }
     }
 
     public void Dismiss()

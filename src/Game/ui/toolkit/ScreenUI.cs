@@ -28,6 +28,12 @@ public class ScreenUI : Component
         isVisible = true;
         yield return ShowAnimation();
         isActive = true;
+        OnShown();
+    }
+
+    /// <summary>Called once the screen has shown and takes input.</summary>
+    protected virtual void OnShown()
+    {
     }
 
     public IEnumerator HideRoutine()

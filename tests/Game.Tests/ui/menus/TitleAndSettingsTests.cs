@@ -25,15 +25,26 @@ public sealed class TitleAndSettingsTests
     }
 
     [Fact]
-    public void The_sign_in_warning_shows_offline_and_the_profile_picture_once_signed_in()
+    public void The_sign_in_warning_shows_only_for_a_sync_folder_that_fails_and_the_profile_picture_once_signed_in()
     {
-        using (var offline = new MenuRig())
+        // no sync folder set up: this device alone is the player's choice, nothing to warn about
+        using (var local = new MenuRig())
         {
-            offline.Step(3);
-            TitleUI title = offline.Get<TitleUI>();
+            local.Step(3);
+            Assert.False(local.Get<TitleUI>().cloudWarning.ActiveSelf);
+            Assert.False(local.Get<ProfileButton>().button.ActiveSelf);
+        }
+
+        // a sync folder that cannot be made (a file stands in its place)
+        string blocked = Path.Combine(Directory.CreateTempSubdirectory("homeward-menus-blocked-").FullName, "sync");
+        File.WriteAllText(blocked, "not a folder");
+        using (var failing = new MenuRig(blocked))
+        {
+            failing.Step(3);
+            TitleUI title = failing.Get<TitleUI>();
             Assert.True(title.cloudWarning.ActiveSelf);
             Assert.Equal("Not signed in to cloud sync: progress stays on this device", title.cloudWarningLabel.text);
-            Assert.False(offline.Get<ProfileButton>().button.ActiveSelf);
+            Assert.False(failing.Get<ProfileButton>().button.ActiveSelf);
         }
 
         string cloud = Directory.CreateTempSubdirectory("homeward-menus-cloud-").FullName;
