@@ -18,8 +18,9 @@ public sealed partial class Player
             return;
         }
 
-        // a glide or boost ends with the button, not a frame later: the fall comes back from this step on
-        if (isHoldingSpeed && !IsJumpHeld())
+        // a glide or boost ends with the button, and a boost with its window, not a frame later: the
+        // fall comes back from this step on
+        if (isHoldingSpeed && (!IsJumpHeld() || isBoostHeld && !IsInJumpBoostWindow()))
         {
             isHoldingSpeed = false;
             if (!isAttackHovering)
@@ -89,11 +90,13 @@ public sealed partial class Player
         // 3. jump boost: holding jump keeps the rise at jump speed for a while, never slowing a faster rise
         // (a rise held at exactly jump speed counts as still boosted, so it stays there for the whole window)
         float vy = GetVerticalSpeed();
-        if (jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME) && IsPlayerInputAllowed() && IsJumpHeld()
+        isBoostHeld = false;
+        if (IsInJumpBoostWindow() && IsPlayerInputAllowed() && IsJumpHeld()
             && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy <= JUMP_SPEED)
         {
             SetVerticalSpeed(JUMP_SPEED);
             holdsSpeed = true;
+            isBoostHeld = true;
         }
 
         // 4. ground probe
@@ -126,6 +129,8 @@ public sealed partial class Player
 
         UpdateView(dt);
     }
+
+    private bool IsInJumpBoostWindow() => jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME);
 
     public void OnJumpPress()
     {
@@ -224,6 +229,15 @@ public sealed partial class Player
         if (speed > GetVerticalSpeed())
         {
             SetVerticalSpeed(speed);
+        }
+
+        // a jump made with the button down is boosted from its first physics step, which comes before
+        // this frame's boost check
+        if (speed <= JUMP_SPEED && IsJumpHeld() && IsPlayerInputAllowed() && bubbleState is BubbleState.None or BubbleState.Upgraded)
+        {
+            isHoldingSpeed = true;
+            isBoostHeld = true;
+            body.GravityScale = 0f;
         }
 
         if (sessionData.HasUpgrade(UpgradeType.CoinJump))
