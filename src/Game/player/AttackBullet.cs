@@ -31,9 +31,9 @@ public sealed class AttackBullet : Component, ICollisionListener, ITriggerListen
         fx.PlayParticles("ShotImpact", Transform.Position2, 1);
         if (sessionData?.HasUpgrade(UpgradeType.AttackEnhance2) == true)
         {
-            // the explosion of the bullet-splash kind is a hazard object (its kind is set by the hazard layer)
-            fx.Create(EXPLOSION_TEMPLATE, new Vector3(Transform.Position2, 0f));
-            fx.PlaySound(PlayerSounds.AttackBulletExplosion);
+            // a splash, not a default blast: it hits enemies as a bullet and spares the player; the
+            // splash kind carries the bullet-explosion sound, so it is not played a second time here
+            fx.Create(EXPLOSION_TEMPLATE, new Vector3(Transform.Position2, 0f))?.GetComponent<IExplosion>()?.Init(ExplosionType.BulletSplash);
         }
 
         fx.Release(GameObject);

@@ -18,6 +18,9 @@ public static class PhysicsUtil
 
     private const float MIN_DIRECTION_LENGTH = 0.00001f;
 
+    // how far along a cast a touched surface can be and still count as the one the shape starts on
+    private const float LEAVING_DISTANCE = 0.01f;
+
     public static readonly RaycastHit2D[] raycastHits = new RaycastHit2D[4];
 
     public static readonly Collider2D[] colliderHits = new Collider2D[4];
@@ -49,7 +52,7 @@ public static class PhysicsUtil
     public static Vector2 BodyCast(Rigidbody2D body, Vector2 direction, float maxDistance)
     {
         Normalise(ref direction, ref maxDistance, out Vector2 unit);
-        int n = unit == Vector2.Zero ? 0 : body.Cast(unit, maxDistance, raycastHits);
+        int n = unit == Vector2.Zero ? 0 : DropTouchedBehind(body, unit, body.Cast(unit, maxDistance, raycastHits));
         return body.Position + unit * FirstStop(n, direction, maxDistance);
     }
 
@@ -136,6 +139,57 @@ public static class PhysicsUtil
 
         return false;
     }
+
+    /// <summary>
+    /// Drops from the hits of a body cast those the body only touches from behind: a body set exactly onto
+    /// a floor meets that floor at distance 0 when cast upwards and would take it for a ceiling. A touched
+    /// collider is behind when all of it lies at or below the body's trailing side along the cast.
+    /// </summary>
+    private static int DropTouchedBehind(Rigidbody2D body, Vector2 unit, int hitCount)
+    {
+        float trailing = float.PositiveInfinity;
+        int kept = 0;
+        for (int i = 0; i < hitCount; i++)
+        {
+            RaycastHit2D hit = raycastHits[i];
+            if (hit.Collider is not null && hit.Distance <= LEAVING_DISTANCE)
+            {
+                if (float.IsPositiveInfinity(trailing))
+                {
+                    trailing = TrailingSide(body, unit);
+                }
+
+                if (Reach(hit.Collider.Bounds, unit) <= trailing + LEAVING_DISTANCE)
+                {
+                    continue;
+                }
+            }
+
+            raycastHits[kept++] = hit;
+        }
+
+        return kept;
+    }
+
+    // the lowest projection onto the direction of the body's solid colliders
+    private static float TrailingSide(Rigidbody2D body, Vector2 unit)
+    {
+        float least = float.PositiveInfinity;
+        for (int i = 0; i < body.AttachedColliderCount; i++)
+        {
+            Collider2D c = body.GetAttachedCollider(i);
+            if (!c.IsTrigger && c.Enabled)
+            {
+                least = MathF.Min(least, -Reach(c.Bounds, -unit));
+            }
+        }
+
+        return least;
+    }
+
+    // the farthest projection of a box onto the direction
+    private static float Reach(Bounds2D b, Vector2 unit) =>
+        Vector2.Dot(unit, b.Center) + MathF.Abs(unit.X) * b.Extents.X + MathF.Abs(unit.Y) * b.Extents.Y;
 
     private static void Normalise(ref Vector2 direction, ref float maxDistance, out Vector2 unit)
     {

@@ -18,6 +18,17 @@ public sealed partial class Player
             return;
         }
 
+        // a glide or boost ends with the button, and a boost with its window, not a frame later: the
+        // fall comes back from this step on
+        if (isHoldingSpeed && (!IsJumpHeld() || isBoostHeld && !IsInJumpBoostWindow()))
+        {
+            isHoldingSpeed = false;
+            if (!isAttackHovering)
+            {
+                body.GravityScale = baseGravityScale;
+            }
+        }
+
         // the only horizontal control: this force against the drag sets the running speed
         if (body.Velocity.X < GetMaxSpeed())
         {
@@ -60,6 +71,9 @@ public sealed partial class Player
         }
 
         // 2. balloon glide
+        // a speed that is set here is held, not just set: gravity is off while it applies, or the next
+        // physics step would add its share before the body moves (a 30 px/s glide would sink at 48)
+        bool holdsSpeed = false;
         if (balloon is not null)
         {
             bool inUse = IsPlayerInputAllowed() && IsJumpHeld() && !IsAboveScreenTop()
@@ -67,17 +81,22 @@ public sealed partial class Player
             if (inUse)
             {
                 SetVerticalSpeed(-BALLOON_FALL_SPEED);
+                holdsSpeed = true;
             }
 
             balloon.SetInUse(inUse);
         }
 
         // 3. jump boost: holding jump keeps the rise at jump speed for a while, never slowing a faster rise
+        // (a rise held at exactly jump speed counts as still boosted, so it stays there for the whole window)
         float vy = GetVerticalSpeed();
-        if (jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME) && IsPlayerInputAllowed() && IsJumpHeld()
-            && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy < JUMP_SPEED)
+        isBoostHeld = false;
+        if (IsInJumpBoostWindow() && IsPlayerInputAllowed() && IsJumpHeld()
+            && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy <= JUMP_SPEED)
         {
             SetVerticalSpeed(JUMP_SPEED);
+            holdsSpeed = true;
+            isBoostHeld = true;
         }
 
         // 4. ground probe
@@ -91,7 +110,8 @@ public sealed partial class Player
         sessionData.playerVelocity = body.Velocity;
 
         // 6. hover while attacking
-        float gravityScale = baseGravityScale;
+        isHoldingSpeed = holdsSpeed;
+        float gravityScale = holdsSpeed ? 0f : baseGravityScale;
         if (isAttackHovering)
         {
             float hover = !IsGrounded && sessionData.HasUpgrade(UpgradeType.Balloon) && IsJumpHeld() ? BALLOON_RISE_SPEED : 0f;
@@ -109,6 +129,8 @@ public sealed partial class Player
 
         UpdateView(dt);
     }
+
+    private bool IsInJumpBoostWindow() => jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME);
 
     public void OnJumpPress()
     {
@@ -207,6 +229,15 @@ public sealed partial class Player
         if (speed > GetVerticalSpeed())
         {
             SetVerticalSpeed(speed);
+        }
+
+        // a jump made with the button down is boosted from its first physics step, which comes before
+        // this frame's boost check
+        if (speed <= JUMP_SPEED && IsJumpHeld() && IsPlayerInputAllowed() && bubbleState is BubbleState.None or BubbleState.Upgraded)
+        {
+            isHoldingSpeed = true;
+            isBoostHeld = true;
+            body.GravityScale = 0f;
         }
 
         if (sessionData.HasUpgrade(UpgradeType.CoinJump))

@@ -73,6 +73,13 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public Balloon? balloon;
     public Meter airJumps = new(1);
     public bool isAsleep, isAttackHovering, isDashing;
+
+    /// <summary>True while the balloon glide or the jump boost holds the vertical speed with gravity off.</summary>
+    public bool isHoldingSpeed;
+
+    // the speed held is the jump boost's, which also ends with its window
+    private bool isBoostHeld;
+
     public int snapshotCount;
     public float farthestJumpCoinX = float.NegativeInfinity;
     public float starGlowAmount;

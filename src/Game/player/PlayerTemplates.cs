@@ -198,6 +198,7 @@ public static partial class PlayerTemplates
 
         go.AddComponent(new SpriteFlicker { renderers = [renderer, hatRenderer], frequency = 12f });
         Lander lander = go.AddComponent(new Lander { body = body });
+        go.AddComponent(new Teleportable { body = body });
         go.AddComponent(new Player
         {
             body = body,
@@ -243,6 +244,9 @@ public static partial class PlayerTemplates
         go.AddComponent(new Attack { attackType = type });
         SpriteRenderer renderer = Animated(go, sprite, SortingLayers.Effects);
         go.AddComponent(new Expires { duration = lifetime });
+
+        // a shot fired into a portal flies on out of its exit
+        go.AddComponent(new Teleportable { body = body });
         return go.AddComponent(new Projectile
         {
             sessionData = session,

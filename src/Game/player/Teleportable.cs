@@ -40,6 +40,8 @@ public sealed class Teleportable : Component
             Transform.Position2 = to;
         }
 
+        // a trail added to the template after this component is found on first use
+        trailRenderer ??= GetComponent<TrailRenderer>();
         trailRenderer?.Clear();
         if (IsActiveAndEnabled)
         {

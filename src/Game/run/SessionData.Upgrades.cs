@@ -10,12 +10,8 @@ public sealed partial class SessionData
 
     public int GetUpgradeCount() => currentUpgrades.Count;
 
-    /// <summary>Upgrade slots of the run's character: five, and one more per rank up to ten.</summary>
-    public int GetMaxUpgradeCount()
-    {
-        int rank = cloudData.GetCharacterRank(characterType);
-        return rank is >= 0 and <= 4 ? rank + 5 : rank < 0 ? 5 : 10;
-    }
+    /// <summary>Upgrade slots of the run's character, by the profile's rule for its rank (the one the character screen shows).</summary>
+    public int GetMaxUpgradeCount() => CloudData.GetMaxUpgradeCountForRank(cloudData.GetCharacterRank(characterType));
 
     /// <summary>Adds an upgrade and applies its immediate effect; nothing for <c>Nothing</c>, a full list or one already held.</summary>
     public void ApplyUpgrade(UpgradeType type)

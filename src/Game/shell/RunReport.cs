@@ -36,6 +36,7 @@ public static class RunReport
             ["level"] = app.SessionData.level,
             ["distance"] = app.SessionData.GetTotalDistance(),
             ["coins"] = app.SessionData.coins.total,
+            ["portalsEntered"] = app.SessionData.portalsEntered,
             ["runsStarted"] = app.RunsStarted,
             ["runsEnded"] = app.RunsEnded,
             ["frameTimeMedianMs"] = Math.Round(stats.FrameTimeMedianMs, 4),

@@ -13,7 +13,7 @@ namespace Homeward.World;
 /// static blast), anything that moves into it later by contact. It shakes the camera, plays its sound and particles and
 /// leaves an <see cref="ExplosionEffect"/> of its size.
 /// </summary>
-public sealed class Explosion : Component, IUpdate
+public sealed class Explosion : Component, IUpdate, IExplosion
 {
     public const string TEMPLATE = "Prefabs/Objects/Explosion";
     public const float LIFETIME = 0.1f;

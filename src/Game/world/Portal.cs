@@ -44,7 +44,8 @@ public sealed class Portal : Component, ITriggerListener, IPortalPlaceable
 
     public void OnTriggerEnter(Collider2D other)
     {
-        Teleportable? t = other.GameObject.GetComponentInParent<Teleportable>();
+        // only the body's own collider carries it through: the player's wider pickup circle is no part of its body
+        Teleportable? t = other.GameObject.GetComponent<Teleportable>();
         if (exit is null || t is null || !t.IsActiveAndEnabled || t.IsIgnoringPortal(GameObject))
         {
             return;

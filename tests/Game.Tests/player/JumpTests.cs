@@ -187,4 +187,77 @@ public sealed class JumpTests
         scene.Player.ShakePiggyBank(false);
         Assert.Equal(coins + 1, scene.Session.coins.current);
     }
+    /// <summary>The highest the body's feet get above <paramref name="floor"/> over the next 1.5 s.</summary>
+    private static float PeakAbove(PlayerScene scene, float floor)
+    {
+        float peak = floor;
+        for (int i = 0; i < 90; i++)
+        {
+            scene.Step();
+            peak = MathF.Max(peak, scene.Body.Position.Y);
+        }
+
+        return peak - floor;
+    }
+
+    [Fact]
+    public void A_jump_pressed_just_before_landing_rises_as_high_as_one_from_the_ground()
+    {
+        using var ground = Running();
+        ground.PressJump();
+        float fromGround = PeakAbove(ground, 0f);
+
+        using var late = Running();
+        late.PressJump();
+        late.StepUntil(() => late.Body.Velocity.Y < -150f && late.Body.Position.Y < 40f, 120);
+        late.StepUntil(() => late.Body.Position.Y + late.Body.Velocity.Y * Homeward.Player.Player.LAND_BUFFER_TIME < 0f, 30);
+        Assert.False(late.Player.IsGrounded);
+        int lands = 0;
+        late.Player.lander!.landEvent.AddListener(() => lands++);
+        late.Hold(KeyboardKey.Space);
+        late.Step();
+        late.Release(KeyboardKey.Space);
+
+        // snapped onto the floor, landed, then lifted by the ground jump's first move (11 px at 220)
+        Assert.Equal(1, lands);
+        Assert.Equal(1, late.Player.airJumps.current);
+        float lateJump = PeakAbove(late, 0f);
+        Assert.InRange(lateJump, fromGround - 2f, fromGround + 2f);
+    }
+
+    [Fact]
+    public void A_held_jump_peaks_where_the_held_rise_and_the_free_rise_add_up()
+    {
+        using var scene = Running();
+        scene.Hold(KeyboardKey.Space);
+        float peak = PeakAbove(scene, 0f);
+        scene.Release(KeyboardKey.Space);
+
+        // lift-off move, then jump speed for the boost window, then a free rise under the fall gravity
+        float v = Homeward.Player.Player.JUMP_SPEED, g = scene.Player.fallGravity;
+        float expected = v / 60f * 3f + v * Homeward.Player.Player.JUMP_BOOST_TIME * scene.Player.character.jumpBoostMultiplier + v * v / (2f * g);
+        Assert.InRange(peak, expected - 3f, expected + 3f);
+    }
+
+    [Fact]
+    public void The_balloon_glide_falls_at_its_speed_and_no_faster()
+    {
+        using var scene = Running();
+        scene.Session.ApplyUpgrade(UpgradeType.Balloon);
+        Assert.NotNull(scene.Player.balloon);
+        scene.Body.Position = new Vector2(scene.Body.Position.X, 120f);
+        scene.Body.Velocity = new Vector2(scene.Body.Velocity.X, -30f);
+        scene.Player.IsGrounded = false;
+
+        // no air jump left, so holding the button only glides
+        scene.Player.airJumps.SetToZero();
+        scene.Hold(KeyboardKey.Space);
+        scene.Step(6);
+        float y0 = scene.Body.Position.Y;
+        scene.StepSeconds(1f);
+        float fallen = y0 - scene.Body.Position.Y;
+        Assert.True(scene.Player.balloon!.HasFuel());
+        Assert.InRange(fallen, Homeward.Player.Player.BALLOON_FALL_SPEED - 2f, Homeward.Player.Player.BALLOON_FALL_SPEED + 1f);
+        scene.Release(KeyboardKey.Space);
+    }
 }

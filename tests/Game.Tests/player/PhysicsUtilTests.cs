@@ -26,6 +26,26 @@ public sealed class PhysicsUtilTests
         Assert.Equal(33f, PhysicsUtil.RaycastToSolid(scene.World, new Vector2(0, 50), -Vector2.UnitY, 200).Y, 0.001f);
     }
 
+    [Fact]
+    public void A_body_set_exactly_onto_a_floor_casts_up_off_it_but_one_touching_a_ceiling_does_not()
+    {
+        using var scene = new MotionScene();
+        scene.Solid("floor", new Vector2(0, -12), new Vector2(480, 24));
+        scene.Solid("ceiling", new Vector2(200, 60), new Vector2(96, 24));
+        Rigidbody2D body = scene.Body("body", new Vector2(0, 30), new Vector2(12, 12), RigidbodyType.Kinematic);
+
+        // set onto the floor by a cast down, as a late jump press does, then cast up
+        body.Position = PhysicsUtil.BodyCast(body, -Vector2.UnitY, 40f);
+        Assert.Equal(6f, body.Position.Y, 0.01f);
+        Assert.Equal(17f, PhysicsUtil.BodyCast(body, Vector2.UnitY, 11f).Y, 0.01f);
+
+        // set up against a ceiling by a cast up: a further cast up stays where it is
+        body.Position = new Vector2(200, 30);
+        body.Position = PhysicsUtil.BodyCast(body, Vector2.UnitY, 40f);
+        Assert.Equal(42f, body.Position.Y, 0.01f);
+        Assert.Equal(42f, PhysicsUtil.BodyCast(body, Vector2.UnitY, 11f).Y, 0.01f);
+    }
+
     [Theory]
     [InlineData(1f, 0f, -100f, -64f)]
     [InlineData(-1f, 0f, 100f, -64f)]

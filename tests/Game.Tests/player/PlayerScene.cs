@@ -53,6 +53,8 @@ internal sealed class PlayerScene : IDisposable
 
     public SessionData Session => run.session;
 
+    public FakeProfile Profile => run.profile;
+
     public FakeAudio Audio => run.audio;
 
     public RecordingWorldServices Fx { get; }

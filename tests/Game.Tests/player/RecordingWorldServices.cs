@@ -11,6 +11,7 @@ internal sealed class RecordingWorldServices : IWorldServices
     public readonly List<(string Effect, int Count, ParticleShape? Shape)> particles = [];
     public readonly List<string> sounds = [];
     public readonly List<string> created = [];
+    public readonly List<GameObject> createdObjects = [];
     public readonly List<float> shakes = [];
     public readonly List<Rgba> vignettes = [];
     private readonly GameWorldServices inner;
@@ -46,7 +47,13 @@ internal sealed class RecordingWorldServices : IWorldServices
     public GameObject? Create(string template, Vector3 position, Transform? parent)
     {
         created.Add(template);
-        return inner.Create(template, position, parent);
+        GameObject? go = inner.Create(template, position, parent);
+        if (go is not null)
+        {
+            createdObjects.Add(go);
+        }
+
+        return go;
     }
 
     public void Release(GameObject go) => go.Destroy();

@@ -174,6 +174,30 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void With_the_second_attack_upgrade_the_egg_bursts_into_a_bullet_splash_that_spares_the_player()
+    {
+        using PlayerScene scene = Scene();
+        scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Velocity.X > 100f);
+        scene.Session.ApplyUpgrade(UpgradeType.AttackEnhance2);
+        int health = scene.Session.health.current;
+
+        // a wall right ahead: the egg bursts within a default blast's reach of the player
+        float x = scene.Body.Position.X;
+        scene.Ground(x + 34f, x + 60f, 80f, 80f);
+        scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
+        scene.Tap(KeyboardKey.X);
+        scene.StepUntil(() => scene.Fx.created.Contains(Explosion.TEMPLATE), 30);
+
+        Explosion splash = scene.Fx.createdObjects.Select(o => o.GetComponent<Explosion>()).First(e => e is not null)!;
+        Assert.Equal(ExplosionType.BulletSplash, splash.type);
+        Assert.Equal(32f, splash.Radius);
+        Assert.Equal(AttackType.Bullet, splash.AttackType);
+        Assert.Equal(HarmType.None, splash.HarmType);
+        scene.Step(20);
+        Assert.Equal(health, scene.Session.health.current);
+    }
+
+    [Fact]
     public void Warming_the_pools_rolls_no_chest_or_mushroom_and_counts_nothing_in_the_run()
     {
         using var w = new WorldScene(difficulty: 8);
