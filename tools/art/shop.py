@@ -124,7 +124,7 @@ KEEPERS = {
     # wall colours (light, base, shade, grain), the wall's kind, counter colours (lip, face, grain, foot), goods
     'Pig': dict(wall=('t', 'n', 'N', 'N'), kind='planks', counter=('t', 'n', 'N', 'd'),
                 goods=(['apple', 'apple', 'jar', 'loaf', 'jar', 'apple'], ['loaf', 'crate', 'jar', 'apple', 'apple', 'loaf'])),
-    'Wolf': dict(wall=('m', 'M', 'k', 'H'), kind='stone', counter=('X', 'H', 'k', 'K'),
+    'Wolf': dict(wall=('X', 'H', 'k', 'd'), kind='stone', counter=('X', 'H', 'k', 'K'),
                  goods=(['potion', 'candle', 'bottle', 'potion', 'bottle', 'candle'], ['bottle', 'potion', 'candle', 'bottle', 'potion', 'potion'])),
     'Peafowl': dict(wall=('U', 'u', 'k', 'Y'), kind='paper', counter=('Y', 'u', 'k', 'K'),
                     goods=(['gem', 'vase', 'gemred', 'feather', 'gem', 'vase'], ['feather', 'gemred', 'vase', 'gem', 'feather', 'gemred'])),
