@@ -13,6 +13,9 @@ public sealed class Decor : Component
     public const float BUTTERFLY_CHANCE = 0.1f;
     public const float BUTTERFLY_HEIGHT = 12f;
 
+    /// <summary>Seconds into its loop per pixel along the ground a decoration starts its animation.</summary>
+    public const float PHASE_PER_PIXEL = 0.0137f;
+
     public bool large;
     public Biome? biome;
     public RandomNumberGenerator? rng;
@@ -120,7 +123,12 @@ public sealed class Decor : Component
             animator.Enabled = set?.Default is not null;
             if (set?.Default is { } first)
             {
+                // neighbours sway and glint out of step, by where they stand (the run's random draws stay as they were)
                 animator.Play(first.Name, restart: true);
+                if (first.Loop && first.Duration > 0f)
+                {
+                    animator.Seek(MathUtils.WrapWithin(Transform.Position.X * PHASE_PER_PIXEL, 0f, first.Duration));
+                }
             }
         }
     }
