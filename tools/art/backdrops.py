@@ -257,7 +257,10 @@ def read_sprite(path, name):
             if line.startswith('@sprite'):
                 break
             out.append(line)
-    return '\n'.join(out).rstrip('\n') + '\n'
+    # comments after the rows belong to what follows, not to this sprite
+    while out and (not out[-1].strip() or out[-1].startswith('#')):
+        out.pop()
+    return '\n'.join(out) + '\n'
 
 
 def main():

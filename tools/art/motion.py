@@ -27,6 +27,7 @@ TARGETS = [
     ('Biomes/Snow.sprite', 'Biomes/Snow/IceRock', 'glint', 0),
 ]
 
+MARK = '# frames after the first: tools/art/motion.py'
 DARK = set('kKdNJjHMeQGuB34')  # outline and deep shades: a glint never lands on them
 LIGHT = set('swSi1lTaAYyfW6V7')  # pale surfaces where frost can twinkle
 
@@ -51,8 +52,10 @@ def parse(block):
     head, rows, tail = [], [], []
     i = 1
     while i < len(block) and block[i].startswith(('@pivot', '@border', '@map', '#')):
-        head.append(block[i])
+        if block[i] != MARK:
+            head.append(block[i])
         i += 1
+    marked = MARK in block
     while i < len(block) and block[i] and not block[i].startswith('@'):
         rows.append(block[i])
         i += 1
@@ -64,7 +67,8 @@ def parse(block):
         tail.append(line)
         i += 1
     w = max(len(r) for r in rows)
-    return head, [r.ljust(w, '.') for r in rows], tail
+    rows = [r.ljust(w, '.') for r in rows]
+    return head, rows, tail, marked
 
 
 def sway(rows, amount):
@@ -120,9 +124,12 @@ def main():
         for block in blocks:
             if block and block[0].startswith('@sprite') and block[0].split()[1] in wanted:
                 kind, amount = wanted[block[0].split()[1]]
-                head, rows, tail = parse(block)
+                head, rows, tail, marked = parse(block)
+                if marked and kind == 'sway':
+                    # the sway's padding column, added when the frames were written, comes off again
+                    rows = [r[:-1] for r in rows]
                 frames, anim = KINDS[kind](rows, amount)
-                lines = [block[0]] + head
+                lines = [block[0]] + head + [MARK]
                 for i, fr in enumerate(frames):
                     if i:
                         lines.append('@frame')
