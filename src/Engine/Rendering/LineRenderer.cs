@@ -5,7 +5,10 @@ namespace Homeward.Engine.Rendering;
 /// <summary>
 /// A polyline of quads: width blended from <see cref="StartWidth"/> to <see cref="EndWidth"/> and
 /// colour from <see cref="StartColor"/> to <see cref="EndColor"/> along its length. Points are in the
-/// object's space unless <see cref="WorldSpace"/>. Ropes, strings, laser beams.
+/// object's space unless <see cref="WorldSpace"/>. Ropes, strings, laser beams. With a
+/// <see cref="Sprite"/> the strip is that art repeated along its length (its width along the line, or its
+/// height with <see cref="SpriteAlongHeight"/>), one texel a world pixel, the pattern running on across
+/// the points; the colours then tint it.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -22,6 +25,12 @@ public sealed class LineRenderer : Renderer
     public Rgba StartColor { get; set; } = Rgba.White;
 
     public Rgba EndColor { get; set; } = Rgba.White;
+
+    /// <summary>Art repeated along the line in place of a flat colour; null draws flat.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>The sprite's height (not its width) runs along the line: art of a stem drawn upright.</summary>
+    public bool SpriteAlongHeight { get; set; }
 
     public Vector2 GetPoint(int i) => points[i];
 
@@ -64,6 +73,13 @@ public sealed class LineRenderer : Renderer
     public override void Draw(RenderContext context)
     {
         Rgba tint = context.Lit(Color, SortingLayer);
+        if (Sprite is { } sprite)
+        {
+            StripDrawer.DrawSprite(context, PointCount, this, static (self, i) => self.World(i), static (self, t) => float.Lerp(self.StartWidth, self.EndWidth, t),
+                static (self, t) => Rgba.Lerp(self.StartColor, self.EndColor, t), tint, sprite, SpriteAlongHeight);
+            return;
+        }
+
         StripDrawer.Draw(context, PointCount, this, static (self, i) => self.World(i), static (self, t) => float.Lerp(self.StartWidth, self.EndWidth, t),
             static (self, t) => Rgba.Lerp(self.StartColor, self.EndColor, t), tint);
     }

@@ -165,6 +165,41 @@ public sealed class RenderContext
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// A quad textured with a slice of a sprite: from <paramref name="u0"/> to <paramref name="u1"/> (0..1)
+    /// along the sprite's width (or its height when <paramref name="alongHeight"/>), the whole of the other
+    /// side across; corners in world pixels in drawing order (start-left, start-right, end-right, end-left).
+    /// </summary>
+    public void DrawSpriteQuad(Sprite s, bool alongHeight, float u0, float u1, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Rgba colour)
+    {
+        float iw = 1f / MathF.Max(1, atlas.Width), ih = 1f / MathF.Max(1, atlas.Height);
+        Vector2 ta = ToTarget(a), tb = ToTarget(b), tc = ToTarget(c), td = ToTarget(d);
+        Rlgl.SetTexture(atlas.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        if (alongHeight)
+        {
+            // the sprite's top row at the line's end, its left column on the line's left
+            float x0 = s.X * iw, x1 = (s.X + s.Width) * iw;
+            float y0 = (s.Y + (1f - u0) * s.Height) * ih, y1 = (s.Y + (1f - u1) * s.Height) * ih;
+            Vertex(ta, colour, x0, y0);
+            Vertex(tb, colour, x1, y0);
+            Vertex(tc, colour, x1, y1);
+            Vertex(td, colour, x0, y1);
+        }
+        else
+        {
+            float x0 = (s.X + u0 * s.Width) * iw, x1 = (s.X + u1 * s.Width) * iw;
+            float y0 = s.Y * ih, y1 = (s.Y + s.Height) * ih;
+            Vertex(ta, colour, x0, y0);
+            Vertex(tb, colour, x0, y1);
+            Vertex(tc, colour, x1, y1);
+            Vertex(td, colour, x1, y0);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     private static void Vertex(Vector2 p, Rgba c, float u, float v)
     {
         Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);

@@ -59,6 +59,13 @@ public sealed class SpriteAnimator : Component, IUpdate
 
     public bool IsPlaying(string state) => current is not null && current.Name == state;
 
+    /// <summary>Moves the state playing to <paramref name="seconds"/> into it: a row of the same loop started out of step.</summary>
+    public void Seek(float seconds)
+    {
+        time = MathF.Max(0f, seconds);
+        Apply();
+    }
+
     void IUpdate.Update()
     {
         if (current is null)

@@ -129,6 +129,7 @@ public static partial class PlayerTemplates
             box.Size = new Vector2(14f, 20f);
             box.Offset = new Vector2(0f, 10f);
             SpriteRenderer s = Sprite(go, "Objects/Crystal", SortingLayers.Objects, 0);
+            Homeward.World.TemplateKit.Glint(go, new Vector3(-2f, 14f, 0f));
             go.AddComponent<Flashable>().renderers = [s];
             go.AddComponent(new Hittable { absorbsAttack = true });
             go.AddComponent(new Mortal { maxHealth = 3, collider = box });

@@ -98,7 +98,7 @@ public sealed class GameView
         GameObject group = runtime.CreateObject("Backdrop " + name, camera);
         var parallax = group.AddComponent<ParallaxGroup>();
         parallax.cameraTransform = camera;
-        (string Part, float Y, float Z)[] parts = [("Far", -56f, 200f), ("Mid", -58f, 120f), ("Near", -60f, 60f)];
+        (string Part, float Y, float Z)[] parts = [("Far", -56f, 200f), ("Mid", -58f, 120f), ("Near", -60f, 60f), ("Depths", -60f, 60f)];
         int order = 0;
         foreach ((string part, float y, float z) in parts)
         {

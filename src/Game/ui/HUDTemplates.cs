@@ -20,6 +20,9 @@ public static class HUDTemplates
     public const float STAR_TICK = 4f;
     public const float ICON_SLOT = 10f;
 
+    /// <summary>The empty track of the meters and the gap inside the health ring: the art's outline purple, never pure black.</summary>
+    public static readonly Rgba METER_TRACK = Rgba.FromHex("#2A1D3A");
+
     public static void Register(Resources resources)
     {
         resources.RegisterTemplate(UIPrefabs.MeterTick, BuildMeterTick);
@@ -41,7 +44,7 @@ public static class HUDTemplates
 
     public static Image Circle(Runtime runtime, string name, Transform parent, Rgba color, float inset)
     {
-        Image image = UIBuild.Panel(runtime, name, parent, color, UIKitSprites.DOT);
+        Image image = UIBuild.Panel(runtime, name, parent, color, UIKitSprites.DISC);
         image.RectTransform.Stretch(inset);
         image.RaycastTarget = false;
 
@@ -200,7 +203,7 @@ public static class HUDTemplates
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.RadialRound = true;
-        Circle(runtime, "Inner", container.Transform, Rgba.Black, 2f);
+        Circle(runtime, "Inner", container.Transform, METER_TRACK, 2f);
         Image circle = Circle(runtime, "Circle", container.Transform, UIColors.RED, 3f);
         Image white = Circle(runtime, "White", container.Transform, Rgba.Clear, 3f);
         UIText number = ShadowedText(runtime, "Number", container.Transform, LabelType.Header1, "");
@@ -219,7 +222,7 @@ public static class HUDTemplates
     {
         RectTransform slot = Slot(runtime, "EnergySlot", parent, new Vector2(0f, 1f), new Vector2(25f, -2f), new Vector2(80f, TICK_HEIGHT + 2f));
         RectTransform holder = UIBuild.Element(runtime, "EnergyMeter", slot.Transform).Stretch();
-        Image background = UIBuild.Panel(runtime, "Container", holder.Transform, Rgba.Black, UIKitSprites.PANEL);
+        Image background = UIBuild.Panel(runtime, "Container", holder.Transform, METER_TRACK, UIKitSprites.PANEL);
         background.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(10f, TICK_HEIGHT + 2f));
         background.PixelsPerUnitMultiplier = 2f;
         HorizontalLayoutGroup row = background.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -240,7 +243,7 @@ public static class HUDTemplates
         float width = StarMeterUI.TICK_COUNT * (STAR_TICK + 1f) + 1f;
         RectTransform slot = Slot(runtime, "StarSlot", parent, new Vector2(0f, 1f), new Vector2(25f, -10f), new Vector2(width, STAR_TICK + 2f));
         RectTransform holder = UIBuild.Element(runtime, "StarMeter", slot.Transform).Stretch();
-        Image container = UIBuild.Panel(runtime, "Container", holder.Transform, Rgba.Black, UIKitSprites.PANEL);
+        Image container = UIBuild.Panel(runtime, "Container", holder.Transform, METER_TRACK, UIKitSprites.PANEL);
         container.RectTransform.Stretch();
         container.PixelsPerUnitMultiplier = 2f;
         RectTransform discrete = UIBuild.Element(runtime, "Ticks", container.Transform).Stretch();

@@ -27,14 +27,15 @@ public static partial class ShopTemplates
     /// <summary>Height of the counter the shopkeeper stands behind.</summary>
     public const float COUNTER_HEIGHT = 36f;
 
+    /// <summary>Size of the keeper's room art (Shop/Wall/*), in interface units.</summary>
+    public const float INTERIOR_WIDTH = 320f;
+    public const float INTERIOR_WALL_HEIGHT = 144f;
+
     /// <summary>Width of the left column that holds the options, info boxes and buttons.</summary>
     public const float COLUMN_WIDTH = 156f;
 
     private static readonly Rgba wall = Rgba.FromHex("#3E2A4F");
     private static readonly Rgba wallLow = Rgba.FromHex("#4F3660");
-    private static readonly Rgba wood = Rgba.FromHex("#8A5634");
-    private static readonly Rgba woodTop = Rgba.FromHex("#B9774A");
-    private static readonly Rgba woodDark = Rgba.FromHex("#5C3621");
     private static readonly Rgba ink = Rgba.FromHex("#2B2145");
 
     public static void Register(Resources resources)
@@ -55,9 +56,10 @@ public static partial class ShopTemplates
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
         BackHandler back = go.AddComponent<BackHandler>();
-        BuildBackdrop(runtime, go.Transform);
+        Image wallArt = BuildBackdrop(runtime, go.Transform);
         ShopkeeperUI shopkeeper = BuildShopkeeper(runtime, go.Transform);
-        BuildCounter(runtime, go.Transform);
+        Image counterArt = BuildCounter(runtime, go.Transform);
+        go.AddComponent(new ShopInterior { wall = wallArt, counter = counterArt });
 
         RectTransform panRect = UIBuild.Element(runtime, "ItemPan", go.Transform);
         panRect.Place(Vector2.Zero, new Vector2(6f, 4f), new Vector2(COLUMN_WIDTH, 64f));
@@ -108,7 +110,7 @@ public static partial class ShopTemplates
         back.onBack = shop.OnPressLeave;
     }
 
-    private static void BuildBackdrop(Runtime runtime, Transform parent)
+    private static Image BuildBackdrop(Runtime runtime, Transform parent)
     {
         Image back = UIBuild.Panel(runtime, "Wall", parent, wall, null);
         back.RectTransform.Stretch();
@@ -119,6 +121,12 @@ public static partial class ShopTemplates
         low.RectTransform.OffsetMin = Vector2.Zero;
         low.RectTransform.OffsetMax = Vector2.Zero;
         low.RaycastTarget = false;
+
+        // the keeper's room, one texel a unit, standing on the counter; the plain wall shows beside it on wide screens
+        Image art = UIBuild.Panel(runtime, "WallArt", parent, Rgba.White, ShopInterior.WALL_PREFIX + ShopkeeperType.Pig);
+        art.Type = ImageType.Simple;
+        art.RaycastTarget = false;
+        art.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, COUNTER_HEIGHT), new Vector2(INTERIOR_WIDTH, INTERIOR_WALL_HEIGHT));
 
         // a row of bunting along the top of the stall
         RectTransform bunting = UIBuild.Element(runtime, "Bunting", parent);
@@ -140,11 +148,14 @@ public static partial class ShopTemplates
             flag.Type = ImageType.Simple;
             flag.RaycastTarget = false;
         }
+
+        return art;
     }
 
-    private static void BuildCounter(Runtime runtime, Transform parent)
+    private static Image BuildCounter(Runtime runtime, Transform parent)
     {
-        Image counter = UIBuild.Panel(runtime, "Counter", parent, wood, null);
+        Image counter = UIBuild.Panel(runtime, "Counter", parent, Rgba.White, ShopInterior.COUNTER_PREFIX + ShopkeeperType.Pig);
+        counter.Type = ImageType.Simple;
         counter.RaycastTarget = false;
         RectTransform rt = counter.RectTransform;
         rt.AnchorMin = Vector2.Zero;
@@ -152,20 +163,7 @@ public static partial class ShopTemplates
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = new Vector2(0f, COUNTER_HEIGHT);
-        Image top = UIBuild.Panel(runtime, "CounterTop", counter.Transform, woodTop, null);
-        top.RaycastTarget = false;
-        top.RectTransform.AnchorMin = new Vector2(0f, 1f);
-        top.RectTransform.AnchorMax = Vector2.One;
-        top.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        top.RectTransform.OffsetMin = new Vector2(0f, -3f);
-        top.RectTransform.OffsetMax = Vector2.Zero;
-        Image edge = UIBuild.Panel(runtime, "CounterEdge", counter.Transform, woodDark, null);
-        edge.RaycastTarget = false;
-        edge.RectTransform.AnchorMin = new Vector2(0f, 1f);
-        edge.RectTransform.AnchorMax = Vector2.One;
-        edge.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        edge.RectTransform.OffsetMin = new Vector2(0f, -4f);
-        edge.RectTransform.OffsetMax = new Vector2(0f, -3f);
+        return counter;
     }
 
     private static ShopkeeperUI BuildShopkeeper(Runtime runtime, Transform parent)

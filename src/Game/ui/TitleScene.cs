@@ -16,6 +16,11 @@ namespace Homeward.UI;
 /// </summary>
 public static class TitleScene
 {
+    public const string LOGO_SPRITE = "UI/Logo";
+
+    /// <summary>The logo sprite (135 x 22 texels) at one and a half interface units a texel.</summary>
+    public static readonly Vector2 LOGO_SIZE = new(202.5f, 33f);
+
     public static TitleUI Build(GameApp app, Runtime runtime, Transform root)
     {
         MenuInterface.Ensure(app);
@@ -126,9 +131,11 @@ public static class TitleScene
         MenuBuild.ScreenRoot(go);
         var screen = new TitleUI { titleBackground = background };
 
-        UIText logo = MenuBuild.Label(runtime, go.Transform, "Logo", LabelType.Gigantic, "Title/Logo", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(220f, 30f));
-        logo.GameObject.AddComponent<Shadow>().EffectColor = UIColors.PURPLE;
-        logo.GameObject.GetComponent<Shadow>()!.EffectDistance = new Vector2(0f, -2f);
+        // the logo is pixel art (its outline and shadow drawn in), one and a half units a texel
+        Image logo = UIBuild.Panel(runtime, "Logo", go.Transform, Rgba.White, LOGO_SPRITE);
+        logo.Type = ImageType.Simple;
+        logo.RaycastTarget = false;
+        logo.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -15f), LOGO_SIZE);
         background.logo = logo.Transform;
         UIText tagline = MenuBuild.Label(runtime, go.Transform, "Tagline", LabelType.Label2, "Title/Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(220f, 9f));
         tagline.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.6f);

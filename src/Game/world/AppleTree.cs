@@ -15,6 +15,9 @@ public sealed class AppleTree : Component
     public SessionData? sessionData;
     public RandomNumberGenerator? rng;
     public SpriteRenderer? spriteRenderer;
+
+    /// <summary>Plays the tree sprite's own sway, out of step by where the tree stands.</summary>
+    public SpriteAnimator? animator;
     public bool burnt;
     public string burntSprite = "Objects/AppleTree/Burnt";
 
@@ -41,6 +44,11 @@ public sealed class AppleTree : Component
         {
             burnt = true;
             WorldKit.Particles(this, Particles.Smoke, 5, 24f);
+            if (animator is not null)
+            {
+                animator.Enabled = false;
+            }
+
             WorldKit.SetSprite(spriteRenderer, burntSprite);
         }
 
@@ -56,12 +64,25 @@ public sealed class AppleTree : Component
         sessionData ??= WorldKit.Session(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
+        animator ??= spriteRenderer?.GameObject.GetComponent<SpriteAnimator>();
     }
 
     protected override void OnEnable()
     {
         burnt = false;
-        WorldKit.SetSprite(spriteRenderer, Biome.Get(Runtime.Resources, sessionData?.biomeType ?? BiomeType.Grass).treeSprite);
+        string tree = Biome.Get(Runtime.Resources, sessionData?.biomeType ?? BiomeType.Grass).treeSprite;
+        WorldKit.SetSprite(spriteRenderer, tree);
+        if (animator is not null)
+        {
+            SpriteAnimationSet? set = WorldKit.Animations(Runtime, tree);
+            animator.Animations = set;
+            animator.Enabled = set?.Default is not null;
+            if (set?.Default is { Loop: true } first)
+            {
+                animator.Play(first.Name, restart: true);
+                animator.Seek(MathUtils.WrapWithin(Transform.Position.X * Decor.PHASE_PER_PIXEL, 0f, first.Duration));
+            }
+        }
         int n = AppleCount(sessionData, rng!);
         Vector2 p = Transform.Position2;
         if (n == 1)

@@ -15,6 +15,9 @@ public static class BuildingTemplates
     /// <summary>Height of the market's counter top above its foot, in pixels.</summary>
     public const float COUNTER_TOP = 18f;
 
+    /// <summary>Height above the market's foot where its awning's valance hangs from, just over the posts' tops.</summary>
+    public const float CANOPY_TOP = 60f;
+
     /// <summary>The keeper stands behind the counter, left of the middle; the item's stand sits on the counter to the right.</summary>
     public static readonly Vector3 SHOPKEEPER_AT = new(-18f, COUNTER_TOP - 1f, 0f);
     public static readonly Vector3 ITEM_STAND_AT = new(22f, COUNTER_TOP, 0f);
@@ -32,7 +35,7 @@ public static class BuildingTemplates
         r.RegisterTemplate("Prefabs/Objects/Market", static go =>
         {
             Pooled(go);
-            Sprite(go, "Buildings/Market/CanopyBack", SortingLayers.Background, child: "CanopyBack");
+            Sprite(go, "Buildings/Market/CanopyBack", SortingLayers.Background, child: "CanopyBack").Transform.LocalPosition = new Vector3(0f, CANOPY_TOP - 4f, 0f);
             Sprite(go, "Buildings/Market", SortingLayers.Background, child: "Stall");
 
             // the shop's keeper and its item are dressed by the market as the player nears: empty until then
@@ -41,7 +44,7 @@ public static class BuildingTemplates
             stand.SortingOrder = 2;
             stand.Transform.LocalPosition = ITEM_STAND_AT;
             Dressed(go, "Item", ITEM_AT, order: 3);
-            Sprite(go, "Buildings/Market/CanopyFront", SortingLayers.Foreground, child: "CanopyFront");
+            Sprite(go, "Buildings/Market/CanopyFront", SortingLayers.Foreground, child: "CanopyFront").Transform.LocalPosition = new Vector3(0f, CANOPY_TOP, 0f);
             Wall(go, 96f);
             go.AddComponent<Market>();
         });

@@ -13,6 +13,9 @@ public sealed class Decor : Component
     public const float BUTTERFLY_CHANCE = 0.1f;
     public const float BUTTERFLY_HEIGHT = 12f;
 
+    /// <summary>Seconds into its loop per pixel along the ground a decoration starts its animation.</summary>
+    public const float PHASE_PER_PIXEL = 0.0137f;
+
     public bool large;
     public Biome? biome;
     public RandomNumberGenerator? rng;
@@ -53,6 +56,51 @@ public sealed class Decor : Component
         changed?.Invoke();
     }
 
+    /// <summary>
+    /// Hides the decorations beside <paramref name="building"/> (its siblings) that would stand under or in
+    /// front of it, <paramref name="halfWidth"/> either side of its position: a bush through a stall's
+    /// counter or an icicle on a doorstep reads as a mistake. Run when a building is placed, not per frame.
+    /// </summary>
+    public static void ClearAround(Transform building, float halfWidth)
+    {
+        Transform? parent = building.Parent;
+        if (parent is null)
+        {
+            return;
+        }
+
+        float x = building.Position.X;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            Transform child = parent.GetChild(i);
+            if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<Decor>() is { spriteRenderer: { } r } decor)
+            {
+                float half = (r.Sprite?.Width ?? 0f) / 2f;
+                if (MathF.Abs(child.Position.X - x) < halfWidth + half)
+                {
+                    decor.Hide();
+                }
+            }
+        }
+    }
+
+    /// <summary>Shows nothing until the next <see cref="Init"/> (a reused decoration is dressed anew).</summary>
+    public void Hide()
+    {
+        Sprite = null;
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.Visible = false;
+        }
+
+        if (animator is not null)
+        {
+            animator.Enabled = false;
+        }
+
+        changed?.Invoke();
+    }
+
     private void ShowSprite()
     {
         if (spriteRenderer is null)
@@ -75,7 +123,12 @@ public sealed class Decor : Component
             animator.Enabled = set?.Default is not null;
             if (set?.Default is { } first)
             {
+                // neighbours sway and glint out of step, by where they stand (the run's random draws stay as they were)
                 animator.Play(first.Name, restart: true);
+                if (first.Loop && first.Duration > 0f)
+                {
+                    animator.Seek(MathUtils.WrapWithin(Transform.Position.X * PHASE_PER_PIXEL, 0f, first.Duration));
+                }
             }
         }
     }

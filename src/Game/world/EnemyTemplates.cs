@@ -54,8 +54,9 @@ public static class EnemyTemplates
             eye.Transform.LocalPosition = new Vector3(-5f, GUARDIAN_CENTRE, 0f);
             GameObject beam = go.Runtime.CreateObject("Beam", go.Transform);
             LineRenderer line = beam.AddComponent<LineRenderer>();
-            line.StartWidth = 1f;
-            line.EndWidth = 1f;
+            line.Sprite = WorldKit.Sprite(go.Runtime, "Enemies/Guardian/Laser");
+            line.StartWidth = line.Sprite?.Height ?? 1f;
+            line.EndWidth = line.StartWidth;
             line.SortingLayer = SortingLayers.Effects;
             SpriteFlicker flicker = beam.AddComponent<SpriteFlicker>();
             flicker.renderers = [line];
@@ -143,11 +144,14 @@ public static class EnemyTemplates
             GameObject head = go.Runtime.CreateObject("Head", go.Transform);
             Sprite(head, "Enemies/Rose", animated: true).Transform.LocalPosition = new Vector3(0f, -Rose.STEM_TOP_GAP + 2f, 0f);
             GameObject stem = go.Runtime.CreateObject("Stem", go.Transform);
+            // the stem's art runs up the curve from the root to the head, thorns and leaves and all
             LineRenderer line = stem.AddComponent<LineRenderer>();
-            line.StartWidth = 3f;
-            line.EndWidth = 3f;
-            line.StartColor = Colors.DARK_GREEN;
-            line.EndColor = Colors.GREEN;
+            line.Sprite = WorldKit.Sprite(go.Runtime, "Enemies/Rose/Stem");
+            line.SpriteAlongHeight = true;
+            line.StartWidth = line.Sprite?.Width ?? 3f;
+            line.EndWidth = line.StartWidth;
+            line.StartColor = line.Sprite is null ? Colors.DARK_GREEN : Rgba.White;
+            line.EndColor = line.Sprite is null ? Colors.GREEN : Rgba.White;
             line.SortingLayer = SortingLayers.Objects;
             go.AddComponent<EdgeCollider2D>().IsTrigger = true;
             Harm(go, HarmType.Rose);

@@ -60,11 +60,13 @@ public static class HazardTemplates
             Pooled(go);
             Sprite(go, "Objects/LaserGate/Cap", SortingLayers.Effects, animated: true);
             SpriteRenderer end = Sprite(go, "Objects/LaserGate/Cap", SortingLayers.Effects, animated: true, child: "EndCap");
+            // the beam is its own art, repeated along it; the gate steps through its two frames
             LineRenderer beam = go.AddComponent<LineRenderer>();
-            beam.StartWidth = 3f;
-            beam.EndWidth = 3f;
-            beam.StartColor = Colors.RED;
-            beam.EndColor = Colors.RED;
+            beam.Sprite = WorldKit.Sprite(go.Runtime, LaserGate.BEAM_SPRITE);
+            beam.StartWidth = beam.Sprite?.Height ?? 3f;
+            beam.EndWidth = beam.StartWidth;
+            beam.StartColor = beam.Sprite is null ? Colors.RED : Rgba.White;
+            beam.EndColor = beam.StartColor;
             beam.SortingLayer = SortingLayers.Effects;
             go.AddComponent<EdgeCollider2D>().IsTrigger = true;
             Harm(go, HarmType.LaserGate);

@@ -14,6 +14,9 @@ namespace Homeward.World;
 public sealed class Home : Component, IUpdate
 {
     public const float DOOR_OFFSET = -14f;
+
+    /// <summary>Half the house's width: no decoration stands within it.</summary>
+    public const float FOOTPRINT_HALF_WIDTH = 50f;
     public const float NIGHT_LIGHT = 0.25f;
 
     /// <summary>Where the player steps in (pixels from the home's middle): at the door, before the wall stops it.</summary>
@@ -50,6 +53,7 @@ public sealed class Home : Component, IUpdate
 
     protected override void OnEnable()
     {
+        Decor.ClearAround(Transform, FOOTPRINT_HALF_WIDTH);
         Vector3 p = Transform.Position;
         GameObject? door = WorldKit.Create(Runtime, HomeDoor.TEMPLATE, new Vector3(p.X + DOOR_OFFSET, p.Y, p.Z));
         door?.Transform.SetParent(Transform.Parent, worldPositionStays: true);

@@ -16,6 +16,10 @@ namespace Homeward.World;
 public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
 {
     public const float WARNING_MARGIN = 8f;
+    public const string BEAM_SPRITE = "Objects/LaserGate/Beam";
+
+    /// <summary>Frames per second of the beam's shimmer (its art's two frames).</summary>
+    public const float BEAM_FPS = 12f;
 
     public SessionData? sessionData;
     public float radius;
@@ -25,6 +29,9 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
     public LineRenderer? beam;
     public EdgeCollider2D? edgeCollider;
     public readonly Vector2[] colliderPoints = new Vector2[2];
+
+    /// <summary>The beam art's frames, stepped through on the line renderer.</summary>
+    public Sprite?[] beamFrames = [];
 
     /// <summary>The warning circle of a spinner, while it shows.</summary>
     public WarningCircle? warning;
@@ -54,6 +61,11 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
 
     public void Update()
     {
+        if (beam is not null && beamFrames.Length > 0)
+        {
+            beam.Sprite = beamFrames[(int)(Clock.GameTime * BEAM_FPS) % beamFrames.Length] ?? beam.Sprite;
+        }
+
         if (rps == 0f)
         {
             return;
@@ -67,6 +79,10 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
     {
         sessionData ??= WorldKit.Session(Runtime);
         beam ??= GetComponent<LineRenderer>();
+        if (beamFrames.Length == 0)
+        {
+            beamFrames = [WorldKit.Sprite(Runtime, BEAM_SPRITE), WorldKit.Sprite(Runtime, BEAM_SPRITE + ":1")];
+        }
         edgeCollider ??= GetComponent<EdgeCollider2D>();
     }
 

@@ -18,6 +18,9 @@ public sealed class Market : Component, IUpdate
     public const float TURN_DISTANCE = 24f;
     public const float CANOPY_WHITENING = 0.6f;
 
+    /// <summary>Half the stall's width with its awning: no decoration stands within it.</summary>
+    public const float FOOTPRINT_HALF_WIDTH = 54f;
+
     /// <summary>How far right of the stall's middle the player steps in (pixels); short of the level-up checkpoint.</summary>
     public const float ENTRY_OFFSET = 24f;
 
@@ -71,6 +74,7 @@ public sealed class Market : Component, IUpdate
 
     protected override void OnEnable()
     {
+        Decor.ClearAround(Transform, FOOTPRINT_HALF_WIDTH);
         invisibleWall?.SetActive(sessionData?.IsTutorial() == true);
         lookRight = false;
         entered = false;

@@ -106,6 +106,7 @@ public static class ObjectTemplates
         {
             Pooled(go, PhysicsUtil.SOLID_LAYER);
             Sprite(go, "Objects/GoldBlock", SortingLayers.Ground).Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+            Glint(go, new Vector3(-6f, 6f, 0f));
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
             Droppers(go, new Vector2(0f, 12f));
 
@@ -130,7 +131,12 @@ public static class ObjectTemplates
         r.RegisterTemplate("Prefabs/Objects/AppleTree", static go =>
         {
             Pooled(go);
-            Sprite(go, "Objects/AppleTree/Burnt", SortingLayers.Background);
+            SpriteRenderer crown = Sprite(go, "Objects/AppleTree/Burnt", SortingLayers.Background);
+
+            // the biome's tree sways in its own animation; a burnt one stands still
+            SpriteAnimator sway = crown.GameObject.AddComponent<SpriteAnimator>();
+            sway.Renderer = crown;
+            sway.Enabled = false;
             Box(go, new Vector2(24f, 40f), new Vector2(0f, 20f), trigger: true);
 
             // a tree never breaks and lets shots fly on through its leaves
@@ -147,6 +153,7 @@ public static class ObjectTemplates
         {
             Pooled(go);
             Sprite(go, "Objects/Pumpkin");
+            Glint(go, new Vector3(-3f, 10f, 0f));
             Box(go, new Vector2(14f, 12f), new Vector2(0f, 6f), trigger: true);
             go.AddComponent<Pumpkin>();
         });

@@ -16,6 +16,8 @@ namespace Homeward.World;
 /// </summary>
 public static class TemplateKit
 {
+    public const string GLINT_SPRITE = "Objects/Glint";
+
     /// <summary>Marks the object as pooled and puts it on a layer.</summary>
     public static void Pooled(GameObject go, int layer = 0)
     {
@@ -37,6 +39,14 @@ public static class TemplateKit
             a.Animations = set;
         }
 
+        return r;
+    }
+
+    /// <summary>A glint that flashes now and then at <paramref name="at"/> on something precious, above it in the effects layer.</summary>
+    public static SpriteRenderer Glint(GameObject go, Vector3 at)
+    {
+        SpriteRenderer r = Sprite(go, GLINT_SPRITE, SortingLayers.Effects, animated: true, child: "Glint");
+        r.Transform.LocalPosition = at;
         return r;
     }
 

@@ -159,8 +159,10 @@ public sealed class TerrainTests
         Assert.NotEmpty(decor);
         Assert.All(decor, d =>
         {
+            // a frame of the chosen sprite: animated decorations start out of step with each other
             Sprite s = d.spriteRenderer!.Sprite!;
-            Assert.Contains(s.Name, d.large ? snow.largeDecorations : snow.decorations);
+            Assert.Contains(d.Sprite!, d.large ? snow.largeDecorations : snow.decorations);
+            Assert.True(s.Name == d.Sprite || s.Name.StartsWith(d.Sprite + ":", StringComparison.Ordinal), $"{s.Name} is no frame of {d.Sprite}");
             Assert.True(d.spriteRenderer.Visible);
 
             // upright: the drawn pivot is the sprite's foot, flipped for one authored to hang

@@ -24,6 +24,9 @@ public sealed class UIKitSprites : IUISpriteSource
     public const string MODAL_FRAME = "UI/ModalFrame";
     public const string DOT = "UI/Dot";
     public const string DOT_SMALL = "UI/DotSmall";
+
+    /// <summary>A round disc whose corners are quarter circles: sliced as large as it fits, any square becomes a circle.</summary>
+    public const string DISC = "UI/Disc";
     public const string RING = "UI/Ring";
     public const string METER_TICK = "UI/MeterTick";
     public const string TOGGLE_TRACK = "UI/ToggleTrack";
@@ -58,6 +61,7 @@ public sealed class UIKitSprites : IUISpriteSource
         [MODAL_FRAME] = new UISpriteInfo(10, 10, new Vector4(3f)),
         [DOT] = new UISpriteInfo(4, 4, Vector4.Zero),
         [DOT_SMALL] = new UISpriteInfo(3, 3, Vector4.Zero),
+        [DISC] = new UISpriteInfo(16, 16, new Vector4(8f)),
         [RING] = new UISpriteInfo(12, 12, Vector4.Zero),
         [METER_TICK] = new UISpriteInfo(3, 6, Vector4.Zero),
         [TOGGLE_TRACK] = new UISpriteInfo(18, 10, new Vector4(5f, 0f, 5f, 0f)),

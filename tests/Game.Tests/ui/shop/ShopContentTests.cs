@@ -61,6 +61,8 @@ public sealed class ShopContentTests
         foreach (ShopkeeperType t in Shopkeeper.AllTypes)
         {
             wanted.Add($"Shopkeepers/{t}/Neutral");
+            wanted.Add(ShopInterior.WALL_PREFIX + t);
+            wanted.Add(ShopInterior.COUNTER_PREFIX + t);
             foreach (ShopkeeperResponseSet set in Shopkeeper.Get(harness.Runtime.Resources, t).responses)
             {
                 wanted.AddRange(set.variations.ConvertAll(v => v.sprite));
@@ -69,5 +71,20 @@ public sealed class ShopContentTests
 
         Assert.Empty(wanted.FindAll(n => !names.Contains(n)));
         Assert.Empty(errors.FindAll(e => e.Contains("Shop", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(ItemType.Cider, ShopkeeperType.Pig)]
+    [InlineData(ItemType.Coffee, ShopkeeperType.Wolf)]
+    [InlineData(ItemType.Rubies, ShopkeeperType.Peafowl)]
+    [InlineData(ItemType.Gacha, ShopkeeperType.Squirrel)]
+    public void Each_shopkeeper_keeps_a_room_of_its_own(ItemType item, ShopkeeperType keeper)
+    {
+        using var rig = new ShopRig(item, recordSound: false);
+        ShopUI shop = rig.OpenShop();
+        ShopInterior room = shop.GetComponent<ShopInterior>()!;
+        Assert.Equal(keeper, room.Keeper);
+        Assert.Equal(ShopInterior.WALL_PREFIX + keeper, room.wall.Sprite);
+        Assert.Equal(ShopInterior.COUNTER_PREFIX + keeper, room.counter.Sprite);
     }
 }

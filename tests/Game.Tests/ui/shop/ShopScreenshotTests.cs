@@ -78,6 +78,18 @@ public sealed class ShopScreenshotTests
                 Capture(rig, "shop-midas-cast.png", shots);
             });
 
+            // each keeper's own room, at the counter
+            foreach ((ItemType offer, ShopkeeperType keeper) in (ReadOnlySpan<(ItemType, ShopkeeperType)>)[(ItemType.Cider, ShopkeeperType.Pig), (ItemType.Coffee, ShopkeeperType.Wolf), (ItemType.Rubies, ShopkeeperType.Peafowl), (ItemType.Gacha, ShopkeeperType.Squirrel)])
+            {
+                Visit(offer, shots, rig =>
+                {
+                    ShopUI shop = ShopEdgeCaseTests.ReachCounter(rig);
+                    Assert.Equal(keeper, shop.GetComponent<ShopInterior>()!.Keeper);
+                    rig.Step(40);
+                    Capture(rig, $"shop-{keeper.ToString().ToLowerInvariant()}.png", shots);
+                });
+            }
+
             foreach (string shot in shots)
             {
                 Assert.True(new FileInfo(shot).Length > 10_000, shot);
