@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.Run;
 
 namespace Homeward.Player;
 
-/// <summary>The shield companion: hovers 20 px ahead of the player and, used up, flashes and breaks apart.</summary>
+/// <summary>
+/// The shield companion: a ring that stays centred on the character it guards (each character's body sits
+/// differently above its feet) and, used up, flashes and breaks apart.
+/// </summary>
 public sealed class Shield : Component, IUpdate
 {
     public const string TEMPLATE = "Prefabs/Player/Shield";
@@ -26,9 +30,21 @@ public sealed class Shield : Component, IUpdate
             return;
         }
 
-        var goal = new Vector3(sessionData.playerPosition + new Vector2(20f, 0f), 0f);
+        var goal = new Vector3(sessionData.playerPosition + CentreOffset(sessionData.characterType), 0f);
         Transform.Position = MathUtils.SmoothDamp(Transform.Position, goal, ref velocity, 0.03f, Clock.DeltaTime);
     }
+
+    /// <summary>
+    /// Where the middle of a character's body is, from the point between its feet that the run follows:
+    /// the centre of its drawn outline in the running pose.
+    /// </summary>
+    public static Vector2 CentreOffset(CharacterType character) => character switch
+    {
+        CharacterType.Cat => new Vector2(-0.5f, 7f),
+        CharacterType.Frog => new Vector2(0f, 5.5f),
+        CharacterType.Bunny => new Vector2(0f, 7f),
+        _ => new Vector2(-2f, 7f),
+    };
 
     protected override void Awake()
     {

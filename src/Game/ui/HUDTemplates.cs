@@ -154,6 +154,7 @@ public static class HUDTemplates
         PauseBars(runtime, pause.container.Transform);
 
         CoinDisplayUI coins = BuildCoins(runtime, safe.Transform, session);
+        BuildBubbleHint(runtime, safe.Transform, session);
         go.AddComponent(new HUD
         {
             sessionData = session,
@@ -276,6 +277,18 @@ public static class HUDTemplates
         label.RectTransform().Pivot = new Vector2(0.5f, 0f);
         holder.GameObject.SetActive(false);
         holder.GameObject.AddComponent(new StarComboDisplay { sessionData = session, label = label });
+        holder.GameObject.SetActive(true);
+    }
+
+    private static void BuildBubbleHint(Runtime runtime, Transform parent, SessionData session)
+    {
+        // low in the middle of the screen: under the floating character's eye line, clear of the HUD's rows
+        RectTransform holder = Slot(runtime, "BubbleHintSlot", parent, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 12f));
+        UIText label = ShadowedText(runtime, "BubbleHint", holder.Transform, LabelType.Header2, BubbleHintUI.TEXT_KEY);
+        label.RectTransform().Stretch();
+        label.SetColor(UIColors.YELLOW);
+        holder.GameObject.SetActive(false);
+        holder.GameObject.AddComponent(new BubbleHintUI { sessionData = session, label = label });
         holder.GameObject.SetActive(true);
     }
 
