@@ -155,6 +155,37 @@ public sealed class LoadoutTests
     }
 
     [Fact]
+    public void The_stash_info_box_keeps_its_description_clear_of_the_icon_and_takes_the_room_back_without_one()
+    {
+        using MenuRig rig = CharacterScreen(r => r.Context.isUpgradeUnlocked = static u => u is UpgradeType.Nothing or UpgradeType.Shield or UpgradeType.Magnet);
+        rig.Get<CharacterSelectUI>().OnPressStash();
+        rig.Step(30);
+        UpgradeStashUI stash = rig.Get<UpgradeStashUI>();
+        InfoBoxUI box = stash.infoBox;
+        Engine.UI.RectTransform description = box.description.GetComponent<Engine.UI.RectTransform>()!;
+        Engine.UI.RectTransform icon = box.iconContainer.GetComponent<Engine.UI.RectTransform>()!;
+        float widthWithout = description.CanvasRect.Width;
+
+        stash.options[1].button.Press();
+        rig.Step(1);
+        Assert.True(box.iconContainer.ActiveSelf);
+        Assert.True(description.CanvasRect.X >= icon.CanvasRect.X + icon.CanvasRect.Width,
+            $"the description starts at {description.CanvasRect.X}, under the icon that ends at {icon.CanvasRect.X + icon.CanvasRect.Width}");
+
+        // pressing another upgrade with an icon does not push the text further
+        float left = description.CanvasRect.X;
+        stash.options[2].button.Press();
+        rig.Step(1);
+        Assert.Equal(left, description.CanvasRect.X, 3);
+
+        // an entry without an icon has the whole width again
+        stash.options[3].button.Press();
+        rig.Step(1);
+        Assert.False(box.iconContainer.ActiveSelf);
+        Assert.Equal(widthWithout, description.CanvasRect.Width, 3);
+    }
+
+    [Fact]
     public void Escape_leaves_the_closet_first_and_then_the_character_screen()
     {
         using MenuRig rig = CharacterScreen();
