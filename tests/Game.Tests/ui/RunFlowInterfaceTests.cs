@@ -53,6 +53,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         ResultsUI results = StepUntilFound<ResultsUI>(host, ui.ContainerUI, 400);
         Assert.Equal(GameState.Results, app.TimeData.State);
         Assert.Equal(sessionsBefore + 1, app.CloudData.Sessions);
+        Assert.Equal(1, app.CloudData.deathCauses.Get(HarmType.Spikes));
         StepUntil(host, () => results.isActive, 400);
         results.continueButton.button.Press();
 

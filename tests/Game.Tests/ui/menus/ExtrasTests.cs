@@ -29,7 +29,7 @@ public sealed class ExtrasTests
         Assert.Equal([RecordCategory.General, RecordCategory.Best], Categories(records));
         Assert.DoesNotContain(records.GetComponentsInChildrenOf<StatsRow>(), r => r.label.stringKey is "Stats/HomeRuns" or "Stats/HomeRunTime");
 
-        var run = new FakeRun { distance = 420, Character = CharacterType.Cat, CoinsCollected = 12 };
+        var run = new FakeRun { distance = 420, Character = CharacterType.Cat, CoinsCollected = 12, DeathCause = HarmType.Spikes };
         run.harms[HarmType.Spikes] = 1;
         rig.Cloud.LogSession(run);
         records.Refresh();
@@ -39,6 +39,34 @@ public sealed class ExtrasTests
         rig.Cloud.Wipe();
         rig.Step(2);
         Assert.Equal([RecordCategory.General, RecordCategory.Best], Categories(records));
+    }
+
+    [Fact]
+    public void What_ended_runs_counts_one_per_run_by_the_harm_that_ended_it_not_every_hit()
+    {
+        using var rig = new MenuRig();
+
+        // two runs through a laser gate: five laser hits each, one ended by the lasers and one by a saw
+        var first = new FakeRun { distance = 300, DeathCause = HarmType.LaserGate };
+        first.harms[HarmType.LaserGate] = 5;
+        var second = new FakeRun { distance = 200, DeathCause = HarmType.Saw };
+        second.harms[HarmType.LaserGate] = 5;
+        second.harms[HarmType.Saw] = 1;
+        rig.Cloud.LogSession(first);
+        rig.Cloud.LogSession(second);
+        RecordsUI records = OpenRecords(rig);
+        rig.Step(2);
+
+        RecordCategoryUI harm = records.GetComponentsInChildrenOf<RecordCategoryUI>().Single(c => c.category == RecordCategory.Harm);
+        Assert.Equal("Records/Category/Harm", harm.label.stringKey);
+        List<(string Key, int Value)> rows = harm.GetComponentsInChildrenOf<StatsRow>().Select(r => (r.label.stringKey, r.value)).ToList();
+        Assert.Equal(2, rows.Sum(r => r.Value));
+        Assert.Contains((Harm.Get(rig.Runtime.Resources, HarmType.LaserGate).NameSK, 1), rows);
+        Assert.Contains((Harm.Get(rig.Runtime.Resources, HarmType.Saw).NameSK, 1), rows);
+
+        // the hits themselves are still counted, apart
+        Assert.Equal(10, rig.Cloud.harmCauses.Get(HarmType.LaserGate));
+        Assert.Equal(1, rig.Cloud.deathCauses.Get(HarmType.LaserGate));
     }
 
     [Fact]
