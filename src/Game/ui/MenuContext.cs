@@ -68,7 +68,7 @@ public sealed class MenuContext
     /// <summary>Shows the profile's pending announcements under a container; nothing until the announcement screen exists.</summary>
     public Func<Transform, IEnumerator> pendingAnnouncements = static _ => Empty();
 
-    /// <summary>Shows one announcement (by code) under a container.</summary>
+    /// <summary>Shows one announcement (by code) under a container: the card of a hat bought or a rank gained.</summary>
     public Func<Transform, int, IEnumerator> announcement = static (_, _) => Empty();
 
     /// <summary>Opens web pages in the system browser.</summary>
@@ -109,6 +109,7 @@ public sealed class MenuContext
             saveSettings = app.Storage.Preferences.Flush,
             now = () => runtime.LocalNow,
             links = new LinkOpener(runtime.Log),
+            announcement = AnnouncementUI.ShowThenDestroy,
         };
     }
 

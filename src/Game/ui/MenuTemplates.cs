@@ -42,6 +42,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
         RegisterExtras(resources);
+        GameScreenTemplates.RegisterAnnouncement(resources);
     }
 
     private static void BuildSettingsScreen(GameObject go)

@@ -77,6 +77,13 @@ public sealed class LoadoutTests
         dialog.confirmButton.button.Press();
         rig.Step(40);
         Assert.Equal(5, rig.Cloud.GetCharacterRank(CharacterType.Chicken));
+
+        // the rank's card comes first; once it is acknowledged the dialog closes itself
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is { isActive: true });
+        Assert.Equal(AnnouncementCode.CharacterRank(CharacterType.Chicken), rig.Find<AnnouncementUI>()!.CurrentCode);
+        rig.Step(60);
+        rig.Find<AnnouncementUI>()!.OnPressOk();
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is null && rig.Find<UpgradeSlotModalUI>() is null, 300);
         Assert.Null(rig.Find<UpgradeSlotModalUI>());
         Assert.False(card.rankUpButton.GameObject.ActiveSelf);
         Assert.Equal(10, card.upgradeSlotsUI.SlotCount);
@@ -123,6 +130,16 @@ public sealed class LoadoutTests
         Assert.Equal("Buttons/Equipped", closet.equipButton.stringKey);
         Assert.Equal(cheap, screen.characterPreview!.hatType);
         Assert.True(screen.characterPreview.HatBursts > 0);
+
+        // the purchase card names the hat and waits for OK before the closet takes presses again
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is { isActive: true });
+        AnnouncementUI card = rig.Find<AnnouncementUI>()!;
+        Assert.Equal(AnnouncementCode.HeadgearPurchase(cheap), card.CurrentCode);
+        Assert.Equal(Headgear.Get(rig.Runtime.Resources, cheap).NameSK, card.title.p1);
+        rig.Step(60);
+        Assert.NotNull(rig.Find<AnnouncementUI>());
+        card.OnPressOk();
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is null, 200);
 
         closet.OnPressBack();
         rig.Step(40);

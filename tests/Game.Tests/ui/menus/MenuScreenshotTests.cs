@@ -88,7 +88,10 @@ public sealed class MenuScreenshotTests
             HeadgearSelectUI closet = Find<HeadgearSelectUI>(runtime);
             closet.Select(HeadgearType.StrawHat);
             closet.OnPressPurchase();
-            Frames(runtime, 40);
+            Frames(runtime, 90);
+            written.Add(Shot(runtime, "hat-purchase"));
+            Find<AnnouncementUI>(runtime).OnPressOk();
+            Frames(runtime, 60);
             written.Add(Shot(runtime, "closet"));
             closet.OnPressBack();
             Frames(runtime, 40);
