@@ -14,6 +14,7 @@ namespace Homeward.Player;
 public sealed class Shield : Component, IUpdate
 {
     public const string TEMPLATE = "Prefabs/Player/Shield";
+    public const float SMOOTH_TIME = 0.03f;
 
     public SessionData? sessionData;
     public Flashable? flashable;
@@ -30,8 +31,10 @@ public sealed class Shield : Component, IUpdate
             return;
         }
 
-        var goal = new Vector3(sessionData.playerPosition + CentreOffset(sessionData.characterType), 0f);
-        Transform.Position = MathUtils.SmoothDamp(Transform.Position, goal, ref velocity, 0.03f, Clock.DeltaTime);
+        // the smoothing trails a goal moving at a steady speed by one smooth time's travel: aiming that
+        // far ahead keeps the ring on the running character instead of a step behind it
+        Vector2 centre = sessionData.playerPosition + CentreOffset(sessionData.characterType) + sessionData.playerVelocity * SMOOTH_TIME;
+        Transform.Position = MathUtils.SmoothDamp(Transform.Position, new Vector3(centre, 0f), ref velocity, SMOOTH_TIME, Clock.DeltaTime);
     }
 
     /// <summary>

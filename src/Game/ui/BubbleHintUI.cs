@@ -22,6 +22,9 @@ public sealed class BubbleHintUI : Component, IUpdate
 
     public SessionData sessionData = null!;
     public LocaleText label = null!;
+
+    /// <summary>What is scaled to show and hide the cue: the text's backing strip, or the text alone.</summary>
+    public Engine.UI.RectTransform? strip;
     public bool isWaiting;
 
     private Action? onWait;
@@ -29,6 +32,8 @@ public sealed class BubbleHintUI : Component, IUpdate
     private Action? onReset;
     private Routine routine = null!;
     private float shownFor = -1f;
+
+    private Transform Shown => strip?.Transform ?? label.Transform;
 
     /// <summary>Whether the cue is on screen now.</summary>
     public bool IsShown => shownFor >= 0f;
@@ -62,7 +67,7 @@ public sealed class BubbleHintUI : Component, IUpdate
         // a slow breath of the whole line, so that it is noticed without flashing
         shownFor += Clock.UnscaledDeltaTime;
         float s = 1f + 0.06f * MathF.Sin(shownFor * MathF.PI * 2f / 1.2f);
-        label.Transform.LocalScale = new Vector3(s, s, 1f);
+        Shown.LocalScale = new Vector3(s, s, 1f);
     }
 
     protected override void Awake()
@@ -105,6 +110,6 @@ public sealed class BubbleHintUI : Component, IUpdate
     private void SetShown(bool shown)
     {
         shownFor = shown ? 0f : -1f;
-        label.Transform.LocalScale = shown ? Vector3.One : new Vector3(0f, 0f, 1f);
+        Shown.LocalScale = shown ? Vector3.One : new Vector3(0f, 0f, 1f);
     }
 }

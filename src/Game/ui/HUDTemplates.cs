@@ -282,13 +282,16 @@ public static class HUDTemplates
 
     private static void BuildBubbleHint(Runtime runtime, Transform parent, SessionData session)
     {
-        // low in the middle of the screen: under the floating character's eye line, clear of the HUD's rows
-        RectTransform holder = Slot(runtime, "BubbleHintSlot", parent, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 12f));
-        UIText label = ShadowedText(runtime, "BubbleHint", holder.Transform, LabelType.Header2, BubbleHintUI.TEXT_KEY);
+        // in the middle of the screen, on a dark strip so that it reads over sky and trees alike
+        RectTransform holder = Slot(runtime, "BubbleHintSlot", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(0f, 0f));
+        Image strip = UIBuild.Panel(runtime, "BubbleHint", holder.Transform, UIColors.AlphaBlack(0.55f), UIKitSprites.PANEL);
+        strip.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 14f));
+        strip.RaycastTarget = false;
+        UIText label = ShadowedText(runtime, "Text", strip.Transform, LabelType.Header2, BubbleHintUI.TEXT_KEY);
         label.RectTransform().Stretch();
         label.SetColor(UIColors.YELLOW);
         holder.GameObject.SetActive(false);
-        holder.GameObject.AddComponent(new BubbleHintUI { sessionData = session, label = label });
+        holder.GameObject.AddComponent(new BubbleHintUI { sessionData = session, label = label, strip = strip.RectTransform });
         holder.GameObject.SetActive(true);
     }
 

@@ -71,4 +71,23 @@ public sealed class ShieldTests
             Assert.True(Vector2.Distance(DrawnCentre(c), Shield.CentreOffset(c)) <= 0.75f, c.ToString());
         }
     }
+
+    [Theory]
+    [InlineData(CharacterType.Chicken)]
+    [InlineData(CharacterType.Frog)]
+    public void While_the_character_runs_the_ring_stays_on_its_middle(CharacterType character)
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Session.characterType = character;
+        scene.Ground(-240f, 4000f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.Session.GameStart();
+        scene.StepSeconds(1.5f);
+        scene.Session.IsShieldActive = true;
+        scene.StepSeconds(1f);
+        Assert.True(scene.Session.playerVelocity.X > 50f, "the character is not running");
+        Vector2 ring = scene.Player.shield!.Transform.Position2;
+        Vector2 middle = scene.Session.playerPosition + Shield.CentreOffset(character);
+        Assert.True(Vector2.Distance(ring, middle) < 1.5f, $"ring at {ring}, the character's middle at {middle}");
+    }
 }

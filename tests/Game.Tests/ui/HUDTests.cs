@@ -172,7 +172,7 @@ public sealed class HUDTests
         BubbleHintUI hint = hud.GameObject.GetComponentInChildren<BubbleHintUI>()!;
         Homeward.Player.PlayerEvents events = Homeward.Player.PlayerEvents.Of(f.Runtime);
         Assert.False(hint.IsShown);
-        Assert.Equal(0f, hint.label.Transform.LocalScale.X);
+        Assert.Equal(0f, hint.strip!.Transform.LocalScale.X);
         Assert.Equal(BubbleHintUI.TEXT_KEY, hint.label.stringKey);
 
         events.bubbleWaitEvent.Invoke();
@@ -180,11 +180,11 @@ public sealed class HUDTests
         Assert.False(hint.IsShown);
         f.harness.Step(90);
         Assert.True(hint.IsShown);
-        Assert.True(hint.label.Transform.LocalScale.X > 0.9f);
+        Assert.True(hint.strip!.Transform.LocalScale.X > 0.9f);
 
         events.bubblePopEvent.Invoke();
         Assert.False(hint.IsShown);
-        Assert.Equal(0f, hint.label.Transform.LocalScale.X);
+        Assert.Equal(0f, hint.strip!.Transform.LocalScale.X);
 
         // a pop before the delay is over leaves nothing behind
         events.bubbleWaitEvent.Invoke();
