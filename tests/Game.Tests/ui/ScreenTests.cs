@@ -152,6 +152,34 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void The_game_over_gem_counter_starts_at_the_balance_before_the_run_and_only_climbs()
+    {
+        using var f = new UIFixture();
+        f.session.gemsInitial = f.profile.GetGems();
+        int before = f.session.gemsInitial;
+        f.profile.CollectGems(69);
+        int after = f.profile.GetGems();
+        Assert.Equal(before + 69, after);
+
+        GameObject go = f.Create(UIPrefabs.GameOver);
+        GameOverUI screen = go.GetComponent<GameOverUI>()!;
+        screen.StartRoutine(screen.RunSequence());
+        var shown = new List<int>();
+        for (int i = 0; i < 240; i++)
+        {
+            f.harness.Step(1);
+            shown.Add(int.Parse(screen.gemCounterUI.label.text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(before, shown[0]);
+        Assert.Equal(after, shown[^1]);
+        for (int i = 1; i < shown.Count; i++)
+        {
+            Assert.True(shown[i] >= shown[i - 1], $"the counter went from {shown[i - 1]} down to {shown[i]}");
+        }
+    }
+
+    [Fact]
     public void Pressing_the_photo_while_its_panel_slides_does_nothing()
     {
         using var f = new UIFixture();
