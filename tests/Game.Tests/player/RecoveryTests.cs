@@ -85,4 +85,23 @@ public sealed class RecoveryTests
         scene.Step(10);
         Assert.Equal((1, 1), (waits, pops));
     }
+
+    [Fact]
+    public void A_fall_that_ends_the_run_leaves_a_photo_of_the_runner_going_into_the_pit()
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.Session.health.Set(1);
+        scene.Session.GameStart();
+        scene.StepUntil(() => !scene.Session.isAlive, 600);
+        Assert.Equal(HarmType.Fall, scene.Session.deathCause);
+        scene.StepSeconds(1f);
+
+        // the photo was taken as the runner dropped below the ground's top, where the photo's frame still holds it
+        Homeward.Player.Player player = scene.Player;
+        Assert.True(player.snapshotCount >= 1);
+        Assert.InRange(player.lastSnapshotAt.Y, -8f, 0f);
+        Assert.InRange(player.lastSnapshotAt.X, 55f, 90f);
+    }
 }

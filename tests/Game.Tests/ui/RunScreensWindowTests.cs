@@ -109,6 +109,82 @@ public sealed class RunScreensWindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void The_game_over_photo_shows_the_runner_and_enlarged_covers_the_buttons()
+    {
+        var log = new Log { WriteToConsole = false };
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, ScriptedInput = true }, log,
+            localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        app.BootHooks.TutorialCompleted = () => true;
+        using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward game over", TargetFps = 0 });
+        Assert.True(host.Open(), "no window");
+        Runtime runtime = app.Runtime;
+        string? capture = null;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                runtime.Tick(FRAME);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                runtime.Draw();
+                if (capture is not null)
+                {
+                    Assert.True(host.Capture(capture), capture);
+                    capture = null;
+                }
+
+                Raylib.EndDrawing();
+                runtime.EndFrame();
+            }
+        }
+
+        try
+        {
+            app.Start();
+            Frames(30);
+            app.SceneController.LoadScene(SceneType.Game);
+            for (int i = 0; i < 600 && app.SceneController.GetSceneType() != SceneType.Game; i++)
+            {
+                Frames(1);
+            }
+
+            Frames(200);
+            Homeward.Player.Player player = Find<Homeward.Player.Player>(runtime);
+            app.SessionData.health.Set(1);
+            player.Hit(HarmType.Spikes);
+            Assert.False(app.SessionData.isAlive);
+            ResultsUI results = WaitFor<ResultsUI>(runtime, Frames);
+            for (int i = 0; i < 600 && !results.isActive; i++)
+            {
+                Frames(1);
+            }
+
+            results.continueButton.button.Press();
+            GameOverUI gameOver = WaitFor<GameOverUI>(runtime, Frames);
+            for (int i = 0; i < 900 && !gameOver.polaroidPan.IsActive(); i++)
+            {
+                Frames(1);
+            }
+
+            Frames(240);
+            capture = Path.Combine(OutputDir, "game-over-photo.png");
+            Frames(1);
+            gameOver.polaroidUI.Open();
+            Frames(30);
+            capture = Path.Combine(OutputDir, "game-over-photo-enlarged.png");
+            Frames(1);
+            Assert.True(gameOver.polaroidUI.enlarged);
+            Assert.True(gameOver.polaroidPan.Transform.GetSiblingIndex() > gameOver.buttonsPan.Transform.GetSiblingIndex(),
+                "the enlarged photo is drawn under the buttons");
+            Assert.Equal(0, runtime.Log.Errors);
+        }
+        finally
+        {
+            app.Dispose();
+        }
+    }
+
     public void Dispose()
     {
         try
