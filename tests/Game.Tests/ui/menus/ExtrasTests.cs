@@ -161,6 +161,38 @@ public sealed class ExtrasTests
     }
 
     [Fact]
+    public void A_locked_badge_looks_the_same_on_the_badge_page_and_in_the_achievements_overlay()
+    {
+        using var rig = new MenuRig();
+        rig.Step(40);
+        rig.Cloud.UnlockAchievement(AchievementType.Wasp);
+        AchievementType locked = Achievement.AllTypes.First(a => a != AchievementType.Wasp);
+        rig.Get<TitleUI>().OnPressExtras();
+        rig.Step(60);
+        rig.Get<ExtrasUI>().OnPressAchievements();
+        rig.Step(40);
+        BadgePageUI page = rig.Get<BadgePageUI>();
+        BadgeUI Badge(AchievementType a) => page.options.OfType<BadgeUI>().Single(b => b.type == a);
+        (Engine.Rgba Icon, Engine.Rgba Tile) pageLocked = (Badge(locked).image.Color, Badge(locked).background.Color);
+        (Engine.Rgba Icon, Engine.Rgba Tile) pageOpen = (Badge(AchievementType.Wasp).image.Color, Badge(AchievementType.Wasp).background.Color);
+
+        page.OnPressProfile();
+        rig.Step(30);
+        AchievementsOverlayUI overlay = rig.Get<AchievementsOverlayUI>();
+        (Engine.Rgba Icon, Engine.Rgba Tile) Row(AchievementType a)
+        {
+            Engine.Transform row = overlay.listContainer.GetChild(Achievement.AllTypes.ToList().IndexOf(a));
+            return (row.Find("Icon")!.GameObject.GetComponent<Engine.UI.Image>()!.Color, row.Find("Tile")!.GameObject.GetComponent<Engine.UI.Image>()!.Color);
+        }
+
+        Assert.Equal((BadgeLook.Icon(false), BadgeLook.Tile(false)), pageLocked);
+        Assert.Equal(pageLocked, Row(locked));
+        Assert.Equal((BadgeLook.Icon(true), BadgeLook.Tile(true)), pageOpen);
+        Assert.Equal(pageOpen, Row(AchievementType.Wasp));
+        Assert.NotEqual(pageLocked.Icon, pageLocked.Tile);
+    }
+
+    [Fact]
     public void The_services_overlays_list_every_achievement_and_each_boards_scores_with_dates()
     {
         using var rig = new MenuRig();
