@@ -151,6 +151,7 @@ public sealed class RunScreensWindowTests : IDisposable
 
             Frames(200);
             Homeward.Player.Player player = Find<Homeward.Player.Player>(runtime);
+            app.CloudData.UnlockAchievement(AchievementType.Rare);
             app.SessionData.health.Set(1);
             player.Hit(HarmType.Spikes);
             Assert.False(app.SessionData.isAlive);
@@ -162,6 +163,15 @@ public sealed class RunScreensWindowTests : IDisposable
 
             results.continueButton.button.Press();
             GameOverUI gameOver = WaitFor<GameOverUI>(runtime, Frames);
+
+            // the badge earned in the run comes first, its icon filling the card's picture
+            AnnouncementUI card = WaitFor<AnnouncementUI>(runtime, Frames);
+            Frames(90);
+            capture = Path.Combine(OutputDir, "announcement-badge.png");
+            Frames(1);
+            Assert.Equal(AnnouncementCode.AchievementUnlock(AchievementType.Rare), card.CurrentCode);
+            Assert.True(card.icon.RectTransform.SizeDelta.X >= 30f);
+            card.OnPressOk();
             for (int i = 0; i < 900 && !gameOver.polaroidPan.IsActive(); i++)
             {
                 Frames(1);

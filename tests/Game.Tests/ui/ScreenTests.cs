@@ -217,6 +217,24 @@ public sealed class ScreenTests
         Assert.Equal((10, 31), AnnouncementUI.Decode(code));
     }
 
+    [Theory]
+    [InlineData(AnnouncementUI.KIND_ACHIEVEMENT, (int)AchievementType.Rare, 10)]
+    [InlineData(AnnouncementUI.KIND_UPGRADE, (int)UpgradeType.Magnet, 16)]
+    public void A_card_draws_its_picture_at_the_largest_whole_multiple_that_fits(int kind, int value, int nativeSide)
+    {
+        using var f = new UIFixture();
+        using var atlas = new Shop.AtlasUISprites(Tests.Catalog.TestContent.ContentRoot);
+        f.Runtime.GetSystem<Engine.UI.UISystem>()!.Sprites = new UIKitSprites { Inner = atlas };
+        GameObject go = f.Create(UIPrefabs.Announcement);
+        AnnouncementUI card = go.GetComponent<AnnouncementUI>()!;
+        card.Fill(kind * 100 + value);
+        card.FitIcon();
+        System.Numerics.Vector2 size = card.icon.RectTransform.SizeDelta;
+        float scale = MathF.Floor(AnnouncementUI.ICON_AREA / nativeSide);
+        Assert.Equal(nativeSide * scale, MathF.Max(size.X, size.Y), 3);
+        Assert.True(MathF.Max(size.X, size.Y) > AnnouncementUI.ICON_AREA / 2f);
+    }
+
     [Fact]
     public void Each_kind_of_card_fills_and_waits_for_ok()
     {

@@ -25,6 +25,7 @@ public sealed class UIKitSprites : IUISpriteSource
     public const string DOT = "UI/Dot";
     public const string DOT_SMALL = "UI/DotSmall";
     public const string RING = "UI/Ring";
+    public const string HALO = "UI/Halo";
     public const string METER_TICK = "UI/MeterTick";
     public const string TOGGLE_TRACK = "UI/ToggleTrack";
     public const string TOGGLE_KNOB = "UI/ToggleKnob";
@@ -59,6 +60,7 @@ public sealed class UIKitSprites : IUISpriteSource
         [DOT] = new UISpriteInfo(4, 4, Vector4.Zero),
         [DOT_SMALL] = new UISpriteInfo(3, 3, Vector4.Zero),
         [RING] = new UISpriteInfo(12, 12, Vector4.Zero),
+        [HALO] = new UISpriteInfo(24, 24, Vector4.Zero),
         [METER_TICK] = new UISpriteInfo(3, 6, Vector4.Zero),
         [TOGGLE_TRACK] = new UISpriteInfo(18, 10, new Vector4(5f, 0f, 5f, 0f)),
         [TOGGLE_KNOB] = new UISpriteInfo(8, 8, Vector4.Zero),
