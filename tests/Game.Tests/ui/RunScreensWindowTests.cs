@@ -116,6 +116,8 @@ public sealed class RunScreensWindowTests : IDisposable
         using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, ScriptedInput = true }, log,
             localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
         app.BootHooks.TutorialCompleted = () => true;
+        // in Spanish, whose longer button texts must still sit in the middle of their buttons
+        app.Settings.language.Value = Translation.LanguageToInt(Language.Spanish);
         using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward game over", TargetFps = 0 });
         Assert.True(host.Open(), "no window");
         Runtime runtime = app.Runtime;

@@ -143,6 +143,23 @@ public sealed class ExtrasTests
         Assert.All(credits.pageButtons, b => Assert.False(b!.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_credit_that_is_a_phrase_is_shown_in_the_players_language_and_names_stay_as_written()
+    {
+        using var rig = new MenuRig();
+        rig.app.Settings.language.Value = Translation.LanguageToInt(Language.Spanish);
+        rig.Step(40);
+        rig.Get<TitleUI>().OnPressExtras();
+        rig.Step(60);
+        rig.Get<ExtrasUI>().OnPressCredits();
+        rig.Step(40);
+        List<CreditsRow> rows = rig.Get<Credits>().GetComponentsInChildrenOf<CreditsRow>().ToList();
+        CreditsRow players = rows.Single(r => r.info.attribution == "Credits/Attribution/Playtesters");
+        Assert.Equal("Todos los que jugaron con nosotros", players.attribution.text);
+        Assert.Equal("Homeward developers", rows.First(r => r.info.attribution == "Homeward developers").attribution.text);
+        Assert.DoesNotContain(rows, r => r.attribution.text.Contains("played along", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("https://github.com/nkast/Aether.Physics2D", true)]
     [InlineData("http://example.org/page?x=1", true)]
