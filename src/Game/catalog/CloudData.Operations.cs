@@ -148,6 +148,11 @@ public sealed partial class CloudData
             harmCauses.Increment(harm, run.GetHarmCount(harm));
         }
 
+        if (run.DeathCause != HarmType.None)
+        {
+            deathCauses.Increment(run.DeathCause, 1);
+        }
+
         foreach (UpgradeType upgrade in Upgrade.AllTypes)
         {
             upgradePicks.Increment(upgrade, run.GetUpgradePicks(upgrade));
@@ -238,6 +243,7 @@ public sealed partial class CloudData
         upgradePicks.Reset();
         characterPicks.Reset();
         harmCauses.Reset();
+        deathCauses.Reset();
         itemPurchases.Reset();
         foreach (Engine.Storage.CloudInt record in (Engine.Storage.CloudInt[])[distanceBest, coinsBest, starTimeMsBest, gameTimeMsBest,
             distanceTotal, coinsTotal, starTimeMsTotal, gameTimeMsTotal, sessions, clears, levelBest, starComboBest, bestClearTimeMs])

@@ -34,6 +34,9 @@ public sealed partial class CloudData
     public readonly CloudIntSet<CharacterType> characterRanks;
     public readonly CloudIntSet<CharacterType> characterPicks;
     public readonly CloudIntSet<HarmType> harmCauses;
+
+    /// <summary>Runs ended, by what ended them (the records' "what ended runs"); hits that did not end a run are in <see cref="harmCauses"/>.</summary>
+    public readonly CloudIntSet<HarmType> deathCauses;
     public readonly CloudIntSet<ItemType> itemPurchases;
 
     // synchronised records
@@ -93,6 +96,7 @@ public sealed partial class CloudData
         characterRanks = new CloudIntSet<CharacterType>(cloud, "character_levels");
         characterPicks = new CloudIntSet<CharacterType>(cloud, "character_picks");
         harmCauses = new CloudIntSet<HarmType>(cloud, "harm_causes");
+        deathCauses = new CloudIntSet<HarmType>(cloud, "death_causes");
         itemPurchases = new CloudIntSet<ItemType>(cloud, "item_purchases");
 
         distanceBest = cloud.DeclareInt("distance_best", 0, MergeRule.Highest);

@@ -35,6 +35,9 @@ public interface IRunResults
 
     int GetHarmCount(HarmType harm);
 
+    /// <summary>What ended the run; <c>None</c> for a run that did not end in a defeat.</summary>
+    HarmType DeathCause => HarmType.None;
+
     int GetUpgradePicks(UpgradeType upgrade);
 
     int GetItemPurchases(ItemType item);

@@ -17,6 +17,12 @@ public sealed partial class Player
 
     private Engine.RoutineHandle snapshotHandle;
 
+    /// <summary>Where the runner stood in the last photo taken.</summary>
+    public Vector2 lastSnapshotAt;
+
+    /// <summary>Height of the body's top above its feet: a runner whose top is under the photo's edge is not in it.</summary>
+    private const float BODY_TOP = 15f;
+
     public void LoseHat()
     {
         if (playerHat is null || playerHat.Type == HeadgearType.None)
@@ -52,12 +58,21 @@ public sealed partial class Player
         }
 
         Vector2 p = Transform.Position2;
+        float frameY = Math.Clamp(p.Y + 10f, 34f, 86f);
         if (personalCamera is not null)
         {
-            personalCamera.Transform.Position = new Vector3(p.X, Math.Clamp(p.Y + 10f, 34f, 86f), personalCamera.Transform.Position.Z);
+            // a runner already below the photo's lower edge (deep in a pit) is not photographed: the
+            // photo taken before stays
+            if (p.Y + BODY_TOP < frameY - personalCamera.OrthographicSize)
+            {
+                yield break;
+            }
+
+            personalCamera.Transform.Position = new Vector3(p.X, frameY, personalCamera.Transform.Position.Z);
             personalCamera.Enabled = true;
         }
 
+        lastSnapshotAt = p;
         snapshotCount++;
         yield return Wait.EndOfFrame;
         if (personalCamera is not null)

@@ -64,7 +64,13 @@ public sealed partial class Player
         float dt = Clock.DeltaTime;
         Vector2 v = body.Velocity;
 
-        // 1. pit
+        // 1. pit; dropping below the ground's top is the last moment a photo can hold the runner, and a
+        // fall that ends the run would otherwise leave a photo of empty scenery
+        if (sessionData.isAlive && v.Y < 0f && sessionData.playerPosition.Y >= 0f && body.Position.Y < 0f && !bubbleFallRoutine.IsBusy())
+        {
+            TakeSnapshot(0f);
+        }
+
         if (sessionData.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
         {
             OnFall();

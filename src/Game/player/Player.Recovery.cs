@@ -58,6 +58,7 @@ public sealed partial class Player
 
     public void SetBubbleState(BubbleState state)
     {
+        bool wasWaiting = bubbleState == BubbleState.AwaitInput;
         if (state == BubbleState.None)
         {
             if (recoveryBubble is not null)
@@ -73,6 +74,10 @@ public sealed partial class Player
         }
 
         bubbleState = state;
+        if (wasWaiting && state != BubbleState.AwaitInput)
+        {
+            events.bubblePopEvent.Invoke();
+        }
     }
 
     private IEnumerator BubbleFallRoutine(bool isFall)
@@ -110,6 +115,7 @@ public sealed partial class Player
 
         rb.Position = to;
         bubbleState = BubbleState.AwaitInput;
+        events.bubbleWaitEvent.Invoke();
         while (bubbleState == BubbleState.AwaitInput)
         {
             rb.Velocity = Vector2.Zero;

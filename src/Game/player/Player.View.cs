@@ -8,6 +8,10 @@ namespace Homeward.Player;
 public sealed partial class Player
 {
     public static readonly Rgba STAR_GLOW_COLOUR = new(0.55f, 0.85f, 1f, 1f);
+    public const string STAR_GLOW_SPRITE = "Particles/Glow";
+
+    /// <summary>Width in pixels of the glow's sprite.</summary>
+    public const float STAR_GLOW_DIAMETER = 20f;
 
     /// <summary>The animation state chosen this frame (one of <see cref="Animations"/>).</summary>
     public string AnimationState { get; private set; } = Animations.Run;
@@ -69,7 +73,8 @@ public sealed partial class Player
         {
             float amount = Math.Clamp(starGlowAmount, 0f, 1f);
             starGlow.Color = STAR_GLOW_COLOUR.WithAlpha(0.2f * amount);
-            float scale = 5f + 5f * amount;
+            // from 10 to 20 pixels across
+            float scale = (5f + 5f * amount) * 2f / STAR_GLOW_DIAMETER;
             starGlow.Transform.LocalScale = new Vector3(scale, scale, scale);
         }
     }

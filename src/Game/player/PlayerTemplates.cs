@@ -162,7 +162,8 @@ public static partial class PlayerTemplates
         GameObject glow = runtime.CreateObject("StarGlow", go.Transform);
         glow.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         SpriteRenderer glowRenderer = glow.AddComponent<SpriteRenderer>();
-        glowRenderer.Sprite = SpriteLookup.Get(runtime, "Particles/Dot");
+        // a round glow: a square one showed as a grey box behind the character, most of all in the run's photo
+        glowRenderer.Sprite = SpriteLookup.Get(runtime, Player.STAR_GLOW_SPRITE);
         glowRenderer.SortingLayer = SortingLayers.Player;
         glowRenderer.SortingOrder = -2;
         glowRenderer.Color = Rgba.White.WithAlpha(0f);

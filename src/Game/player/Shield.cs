@@ -1,15 +1,20 @@
 using System.Collections;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.Run;
 
 namespace Homeward.Player;
 
-/// <summary>The shield companion: hovers 20 px ahead of the player and, used up, flashes and breaks apart.</summary>
+/// <summary>
+/// The shield companion: a ring that stays centred on the character it guards (each character's body sits
+/// differently above its feet) and, used up, flashes and breaks apart.
+/// </summary>
 public sealed class Shield : Component, IUpdate
 {
     public const string TEMPLATE = "Prefabs/Player/Shield";
+    public const float SMOOTH_TIME = 0.03f;
 
     public SessionData? sessionData;
     public Flashable? flashable;
@@ -26,9 +31,23 @@ public sealed class Shield : Component, IUpdate
             return;
         }
 
-        var goal = new Vector3(sessionData.playerPosition + new Vector2(20f, 0f), 0f);
-        Transform.Position = MathUtils.SmoothDamp(Transform.Position, goal, ref velocity, 0.03f, Clock.DeltaTime);
+        // the smoothing trails a goal moving at a steady speed by one smooth time's travel: aiming that
+        // far ahead keeps the ring on the running character instead of a step behind it
+        Vector2 centre = sessionData.playerPosition + CentreOffset(sessionData.characterType) + sessionData.playerVelocity * SMOOTH_TIME;
+        Transform.Position = MathUtils.SmoothDamp(Transform.Position, new Vector3(centre, 0f), ref velocity, SMOOTH_TIME, Clock.DeltaTime);
     }
+
+    /// <summary>
+    /// Where the middle of a character's body is, from the point between its feet that the run follows:
+    /// the centre of its drawn outline in the running pose.
+    /// </summary>
+    public static Vector2 CentreOffset(CharacterType character) => character switch
+    {
+        CharacterType.Cat => new Vector2(-0.5f, 7f),
+        CharacterType.Frog => new Vector2(0f, 5.5f),
+        CharacterType.Bunny => new Vector2(0f, 7f),
+        _ => new Vector2(-2f, 7f),
+    };
 
     protected override void Awake()
     {

@@ -27,6 +27,8 @@ public sealed partial class SessionData : IRunResults, ICameraSubject
 
     public int GetHarmCount(HarmType harm) => harmCauses.Get(harm);
 
+    public HarmType DeathCause => deathCause;
+
     public int GetUpgradePicks(UpgradeType upgrade) => upgradePicks.Get(upgrade);
 
     public int GetItemPurchases(ItemType item) => itemPurchases.Get(item);

@@ -98,7 +98,7 @@ public sealed class AnnouncementUI : ScreenUI
     {
         CurrentCode = code;
         Fill(code);
-        icon.SetNativeSize();
+        FitIcon();
         if (!initialized)
         {
             initialized = true;
@@ -114,6 +114,27 @@ public sealed class AnnouncementUI : ScreenUI
             yield return null;
         }
     }
+
+    /// <summary>
+    /// The card's picture at the largest whole multiple of its pixel size that fits the picture's
+    /// place: a 10-pixel badge icon is drawn three times over, not as a speck in the halo.
+    /// </summary>
+    public void FitIcon()
+    {
+        icon.SetNativeSize();
+        System.Numerics.Vector2 native = icon.RectTransform.SizeDelta;
+        float side = MathF.Max(native.X, native.Y);
+        if (side <= 0f)
+        {
+            return;
+        }
+
+        float scale = MathF.Max(1f, MathF.Floor(ICON_AREA / side));
+        icon.RectTransform.SizeDelta = native * scale;
+    }
+
+    /// <summary>Side of the square the card's picture may fill, in interface units.</summary>
+    public const float ICON_AREA = 40f;
 
     public void Fill(int code)
     {

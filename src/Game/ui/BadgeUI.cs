@@ -6,7 +6,7 @@ using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
-/// <summary>One achievement badge: its icon, white when earned and black otherwise; chosen, it rises on a growing shadow with a wobble.</summary>
+/// <summary>One achievement badge in the look of <see cref="BadgeLook"/>; chosen, it rises on a growing shadow with a wobble.</summary>
 public sealed class BadgeUI : SelectableOption<AchievementType>
 {
     public Image image = null!;
@@ -21,7 +21,9 @@ public sealed class BadgeUI : SelectableOption<AchievementType>
     {
         image.Sprite = Achievement.Get(Runtime.Resources, type).icon;
         base.Refresh();
-        background.Color = IsUnlocked() ? Rgba.White : Rgba.Black;
+        bool unlocked = IsUnlocked();
+        background.Color = BadgeLook.Tile(unlocked);
+        image.Color = BadgeLook.Icon(unlocked);
         bool selected = IsSelected();
         if (selected != raised)
         {

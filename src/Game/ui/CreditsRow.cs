@@ -39,7 +39,16 @@ public sealed class CreditsRow : Component
     {
         element.PreferredHeight = LINE_HEIGHT * CountLines(info.attribution);
         role.SetText(info.role);
-        attribution.SetPlainText(info.attribution);
+        // names are shown as written; an attribution that is a phrase is a key of the translation table
+        if (Runtime.Services.Get<Catalog.Translation>() is { } table && table.HasKey(info.attribution))
+        {
+            attribution.SetText(info.attribution);
+        }
+        else
+        {
+            attribution.SetPlainText(info.attribution);
+        }
+
         bool link = IsURLValid();
         attribution.SetColor(link ? UIColors.YELLOW : Rgba.White);
         if (button is not null)

@@ -56,6 +56,7 @@ public sealed class GameInterface
             Dissolve = new RunScreenOverlay(dissolve),
             Iris = new RunScreenOverlay(iris),
         };
+        ui.Hud?.LayerWith(container.Transform);
         if (manager is not null)
         {
             manager.containerUI = ui.ContainerUI;

@@ -86,6 +86,14 @@ public sealed class GameOverUI : RunScreenUI
     {
         base.Awake();
         cloudData ??= Runtime.Services.Get<CloudData>();
+
+        // the run's gems are already in the profile: until they count up, the counter shows the balance before the run
+        if (cloudData is not null && cloudData.GetGems() > sessionData.gemsInitial)
+        {
+            gemCounterUI.countFrom = sessionData.gemsInitial;
+            gemCounterUI.Refresh();
+        }
+
         characterSelectButton.onPressEvent += OnPressCharacterSelect;
         playAgainButton.onPressEvent += OnPressPlayAgain;
         titleButton.onPressEvent += OnPressTitle;

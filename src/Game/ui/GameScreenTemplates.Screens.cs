@@ -226,7 +226,9 @@ public static partial class GameScreenTemplates
 
         RectTransform imageContainer = UIBuild.Element(runtime, "ImageContainer", safe.Transform);
         imageContainer.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(48f, 48f));
-        HUDTemplates.Circle(runtime, "Halo", imageContainer.Transform, UIColors.AlphaWhite(0.15f), -6f);
+        // a disc drawn large: the small dot sprite scaled this far shows as a cross
+        Image halo = HUDTemplates.Circle(runtime, "Halo", imageContainer.Transform, UIColors.AlphaWhite(0.15f), -6f);
+        halo.Sprite = UIKitSprites.HALO;
         Image icon = UIBuild.Panel(runtime, "Icon", imageContainer.Transform, Rgba.White, null);
         icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32f, 32f));
         icon.PreserveAspect = true;

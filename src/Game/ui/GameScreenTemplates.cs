@@ -22,8 +22,17 @@ public static partial class GameScreenTemplates
         resources.RegisterTemplate(UIPrefabs.Results, BuildResults);
         resources.RegisterTemplate(UIPrefabs.GameOver, BuildGameOver);
         resources.RegisterTemplate(UIPrefabs.HomeRunScreen, BuildHomeRun);
-        resources.RegisterTemplate(UIPrefabs.Announcement, BuildAnnouncement);
+        RegisterAnnouncement(resources);
         resources.RegisterTemplate(UIPrefabs.DeathModalContents, BuildDeathModal);
+    }
+
+    /// <summary>The announcement card alone: the character screen shows it too (a hat bought, a rank gained).</summary>
+    public static void RegisterAnnouncement(Resources resources)
+    {
+        if (!resources.HasTemplate(UIPrefabs.Announcement))
+        {
+            resources.RegisterTemplate(UIPrefabs.Announcement, BuildAnnouncement);
+        }
     }
 
     private static SessionData Session(Runtime runtime) => runtime.Services.Get<SessionData>()!;

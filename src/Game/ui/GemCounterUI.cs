@@ -30,7 +30,14 @@ public sealed class GemCounterUI : Component
     /// <summary>How long counting up <paramref name="added"/> gems takes (16 gems: 0.5 s; 1 gem: 0.25 s).</summary>
     public static float CountDuration(int added) => 0.25f * MathF.Pow(added, 0.25f);
 
-    public void Refresh() => SetLabels(cloudData?.GetGems() ?? 0, 0);
+    /// <summary>
+    /// The balance to show until a coming count-up has run: the old total. A screen that will count up
+    /// sets it before the counter first shows, so that the counter never shows the new total, drops
+    /// to the old one and climbs back.
+    /// </summary>
+    public int? countFrom;
+
+    public void Refresh() => SetLabels(countFrom ?? cloudData?.GetGems() ?? 0, 0);
 
     public void SetLabels(int total, int added)
     {
@@ -99,16 +106,19 @@ public sealed class GemCounterUI : Component
         int added = end - start;
         if (added <= 0)
         {
+            countFrom = null;
             SetLabels(cloudData?.GetGems() ?? end, 0);
             yield break;
         }
 
+        countFrom = start;
         SetLabels(start, added);
         yield return Wait.RealSeconds(COUNT_DELAY);
         counterSound?.Play();
         yield return Foundation.Tween.StartRoutine(CountDuration(added), t =>
             label.SetPlainText(((int)Math.Round(start + t * (double)added, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture)));
         counterSound?.Stop();
+        countFrom = null;
         SetLabels(end, added);
     }
 }

@@ -38,6 +38,8 @@ public sealed class HUD : Component, IUpdate
     private Action? onLevelStart;
     private Action? onPause;
     private int timerShownMs = -1;
+    private Transform? screenContainer;
+    private int homeSiblingIndex;
 
     /// <summary>The scene's HUD, if it has one.</summary>
     public static HUD? Of(Runtime runtime) => runtime.Services.Get<HUD>();
@@ -68,6 +70,17 @@ public sealed class HUD : Component, IUpdate
         {
             element.LocalScale = new Vector3(s, s, 1f);
         }
+    }
+
+    /// <summary>
+    /// Lets the HUD rise above the run's screens while a full-screen visit that needs it is open (the
+    /// shop's coins and upgrade row); otherwise it keeps its place under them.
+    /// </summary>
+    public void LayerWith(Transform container)
+    {
+        screenContainer = container;
+        homeSiblingIndex = Transform.GetSiblingIndex();
+        RefreshLayer();
     }
 
     public void OnReset()
@@ -134,6 +147,29 @@ public sealed class HUD : Component, IUpdate
 
         SetActive(pauseButton.Transform, timeData.CanGameBePaused());
         pauseButton.button.Interactable = timeData.CanGameBePaused();
+        RefreshLayer();
+    }
+
+    private void RefreshLayer()
+    {
+        if (screenContainer is null || screenContainer.Parent != Transform.Parent)
+        {
+            return;
+        }
+
+        // the shop covers the world and the HUD with its stall, yet a purchase or a sale changes the
+        // coins and the chosen upgrade flies into the row: there the HUD is drawn over the screens
+        bool above = timeData.State == GameState.Shop;
+        int own = Transform.GetSiblingIndex();
+        int container = screenContainer.GetSiblingIndex();
+        if (above && own < container)
+        {
+            Transform.SetSiblingIndex(container);
+        }
+        else if (!above && own > container)
+        {
+            Transform.SetSiblingIndex(homeSiblingIndex);
+        }
     }
 
     protected override void Awake()

@@ -157,6 +157,7 @@ public static class HUDTemplates
         PauseBars(runtime, pause.container.Transform);
 
         CoinDisplayUI coins = BuildCoins(runtime, safe.Transform, session);
+        BuildBubbleHint(runtime, safe.Transform, session);
         go.AddComponent(new HUD
         {
             sessionData = session,
@@ -279,6 +280,21 @@ public static class HUDTemplates
         label.RectTransform().Pivot = new Vector2(0.5f, 0f);
         holder.GameObject.SetActive(false);
         holder.GameObject.AddComponent(new StarComboDisplay { sessionData = session, label = label });
+        holder.GameObject.SetActive(true);
+    }
+
+    private static void BuildBubbleHint(Runtime runtime, Transform parent, SessionData session)
+    {
+        // in the middle of the screen, on a dark strip so that it reads over sky and trees alike
+        RectTransform holder = Slot(runtime, "BubbleHintSlot", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(0f, 0f));
+        Image strip = UIBuild.Panel(runtime, "BubbleHint", holder.Transform, UIColors.AlphaBlack(0.55f), UIKitSprites.PANEL);
+        strip.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 14f));
+        strip.RaycastTarget = false;
+        UIText label = ShadowedText(runtime, "Text", strip.Transform, LabelType.Header2, BubbleHintUI.TEXT_KEY);
+        label.RectTransform().Stretch();
+        label.SetColor(UIColors.YELLOW);
+        holder.GameObject.SetActive(false);
+        holder.GameObject.AddComponent(new BubbleHintUI { sessionData = session, label = label, strip = strip.RectTransform });
         holder.GameObject.SetActive(true);
     }
 

@@ -172,6 +172,13 @@ public static class MenuBuild
         UIText description = Label(runtime, box.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(size.X - 10f, size.Y - 16f));
         description.Label.WordWrap = true;
         description.Label.VerticalAlignment = VerticalAlign.Top;
-        return box.GameObject.AddComponent(new InfoBoxUI { title = title, description = description, iconContainer = iconBox.GameObject, icon = icon });
+        // the icon stands at the top left of the description: the text keeps clear of it
+        return box.GameObject.AddComponent(new InfoBoxUI
+        {
+            title = title, description = description, iconContainer = iconBox.GameObject, icon = icon, iconIndent = ICON_INDENT,
+        });
     }
+
+    /// <summary>The room an info box's icon takes from the left of its description: the icon and a gap.</summary>
+    public const float ICON_INDENT = 17f;
 }

@@ -71,7 +71,7 @@ public sealed class MenuContext
     /// <summary>Shows the profile's pending announcements under a container; nothing until the announcement screen exists.</summary>
     public Func<Transform, IEnumerator> pendingAnnouncements = static _ => Empty();
 
-    /// <summary>Shows one announcement (by code) under a container.</summary>
+    /// <summary>Shows one announcement (by code) under a container: the card of a hat bought or a rank gained.</summary>
     public Func<Transform, int, IEnumerator> announcement = static (_, _) => Empty();
 
     /// <summary>Opens web pages in the system browser.</summary>
@@ -113,6 +113,7 @@ public sealed class MenuContext
             quit = runtime.RequestQuit,
             now = () => runtime.LocalNow,
             links = new LinkOpener(runtime.Log),
+            announcement = AnnouncementUI.ShowThenDestroy,
         };
     }
 

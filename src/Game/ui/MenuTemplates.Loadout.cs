@@ -129,7 +129,11 @@ public static partial class MenuTemplates
         Image render = UIBuild.Panel(runtime, "Render", stage.Transform, Rgba.White, null);
         render.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(72f, 72f));
         render.GameObject.AddComponent(new CharacterRender { render = render });
-        UIText name = MenuBuild.Label(runtime, stage.Transform, "HatName", LabelType.Header2, "", new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(110f, 10f));
+        // the name sits on a dark strip: the stage takes each character's colour, and white on yellow is unreadable
+        Image nameStrip = UIBuild.Panel(runtime, "HatNameStrip", stage.Transform, UIColors.AlphaBlack(0.55f), UIKitSprites.PANEL);
+        nameStrip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -1f), new Vector2(112f, 12f));
+        nameStrip.RaycastTarget = false;
+        UIText name = MenuBuild.Label(runtime, nameStrip.Transform, "HatName", LabelType.Header2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 10f));
         name.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.6f);
         PriceTag price = UIBuild.PriceTag(runtime, panel.Transform, CurrencyType.Gems, 0, PriceTagStyle.Default);
         price.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-48f, 32f), new Vector2(40f, 10f));

@@ -44,6 +44,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
         RegisterExtras(resources);
+        GameScreenTemplates.RegisterAnnouncement(resources);
     }
 
     private static void BuildSettingsScreen(GameObject go)
@@ -217,7 +218,10 @@ public static partial class MenuTemplates
         Achievement record = Achievement.Get(runtime.Resources, type);
         Image row = UIBuild.Panel(runtime, "Achievement " + type, parent, unlocked ? UIColors.AlphaWhite(0.12f) : UIColors.AlphaBlack(0.3f));
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 18f;
-        Image icon = UIBuild.Panel(runtime, "Icon", row.Transform, unlocked ? Rgba.White : Rgba.Black, null);
+        Image tile = UIBuild.Panel(runtime, "Tile", row.Transform, BadgeLook.Tile(unlocked), UIKitSprites.PANEL);
+        tile.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(16f, 16f));
+        tile.RaycastTarget = false;
+        Image icon = UIBuild.Panel(runtime, "Icon", row.Transform, BadgeLook.Icon(unlocked), null);
         icon.Sprite = string.IsNullOrEmpty(record.icon) ? null : record.icon;
         icon.PreserveAspect = true;
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(14f, 14f));

@@ -61,6 +61,9 @@ public sealed class PolaroidUI : Component
         }
 
         enlarged = true;
+
+        // enlarged, the photo covers the whole screen: it goes in front of the buttons and the gem counter
+        panContainerUI.Transform.SetAsLastSibling();
         Zoom(true);
         UIMotion.Play(Runtime, SoundEvents.PolaroidIn);
     }

@@ -74,7 +74,7 @@ public sealed class RecordsUI : ScreenUI
         AddCounts(RecordCategory.Upgrades, cloud.upgradePicks, static u => u != UpgradeType.Nothing, (row, t, v, m) => row.AddStat(Upgrade.Get(row.Runtime.Resources, t), v, m));
         AddCounts(RecordCategory.Items, cloud.itemPurchases, static i => i is not (ItemType.None or ItemType.SpeedDown or ItemType.FullHealth),
             (row, t, v, m) => row.AddStat(Item.Get(row.Runtime.Resources, t), v, m));
-        AddCounts(RecordCategory.Harm, cloud.harmCauses, static _ => true, (row, t, v, m) => row.AddStat(t, v, m));
+        AddCounts(RecordCategory.Harm, cloud.deathCauses, static _ => true, (row, t, v, m) => row.AddStat(t, v, m));
         scroll?.SetScroll(0f);
         StartRoutine(ShowValuesOnceAwake());
     }

@@ -19,7 +19,8 @@ public static partial class ShopTemplates
         go.AddComponent<SelectionScope>();
 
         RectTransform panRect = UIBuild.Element(runtime, "Pan", go.Transform);
-        panRect.Place(Vector2.Zero, new Vector2(6f, 54f), new Vector2(COLUMN_WIDTH, 120f));
+        // low in the column: the HUD's upgrade row stays in sight above it for the chosen upgrade to fly into
+        panRect.Place(Vector2.Zero, new Vector2(6f, 4f), new Vector2(COLUMN_WIDTH, 120f));
         Image panel = Backing(runtime, panRect.Transform, "Panel");
         UIText header = UIBuild.Text(runtime, "Header", panel.Transform, LabelType.Header2, "Shop/ChooseUpgrade");
         header.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(COLUMN_WIDTH - 8f, 10f));
@@ -38,8 +39,8 @@ public static partial class ShopTemplates
         PanContainerUI pan = panRect.GameObject.AddComponent(new PanContainerUI
         {
             rectTransform = panRect,
-            inPosition = new Vector2(-180f, 54f),
-            outPosition = new Vector2(-180f, 54f),
+            inPosition = new Vector2(-180f, 4f),
+            outPosition = new Vector2(-180f, 4f),
             panDuration = 0.3f,
         });
 

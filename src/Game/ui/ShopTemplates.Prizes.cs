@@ -96,7 +96,8 @@ public static partial class ShopTemplates
         go.AddComponent<SelectionScope>();
 
         RectTransform panRect = UIBuild.Element(runtime, "Content", go.Transform);
-        panRect.Place(Vector2.Zero, new Vector2(6f, 58f), new Vector2(COLUMN_WIDTH, 112f));
+        // low in the column, under the HUD's upgrade row that the sale takes from
+        panRect.Place(Vector2.Zero, new Vector2(6f, 8f), new Vector2(COLUMN_WIDTH, 112f));
         Image panel = Backing(runtime, panRect.Transform, "Panel");
         LocaleText instruction = Text(runtime, "Instruction", panel.Transform, LabelType.Label2, Rgba.White, out Label instructionLabel);
         instructionLabel.WordWrap = true;
@@ -117,8 +118,8 @@ public static partial class ShopTemplates
         PanContainerUI pan = panRect.GameObject.AddComponent(new PanContainerUI
         {
             rectTransform = panRect,
-            inPosition = new Vector2(-180f, 58f),
-            outPosition = new Vector2(-180f, 58f),
+            inPosition = new Vector2(-180f, 8f),
+            outPosition = new Vector2(-180f, 8f),
             panDuration = 0.3f,
         });
 

@@ -31,6 +31,9 @@ public static partial class ShopTemplates
     public const float INTERIOR_WIDTH = 320f;
     public const float INTERIOR_WALL_HEIGHT = 144f;
 
+    /// <summary>Distance of the leave button from the top edge.</summary>
+    public const float LEAVE_TOP = 22f;
+
     /// <summary>Width of the left column that holds the options, info boxes and buttons.</summary>
     public const float COLUMN_WIDTH = 156f;
 
@@ -83,14 +86,15 @@ public static partial class ShopTemplates
         });
 
         RectTransform leaveRect = UIBuild.Element(runtime, "LeavePan", go.Transform);
-        leaveRect.Place(Vector2.One, new Vector2(-6f, -6f), new Vector2(60f, 20f));
+        // under the HUD's coin count, which stays in sight for the whole visit
+        leaveRect.Place(Vector2.One, new Vector2(-6f, -LEAVE_TOP), new Vector2(60f, 20f));
         TextButtonUI leave = UIBuild.TextButton(runtime, leaveRect.Transform, "Buttons/Leave", ButtonColor.Red, ButtonSize.Regular, null, 60f);
         leave.root.Stretch();
         PanContainerUI leavePan = leaveRect.GameObject.AddComponent(new PanContainerUI
         {
             rectTransform = leaveRect,
-            inPosition = new Vector2(80f, -6f),
-            outPosition = new Vector2(80f, -6f),
+            inPosition = new Vector2(80f, -LEAVE_TOP),
+            outPosition = new Vector2(80f, -LEAVE_TOP),
             panDuration = 0.25f,
         });
 

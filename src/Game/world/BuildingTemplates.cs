@@ -50,9 +50,14 @@ public static class BuildingTemplates
         });
         r.RegisterTemplate(Prefabs.Treehouse.Path, static go =>
         {
-            // scenery only: its floor is the start layout's platform, drawn on the ground layer in front
+            // scenery, but for its ceiling: its floor is the start layout's platform, drawn on the ground
+            // layer in front, and a jump inside the cabin bumps the underside of the roof instead of
+            // rising through it
             Pooled(go);
             Sprite(go, "Buildings/Treehouse", SortingLayers.Background);
+            GameObject ceiling = go.Runtime.CreateObject("Ceiling", go.Transform);
+            ceiling.Layer = PhysicsUtil.SOLID_LAYER;
+            Box(ceiling, new Vector2(TREEHOUSE_WIDTH + 4f, 6f), new Vector2(TREEHOUSE_WIDTH / 2f, TREEHOUSE_CEILING + 3f));
         });
         r.RegisterTemplate("Prefabs/Objects/Home", static go =>
         {
@@ -129,6 +134,12 @@ public static class BuildingTemplates
     }
 
     /// <summary>The invisible wall that keeps the player at a building; off unless the building turns it on.</summary>
+    /// <summary>Width of the tree house's cabin (its floor is four cells of the start area).</summary>
+    public const float TREEHOUSE_WIDTH = 96f;
+
+    /// <summary>Height above the ground of the underside of the tree house's roof, as drawn.</summary>
+    public const float TREEHOUSE_CEILING = 110f;
+
     private static void Wall(GameObject go, float x)
     {
         GameObject wall = go.Runtime.CreateObject("InvisibleWall", go.Transform);

@@ -14,6 +14,7 @@ internal sealed class FakeRun : IRunResults
     public int HomeTimeMs { get; set; }
     public CharacterType Character { get; set; }
     public BiomeType Biome { get; set; }
+    public HarmType DeathCause { get; set; }
     public readonly Dictionary<HarmType, int> harms = [];
 
     public int GetTotalDistance() => distance;

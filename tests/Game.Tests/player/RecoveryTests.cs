@@ -60,4 +60,48 @@ public sealed class RecoveryTests
         Assert.True(scene.Body.IsDynamic);
         Assert.True(scene.Body.Position.Y > held.Y);
     }
+
+    [Fact]
+    public void The_bubble_tells_when_it_starts_waiting_for_a_press_and_when_it_pops()
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        int waits = 0;
+        int pops = 0;
+        PlayerEvents events = PlayerEvents.Of(scene.Runtime);
+        events.bubbleWaitEvent.AddListener(() => waits++);
+        events.bubblePopEvent.AddListener(() => pops++);
+        scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 600);
+        Assert.Equal(0, waits);
+
+        // carried back, it waits once and has not popped
+        scene.StepUntil(() => scene.Player.bubbleState == BubbleState.AwaitInput, 600);
+        scene.StepSeconds(1f);
+        Assert.Equal((1, 0), (waits, pops));
+
+        scene.PressJump();
+        Assert.Equal((1, 1), (waits, pops));
+        scene.Step(10);
+        Assert.Equal((1, 1), (waits, pops));
+    }
+
+    [Fact]
+    public void A_fall_that_ends_the_run_leaves_a_photo_of_the_runner_going_into_the_pit()
+    {
+        using var scene = new PlayerScene(spawn: false);
+        scene.Ground(-240f, 60f, 0f);
+        scene.SpawnPlayer(new Vector2(0f, 0.5f));
+        scene.Session.health.Set(1);
+        scene.Session.GameStart();
+        scene.StepUntil(() => !scene.Session.isAlive, 600);
+        Assert.Equal(HarmType.Fall, scene.Session.deathCause);
+        scene.StepSeconds(1f);
+
+        // the photo was taken as the runner dropped below the ground's top, where the photo's frame still holds it
+        Homeward.Player.Player player = scene.Player;
+        Assert.True(player.snapshotCount >= 1);
+        Assert.InRange(player.lastSnapshotAt.Y, -8f, 0f);
+        Assert.InRange(player.lastSnapshotAt.X, 55f, 90f);
+    }
 }

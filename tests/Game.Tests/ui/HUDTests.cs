@@ -163,4 +163,35 @@ public sealed class HUDTests
 
     private static System.Numerics.Vector2 Vector2Of(UpgradeListUI row, int i) =>
         row.icons[i].GameObject.GetComponent<Engine.UI.RectTransform>()!.CanvasRect.Center;
+
+    [Fact]
+    public void The_bubble_cue_appears_after_a_moment_of_floating_and_goes_when_the_bubble_pops()
+    {
+        using var f = new UIFixture();
+        HUD hud = MakeHUD(f);
+        BubbleHintUI hint = hud.GameObject.GetComponentInChildren<BubbleHintUI>()!;
+        Homeward.Player.PlayerEvents events = Homeward.Player.PlayerEvents.Of(f.Runtime);
+        Assert.False(hint.IsShown);
+        Assert.Equal(0f, hint.strip!.Transform.LocalScale.X);
+        Assert.Equal(BubbleHintUI.TEXT_KEY, hint.label.stringKey);
+
+        events.bubbleWaitEvent.Invoke();
+        f.harness.Step(30);
+        Assert.False(hint.IsShown);
+        f.harness.Step(90);
+        Assert.True(hint.IsShown);
+        Assert.True(hint.strip!.Transform.LocalScale.X > 0.9f);
+
+        events.bubblePopEvent.Invoke();
+        Assert.False(hint.IsShown);
+        Assert.Equal(0f, hint.strip!.Transform.LocalScale.X);
+
+        // a pop before the delay is over leaves nothing behind
+        events.bubbleWaitEvent.Invoke();
+        f.harness.Step(20);
+        events.bubblePopEvent.Invoke();
+        f.harness.Step(120);
+        Assert.False(hint.IsShown);
+        f.harness.AssertNoErrors();
+    }
 }

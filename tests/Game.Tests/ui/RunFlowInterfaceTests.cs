@@ -5,6 +5,7 @@ using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
 using Homeward.UI;
+using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.UI;
 
@@ -52,6 +53,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         ResultsUI results = StepUntilFound<ResultsUI>(host, ui.ContainerUI, 400);
         Assert.Equal(GameState.Results, app.TimeData.State);
         Assert.Equal(sessionsBefore + 1, app.CloudData.Sessions);
+        Assert.Equal(1, app.CloudData.deathCauses.Get(HarmType.Spikes));
         StepUntil(host, () => results.isActive, 400);
         results.continueButton.button.Press();
 
@@ -65,6 +67,54 @@ public sealed class RunFlowInterfaceTests : IDisposable
         Assert.True(app.SessionData.isAlive);
         Assert.Equal(GameState.Pregame, app.TimeData.State);
         Assert.Equal(sessionsBefore + 1, app.CloudData.Sessions);
+        Assert.Equal(0, app.Runtime.Log.Errors);
+    }
+
+    [Fact]
+    public void The_HUD_is_drawn_over_the_shop_for_the_whole_visit_and_goes_back_under_the_screens_after()
+    {
+        var log = new Log { WriteToConsole = false };
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 3, Headless = true }, log,
+            localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        app.Runtime.AddSystem(new UISystem(new NullPainter(), new ScriptedUIInput()));
+        GameInterface? ui = null;
+        app.Runtime.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == (int)SceneType.Game)
+            {
+                ui = GameInterface.Build(app.Runtime, app.Runtime.Services.Get<SessionManager>());
+            }
+        };
+        app.BootHooks.TutorialCompleted = () => true;
+        var host = new HeadlessHost(app.Runtime);
+        app.Start();
+        host.Run(10);
+        app.SceneController.LoadScene(SceneType.Game);
+        host.Run(30);
+        HUD hud = ui!.Hud!;
+        Assert.True(hud.Transform.GetSiblingIndex() < ui.ContainerUI.GetSiblingIndex(), "in play the run's screens open over the HUD");
+
+        app.TimeData.State = GameState.Playing;
+        app.SessionData.ShopEnter();
+        ShopUI shop = StepUntilFound<ShopUI>(host, ui.ContainerUI, 200);
+        host.Run(2);
+        Assert.Equal(GameState.Shop, app.TimeData.State);
+        Assert.True(hud.Transform.GetSiblingIndex() > ui.ContainerUI.GetSiblingIndex(), "the shop's stall covers the HUD");
+        Assert.Equal(1f, hud.root.Transform.LocalScale.X);
+        Assert.Equal(1f, hud.coinDisplay.Transform.LocalScale.X);
+        Assert.Equal(1f, hud.upgradeContainer.Transform.LocalScale.X);
+
+        // the coin count follows a purchase made at the counter
+        app.SessionData.CollectCoins(50);
+        host.Run(1);
+        Assert.Equal("50", hud.coinDisplay.number.Label.Text);
+
+        Assert.True(shop.GameObject.IsAlive);
+
+        // back in play (as the flow does once the shopkeeper has said goodbye) the HUD returns under the screens
+        app.TimeData.State = GameState.Playing;
+        host.Run(1);
+        Assert.True(hud.Transform.GetSiblingIndex() < ui.ContainerUI.GetSiblingIndex());
         Assert.Equal(0, app.Runtime.Log.Errors);
     }
 

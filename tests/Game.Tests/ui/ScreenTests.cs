@@ -152,6 +152,34 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void The_game_over_gem_counter_starts_at_the_balance_before_the_run_and_only_climbs()
+    {
+        using var f = new UIFixture();
+        f.session.gemsInitial = f.profile.GetGems();
+        int before = f.session.gemsInitial;
+        f.profile.CollectGems(69);
+        int after = f.profile.GetGems();
+        Assert.Equal(before + 69, after);
+
+        GameObject go = f.Create(UIPrefabs.GameOver);
+        GameOverUI screen = go.GetComponent<GameOverUI>()!;
+        screen.StartRoutine(screen.RunSequence());
+        var shown = new List<int>();
+        for (int i = 0; i < 240; i++)
+        {
+            f.harness.Step(1);
+            shown.Add(int.Parse(screen.gemCounterUI.label.text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(before, shown[0]);
+        Assert.Equal(after, shown[^1]);
+        for (int i = 1; i < shown.Count; i++)
+        {
+            Assert.True(shown[i] >= shown[i - 1], $"the counter went from {shown[i - 1]} down to {shown[i]}");
+        }
+    }
+
+    [Fact]
     public void Pressing_the_photo_while_its_panel_slides_does_nothing()
     {
         using var f = new UIFixture();
@@ -187,6 +215,24 @@ public sealed class ScreenTests
         int code = AnnouncementCode.HeadgearPurchase((HeadgearType)31);
         Assert.Equal(1031, code);
         Assert.Equal((10, 31), AnnouncementUI.Decode(code));
+    }
+
+    [Theory]
+    [InlineData(AnnouncementUI.KIND_ACHIEVEMENT, (int)AchievementType.Rare, 10)]
+    [InlineData(AnnouncementUI.KIND_UPGRADE, (int)UpgradeType.Magnet, 16)]
+    public void A_card_draws_its_picture_at_the_largest_whole_multiple_that_fits(int kind, int value, int nativeSide)
+    {
+        using var f = new UIFixture();
+        using var atlas = new Shop.AtlasUISprites(Tests.Catalog.TestContent.ContentRoot);
+        f.Runtime.GetSystem<Engine.UI.UISystem>()!.Sprites = new UIKitSprites { Inner = atlas };
+        GameObject go = f.Create(UIPrefabs.Announcement);
+        AnnouncementUI card = go.GetComponent<AnnouncementUI>()!;
+        card.Fill(kind * 100 + value);
+        card.FitIcon();
+        System.Numerics.Vector2 size = card.icon.RectTransform.SizeDelta;
+        float scale = MathF.Floor(AnnouncementUI.ICON_AREA / nativeSide);
+        Assert.Equal(nativeSide * scale, MathF.Max(size.X, size.Y), 3);
+        Assert.True(MathF.Max(size.X, size.Y) > AnnouncementUI.ICON_AREA / 2f);
     }
 
     [Fact]

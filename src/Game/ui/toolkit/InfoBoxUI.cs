@@ -12,6 +12,14 @@ public sealed class InfoBoxUI : Component
     public GameObject iconContainer = null!;
     public Image icon = null!;
 
+    /// <summary>
+    /// How far the description steps right while the icon is shown, for boxes whose icon sits beside
+    /// the description rather than beside the title; 0 leaves the description where it was placed.
+    /// </summary>
+    public float iconIndent;
+
+    private bool indented;
+
     /// <summary>Shows an item; the Midas item's description names <paramref name="midasReturn"/>, its coin return.</summary>
     public void SetItem(ItemType item, int midasReturn)
     {
@@ -78,7 +86,25 @@ public sealed class InfoBoxUI : Component
     {
         iconContainer.SetActive(true);
         icon.Sprite = sprite;
+        Indent(true);
     }
 
-    private void HideIcon() => iconContainer.SetActive(false);
+    private void HideIcon()
+    {
+        iconContainer.SetActive(false);
+        Indent(false);
+    }
+
+    private void Indent(bool on)
+    {
+        if (iconIndent <= 0f || on == indented || description.GetComponent<RectTransform>() is not RectTransform rt)
+        {
+            return;
+        }
+
+        // the left edge moves, the right edge stays: the text is centred in the room the icon leaves
+        float d = on ? iconIndent : -iconIndent;
+        rt.OffsetMin = new System.Numerics.Vector2(rt.OffsetMin.X + d, rt.OffsetMin.Y);
+        indented = on;
+    }
 }

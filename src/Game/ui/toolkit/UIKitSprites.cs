@@ -28,6 +28,7 @@ public sealed class UIKitSprites : IUISpriteSource
     /// <summary>A round disc whose corners are quarter circles: sliced as large as it fits, any square becomes a circle.</summary>
     public const string DISC = "UI/Disc";
     public const string RING = "UI/Ring";
+    public const string HALO = "UI/Halo";
     public const string METER_TICK = "UI/MeterTick";
     public const string TOGGLE_TRACK = "UI/ToggleTrack";
     public const string TOGGLE_KNOB = "UI/ToggleKnob";
@@ -63,6 +64,7 @@ public sealed class UIKitSprites : IUISpriteSource
         [DOT_SMALL] = new UISpriteInfo(3, 3, Vector4.Zero),
         [DISC] = new UISpriteInfo(16, 16, new Vector4(8f)),
         [RING] = new UISpriteInfo(12, 12, Vector4.Zero),
+        [HALO] = new UISpriteInfo(24, 24, Vector4.Zero),
         [METER_TICK] = new UISpriteInfo(3, 6, Vector4.Zero),
         [TOGGLE_TRACK] = new UISpriteInfo(18, 10, new Vector4(5f, 0f, 5f, 0f)),
         [TOGGLE_KNOB] = new UISpriteInfo(8, 8, Vector4.Zero),

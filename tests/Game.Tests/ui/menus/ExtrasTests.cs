@@ -29,7 +29,7 @@ public sealed class ExtrasTests
         Assert.Equal([RecordCategory.General, RecordCategory.Best], Categories(records));
         Assert.DoesNotContain(records.GetComponentsInChildrenOf<StatsRow>(), r => r.label.stringKey is "Stats/HomeRuns" or "Stats/HomeRunTime");
 
-        var run = new FakeRun { distance = 420, Character = CharacterType.Cat, CoinsCollected = 12 };
+        var run = new FakeRun { distance = 420, Character = CharacterType.Cat, CoinsCollected = 12, DeathCause = HarmType.Spikes };
         run.harms[HarmType.Spikes] = 1;
         rig.Cloud.LogSession(run);
         records.Refresh();
@@ -39,6 +39,34 @@ public sealed class ExtrasTests
         rig.Cloud.Wipe();
         rig.Step(2);
         Assert.Equal([RecordCategory.General, RecordCategory.Best], Categories(records));
+    }
+
+    [Fact]
+    public void What_ended_runs_counts_one_per_run_by_the_harm_that_ended_it_not_every_hit()
+    {
+        using var rig = new MenuRig();
+
+        // two runs through a laser gate: five laser hits each, one ended by the lasers and one by a saw
+        var first = new FakeRun { distance = 300, DeathCause = HarmType.LaserGate };
+        first.harms[HarmType.LaserGate] = 5;
+        var second = new FakeRun { distance = 200, DeathCause = HarmType.Saw };
+        second.harms[HarmType.LaserGate] = 5;
+        second.harms[HarmType.Saw] = 1;
+        rig.Cloud.LogSession(first);
+        rig.Cloud.LogSession(second);
+        RecordsUI records = OpenRecords(rig);
+        rig.Step(2);
+
+        RecordCategoryUI harm = records.GetComponentsInChildrenOf<RecordCategoryUI>().Single(c => c.category == RecordCategory.Harm);
+        Assert.Equal("Records/Category/Harm", harm.label.stringKey);
+        List<(string Key, int Value)> rows = harm.GetComponentsInChildrenOf<StatsRow>().Select(r => (r.label.stringKey, r.value)).ToList();
+        Assert.Equal(2, rows.Sum(r => r.Value));
+        Assert.Contains((Harm.Get(rig.Runtime.Resources, HarmType.LaserGate).NameSK, 1), rows);
+        Assert.Contains((Harm.Get(rig.Runtime.Resources, HarmType.Saw).NameSK, 1), rows);
+
+        // the hits themselves are still counted, apart
+        Assert.Equal(10, rig.Cloud.harmCauses.Get(HarmType.LaserGate));
+        Assert.Equal(1, rig.Cloud.deathCauses.Get(HarmType.LaserGate));
     }
 
     [Fact]
@@ -115,6 +143,23 @@ public sealed class ExtrasTests
         Assert.All(credits.pageButtons, b => Assert.False(b!.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_credit_that_is_a_phrase_is_shown_in_the_players_language_and_names_stay_as_written()
+    {
+        using var rig = new MenuRig();
+        rig.app.Settings.language.Value = Translation.LanguageToInt(Language.Spanish);
+        rig.Step(40);
+        rig.Get<TitleUI>().OnPressExtras();
+        rig.Step(60);
+        rig.Get<ExtrasUI>().OnPressCredits();
+        rig.Step(40);
+        List<CreditsRow> rows = rig.Get<Credits>().GetComponentsInChildrenOf<CreditsRow>().ToList();
+        CreditsRow players = rows.Single(r => r.info.attribution == "Credits/Attribution/Playtesters");
+        Assert.Equal("Todos los que jugaron con nosotros", players.attribution.text);
+        Assert.Equal("Homeward developers", rows.First(r => r.info.attribution == "Homeward developers").attribution.text);
+        Assert.DoesNotContain(rows, r => r.attribution.text.Contains("played along", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("https://github.com/nkast/Aether.Physics2D", true)]
     [InlineData("http://example.org/page?x=1", true)]
@@ -130,6 +175,38 @@ public sealed class ExtrasTests
         Assert.Equal(valid, LinkOpener.IsValid(url));
         Assert.Equal(valid, opener.Open(url));
         Assert.Equal(valid ? 1 : 0, opener.launched.Count);
+    }
+
+    [Fact]
+    public void A_locked_badge_looks_the_same_on_the_badge_page_and_in_the_achievements_overlay()
+    {
+        using var rig = new MenuRig();
+        rig.Step(40);
+        rig.Cloud.UnlockAchievement(AchievementType.Wasp);
+        AchievementType locked = Achievement.AllTypes.First(a => a != AchievementType.Wasp);
+        rig.Get<TitleUI>().OnPressExtras();
+        rig.Step(60);
+        rig.Get<ExtrasUI>().OnPressAchievements();
+        rig.Step(40);
+        BadgePageUI page = rig.Get<BadgePageUI>();
+        BadgeUI Badge(AchievementType a) => page.options.OfType<BadgeUI>().Single(b => b.type == a);
+        (Engine.Rgba Icon, Engine.Rgba Tile) pageLocked = (Badge(locked).image.Color, Badge(locked).background.Color);
+        (Engine.Rgba Icon, Engine.Rgba Tile) pageOpen = (Badge(AchievementType.Wasp).image.Color, Badge(AchievementType.Wasp).background.Color);
+
+        page.OnPressProfile();
+        rig.Step(30);
+        AchievementsOverlayUI overlay = rig.Get<AchievementsOverlayUI>();
+        (Engine.Rgba Icon, Engine.Rgba Tile) Row(AchievementType a)
+        {
+            Engine.Transform row = overlay.listContainer.GetChild(Achievement.AllTypes.ToList().IndexOf(a));
+            return (row.Find("Icon")!.GameObject.GetComponent<Engine.UI.Image>()!.Color, row.Find("Tile")!.GameObject.GetComponent<Engine.UI.Image>()!.Color);
+        }
+
+        Assert.Equal((BadgeLook.Icon(false), BadgeLook.Tile(false)), pageLocked);
+        Assert.Equal(pageLocked, Row(locked));
+        Assert.Equal((BadgeLook.Icon(true), BadgeLook.Tile(true)), pageOpen);
+        Assert.Equal(pageOpen, Row(AchievementType.Wasp));
+        Assert.NotEqual(pageLocked.Icon, pageLocked.Tile);
     }
 
     [Fact]

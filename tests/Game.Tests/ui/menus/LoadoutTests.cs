@@ -77,6 +77,13 @@ public sealed class LoadoutTests
         dialog.confirmButton.button.Press();
         rig.Step(40);
         Assert.Equal(5, rig.Cloud.GetCharacterRank(CharacterType.Chicken));
+
+        // the rank's card comes first; once it is acknowledged the dialog closes itself
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is { isActive: true });
+        Assert.Equal(AnnouncementCode.CharacterRank(CharacterType.Chicken), rig.Find<AnnouncementUI>()!.CurrentCode);
+        rig.Step(60);
+        rig.Find<AnnouncementUI>()!.OnPressOk();
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is null && rig.Find<UpgradeSlotModalUI>() is null, 300);
         Assert.Null(rig.Find<UpgradeSlotModalUI>());
         Assert.False(card.rankUpButton.GameObject.ActiveSelf);
         Assert.Equal(10, card.upgradeSlotsUI.SlotCount);
@@ -124,6 +131,16 @@ public sealed class LoadoutTests
         Assert.Equal(cheap, screen.characterPreview!.hatType);
         Assert.True(screen.characterPreview.HatBursts > 0);
 
+        // the purchase card names the hat and waits for OK before the closet takes presses again
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is { isActive: true });
+        AnnouncementUI card = rig.Find<AnnouncementUI>()!;
+        Assert.Equal(AnnouncementCode.HeadgearPurchase(cheap), card.CurrentCode);
+        Assert.Equal(Headgear.Get(rig.Runtime.Resources, cheap).NameSK, card.title.p1);
+        rig.Step(60);
+        Assert.NotNull(rig.Find<AnnouncementUI>());
+        card.OnPressOk();
+        rig.StepUntil(() => rig.Find<AnnouncementUI>() is null, 200);
+
         closet.OnPressBack();
         rig.Step(40);
         Assert.True(screen.container.ActiveSelf);
@@ -152,6 +169,37 @@ public sealed class LoadoutTests
         Assert.Equal("Buttons/Locked", stash.equipButton.stringKey);
         Assert.False(stash.equipButton.Interactable);
         Assert.Equal("?", stash.infoBox.title.text);
+    }
+
+    [Fact]
+    public void The_stash_info_box_keeps_its_description_clear_of_the_icon_and_takes_the_room_back_without_one()
+    {
+        using MenuRig rig = CharacterScreen(r => r.Context.isUpgradeUnlocked = static u => u is UpgradeType.Nothing or UpgradeType.Shield or UpgradeType.Magnet);
+        rig.Get<CharacterSelectUI>().OnPressStash();
+        rig.Step(30);
+        UpgradeStashUI stash = rig.Get<UpgradeStashUI>();
+        InfoBoxUI box = stash.infoBox;
+        Engine.UI.RectTransform description = box.description.GetComponent<Engine.UI.RectTransform>()!;
+        Engine.UI.RectTransform icon = box.iconContainer.GetComponent<Engine.UI.RectTransform>()!;
+        float widthWithout = description.CanvasRect.Width;
+
+        stash.options[1].button.Press();
+        rig.Step(1);
+        Assert.True(box.iconContainer.ActiveSelf);
+        Assert.True(description.CanvasRect.X >= icon.CanvasRect.X + icon.CanvasRect.Width,
+            $"the description starts at {description.CanvasRect.X}, under the icon that ends at {icon.CanvasRect.X + icon.CanvasRect.Width}");
+
+        // pressing another upgrade with an icon does not push the text further
+        float left = description.CanvasRect.X;
+        stash.options[2].button.Press();
+        rig.Step(1);
+        Assert.Equal(left, description.CanvasRect.X, 3);
+
+        // an entry without an icon has the whole width again
+        stash.options[3].button.Press();
+        rig.Step(1);
+        Assert.False(box.iconContainer.ActiveSelf);
+        Assert.Equal(widthWithout, description.CanvasRect.Width, 3);
     }
 
     [Fact]

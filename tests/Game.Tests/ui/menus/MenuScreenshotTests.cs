@@ -88,7 +88,10 @@ public sealed class MenuScreenshotTests
             HeadgearSelectUI closet = Find<HeadgearSelectUI>(runtime);
             closet.Select(HeadgearType.StrawHat);
             closet.OnPressPurchase();
-            Frames(runtime, 40);
+            Frames(runtime, 90);
+            written.Add(Shot(runtime, "hat-purchase"));
+            Find<AnnouncementUI>(runtime).OnPressOk();
+            Frames(runtime, 60);
             written.Add(Shot(runtime, "closet"));
             closet.OnPressBack();
             Frames(runtime, 40);
@@ -98,6 +101,61 @@ public sealed class MenuScreenshotTests
             Frames(runtime, 40);
             written.Add(Shot(runtime, "stash"));
             Assert.Equal(HeadgearType.StrawHat, app.CloudData.HeadgearSelection);
+            Assert.Equal(0, runtime.Log.Errors);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        Assert.All(written, f => Assert.True(new FileInfo(f).Length > 10_000, f));
+    }
+
+    [DisplayFact]
+    public void The_stash_in_Spanish_and_the_closet_in_Korean_render()
+    {
+        string dataDir = Directory.CreateTempSubdirectory("homeward-menu-shots-").FullName;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "menus");
+        var written = new List<string>();
+        try
+        {
+            var log = new Log { WriteToConsole = false };
+            using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 1 }, log,
+                localNow: () => new DateTimeOffset(2026, 1, 1, 16, 30, 0, TimeSpan.Zero));
+            app.BootHooks.TutorialCompleted = () => true;
+            app.Settings.language.Value = Translation.LanguageToInt(Language.Spanish);
+            Runtime runtime = app.Runtime;
+            app.Start();
+            MenuContext.Of(runtime).isUpgradeUnlocked = static _ => true;
+            app.CloudData.UnlockAchievement(AchievementType.Wasp);
+            app.CloudData.FlushAnnouncements();
+            Frames(runtime, 160);
+            Find<TitleUI>(runtime).OnPressPlay();
+            for (int i = 0; i < 300 && app.SceneController.GetSceneType() != SceneType.Character; i++)
+            {
+                Frames(runtime, 1);
+            }
+
+            Frames(runtime, 50);
+            CharacterSelectUI select = Find<CharacterSelectUI>(runtime);
+            select.OnPressStash();
+            Frames(runtime, 40);
+            UpgradeStashUI stash = Find<UpgradeStashUI>(runtime);
+            stash.options.First(o => o.GetType() == UpgradeType.AttackEnhance1).button.Press();
+            Frames(runtime, 20);
+            written.Add(Shot(runtime, "stash-info-es"));
+            Assert.True(stash.infoBox.iconContainer.ActiveSelf);
+            stash.OnPressBack();
+            Frames(runtime, 40);
+
+            app.Settings.language.Value = Translation.LanguageToInt(Language.Korean);
+            Frames(runtime, 10);
+            select.OnPressCloset();
+            Frames(runtime, 40);
+            written.Add(Shot(runtime, "closet-ko"));
+            Find<HeadgearSelectUI>(runtime).OnPressBack();
+            Frames(runtime, 40);
             Assert.Equal(0, runtime.Log.Errors);
         }
         finally
