@@ -79,7 +79,6 @@ public sealed class FloatLessonTests : IDisposable
             }
 
             inBubble = bubble;
-            if (Environment.GetEnvironmentVariable("FLOAT_TRACE") is not null && p?.body is not null && i % 3 == 0) Console.WriteLine($"TRACE {i} x {p.body.Position.X:0} y {p.body.Position.Y:0} vy {p.GetVerticalSpeed():0} e {s.energy.current} g {p.IsGrounded} b {p.bubbleState}");
         }
 
         return (s.tutorialStep > TutorialStep.Float, failures);

@@ -33,12 +33,22 @@ public sealed class RunPilot
     private const float SCAN_STEP = 8f;
     private const int SCAN_COUNT = 24;
     private const float BODY_HALF_WIDTH = 6f;
+    private const float BLOCK_HALF = 12f;
+
+    // an explosive block's blast, and the shot that sets it off, as a player learns them
+    private const float BLAST_RADIUS_FEEL = 44f;
+    private const float BLAST_TIME_FEEL = 0.1f;
+    private const float SHOT_SPEED_FEEL = 380f;
     private const float BODY_HEIGHT = 15f;
     private const float ARC_STEP = 1f / 30f;
     private const int ARC_STEPS = 45;
     private const float ATTACK_COOLDOWN = 0.3f;
     private const float AIR_JUMP_COOLDOWN = 0.2f;
     private const float STILL_TIME = 0.3f;
+
+    // how much sooner than the last moment a jump may be taken to keep clear of something above the take-off, and how far it is checked
+    private const float EARLY_TAKE_OFF = 0.3f;
+    private const int JUMP_CHECK_STEPS = 15;
 
     // a press of jump in the air that has not lifted the character this soon found no air jump left
     private const float AIR_JUMP_TELL = 0.1f;
@@ -166,7 +176,7 @@ public sealed class RunPilot
         // reaches down to the pits where the arc may end
         if (lookFrame++ % 2 == 0 || !grounded && wasLookGrounded)
         {
-            float bottom = grounded ? p.Y + 1f : WorldReader.PIT_HEIGHT - 16f;
+            float bottom = grounded ? p.Y - 3f : WorldReader.PIT_HEIGHT - 16f;
             reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f));
             wasLookGrounded = grounded;
         }
@@ -225,7 +235,9 @@ public sealed class RunPilot
     /// <summary>Attacks a destructible harm in front, within the reach of the character's attack.</summary>
     private void LookForTargets(Vector2 p, Vector2 v)
     {
-        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN)
+        // a shot in the air stops the fall for as long as it lasts, which spoils the arc being followed: in
+        // the air the pilot shoots only while rising (and to float, on purpose)
+        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN || !wasGrounded && v.Y <= 0f)
         {
             return;
         }
@@ -233,11 +245,14 @@ public sealed class RunPilot
         float reach = AttackReach(session.characterType) + MathF.Max(v.X, 0f) * 0.15f;
         var min = new Vector2(p.X, p.Y - 6f);
         var max = new Vector2(p.X + reach, p.Y + BODY_HEIGHT + 18f);
-        bool target = reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && harm.Destructible && !(harm.Bounceable && v.Y < 0f);
+        bool target = reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && harm.Destructible && !(harm.Bounceable && v.Y < 0f)
+            && (!harm.Explosive || FarEnoughToBlowUp(harm.Bounds.Center.X - p.X, v.X));
 
-        // a breakable block in the way (crates, explosives, dirt) is shot down rather than climbed
-        target |= reader.WallAhead(p.X + BODY_HALF_WIDTH - 1f, p.Y + 6f, reach, out bool breakable) < reach && breakable;
-        if (target)
+        // a breakable block in the way (crates, explosives, dirt) is shot down rather than climbed; an
+        // explosive one only while the blast cannot reach the character, otherwise it is jumped
+        float wall = reader.WallAhead(p.X + BODY_HALF_WIDTH - 1f, p.Y + 6f, reach, out bool breakable, out bool explosive);
+        target |= wall < reach && breakable && (!explosive || FarEnoughToBlowUp(wall + BODY_HALF_WIDTH + BLOCK_HALF, v.X));
+        if (target && !ShotSetsOffBlast(p, v))
         {
             keys.AttackHeld = true;
             attackReleaseAt = now + 0.05f;
@@ -308,7 +323,7 @@ public sealed class RunPilot
 
         var min = new Vector2(p.X + BODY_HALF_WIDTH, feet - 4f);
         var max = new Vector2(p.X + BODY_HALF_WIDTH + reach, feet + BODY_HEIGHT + 10f);
-        if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && !(harm.Destructible && !session.energy.IsZero() && lastAttack > now - 0.6f))
+        if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm))
         {
             float d = MathF.Max(0f, harm.Bounds.Min.X - (p.X + BODY_HALF_WIDTH));
             float height = MathF.Max(harm.Bounds.Max.Y - feet, 4f);
@@ -331,6 +346,42 @@ public sealed class RunPilot
         {
             Press(judgedShortHold ? SHORT_HOLD : FULL_HOLD);
         }
+        else if (urgency < vx * EARLY_TAKE_OFF && JumpMeetsHarm(p, vx, urgency) && !JumpMeetsHarm(p, vx, 0f))
+        {
+            // the jump at the last moment would rise into something (a saw over the edge): go a little early
+            Press(FULL_HOLD);
+        }
+    }
+
+    /// <summary>Whether a full jump taken <paramref name="delay"/> pixels on from here rises or falls into a harmful thing in its first part.</summary>
+    private bool JumpMeetsHarm(Vector2 p, float vx, float delay)
+    {
+        for (int i = 1; i <= JUMP_CHECK_STEPS; i++)
+        {
+            float t = i * ARC_STEP;
+            float x = p.X + delay + vx * t;
+            float y = p.Y + JumpHeightAfter(t);
+            var min = new Vector2(x - BODY_HALF_WIDTH, y);
+            var max = new Vector2(x + BODY_HALF_WIDTH, y + BODY_HEIGHT);
+            if (reader.FindHarm(min, max, min.X, out Harm harm) && !harm.Bounceable)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The height a held jump has reached after <paramref name="t"/> seconds, as the pilot feels it.</summary>
+    private static float JumpHeightAfter(float t)
+    {
+        if (t <= JUMP_BOOST_FEEL)
+        {
+            return JUMP_SPEED_FEEL * t;
+        }
+
+        float after = t - JUMP_BOOST_FEEL;
+        return JUMP_SPEED_FEEL * JUMP_BOOST_FEEL + JUMP_SPEED_FEEL * after - 0.5f * GRAVITY_FEEL * after * after;
     }
 
     private static void Consider(float distance, float x, ref float urgency, ref float obstacleX)
@@ -414,7 +465,7 @@ public sealed class RunPilot
     /// <summary>Holds attack while the arc ends badly: the attacks carry the character on at its height while energy lasts.</summary>
     private void Float()
     {
-        if (session.energy.IsZero())
+        if (session.energy.IsZero() || ShotSetsOffBlast(session.playerPosition, session.playerVelocity))
         {
             return;
         }
@@ -439,6 +490,15 @@ public sealed class RunPilot
             vel.Y -= GRAVITY_FEEL * ARC_STEP;
             Vector2 next = at + vel * ARC_STEP;
             Vector2 front = new(BODY_HALF_WIDTH, 0f);
+            var head = new Vector2(0f, BODY_HEIGHT);
+            if (vel.Y > 0f && reader.SegmentHit(at + head, next + head, out Vector2 roof, out Vector2 under) && under.Y < -0.5f)
+            {
+                // a ceiling: the head stops there and the fall begins at once
+                vel.Y = 0f;
+                at = new Vector2(next.X, roof.Y - BODY_HEIGHT - 0.5f);
+                continue;
+            }
+
             if (reader.SegmentHit(at + front, next + front, out Vector2 point, out Vector2 normal))
             {
                 if (normal.Y > 0.5f)
@@ -456,7 +516,7 @@ public sealed class RunPilot
             {
                 var min = next - new Vector2(BODY_HALF_WIDTH, 0f);
                 var max = next + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
-                if (reader.FindHarm(min, max, min.X, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !session.energy.IsZero()))
+                if (reader.FindHarm(min, max, min.X, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !harm.Explosive && !session.energy.IsZero()))
                 {
                     return true;
                 }
@@ -486,6 +546,26 @@ public sealed class RunPilot
 
         // out of reach of one jump: go at the top of the arc, the air jump does the rest
         return JUMP_BOOST_FEEL + (disc <= 0f ? JUMP_SPEED_FEEL / GRAVITY_FEEL : (JUMP_SPEED_FEEL - MathF.Sqrt(disc)) / GRAVITY_FEEL);
+    }
+
+    /// <summary>True when the first harmful thing in the line of a shot is an explosive too close to set off.</summary>
+    private bool ShotSetsOffBlast(Vector2 p, Vector2 v)
+    {
+        var min = new Vector2(p.X, p.Y);
+        var max = new Vector2(p.X + AttackReach(session.characterType), p.Y + 10f);
+        return reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm first) && first.Explosive
+            && !FarEnoughToBlowUp(first.Bounds.Center.X - p.X, v.X);
+    }
+
+    /// <summary>
+    /// Whether a shot at an explosive whose centre is <paramref name="distance"/> ahead leaves the character
+    /// out of the blast: the shot flies while the character runs on, and the blast lingers a moment.
+    /// </summary>
+    public static bool FarEnoughToBlowUp(float distance, float vx)
+    {
+        float closing = MathF.Max(vx, 0f);
+        float flight = distance / SHOT_SPEED_FEEL;
+        return distance - closing * (flight + BLAST_TIME_FEEL) > BLAST_RADIUS_FEEL + BODY_HALF_WIDTH + 8f;
     }
 
     /// <summary>How far in front the character's attack reaches, as a player of that character learns.</summary>

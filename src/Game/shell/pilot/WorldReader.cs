@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
@@ -54,18 +55,20 @@ public sealed class WorldReader
     }
 
     /// <summary>How far ahead (along +x) a solid face stands at height <paramref name="y"/>; one-way platforms are passed through sideways.</summary>
-    public float WallAhead(float x, float y, float reach) => WallAhead(x, y, reach, out _);
+    public float WallAhead(float x, float y, float reach) => WallAhead(x, y, reach, out _, out _);
 
-    /// <summary>As <see cref="WallAhead(float, float, float)"/>, telling also whether an attack can break the wall.</summary>
-    public float WallAhead(float x, float y, float reach, out bool destructible)
+    /// <summary>As <see cref="WallAhead(float, float, float)"/>, telling also whether an attack can break the wall and whether it blows up when broken.</summary>
+    public float WallAhead(float x, float y, float reach, out bool destructible, out bool explosive)
     {
         destructible = false;
+        explosive = false;
         int n = World.Raycast(new Vector2(x, y), Vector2.UnitX, reach, SolidFilter, hits);
         for (int i = 0; i < n; i++)
         {
             if (!hits[i].Collider.OneWay && hits[i].Normal.X < -0.5f)
             {
                 destructible = hits[i].Collider.GameObject.GetComponentInParent<Mortal>() is not null;
+                explosive = HarmOf(hits[i].Collider)?.harmType == HarmType.Explosion;
                 return hits[i].Distance;
             }
         }
@@ -123,7 +126,7 @@ public sealed class WorldReader
                 continue;
             }
 
-            harms[harmCount++] = new Harm(c.Bounds, c.GameObject.GetComponentInParent<Mortal>() is not null, source.HasBounceSurface());
+            harms[harmCount++] = new Harm(c.Bounds, c.GameObject.GetComponentInParent<Mortal>() is not null, source.HasBounceSurface(), source.harmType == HarmType.Explosion);
         }
     }
 
@@ -158,5 +161,8 @@ public sealed class WorldReader
     public void Forget() => world = null;
 }
 
-/// <summary>A harmful thing as the pilot sees it: where it is, whether an attack can destroy it, whether it can be landed on.</summary>
-public readonly record struct Harm(Bounds2D Bounds, bool Destructible, bool Bounceable);
+/// <summary>
+/// A harmful thing as the pilot sees it: where it is, whether an attack can destroy it, whether it can be
+/// landed on, and whether it explodes (an explosive block blows up around itself when it is broken).
+/// </summary>
+public readonly record struct Harm(Bounds2D Bounds, bool Destructible, bool Bounceable, bool Explosive = false);
