@@ -54,6 +54,7 @@ public sealed class RunPilot
     private const float AIR_JUMP_TELL = 0.1f;
     private const float AIR_JUMP_LIFT = 100f;
     private const float HOVER_HOLD = 0.1f;
+    private const float FLOAT_LOOK = 0.35f;
 
     /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
     public const float STUCK_REPORT_TIME = 10f;
@@ -344,23 +345,25 @@ public sealed class RunPilot
         // lateness: the take-off point slides toward the obstacle
         if (urgency <= -judgedLateness * vx)
         {
-            Press(judgedShortHold ? SHORT_HOLD : FULL_HOLD);
+            // a full jump that would rise into something hanging over the way (a beam, a saw) is kept low
+            bool low = judgedShortHold || JumpMeetsHarm(p, vx, 0f, FULL_HOLD) && !JumpMeetsHarm(p, vx, 0f, SHORT_HOLD);
+            Press(low ? SHORT_HOLD : FULL_HOLD);
         }
-        else if (urgency < vx * EARLY_TAKE_OFF && JumpMeetsHarm(p, vx, urgency) && !JumpMeetsHarm(p, vx, 0f))
+        else if (urgency < vx * EARLY_TAKE_OFF && JumpMeetsHarm(p, vx, urgency, FULL_HOLD) && !JumpMeetsHarm(p, vx, 0f, FULL_HOLD))
         {
             // the jump at the last moment would rise into something (a saw over the edge): go a little early
             Press(FULL_HOLD);
         }
     }
 
-    /// <summary>Whether a full jump taken <paramref name="delay"/> pixels on from here rises or falls into a harmful thing in its first part.</summary>
-    private bool JumpMeetsHarm(Vector2 p, float vx, float delay)
+    /// <summary>Whether a jump held for <paramref name="hold"/> and taken <paramref name="delay"/> pixels on from here rises or falls into a harmful thing in its first part.</summary>
+    private bool JumpMeetsHarm(Vector2 p, float vx, float delay, float hold)
     {
         for (int i = 1; i <= JUMP_CHECK_STEPS; i++)
         {
             float t = i * ARC_STEP;
             float x = p.X + delay + vx * t;
-            float y = p.Y + JumpHeightAfter(t);
+            float y = p.Y + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
             var min = new Vector2(x - BODY_HALF_WIDTH, y);
             var max = new Vector2(x + BODY_HALF_WIDTH, y + BODY_HEIGHT);
             if (reader.FindHarm(min, max, min.X, out Harm harm) && !harm.Bounceable)
@@ -372,16 +375,16 @@ public sealed class RunPilot
         return false;
     }
 
-    /// <summary>The height a held jump has reached after <paramref name="t"/> seconds, as the pilot feels it.</summary>
-    private static float JumpHeightAfter(float t)
+    /// <summary>The height a jump held for <paramref name="boost"/> seconds has reached after <paramref name="t"/> seconds, as the pilot feels it.</summary>
+    private static float JumpHeightAfter(float t, float boost)
     {
-        if (t <= JUMP_BOOST_FEEL)
+        if (t <= boost)
         {
             return JUMP_SPEED_FEEL * t;
         }
 
-        float after = t - JUMP_BOOST_FEEL;
-        return JUMP_SPEED_FEEL * JUMP_BOOST_FEEL + JUMP_SPEED_FEEL * after - 0.5f * GRAVITY_FEEL * after * after;
+        float after = t - boost;
+        return JUMP_SPEED_FEEL * boost + JUMP_SPEED_FEEL * after - 0.5f * GRAVITY_FEEL * after * after;
     }
 
     private static void Consider(float distance, float x, ref float urgency, ref float obstacleX)
@@ -436,6 +439,13 @@ public sealed class RunPilot
             return;
         }
 
+        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD))
+        {
+            // an air jump from here would rise into something: float on at this height instead
+            Float();
+            return;
+        }
+
         lastAirJump = now;
         airJumpFromVy = v.Y;
         watchingAirJump = true;
@@ -465,7 +475,9 @@ public sealed class RunPilot
     /// <summary>Holds attack while the arc ends badly: the attacks carry the character on at its height while energy lasts.</summary>
     private void Float()
     {
-        if (session.energy.IsZero() || ShotSetsOffBlast(session.playerPosition, session.playerVelocity))
+        Vector2 p = session.playerPosition;
+        Vector2 v = session.playerVelocity;
+        if (session.energy.IsZero() || ShotSetsOffBlast(p, v) || FloatMeetsHarm(p, v))
         {
             return;
         }
@@ -546,6 +558,14 @@ public sealed class RunPilot
 
         // out of reach of one jump: go at the top of the arc, the air jump does the rest
         return JUMP_BOOST_FEEL + (disc <= 0f ? JUMP_SPEED_FEEL / GRAVITY_FEEL : (JUMP_SPEED_FEEL - MathF.Sqrt(disc)) / GRAVITY_FEEL);
+    }
+
+    /// <summary>Whether holding this height for a moment carries the character into something harmful (a beam across the way).</summary>
+    private bool FloatMeetsHarm(Vector2 p, Vector2 v)
+    {
+        var min = new Vector2(p.X, p.Y - 2f);
+        var max = new Vector2(p.X + BODY_HALF_WIDTH + MathF.Max(v.X, 60f) * FLOAT_LOOK, p.Y + BODY_HEIGHT + 2f);
+        return reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && !harm.Destructible;
     }
 
     /// <summary>True when the first harmful thing in the line of a shot is an explosive too close to set off.</summary>

@@ -32,7 +32,7 @@ public sealed class WorldReader
 
     /// <summary>
     /// The height of the first top surface under (x, fromY) within <paramref name="depth"/>, or NaN when
-    /// there is none above the pits.
+    /// there is none above the pits or the first one harms what stands on it.
     /// </summary>
     public float GroundBelow(float x, float fromY, float depth)
     {
@@ -47,7 +47,8 @@ public sealed class WorldReader
         {
             if (hits[i].Normal.Y > 0.5f)
             {
-                return hits[i].Point.Y;
+                // the top of a spiked or explosive block is no place to stand: as good as a pit
+                return HarmOf(hits[i].Collider) is { harmType: not HarmType.None } ? float.NaN : hits[i].Point.Y;
             }
         }
 
