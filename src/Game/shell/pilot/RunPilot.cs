@@ -55,6 +55,8 @@ public sealed class RunPilot
     private const float AIR_JUMP_LIFT = 100f;
     private const float HOVER_HOLD = 0.1f;
     private const float FLOAT_LOOK = 0.35f;
+    private const float ATTACK_TIME_FEEL = 0.2f;
+    private const float CEILING_LOOK = 8f;
 
     /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
     public const float STUCK_REPORT_TIME = 10f;
@@ -237,8 +239,8 @@ public sealed class RunPilot
     private void LookForTargets(Vector2 p, Vector2 v)
     {
         // a shot in the air stops the fall for as long as it lasts, which spoils the arc being followed: in
-        // the air the pilot shoots only while rising (and to float, on purpose)
-        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN || !wasGrounded && v.Y <= 0f)
+        // the air the pilot shoots only early in a rise, when the shot is over before the top (and to float, on purpose)
+        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN || !wasGrounded && v.Y <= GRAVITY_FEEL * ATTACK_TIME_FEEL)
         {
             return;
         }
@@ -428,7 +430,8 @@ public sealed class RunPilot
             return;
         }
 
-        if (outOfAirJumps)
+        // under a low ceiling an air jump only knocks the head again: float along under it instead
+        if (outOfAirJumps || !session.energy.IsZero() && CeilingAbove(p))
         {
             Float();
             return;
@@ -558,6 +561,12 @@ public sealed class RunPilot
 
         // out of reach of one jump: go at the top of the arc, the air jump does the rest
         return JUMP_BOOST_FEEL + (disc <= 0f ? JUMP_SPEED_FEEL / GRAVITY_FEEL : (JUMP_SPEED_FEEL - MathF.Sqrt(disc)) / GRAVITY_FEEL);
+    }
+
+    private bool CeilingAbove(Vector2 p)
+    {
+        Vector2 head = p + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
+        return reader.SegmentHit(head, head + new Vector2(0f, CEILING_LOOK), out _, out Vector2 normal) && normal.Y < -0.5f;
     }
 
     /// <summary>Whether holding this height for a moment carries the character into something harmful (a beam across the way).</summary>
