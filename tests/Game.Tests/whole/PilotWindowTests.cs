@@ -17,6 +17,8 @@ public sealed class PilotWindowTests : IDisposable
 {
     private const int DRAW_EVERY = 6;
 
+    public static string FloatShot => Path.Combine(AppContext.BaseDirectory, "screenshots", "pilot", "tutorial-float.png");
+
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "homeward-pilot-window-" + Guid.NewGuid().ToString("N"));
 
     [DisplayFact]
@@ -29,6 +31,7 @@ public sealed class PilotWindowTests : IDisposable
         Assert.True(host.Open(), "no window");
         var rng = new Random(7);
         int frames = 0;
+        bool shot = false;
         double simulated = 0;
         try
         {
@@ -41,12 +44,15 @@ public sealed class PilotWindowTests : IDisposable
                 float dt = r < 0.03 ? 0.12f : r < 0.15 ? 1f / 30f : (float)(1.0 / (55 + rng.Next(90)));
                 app.Runtime.Tick(dt);
 
-                // the picture is drawn as often as a slow machine manages, which keeps the check quick under a software renderer
-                if (frames % DRAW_EVERY == 0)
+                // the picture is drawn as often as a slow machine manages, which keeps the check quick under a software
+                // renderer; one picture of the float over the lasers, high in the air, is kept for review
+                bool shoot = !shot && app.SessionData.tutorialStep == TutorialStep.Float && app.SessionData.playerPosition.Y > 70f;
+                if (frames % DRAW_EVERY == 0 || shoot)
                 {
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Color.Black);
                     app.Runtime.Draw();
+                    shot |= shoot && host.Capture(FloatShot);
                     Raylib.EndDrawing();
                 }
 
@@ -58,6 +64,7 @@ public sealed class PilotWindowTests : IDisposable
             Assert.True(app.CloudData.CompletedTutorial,
                 $"the tutorial was not completed in {simulated:0} s ({frames} frames): step {app.SessionData.tutorialStep}, x {app.SessionData.GetPlayerX():0}");
             Assert.Equal(["Boot", "Game"], app.Runtime.Scenes.Entered);
+            Assert.True(shot && new FileInfo(FloatShot).Length > 10_000, "no picture of the float over the lasers");
             Assert.Equal(0, log.Errors);
         }
         finally

@@ -111,7 +111,7 @@ public sealed class WorldReader
 
     /// <summary>
     /// Looks once at the region from <paramref name="min"/> to <paramref name="max"/> and remembers the harmful
-    /// things in it (hazards and enemies, with their boxes); <see cref="FindHarm"/> then asks about parts of it.
+    /// things in it (hazards, enemies and banana peels, with their boxes); <see cref="FindHarm"/> then asks about parts of it.
     /// One look a frame keeps the cost (and the physics library's garbage per candidate) small.
     /// </summary>
     public void LookForHarm(Vector2 min, Vector2 max)
@@ -124,6 +124,13 @@ public sealed class WorldReader
             HarmCollider? source = HarmOf(c);
             if (source is null || !source.IsActiveAndEnabled)
             {
+                // a banana peel hurts no one, but the trip on it takes the controls away: as bad as a harm,
+                // and a shot knocks it off the path
+                if (c.GameObject.GetComponentInParent<World.BananaPeel>() is { discarded: false })
+                {
+                    harms[harmCount++] = new Harm(c.Bounds, Destructible: true, Bounceable: false);
+                }
+
                 continue;
             }
 
