@@ -55,6 +55,7 @@ public sealed class RunPilot
     private const float AIR_JUMP_LIFT = 100f;
     private const float HOVER_HOLD = 0.1f;
     private const float FLOAT_LOOK = 0.35f;
+    private const float FLOAT_ABOVE = 30f;
     private const float ATTACK_TIME_FEEL = 0.2f;
     private const float CEILING_LOOK = 8f;
 
@@ -485,6 +486,13 @@ public sealed class RunPilot
             return;
         }
 
+        // high above the ground to come, the fall itself carries the character on: the float waits until it
+        // is needed, for it lasts only while energy does
+        if (!keys.AttackHeld && v.Y <= 0f && p.Y > NextGroundAhead(p) + FLOAT_ABOVE)
+        {
+            return;
+        }
+
         if (!keys.AttackHeld)
         {
             AttackPresses++;
@@ -561,6 +569,21 @@ public sealed class RunPilot
 
         // out of reach of one jump: go at the top of the arc, the air jump does the rest
         return JUMP_BOOST_FEEL + (disc <= 0f ? JUMP_SPEED_FEEL / GRAVITY_FEEL : (JUMP_SPEED_FEEL - MathF.Sqrt(disc)) / GRAVITY_FEEL);
+    }
+
+    /// <summary>The height of the first place to stand ahead, below the character; minus infinity when none is in sight.</summary>
+    private float NextGroundAhead(Vector2 p)
+    {
+        for (float dx = SCAN_STEP; dx <= LOOK_AHEAD; dx += SCAN_STEP)
+        {
+            float g = reader.GroundBelow(p.X + BODY_HALF_WIDTH + dx, p.Y, 400f);
+            if (!float.IsNaN(g))
+            {
+                return g;
+            }
+        }
+
+        return float.NegativeInfinity;
     }
 
     private bool CeilingAbove(Vector2 p)
