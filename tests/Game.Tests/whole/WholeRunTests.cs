@@ -71,6 +71,22 @@ public sealed class WholeRunTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(22)]
+    public void At_full_skill_the_pilot_reads_explosive_blocks_and_gets_past_level_five(int seed)
+    {
+        // explosive blocks stand in floors, walls and stacks from level 2 on; a pilot that steps on them, or
+        // shoots one close by, is blown up long before this
+        using WholeRun run = WholeRun.Start(dataDir, seed);
+        GameApp app = run.App;
+        Assert.True(run.Until(() => app.SessionData.level >= 6 || !app.SessionData.isAlive, 60 * 60 * 10),
+            $"neither level 6 nor the end of the run: level {app.SessionData.level}");
+        Assert.True(app.SessionData.level >= 6, $"the run ended on level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        Assert.InRange(app.SessionData.GetHarmCount(HarmType.Explosion), 0, 1);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void The_game_scene_has_a_template_for_every_world_object_a_layout_can_place()
     {

@@ -108,19 +108,21 @@ public static class Tutorial
         return 20;
     }
 
+    // A first float: a low gate and a long roof of laser over level ground. One jump clears the gate,
+    // but even with the air jump the fall meets the roof before its end; attack held in the air carries
+    // the character over the rest, with time to spare. The coins trace the way: the jump, the air jump,
+    // then level over the roof. Without a pit a miss costs only the try.
     private static int GenerateCoinsFloat(LevelContext c)
     {
         P.Checkpoint(c, CheckpointType.Safety, 0);
-        P.Ground(c, 0, 0, 9);
-        P.Platform(c, 9, 0, 1);
-        Coins.JumpArc(c, 12, 0.5f, 5, 90f);
-        P.CameraStopper(c, 14, 21, snap: false);
-        Coins.JumpArc(c, 16, 2.5f, 5, 90f);
-        P.LaserGate(c, 16, 0, 0, 3.5f);
-        P.LaserGate(c, 16, 3.5f, 3.5f, 0);
-        Coins.Line(c, 17, 5, 2, 0);
-        P.Ground(c, 16, 0, 12);
-        P.Checkpoint(c, CheckpointType.Tutorial, 22);
+        P.Ground(c, 0, 0, 30);
+        P.CameraStopper(c, 14, 23, snap: false);
+        Coins.JumpArc(c, 15, 0.5f, 5, 90f);
+        Coins.JumpArc(c, 17, 2.7f, 4, 90f);
+        P.LaserGate(c, 16, 0, 0, 2f);
+        P.LaserGate(c, 16, 2f, 6f, 0);
+        Coins.Line(c, 17.5f, 5f, 4, 0);
+        P.Checkpoint(c, CheckpointType.Tutorial, 24);
         return 30;
     }
 

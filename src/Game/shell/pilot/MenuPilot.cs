@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
@@ -17,6 +18,13 @@ public sealed class MenuPilot
     public static readonly string[] LEADS_ON =
     [
         "General/Continue", "General/Ok", "GameOver/PlayAgain", "HomeRun/Sleep", "Buttons/Confirm", "Buttons/Take",
+    ];
+
+    /// <summary>Upgrades that keep a run going, most wanted first: health, then what saves a hit or a fall.</summary>
+    public static readonly UpgradeType[] WANTED_UPGRADES =
+    [
+        UpgradeType.Health, UpgradeType.Shield, UpgradeType.ExtraJump, UpgradeType.MoreEnergy, UpgradeType.ExplosionSafe,
+        UpgradeType.SpikeDestroy, UpgradeType.GoldenApple, UpgradeType.AppleTree, UpgradeType.EnemySlow, UpgradeType.Clouds,
     ];
 
     public const string BUY = "Buttons/Buy";
@@ -151,12 +159,27 @@ public sealed class MenuPilot
         {
             // the choices of the screen the confirmation belongs to, not those of a screen beneath it
             Transform? screen = buttons[confirm].GameObject.GetComponentInParent<ScreenUI>()?.Transform;
+            Button? best = null;
+            int bestRank = int.MaxValue;
             for (int i = 0; i < buttons.Count; i++)
             {
                 if (keys[i].Length == 0 && buttons[i].Interactable && (screen is null || IsWithin(buttons[i].Transform, screen)))
                 {
-                    return buttons[i];
+                    // the upgrade a player who wants to get home would take, by its icon; anything else as it comes
+                    int rank = buttons[i].GameObject.GetComponentInParent<SelectableOption<UpgradeType>>() is { } option
+                        ? Array.IndexOf(WANTED_UPGRADES, option.type) is var at and >= 0 ? at : WANTED_UPGRADES.Length
+                        : WANTED_UPGRADES.Length;
+                    if (rank < bestRank)
+                    {
+                        best = buttons[i];
+                        bestRank = rank;
+                    }
                 }
+            }
+
+            if (best is not null)
+            {
+                return best;
             }
         }
 

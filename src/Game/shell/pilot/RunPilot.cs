@@ -33,6 +33,12 @@ public sealed class RunPilot
     private const float SCAN_STEP = 8f;
     private const int SCAN_COUNT = 24;
     private const float BODY_HALF_WIDTH = 6f;
+    private const float BLOCK_HALF = 12f;
+
+    // an explosive block's blast, and the shot that sets it off, as a player learns them
+    private const float BLAST_RADIUS_FEEL = 44f;
+    private const float BLAST_TIME_FEEL = 0.1f;
+    private const float SHOT_SPEED_FEEL = 380f;
     private const float BODY_HEIGHT = 15f;
     private const float ARC_STEP = 1f / 30f;
     private const int ARC_STEPS = 45;
@@ -40,10 +46,18 @@ public sealed class RunPilot
     private const float AIR_JUMP_COOLDOWN = 0.2f;
     private const float STILL_TIME = 0.3f;
 
+    // how much sooner than the last moment a jump may be taken to keep clear of something above the take-off, and how far it is checked
+    private const float EARLY_TAKE_OFF = 0.3f;
+    private const int JUMP_CHECK_STEPS = 15;
+
     // a press of jump in the air that has not lifted the character this soon found no air jump left
     private const float AIR_JUMP_TELL = 0.1f;
     private const float AIR_JUMP_LIFT = 100f;
     private const float HOVER_HOLD = 0.1f;
+    private const float FLOAT_LOOK = 0.35f;
+    private const float FLOAT_ABOVE = 30f;
+    private const float ATTACK_TIME_FEEL = 0.2f;
+    private const float CEILING_LOOK = 8f;
 
     /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
     public const float STUCK_REPORT_TIME = 10f;
@@ -166,7 +180,7 @@ public sealed class RunPilot
         // reaches down to the pits where the arc may end
         if (lookFrame++ % 2 == 0 || !grounded && wasLookGrounded)
         {
-            float bottom = grounded ? p.Y + 1f : WorldReader.PIT_HEIGHT - 16f;
+            float bottom = grounded ? p.Y - 3f : WorldReader.PIT_HEIGHT - 16f;
             reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f));
             wasLookGrounded = grounded;
         }
@@ -225,7 +239,9 @@ public sealed class RunPilot
     /// <summary>Attacks a destructible harm in front, within the reach of the character's attack.</summary>
     private void LookForTargets(Vector2 p, Vector2 v)
     {
-        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN)
+        // a shot in the air stops the fall for as long as it lasts, which spoils the arc being followed: in
+        // the air the pilot shoots only early in a rise, when the shot is over before the top (and to float, on purpose)
+        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN || !wasGrounded && v.Y <= GRAVITY_FEEL * ATTACK_TIME_FEEL)
         {
             return;
         }
@@ -233,11 +249,14 @@ public sealed class RunPilot
         float reach = AttackReach(session.characterType) + MathF.Max(v.X, 0f) * 0.15f;
         var min = new Vector2(p.X, p.Y - 6f);
         var max = new Vector2(p.X + reach, p.Y + BODY_HEIGHT + 18f);
-        bool target = reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && harm.Destructible && !(harm.Bounceable && v.Y < 0f);
+        bool target = reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && harm.Destructible && !(harm.Bounceable && v.Y < 0f)
+            && (!harm.Explosive || FarEnoughToBlowUp(harm.Bounds.Center.X - p.X, v.X));
 
-        // a breakable block in the way (crates, explosives, dirt) is shot down rather than climbed
-        target |= reader.WallAhead(p.X + BODY_HALF_WIDTH - 1f, p.Y + 6f, reach, out bool breakable) < reach && breakable;
-        if (target)
+        // a breakable block in the way (crates, explosives, dirt) is shot down rather than climbed; an
+        // explosive one only while the blast cannot reach the character, otherwise it is jumped
+        float wall = reader.WallAhead(p.X + BODY_HALF_WIDTH - 1f, p.Y + 6f, reach, out bool breakable, out bool explosive);
+        target |= wall < reach && breakable && (!explosive || FarEnoughToBlowUp(wall + BODY_HALF_WIDTH + BLOCK_HALF, v.X));
+        if (target && !ShotSetsOffBlast(p, v))
         {
             keys.AttackHeld = true;
             attackReleaseAt = now + 0.05f;
@@ -308,7 +327,7 @@ public sealed class RunPilot
 
         var min = new Vector2(p.X + BODY_HALF_WIDTH, feet - 4f);
         var max = new Vector2(p.X + BODY_HALF_WIDTH + reach, feet + BODY_HEIGHT + 10f);
-        if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && !(harm.Destructible && !session.energy.IsZero() && lastAttack > now - 0.6f))
+        if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm))
         {
             float d = MathF.Max(0f, harm.Bounds.Min.X - (p.X + BODY_HALF_WIDTH));
             float height = MathF.Max(harm.Bounds.Max.Y - feet, 4f);
@@ -329,8 +348,46 @@ public sealed class RunPilot
         // lateness: the take-off point slides toward the obstacle
         if (urgency <= -judgedLateness * vx)
         {
-            Press(judgedShortHold ? SHORT_HOLD : FULL_HOLD);
+            // a full jump that would rise into something hanging over the way (a beam, a saw) is kept low
+            bool low = judgedShortHold || JumpMeetsHarm(p, vx, 0f, FULL_HOLD) && !JumpMeetsHarm(p, vx, 0f, SHORT_HOLD);
+            Press(low ? SHORT_HOLD : FULL_HOLD);
         }
+        else if (urgency < vx * EARLY_TAKE_OFF && JumpMeetsHarm(p, vx, urgency, FULL_HOLD) && !JumpMeetsHarm(p, vx, 0f, FULL_HOLD))
+        {
+            // the jump at the last moment would rise into something (a saw over the edge): go a little early
+            Press(FULL_HOLD);
+        }
+    }
+
+    /// <summary>Whether a jump held for <paramref name="hold"/> and taken <paramref name="delay"/> pixels on from here rises or falls into a harmful thing in its first part.</summary>
+    private bool JumpMeetsHarm(Vector2 p, float vx, float delay, float hold)
+    {
+        for (int i = 1; i <= JUMP_CHECK_STEPS; i++)
+        {
+            float t = i * ARC_STEP;
+            float x = p.X + delay + vx * t;
+            float y = p.Y + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
+            var min = new Vector2(x - BODY_HALF_WIDTH, y);
+            var max = new Vector2(x + BODY_HALF_WIDTH, y + BODY_HEIGHT);
+            if (reader.FindHarm(min, max, min.X, out Harm harm) && !harm.Bounceable)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The height a jump held for <paramref name="boost"/> seconds has reached after <paramref name="t"/> seconds, as the pilot feels it.</summary>
+    private static float JumpHeightAfter(float t, float boost)
+    {
+        if (t <= boost)
+        {
+            return JUMP_SPEED_FEEL * t;
+        }
+
+        float after = t - boost;
+        return JUMP_SPEED_FEEL * boost + JUMP_SPEED_FEEL * after - 0.5f * GRAVITY_FEEL * after * after;
     }
 
     private static void Consider(float distance, float x, ref float urgency, ref float obstacleX)
@@ -374,7 +431,8 @@ public sealed class RunPilot
             return;
         }
 
-        if (outOfAirJumps)
+        // under a low ceiling an air jump only knocks the head again: float along under it instead
+        if (outOfAirJumps || !session.energy.IsZero() && CeilingAbove(p))
         {
             Float();
             return;
@@ -382,6 +440,13 @@ public sealed class RunPilot
 
         if (keys.JumpHeld || watchingAirJump || now - lastAirJump < AIR_JUMP_COOLDOWN)
         {
+            return;
+        }
+
+        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD))
+        {
+            // an air jump from here would rise into something: float on at this height instead
+            Float();
             return;
         }
 
@@ -414,7 +479,16 @@ public sealed class RunPilot
     /// <summary>Holds attack while the arc ends badly: the attacks carry the character on at its height while energy lasts.</summary>
     private void Float()
     {
-        if (session.energy.IsZero())
+        Vector2 p = session.playerPosition;
+        Vector2 v = session.playerVelocity;
+        if (session.energy.IsZero() || ShotSetsOffBlast(p, v) || FloatMeetsHarm(p, v))
+        {
+            return;
+        }
+
+        // high above the ground to come, the fall itself carries the character on: the float waits until it
+        // is needed, for it lasts only while energy does
+        if (!keys.AttackHeld && v.Y <= 0f && p.Y > NextGroundAhead(p) + FLOAT_ABOVE)
         {
             return;
         }
@@ -439,6 +513,15 @@ public sealed class RunPilot
             vel.Y -= GRAVITY_FEEL * ARC_STEP;
             Vector2 next = at + vel * ARC_STEP;
             Vector2 front = new(BODY_HALF_WIDTH, 0f);
+            var head = new Vector2(0f, BODY_HEIGHT);
+            if (vel.Y > 0f && reader.SegmentHit(at + head, next + head, out Vector2 roof, out Vector2 under) && under.Y < -0.5f)
+            {
+                // a ceiling: the head stops there and the fall begins at once
+                vel.Y = 0f;
+                at = new Vector2(next.X, roof.Y - BODY_HEIGHT - 0.5f);
+                continue;
+            }
+
             if (reader.SegmentHit(at + front, next + front, out Vector2 point, out Vector2 normal))
             {
                 if (normal.Y > 0.5f)
@@ -456,7 +539,7 @@ public sealed class RunPilot
             {
                 var min = next - new Vector2(BODY_HALF_WIDTH, 0f);
                 var max = next + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
-                if (reader.FindHarm(min, max, min.X, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !session.energy.IsZero()))
+                if (reader.FindHarm(min, max, min.X, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !harm.Explosive && !session.energy.IsZero()))
                 {
                     return true;
                 }
@@ -486,6 +569,55 @@ public sealed class RunPilot
 
         // out of reach of one jump: go at the top of the arc, the air jump does the rest
         return JUMP_BOOST_FEEL + (disc <= 0f ? JUMP_SPEED_FEEL / GRAVITY_FEEL : (JUMP_SPEED_FEEL - MathF.Sqrt(disc)) / GRAVITY_FEEL);
+    }
+
+    /// <summary>The height of the first place to stand ahead, below the character; minus infinity when none is in sight.</summary>
+    private float NextGroundAhead(Vector2 p)
+    {
+        for (float dx = SCAN_STEP; dx <= LOOK_AHEAD; dx += SCAN_STEP)
+        {
+            float g = reader.GroundBelow(p.X + BODY_HALF_WIDTH + dx, p.Y, 400f);
+            if (!float.IsNaN(g))
+            {
+                return g;
+            }
+        }
+
+        return float.NegativeInfinity;
+    }
+
+    private bool CeilingAbove(Vector2 p)
+    {
+        Vector2 head = p + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
+        return reader.SegmentHit(head, head + new Vector2(0f, CEILING_LOOK), out _, out Vector2 normal) && normal.Y < -0.5f;
+    }
+
+    /// <summary>Whether holding this height for a moment carries the character into something harmful (a beam across the way).</summary>
+    private bool FloatMeetsHarm(Vector2 p, Vector2 v)
+    {
+        var min = new Vector2(p.X, p.Y - 2f);
+        var max = new Vector2(p.X + BODY_HALF_WIDTH + MathF.Max(v.X, 60f) * FLOAT_LOOK, p.Y + BODY_HEIGHT + 2f);
+        return reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm) && !harm.Destructible;
+    }
+
+    /// <summary>True when the first harmful thing in the line of a shot is an explosive too close to set off.</summary>
+    private bool ShotSetsOffBlast(Vector2 p, Vector2 v)
+    {
+        var min = new Vector2(p.X, p.Y);
+        var max = new Vector2(p.X + AttackReach(session.characterType), p.Y + 10f);
+        return reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm first) && first.Explosive
+            && !FarEnoughToBlowUp(first.Bounds.Center.X - p.X, v.X);
+    }
+
+    /// <summary>
+    /// Whether a shot at an explosive whose centre is <paramref name="distance"/> ahead leaves the character
+    /// out of the blast: the shot flies while the character runs on, and the blast lingers a moment.
+    /// </summary>
+    public static bool FarEnoughToBlowUp(float distance, float vx)
+    {
+        float closing = MathF.Max(vx, 0f);
+        float flight = distance / SHOT_SPEED_FEEL;
+        return distance - closing * (flight + BLAST_TIME_FEEL) > BLAST_RADIUS_FEEL + BODY_HALF_WIDTH + 8f;
     }
 
     /// <summary>How far in front the character's attack reaches, as a player of that character learns.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
@@ -31,7 +32,7 @@ public sealed class WorldReader
 
     /// <summary>
     /// The height of the first top surface under (x, fromY) within <paramref name="depth"/>, or NaN when
-    /// there is none above the pits.
+    /// there is none above the pits or the first one harms what stands on it.
     /// </summary>
     public float GroundBelow(float x, float fromY, float depth)
     {
@@ -46,7 +47,8 @@ public sealed class WorldReader
         {
             if (hits[i].Normal.Y > 0.5f)
             {
-                return hits[i].Point.Y;
+                // the top of a spiked or explosive block is no place to stand: as good as a pit
+                return HarmOf(hits[i].Collider) is { harmType: not HarmType.None } ? float.NaN : hits[i].Point.Y;
             }
         }
 
@@ -54,18 +56,20 @@ public sealed class WorldReader
     }
 
     /// <summary>How far ahead (along +x) a solid face stands at height <paramref name="y"/>; one-way platforms are passed through sideways.</summary>
-    public float WallAhead(float x, float y, float reach) => WallAhead(x, y, reach, out _);
+    public float WallAhead(float x, float y, float reach) => WallAhead(x, y, reach, out _, out _);
 
-    /// <summary>As <see cref="WallAhead(float, float, float)"/>, telling also whether an attack can break the wall.</summary>
-    public float WallAhead(float x, float y, float reach, out bool destructible)
+    /// <summary>As <see cref="WallAhead(float, float, float)"/>, telling also whether an attack can break the wall and whether it blows up when broken.</summary>
+    public float WallAhead(float x, float y, float reach, out bool destructible, out bool explosive)
     {
         destructible = false;
+        explosive = false;
         int n = World.Raycast(new Vector2(x, y), Vector2.UnitX, reach, SolidFilter, hits);
         for (int i = 0; i < n; i++)
         {
             if (!hits[i].Collider.OneWay && hits[i].Normal.X < -0.5f)
             {
                 destructible = hits[i].Collider.GameObject.GetComponentInParent<Mortal>() is not null;
+                explosive = HarmOf(hits[i].Collider)?.harmType == HarmType.Explosion;
                 return hits[i].Distance;
             }
         }
@@ -107,7 +111,7 @@ public sealed class WorldReader
 
     /// <summary>
     /// Looks once at the region from <paramref name="min"/> to <paramref name="max"/> and remembers the harmful
-    /// things in it (hazards and enemies, with their boxes); <see cref="FindHarm"/> then asks about parts of it.
+    /// things in it (hazards, enemies and banana peels, with their boxes); <see cref="FindHarm"/> then asks about parts of it.
     /// One look a frame keeps the cost (and the physics library's garbage per candidate) small.
     /// </summary>
     public void LookForHarm(Vector2 min, Vector2 max)
@@ -120,10 +124,17 @@ public sealed class WorldReader
             HarmCollider? source = HarmOf(c);
             if (source is null || !source.IsActiveAndEnabled)
             {
+                // a banana peel hurts no one, but the trip on it takes the controls away: as bad as a harm,
+                // and a shot knocks it off the path
+                if (c.GameObject.GetComponentInParent<World.BananaPeel>() is { discarded: false })
+                {
+                    harms[harmCount++] = new Harm(c.Bounds, Destructible: true, Bounceable: false);
+                }
+
                 continue;
             }
 
-            harms[harmCount++] = new Harm(c.Bounds, c.GameObject.GetComponentInParent<Mortal>() is not null, source.HasBounceSurface());
+            harms[harmCount++] = new Harm(c.Bounds, c.GameObject.GetComponentInParent<Mortal>() is not null, source.HasBounceSurface(), source.harmType == HarmType.Explosion);
         }
     }
 
@@ -158,5 +169,8 @@ public sealed class WorldReader
     public void Forget() => world = null;
 }
 
-/// <summary>A harmful thing as the pilot sees it: where it is, whether an attack can destroy it, whether it can be landed on.</summary>
-public readonly record struct Harm(Bounds2D Bounds, bool Destructible, bool Bounceable);
+/// <summary>
+/// A harmful thing as the pilot sees it: where it is, whether an attack can destroy it, whether it can be
+/// landed on, and whether it explodes (an explosive block blows up around itself when it is broken).
+/// </summary>
+public readonly record struct Harm(Bounds2D Bounds, bool Destructible, bool Bounceable, bool Explosive = false);
