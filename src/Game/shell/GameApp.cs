@@ -45,8 +45,11 @@ public sealed class GameApp : IDisposable
         bool scripted = options.Headless || options.ScriptedInput;
         ScriptedUI = scripted ? new ScriptedUIInput() : null;
         IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
+        var fonts = new Fonts(new Engine.Text.FontLocator(runtime.Log));
+        int[] allCodepoints = Translation.Codepoints();
+        int[] latinCodepoints = Translation.Codepoints(hangul: false);
         UI = runtime.AddSystem(new UISystem(
-            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? allCodepoints : latinCodepoints },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
 
@@ -85,7 +88,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
-        runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
+        runtime.Services.Register(fonts);
         Homeward.UI.Toolkit.UITranslation.Install(runtime, Translation, Settings);
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
