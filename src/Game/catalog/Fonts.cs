@@ -76,6 +76,6 @@ public sealed class Fonts
             return face;
         }
 
-        return face == Body || face == Dialogue ? Hangul : HangulBold;
+        return type is LabelType.Sentence or LabelType.Dialogue ? Hangul : HangulBold;
     }
 }
