@@ -9,7 +9,9 @@ namespace Homeward.Engine.Hosting;
 /// compiled instead of compiling it in the middle of a frame. With tiered compilation off, a method is
 /// compiled once, fully optimised, when first needed; this moves that moment from play to the first
 /// seconds after launch. The game thread reaching a method the preparer has not compiled yet simply
-/// compiles it itself. Methods of open generic types and generic methods are left to their first use.
+/// compiles it itself. Generic code is compiled in its shared form, the one every instantiation over
+/// classes runs (each type parameter given as object, where the constraints allow); instantiations
+/// over value types get code of their own and are left to their first use.
 /// </summary>
 public sealed class CodePreparer : BackgroundJob
 {
@@ -50,6 +52,10 @@ public sealed class CodePreparer : BackgroundJob
                 {
                     PrepareType(type);
                 }
+                else if (Shared(type) is Type shared)
+                {
+                    PrepareType(shared);
+                }
             }
         }
     }
@@ -71,9 +77,18 @@ public sealed class CodePreparer : BackgroundJob
     {
         foreach (MethodInfo m in type.GetMethods(DECLARED))
         {
-            if (!m.IsAbstract && !m.ContainsGenericParameters)
+            if (m.IsAbstract)
+            {
+                continue;
+            }
+
+            if (!m.ContainsGenericParameters)
             {
                 Prepare(m);
+            }
+            else if (m.IsGenericMethodDefinition && !type.ContainsGenericParameters)
+            {
+                PrepareShared(m);
             }
         }
 
@@ -85,6 +100,73 @@ public sealed class CodePreparer : BackgroundJob
                 Prepare(c);
             }
         }
+    }
+
+    /// <summary>The type over object for each of its parameters, or null where a constraint forbids it.</summary>
+    private static Type? Shared(Type open)
+    {
+        if (!open.IsGenericTypeDefinition)
+        {
+            return null;
+        }
+
+        Type[] parameters = open.GetGenericArguments();
+        if (!AllowsObject(parameters))
+        {
+            return null;
+        }
+
+        try
+        {
+            return open.MakeGenericType(Objects(parameters.Length));
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private void PrepareShared(MethodInfo open)
+    {
+        Type[] parameters = open.GetGenericArguments();
+        if (!AllowsObject(parameters))
+        {
+            return;
+        }
+
+        RuntimeTypeHandle[] handles = new RuntimeTypeHandle[parameters.Length];
+        Array.Fill(handles, typeof(object).TypeHandle);
+        try
+        {
+            RuntimeHelpers.PrepareMethod(open.MethodHandle, handles);
+            Interlocked.Increment(ref compiled);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Interlocked.Increment(ref skipped);
+        }
+    }
+
+    // object satisfies a parameter with no constraint but "class" (or "class?") and "new()"
+    private static bool AllowsObject(Type[] parameters)
+    {
+        foreach (Type p in parameters)
+        {
+            GenericParameterAttributes a = p.GenericParameterAttributes;
+            if ((a & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0 || p.GetGenericParameterConstraints().Length > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static Type[] Objects(int count)
+    {
+        var types = new Type[count];
+        Array.Fill(types, typeof(object));
+        return types;
     }
 
     private void Prepare(MethodBase method)

@@ -23,6 +23,8 @@ public sealed class FrameStats
     private long frameStart;
     private long presentStart;
     private long presentTicks;
+    private long jitMethodsAtFirstScreen = -1;
+    private TimeSpan jitTimeAtFirstScreen;
     private readonly long wallStart = Stopwatch.GetTimestamp();
     private readonly int[] gcAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 
@@ -52,6 +54,12 @@ public sealed class FrameStats
             return Math.Max(process.PeakWorkingSet64, process.WorkingSet64);
         }
     }
+
+    /// <summary>Methods the game thread compiled itself after the first screen, in play and between screens (call it on that thread).</summary>
+    public long GameThreadJitMethods => jitMethodsAtFirstScreen < 0 ? 0 : System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsAtFirstScreen;
+
+    /// <summary>The time those compilations took, in milliseconds.</summary>
+    public double GameThreadJitMs => jitMethodsAtFirstScreen < 0 ? 0 : (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitTimeAtFirstScreen).TotalMilliseconds;
 
     /// <summary>The process's working set as it stands.</summary>
     public static long WorkingSetNow()
@@ -89,6 +97,8 @@ public sealed class FrameStats
         if (FirstFrameSeconds is null && FirstScreenReady is { } ready && ready())
         {
             FirstFrameSeconds = SecondsSinceProcessStart();
+            jitMethodsAtFirstScreen = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            jitTimeAtFirstScreen = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         }
 
         Frames++;

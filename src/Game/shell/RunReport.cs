@@ -48,6 +48,8 @@ public static class RunReport
         if (stats.FirstFrameSeconds is double first)
         {
             report["firstFrameSeconds"] = Math.Round(first, 3);
+            report["gameThreadJitMethods"] = stats.GameThreadJitMethods;
+            report["gameThreadJitMs"] = Math.Round(stats.GameThreadJitMs, 1);
         }
 
         // the deaths of the character, and the text of every warning and error in the order logged

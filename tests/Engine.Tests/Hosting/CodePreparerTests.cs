@@ -35,6 +35,30 @@ public sealed class CodePreparerTests
         public T? Value { get; set; }
     }
 
+    private sealed class Shared<T>
+        where T : class
+    {
+        private readonly List<T> items = [];
+
+        public int Count(T item)
+        {
+            items.Add(item);
+            int n = 0;
+            foreach (T t in items)
+            {
+                n += t.GetHashCode() != 0 ? 1 : 2;
+            }
+
+            return n;
+        }
+    }
+
+    private sealed class OnlyValues<T>
+        where T : struct
+    {
+        public T Value { get; set; }
+    }
+
     [Fact]
     public void Compiles_the_engine_and_physics_code_in_the_background()
     {
@@ -47,6 +71,21 @@ public sealed class CodePreparerTests
         Assert.True(preparer.Skipped < preparer.Compiled / 20, $"{preparer.Skipped} skipped of {preparer.Compiled}");
         Assert.True(System.Runtime.JitInfo.GetCompiledMethodCount() > before);
         Assert.True(preparer.Seconds > 0);
+    }
+
+    [Fact]
+    public void Compiles_the_shared_code_of_generics_over_classes()
+    {
+        using var preparer = new CodePreparer([typeof(CodePreparerTests).Assembly]);
+        Assert.True(preparer.Wait(TimeSpan.FromSeconds(60)));
+
+        // the first call over a class runs code compiled in the background: this thread compiles nothing for it
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int n = new Shared<string>().Count("x");
+        long compiledHere = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.Equal(1, n);
+        Assert.Equal(0, compiledHere);
+        Assert.Equal(0, new OnlyValues<int>().Value);
     }
 
     [Fact]
