@@ -53,7 +53,7 @@ public static class PlayRenderBench
     {
         var log = new Log { WriteToConsole = false };
         int seed = int.TryParse(Environment.GetEnvironmentVariable("PLAY_RENDER_SEED"), out int s) ? s : 2;
-        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Autoplay = true, PrepareSounds = true, PrepareCode = true }, log);
+        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Autoplay = true, PrepareSounds = true }, log);
         var host = new WindowHost(app.Runtime, new WindowOptions { Multisample = Environment.GetEnvironmentVariable("PLAY_RENDER_MSAA") == "1" });
         try
         {
@@ -91,9 +91,6 @@ public static class PlayRenderBench
             app.Runtime.RunFrame(DT);
         }
 
-        // the measure is of play well after launch: the code the game compiles in its first seconds is ready
-        bool preparedBeforeMeasure = app.CodePreparer?.Wait(TimeSpan.FromSeconds(30)) == true;
-
         // a benchmark runs flat out: no frame cap, no vertical sync wait
         Raylib.SetTargetFPS(0);
         var samples = new List<double>(FRAMES);
@@ -125,7 +122,6 @@ public static class PlayRenderBench
         Figures.Print("level", app.SessionData.level);
         Figures.Print("state_playing", app.TimeData.State == GameState.Playing ? 1 : 0);
         Figures.Print("seed", seed);
-        Figures.Print("code_prepared_before_measure", preparedBeforeMeasure ? 1 : 0);
         if (Environment.GetEnvironmentVariable("PLAY_RENDER_SHOT") is { Length: > 0 } shot)
         {
             app.Runtime.Tick(DT);

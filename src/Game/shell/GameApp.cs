@@ -73,10 +73,6 @@ public sealed class GameApp : IDisposable
             Audio.PrepareSoundsInBackground();
         }
 
-        if (options.PrepareCode)
-        {
-            CodePreparer = new CodePreparer([typeof(GameApp).Assembly, .. CodePreparer.EngineAssemblies]);
-        }
         SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
         runtime.Services.Register<IRunAudio>(new SoundRunAudio());
         Haptics = new HapticManager();
@@ -105,9 +101,6 @@ public sealed class GameApp : IDisposable
     }
 
     public LaunchOptions Options { get; }
-
-    /// <summary>The background compilation of the game's code, when asked for.</summary>
-    public CodePreparer? CodePreparer { get; }
 
     public Runtime Runtime { get; }
 
@@ -254,7 +247,6 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
-        CodePreparer?.Dispose();
         Runtime.Dispose();
     }
 }

@@ -42,7 +42,6 @@ public static class Program
         }
 
         options.PrepareSounds = true;
-        options.PrepareCode = true;
         using GameApp app = GameApp.Create(options);
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
     }
