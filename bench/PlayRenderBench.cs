@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
 using Homeward.Shell;
+using Homeward.Engine.Rendering;
 using Raylib_cs;
 
 namespace Homeward.Bench;
@@ -10,7 +11,9 @@ namespace Homeward.Bench;
 /// <summary>
 /// The whole game in a 1280 x 720 window with the autopilot playing: the run is fast-forwarded without
 /// drawing to level 5, then frames are simulated and drawn (world, HUD and all) as fast as they go.
-/// Prints the median and 99th-percentile time of a whole frame. Needs a display (run under xvfb-run).
+/// Prints the median and 99th-percentile time of a whole frame, and the median of a peer drawing as many
+/// sprites with raw raylib calls in the same window. PLAY_RENDER_MSAA=1 asks for multisampling. Needs a
+/// display (run under xvfb-run).
 /// </summary>
 public static class PlayRenderBench
 {
@@ -50,8 +53,8 @@ public static class PlayRenderBench
     {
         var log = new Log { WriteToConsole = false };
         int seed = int.TryParse(Environment.GetEnvironmentVariable("PLAY_RENDER_SEED"), out int s) ? s : 2;
-        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Autoplay = true, PrepareSounds = true, PrepareCode = true }, log);
-        var host = new WindowHost(app.Runtime, new WindowOptions());
+        GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Autoplay = true, PrepareSounds = true }, log);
+        var host = new WindowHost(app.Runtime, new WindowOptions { Multisample = Environment.GetEnvironmentVariable("PLAY_RENDER_MSAA") == "1" });
         try
         {
             if (!host.Open())
@@ -88,9 +91,6 @@ public static class PlayRenderBench
             app.Runtime.RunFrame(DT);
         }
 
-        // the measure is of play well after launch: the code the game compiles in its first seconds is ready
-        bool preparedBeforeMeasure = app.CodePreparer?.Wait(TimeSpan.FromSeconds(30)) == true;
-
         // a benchmark runs flat out: no frame cap, no vertical sync wait
         Raylib.SetTargetFPS(0);
         var samples = new List<double>(FRAMES);
@@ -110,12 +110,18 @@ public static class PlayRenderBench
         }
 
         samples.Sort();
-        Figures.Print("frame_ms_median", Figures.Median(samples));
+        double median = Figures.Median(samples);
+        RenderSystem render = app.Runtime.GetSystem<RenderSystem>()!;
+        int drawn = render.DrawnCount;
+        double peer = PeerFrames(render, drawn);
+        Figures.Print("frame_ms_median", median);
+        Figures.Print("sprites_drawn", drawn);
+        Figures.Print("peer_frame_ms_median", peer);
+        Figures.Print("ratio_to_peer", median / peer);
         Figures.Print("frame_ms_p99", samples[Math.Min(samples.Count - 1, (int)(0.99 * samples.Count))]);
         Figures.Print("level", app.SessionData.level);
         Figures.Print("state_playing", app.TimeData.State == GameState.Playing ? 1 : 0);
         Figures.Print("seed", seed);
-        Figures.Print("code_prepared_before_measure", preparedBeforeMeasure ? 1 : 0);
         if (Environment.GetEnvironmentVariable("PLAY_RENDER_SHOT") is { Length: > 0 } shot)
         {
             app.Runtime.Tick(DT);
@@ -125,5 +131,58 @@ public static class PlayRenderBench
             Raylib.EndDrawing();
             app.Runtime.EndFrame();
         }
+    }
+
+    /// <summary>
+    /// The peer: as many atlas sprites as the game drew, straight through raylib into a target of the
+    /// game render's size, shown scaled in the same window with the same flags; the median frame.
+    /// </summary>
+    private static double PeerFrames(RenderSystem render, int count)
+    {
+        Texture2D atlas = render.Atlas.Texture;
+        var sources = new List<Rectangle>();
+        foreach ((Sprite sprite, _, _) in render.Atlas.Ordered)
+        {
+            if (sprite.Width <= 32 && sprite.Height <= 32)
+            {
+                sources.Add(new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height));
+            }
+        }
+
+        var random = new Random(5);
+        var places = new (Rectangle Source, System.Numerics.Vector2 At)[Math.Max(1, count)];
+        for (int i = 0; i < places.Length; i++)
+        {
+            places[i] = (sources[random.Next(sources.Count)], new System.Numerics.Vector2(random.Next(0, 820), random.Next(0, 340)));
+        }
+
+        RenderTexture2D target = Raylib.LoadRenderTexture(840, 360);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        var samples = new List<double>(FRAMES);
+        for (int f = 0; f < WARMUP + FRAMES; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Color(0x4A, 0xA8, 0xE8, 0xFF));
+            foreach ((Rectangle source, System.Numerics.Vector2 at) in places)
+            {
+                Raylib.DrawTexturePro(atlas, source, new Rectangle(at.X, at.Y, source.Width * 2, source.Height * 2), System.Numerics.Vector2.Zero, 0f, Color.White);
+            }
+
+            Raylib.EndTextureMode();
+            float scale = MathF.Min(Raylib.GetScreenWidth() / 840f, Raylib.GetScreenHeight() / 360f);
+            var dest = new Rectangle((Raylib.GetScreenWidth() - 840 * scale) / 2, (Raylib.GetScreenHeight() - 360 * scale) / 2, 840 * scale, 360 * scale);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 840, -360), dest, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Raylib.EndDrawing();
+            if (f >= WARMUP)
+            {
+                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        }
+
+        Raylib.UnloadRenderTexture(target);
+        return Figures.Median(samples);
     }
 }

@@ -19,6 +19,11 @@ public static class Program
             return args.Length == 0 ? 2 : 0;
         }
 
+        if (args[0] == PeerWindow.ARGUMENT)
+        {
+            return PeerWindow.Run();
+        }
+
         if (args[0] == "--list")
         {
             foreach (string name in benches.Keys.Order(StringComparer.Ordinal))

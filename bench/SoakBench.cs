@@ -45,7 +45,7 @@ public static class SoakBench
     private static void Soak(string dataDir)
     {
         var log = new Log { WriteToConsole = false };
-        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f, PrepareSounds = true, PrepareCode = true }, log);
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = 11, Headless = true, Autoplay = true, AutoplaySkill = 1f, PrepareSounds = true }, log);
         app.BootHooks.TutorialCompleted = () => true;
         Pilot pilot = app.Pilot!;
         app.Start();
@@ -189,12 +189,6 @@ public static class SoakBench
         Figures.Print("deaths", pilot.Deaths);
         Figures.Print("best_level", app.CloudData.LevelBest);
         Figures.Print("errors", app.Runtime.Log.Errors);
-        if (app.CodePreparer is { } code)
-        {
-            Figures.Print("methods_prepared", code.Compiled);
-            Figures.Print("code_preparation_s", code.Seconds);
-        }
-
         if (app.Audio.Preparer is { } preparer)
         {
             Figures.Print("sounds_prepared", preparer.Made);

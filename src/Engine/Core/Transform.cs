@@ -26,6 +26,14 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform (not of its parents).</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Moves on whenever any transform changes parent, in any runtime: what caches a result that depends
+    /// on the hierarchy (the interface's rectangles) compares it. A change elsewhere only costs a recomputation.
+    /// </summary>
+    internal static long HierarchyVersion => Interlocked.Read(ref hierarchyVersion);
+
+    private static long hierarchyVersion;
+
     public Transform GetChild(int index) => children[index];
 
     public Vector3 LocalPosition
@@ -137,6 +145,7 @@ public sealed class Transform
         }
 
         Version++;
+        Interlocked.Increment(ref hierarchyVersion);
         GameObject.OnParentChanged(wasActive);
     }
 

@@ -3,8 +3,11 @@ using System.Diagnostics;
 namespace Homeward.Engine.Hosting;
 
 /// <summary>
-/// Measures frames: the time to simulate each one and the bytes the game thread allocated, counted
-/// after a warm-up so that start-up loading does not colour the steady-state figure.
+/// Measures frames: the time of each one's own work (update, draw submission and end of frame; not the
+/// wait for the presentation, which a software rasteriser or vsync makes noisy), the worst frame and
+/// where it was, the time from process start to the first frame of the first screen a player can act
+/// on, and the bytes the game thread allocated, counted after a warm-up so that start-up loading does
+/// not colour the steady-state figure.
 /// </summary>
 public sealed class FrameStats
 {
@@ -18,10 +21,29 @@ public sealed class FrameStats
     private long framesAfterWarmUp;
     private long allocatedAtLastFrame;
     private long frameStart;
+    private long presentStart;
+    private long presentTicks;
+    private long jitMethodsAtFirstScreen = -1;
+    private TimeSpan jitTimeAtFirstScreen;
     private readonly long wallStart = Stopwatch.GetTimestamp();
     private readonly int[] gcAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 
     public long Frames { get; private set; }
+
+    /// <summary>Asked after every frame until it first says yes: the screen shown is one a player can act on.</summary>
+    public Func<bool>? FirstScreenReady { get; set; }
+
+    /// <summary>Where the game is, for the worst frame's place (the scene's name, say); read only when a frame is the worst so far.</summary>
+    public Func<string>? Place { get; set; }
+
+    /// <summary>Seconds from the process's start to the end of the first frame <see cref="FirstScreenReady"/> accepted; null before.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>The own work of the worst frame so far, in milliseconds.</summary>
+    public double FrameTimeMaxMs { get; private set; }
+
+    /// <summary>The worst frame's place and number, "Game#1234"; empty before the first frame.</summary>
+    public string FrameTimeMaxAt { get; private set; } = "";
 
     /// <summary>The process's peak working set, as the system keeps it; reading it allocates, so it is read on demand.</summary>
     public long PeakWorkingSet
@@ -33,18 +55,52 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>Methods the game thread compiled itself after the first screen, in play and between screens (call it on that thread).</summary>
+    public long GameThreadJitMethods => jitMethodsAtFirstScreen < 0 ? 0 : System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsAtFirstScreen;
+
+    /// <summary>The time those compilations took, in milliseconds.</summary>
+    public double GameThreadJitMs => jitMethodsAtFirstScreen < 0 ? 0 : (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitTimeAtFirstScreen).TotalMilliseconds;
+
+    /// <summary>The process's working set as it stands.</summary>
+    public static long WorkingSetNow()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+
     public double WallSeconds => Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
 
     public void BeginFrame()
     {
         frameStart = Stopwatch.GetTimestamp();
+        presentTicks = 0;
     }
+
+    /// <summary>The host hands the frame to the display: the wait from here to <see cref="EndPresent"/> is not the game's work.</summary>
+    public void BeginPresent() => presentStart = Stopwatch.GetTimestamp();
+
+    public void EndPresent() => presentTicks += Stopwatch.GetTimestamp() - presentStart;
 
     public void EndFrame()
     {
         long end = GC.GetAllocatedBytesForCurrentThread();
         allocatedAtLastFrame = end;
-        frameMs[Frames % KEPT_FRAME_TIMES] = (float)Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        long now = Stopwatch.GetTimestamp();
+        float ms = (float)((now - frameStart - presentTicks) * 1000.0 / Stopwatch.Frequency);
+        frameMs[Frames % KEPT_FRAME_TIMES] = ms;
+        if (ms > FrameTimeMaxMs)
+        {
+            FrameTimeMaxMs = ms;
+            FrameTimeMaxAt = (Place?.Invoke() ?? "frame") + "#" + Frames;
+        }
+
+        if (FirstFrameSeconds is null && FirstScreenReady is { } ready && ready())
+        {
+            FirstFrameSeconds = SecondsSinceProcessStart();
+            jitMethodsAtFirstScreen = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            jitTimeAtFirstScreen = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        }
+
         Frames++;
         if (Frames == WARM_UP_FRAMES)
         {
@@ -59,6 +115,13 @@ public sealed class FrameStats
     /// <summary>Mean bytes allocated per frame after the warm-up; 0 when the run was shorter.</summary>
     public double AllocatedBytesPerFrame =>
         framesAfterWarmUp == 0 || allocatedAtWarmUp < 0 ? 0 : (double)(allocatedAtLastFrame - allocatedAtWarmUp) / framesAfterWarmUp;
+
+    /// <summary>Seconds since the operating system started this process (its own clock, not the game's).</summary>
+    public static double SecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
+    }
 
     public int GcCollections(int generation) => GC.CollectionCount(generation) - gcAtStart[generation];
 

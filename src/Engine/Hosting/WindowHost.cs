@@ -55,8 +55,14 @@ public sealed class WindowHost : IDisposable
             }
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        NativeNoise.Quiet();
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -104,7 +110,9 @@ public sealed class WindowHost : IDisposable
                 Capture(options.ScreenshotPath);
             }
 
+            Stats.BeginPresent();
             Raylib.EndDrawing();
+            Stats.EndPresent();
             runtime.EndFrame();
             Stats.EndFrame();
             frame++;

@@ -11,6 +11,13 @@ public sealed class WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Four-sample antialiasing of the window. Off by default: the world is drawn point-sampled into its
+    /// own target and scaled, so it gains nothing, and under a software rasteriser it makes every frame
+    /// more than twice as slow and costs tens of megabytes.
+    /// </summary>
+    public bool Multisample { get; init; }
+
     /// <summary>Frames a second to aim for; 0 lets vertical sync decide.</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -3,16 +3,17 @@ using System.Diagnostics;
 namespace Homeward.Engine.Text;
 
 /// <summary>
-/// Finds font files on the system by family and style. The index comes from fontconfig's list when the
-/// tool is there (started directly with an argument list, never through a shell, and with a fixed
-/// format, so no family name can become a command) and otherwise from the usual font folders, reading
-/// family and style from file names such as "Quicksand-Bold.ttf". The index is built once.
+/// Finds font files on the system by family and style. The index comes from the usual font folders,
+/// reading family and style from file names such as "Quicksand-Bold.ttf"; a request they cannot answer
+/// asks fontconfig's list once, when the tool is there (started directly with an argument list, never
+/// through a shell, and with a fixed format, so no family name can become a command).
 /// </summary>
 public sealed class FontLocator
 {
     private static readonly string[] extensions = [".ttf", ".otf"];
     private readonly Log log;
     private List<Entry>? index;
+    private bool fontConfigRead;
 
     public FontLocator(Log log, IReadOnlyList<string>? folders = null, bool useFontConfig = true)
     {
@@ -40,20 +41,6 @@ public sealed class FontLocator
         return null;
     }
 
-    /// <summary>The file of a font of exactly that family and style, or null.</summary>
-    public string? Find(FontRequest request)
-    {
-        List<Entry> entries = index ??= BuildIndex();
-        foreach (Entry e in entries)
-        {
-            if (e.Matches(request))
-            {
-                return e.file;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>Resolves a face by the first candidate found, logging which one stands in, or that none did.</summary>
     public FontFace Resolve(string name, params FontRequest[] candidates)
@@ -104,23 +91,51 @@ public sealed class FontLocator
         return folders;
     }
 
+    /// <summary>The file of a font of exactly that family and style, or null.</summary>
+    public string? Find(FontRequest request)
+    {
+        string? file = Find(index ??= BuildIndex(), request);
+        if (file is null && UseFontConfig && !fontConfigRead)
+        {
+            // the folders did not have it: fontconfig knows the fonts of every configured folder
+            fontConfigRead = true;
+            var entries = new List<Entry>();
+            ReadFontConfig(entries);
+            if (entries.Count > 0)
+            {
+                Sort(entries);
+                index = entries;
+                file = Find(index, request);
+            }
+        }
+
+        return file;
+    }
+
+    private static string? Find(List<Entry> entries, FontRequest request)
+    {
+        foreach (Entry e in entries)
+        {
+            if (e.Matches(request))
+            {
+                return e.file;
+            }
+        }
+
+        return null;
+    }
+
+    // the usual folders first: reading them is quicker than starting fc-list, and they hold the fonts asked for
     private List<Entry> BuildIndex()
     {
         var entries = new List<Entry>();
-        if (UseFontConfig)
-        {
-            ReadFontConfig(entries);
-        }
-
-        if (entries.Count == 0)
-        {
-            ScanFolders(entries);
-        }
-
-        // a stable order makes the same request give the same file on every start
-        entries.Sort(static (a, b) => string.CompareOrdinal(a.file, b.file));
+        ScanFolders(entries);
+        Sort(entries);
         return entries;
     }
+
+    // a stable order makes the same request give the same file on every start
+    private static void Sort(List<Entry> entries) => entries.Sort(static (a, b) => string.CompareOrdinal(a.file, b.file));
 
     private void ReadFontConfig(List<Entry> entries)
     {
@@ -179,11 +194,7 @@ public sealed class FontLocator
                 {
                     if (IsFontFile(file))
                     {
-                        // "Quicksand-Bold" → family Quicksand, style Bold; "NanumGothic" → style Regular
-                        string stem = Path.GetFileNameWithoutExtension(file);
-                        int dash = stem.LastIndexOf('-');
-                        string family = dash > 0 ? stem[..dash] : stem;
-                        string style = dash > 0 ? stem[(dash + 1)..] : "Regular";
+                        (string family, string style) = FamilyAndStyle(Path.GetFileNameWithoutExtension(file));
                         entries.Add(new Entry(file, [family, family + " " + style], [style]));
                     }
                 }
@@ -193,6 +204,32 @@ public sealed class FontLocator
                 // an unreadable folder holds nothing we can use
             }
         }
+    }
+
+    /// <summary>
+    /// A font's family and style from its file name: "Quicksand-Bold" is Quicksand Bold; without a dash,
+    /// a trailing "Bold", or a capital R or B after a small letter ("NanumSquareRoundB"), names the
+    /// weight; anything else is Regular ("NanumGothic").
+    /// </summary>
+    internal static (string Family, string Style) FamilyAndStyle(string stem)
+    {
+        int dash = stem.LastIndexOf('-');
+        if (dash > 0)
+        {
+            return (stem[..dash], stem[(dash + 1)..]);
+        }
+
+        if (stem.Length > 4 && stem.EndsWith("Bold", StringComparison.Ordinal))
+        {
+            return (stem[..^4], "Bold");
+        }
+
+        if (stem.Length > 2 && char.IsLower(stem[^2]) && stem[^1] is 'R' or 'B')
+        {
+            return (stem[..^1], stem[^1] == 'B' ? "Bold" : "Regular");
+        }
+
+        return (stem, "Regular");
     }
 
     private static bool IsFontFile(string file)

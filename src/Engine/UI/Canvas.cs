@@ -13,7 +13,20 @@ public sealed class Canvas : Component
     public const float DEFAULT_REFERENCE_HEIGHT = 180f;
 
     /// <summary>Interface units in the viewport's height.</summary>
-    public float ReferenceHeight { get; set; } = DEFAULT_REFERENCE_HEIGHT;
+    public float ReferenceHeight
+    {
+        get => referenceHeight;
+        set
+        {
+            if (value != referenceHeight)
+            {
+                referenceHeight = value;
+                RectTransform.InvalidateLayout();
+            }
+        }
+    }
+
+    private float referenceHeight = DEFAULT_REFERENCE_HEIGHT;
 
     /// <summary>Canvases with a higher order draw later (on top) and are hit first.</summary>
     public int SortOrder { get; set; }
@@ -43,12 +56,20 @@ public sealed class Canvas : Component
     /// <summary>Fits the canvas to a viewport of the window (in pixels).</summary>
     public void Fit(ScreenRect area)
     {
+        float scale = MathF.Max(1e-3f, area.Height / MathF.Max(1f, ReferenceHeight));
+        if (area.Equals(ScreenArea) && scale == ScaleFactor)
+        {
+            return;
+        }
+
         ScreenArea = area;
-        ScaleFactor = MathF.Max(1e-3f, area.Height / MathF.Max(1f, ReferenceHeight));
+        ScaleFactor = scale;
+        RectTransform.InvalidateLayout();
     }
 
     protected internal override void Awake()
     {
+        UI.RectTransform.InvalidateLayout();
         if (GameObject.GetComponent<RectTransform>() is null)
         {
             GameObject.AddComponent<RectTransform>();
@@ -56,6 +77,8 @@ public sealed class Canvas : Component
 
         RectTransform.Stretch();
     }
+
+    protected internal override void OnDestroy() => UI.RectTransform.InvalidateLayout();
 
     protected internal override void OnEnable() => Runtime.GetSystem<UISystem>()?.Register(this);
 

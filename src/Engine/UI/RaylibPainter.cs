@@ -32,10 +32,10 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     public Func<string, ScreenRect, Vector4, ScreenRect, Rgba, bool>? SpriteDrawer { get; set; }
 
     /// <summary>
-    /// Characters every font loads with besides Latin-1 (the game's text table: Hangul, accented letters),
-    /// so that known texts never reload a font while they are shown.
+    /// Characters a face loads with besides Latin-1 (the texts it will draw: accented letters, and Hangul
+    /// only for the faces that draw Korean), so that known texts never reload a font while they are shown.
     /// </summary>
-    public IReadOnlyCollection<int> Codepoints { get; set; } = [];
+    public Func<FontFace, IReadOnlyCollection<int>> Codepoints { get; set; } = static _ => [];
 
 
     /// <summary>True once the painter draws from an atlas and runs materials.</summary>
@@ -402,7 +402,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private LoadedFont Load(FontFace face, int size, HashSet<int> extra)
     {
         var set = new HashSet<int>(extra);
-        set.UnionWith(Codepoints);
+        set.UnionWith(Codepoints(face));
         for (int c = 32; c < 127; c++)
         {
             set.Add(c);

@@ -8,9 +8,20 @@ namespace Homeward.Engine.UI;
 /// anchored area (<see cref="SizeDelta"/> = size beyond the anchors), <see cref="AnchoredPosition"/>
 /// moves the pivot from its anchor point, and the object's local scale scales the element about its
 /// pivot. Canvas units are y-up. Rotation is not applied to interface elements.
+/// Rectangles are read far more often than they change (every size read walked up to the canvas), so
+/// each element keeps its last rectangle with the layout version it was computed at; any change that
+/// can move a rectangle (a placement set to a new value, a canvas fitted to a new area, an element or
+/// canvas added or gone, a change of parent) moves the version on and every kept rectangle is computed
+/// afresh when next read.
 /// </summary>
 public sealed class RectTransform : Component
 {
+    // one count for every canvas in the process: a change in one only makes the others compute again
+    private static long layoutVersion;
+    private long cachedLayout = -1;
+    private long cachedHierarchy = -1;
+    private UIRect cachedRect;
+
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
@@ -21,15 +32,18 @@ public sealed class RectTransform : Component
     /// <summary>Raised in the canvas's layout pass when the element's size differs from the last pass.</summary>
     public event Action<RectTransform>? SizeChanged;
 
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    /// <summary>Every kept rectangle is computed afresh when next read.</summary>
+    internal static void InvalidateLayout() => Interlocked.Increment(ref layoutVersion);
 
     /// <summary>Offset of the bottom-left corner from the anchor-min point.</summary>
     public Vector2 OffsetMin
@@ -38,8 +52,9 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 offsetMax = OffsetMax;
-            sizeDelta = offsetMax - value;
-            anchoredPosition = value + sizeDelta * pivot;
+            Vector2 size = offsetMax - value;
+            Set(ref sizeDelta, size);
+            Set(ref anchoredPosition, value + size * pivot);
         }
     }
 
@@ -50,13 +65,30 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 offsetMin = OffsetMin;
-            sizeDelta = value - offsetMin;
-            anchoredPosition = offsetMin + sizeDelta * pivot;
+            Vector2 size = value - offsetMin;
+            Set(ref sizeDelta, size);
+            Set(ref anchoredPosition, offsetMin + size * pivot);
         }
     }
 
     /// <summary>The element's rectangle in its parent's rectangle space, as of the last layout pass or read.</summary>
-    public UIRect LocalRect => ComputeRect(ParentRect());
+    public UIRect LocalRect
+    {
+        get
+        {
+            long layout = Interlocked.Read(ref layoutVersion);
+            long hierarchy = Transform.HierarchyVersion;
+            if (layout == cachedLayout && hierarchy == cachedHierarchy)
+            {
+                return cachedRect;
+            }
+
+            cachedRect = ComputeRect(ParentRect());
+            cachedLayout = layout;
+            cachedHierarchy = hierarchy;
+            return cachedRect;
+        }
+    }
 
     /// <summary>Width and height in canvas units (unscaled).</summary>
     public Vector2 Size => LocalRect.Size;
@@ -68,9 +100,9 @@ public sealed class RectTransform : Component
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
 
     /// <summary>Sets the width keeping the height, for fixed-size anchors (stretching anchors add to the size).</summary>
-    public void SetWidth(float width) => sizeDelta = new Vector2(width - AnchoredExtent(0), sizeDelta.Y);
+    public void SetWidth(float width) => SizeDelta = new Vector2(width - AnchoredExtent(0), sizeDelta.Y);
 
-    public void SetHeight(float height) => sizeDelta = new Vector2(sizeDelta.X, height - AnchoredExtent(1));
+    public void SetHeight(float height) => SizeDelta = new Vector2(sizeDelta.X, height - AnchoredExtent(1));
 
     public void SetSize(Vector2 size)
     {
@@ -81,22 +113,22 @@ public sealed class RectTransform : Component
     /// <summary>Stretches over the whole parent with no margin.</summary>
     public RectTransform Stretch(float inset = 0f)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = new Vector2(-2f * inset, -2f * inset);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2f * inset, -2f * inset);
         return this;
     }
 
     /// <summary>Fixed size at an anchor point of the parent, the pivot at the same fractions.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
-        anchorMin = anchor;
-        anchorMax = anchor;
-        pivot = anchor;
-        anchoredPosition = position;
-        sizeDelta = size;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
         return this;
     }
 
@@ -151,6 +183,19 @@ public sealed class RectTransform : Component
         }
 
         return UIMatrix.ScaleAbout(rect.Min + rect.Size * pivot, new Vector2(s.X, s.Y)).Then(move);
+    }
+
+    protected internal override void Awake() => InvalidateLayout();
+
+    protected internal override void OnDestroy() => InvalidateLayout();
+
+    private static void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            InvalidateLayout();
+        }
     }
 
     internal void NotifySize(Vector2 size)

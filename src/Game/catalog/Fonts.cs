@@ -4,30 +4,26 @@ using Homeward.Engine.Text;
 namespace Homeward.Catalog;
 
 /// <summary>
-/// The game's fonts, found on the system by family: Quicksand for the body text; for the headers and
-/// the dialogue, Poppins and McLaren when installed, else readable stand-ins of a similar build; and a
-/// Hangul font for Korean, which the Latin faces lack. A face with no file falls back to the
-/// renderer's built-in font, and the log says which packages to install.
+/// The game's fonts: Quicksand for the Latin text and a Nanum face for Korean, which the Latin faces
+/// lack (the packages fonts-quicksand and fonts-nanum). Nothing else is looked for, so the game looks
+/// the same on every machine that has them; a face that is missing falls back to the renderer's
+/// built-in font, and the log says which package to install.
 /// </summary>
 public sealed class Fonts
 {
     public Fonts(FontLocator locator)
     {
-        Body = locator.Resolve("Fonts/Quicksand-Medium",
-            new FontRequest("Quicksand", "Medium"), new FontRequest("Quicksand", "Regular"), new FontRequest("Nunito", "Medium"), new FontRequest("DejaVu Sans", "Book"));
-        BodyBold = locator.Resolve("Fonts/Quicksand-Bold",
-            new FontRequest("Quicksand", "Bold"), new FontRequest("Nunito", "Bold"), new FontRequest("DejaVu Sans", "Bold"));
-        Header = locator.Resolve("Fonts/Poppins-Bold",
-            new FontRequest("Poppins", "Bold"), new FontRequest("Montserrat", "Bold"), new FontRequest("URW Gothic", "Demi"), new FontRequest("Quicksand", "Bold"), new FontRequest("DejaVu Sans", "Bold"));
-        HeaderBold = locator.Resolve("Fonts/Poppins-Black",
-            new FontRequest("Poppins", "Black"), new FontRequest("Montserrat", "Black"), new FontRequest("URW Gothic", "Demi"), new FontRequest("Quicksand", "Bold"), new FontRequest("DejaVu Sans", "Bold"));
-        Dialogue = locator.Resolve("Fonts/McLaren-Regular",
-            new FontRequest("McLaren", "Regular"), new FontRequest("Comic Neue", "Bold"), new FontRequest("Quicksand", "Bold"), new FontRequest("DejaVu Sans", "Book"));
-        Hangul = locator.Resolve("Fonts/Hangul",
-            new FontRequest("NanumSquareRound", "Regular"), new FontRequest("NanumGothic", "Regular"), new FontRequest("Noto Sans CJK KR", "Regular"), new FontRequest("Droid Sans Fallback", "Regular"));
-        HangulBold = locator.Resolve("Fonts/Hangul-Bold",
-            new FontRequest("NanumSquareRound", "Bold"), new FontRequest("NanumGothic", "Bold"), new FontRequest("Noto Sans CJK KR", "Bold"), new FontRequest("Droid Sans Fallback", "Regular"));
+        Body = locator.Resolve("Fonts/Quicksand-Medium", new FontRequest("Quicksand", "Medium"), new FontRequest("Quicksand", "Regular"));
+        BodyBold = locator.Resolve("Fonts/Quicksand-Bold", new FontRequest("Quicksand", "Bold"));
+        Header = BodyBold;
+        HeaderBold = BodyBold;
+        Dialogue = BodyBold;
+        Hangul = locator.Resolve("Fonts/Hangul", new FontRequest("NanumSquareRound", "Regular"), new FontRequest("NanumGothic", "Regular"));
+        HangulBold = locator.Resolve("Fonts/Hangul-Bold", new FontRequest("NanumSquareRound", "Bold"), new FontRequest("NanumGothic", "Bold"));
     }
+
+    /// <summary>True for the faces that draw Korean; only they load the Hangul syllables.</summary>
+    public bool DrawsHangul(FontFace face) => face == Hangul || face == HangulBold;
 
     public FontFace Body { get; }
 
@@ -80,6 +76,6 @@ public sealed class Fonts
             return face;
         }
 
-        return face == Body || face == Dialogue ? Hangul : HangulBold;
+        return type is LabelType.Sentence or LabelType.Dialogue ? Hangul : HangulBold;
     }
 }

@@ -87,9 +87,10 @@ public sealed class Translation
 
     /// <summary>
     /// Every character the table's texts use, in any language, in ascending order: the glyphs a font needs
-    /// loaded so that any text of the table draws without a fallback.
+    /// loaded so that any text of the table draws without a fallback. Without Hangul, the characters
+    /// of every language but the Korean syllables and letters (the glyphs a Latin face needs).
     /// </summary>
-    public int[] Codepoints()
+    public int[] Codepoints(bool hangul = true)
     {
         var set = new SortedSet<int>();
         foreach (string[] fields in Rows)
@@ -98,7 +99,7 @@ public sealed class Translation
             {
                 foreach (System.Text.Rune r in fields[i].EnumerateRunes())
                 {
-                    if (r.Value >= 32)
+                    if (r.Value >= 32 && (hangul || !IsHangul(r.Value)))
                     {
                         set.Add(r.Value);
                     }
@@ -108,6 +109,10 @@ public sealed class Translation
 
         return [.. set];
     }
+
+    /// <summary>Hangul syllables, letters (jamo) and compatibility letters.</summary>
+    public static bool IsHangul(int codepoint) =>
+        codepoint is (>= 0x1100 and <= 0x11FF) or (>= 0x3130 and <= 0x318F) or (>= 0xA960 and <= 0xA97F) or (>= 0xAC00 and <= 0xD7FF);
 
     /// <summary>Korean labels align by glyph geometry: the Hangul font's metrics sit them too low.</summary>
     public bool ShouldAlignByGeometry() => language == Language.Korean;

@@ -45,8 +45,11 @@ public sealed class GameApp : IDisposable
         bool scripted = options.Headless || options.ScriptedInput;
         ScriptedUI = scripted ? new ScriptedUIInput() : null;
         IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
+        var fonts = new Fonts(new Engine.Text.FontLocator(runtime.Log));
+        int[] allCodepoints = Translation.Codepoints();
+        int[] latinCodepoints = Translation.Codepoints(hangul: false);
         UI = runtime.AddSystem(new UISystem(
-            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
+            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? allCodepoints : latinCodepoints },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
 
@@ -73,10 +76,6 @@ public sealed class GameApp : IDisposable
             Audio.PrepareSoundsInBackground();
         }
 
-        if (options.PrepareCode)
-        {
-            CodePreparer = new CodePreparer([typeof(GameApp).Assembly, .. CodePreparer.EngineAssemblies]);
-        }
         SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
         runtime.Services.Register<IRunAudio>(new SoundRunAudio());
         Haptics = new HapticManager();
@@ -88,7 +87,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
-        runtime.Services.Register(new Fonts(new Engine.Text.FontLocator(runtime.Log)));
+        runtime.Services.Register(fonts);
         Homeward.UI.Toolkit.UITranslation.Install(runtime, Translation, Settings);
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
@@ -105,9 +104,6 @@ public sealed class GameApp : IDisposable
     }
 
     public LaunchOptions Options { get; }
-
-    /// <summary>The background compilation of the game's code, when asked for.</summary>
-    public CodePreparer? CodePreparer { get; }
 
     public Runtime Runtime { get; }
 
@@ -254,7 +250,6 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
-        CodePreparer?.Dispose();
         Runtime.Dispose();
     }
 }

@@ -45,7 +45,4 @@ public sealed class LaunchOptions
 
     /// <summary>Synthesise the sounds on a background thread from the start (the game does; most tests need not).</summary>
     public bool PrepareSounds { get; set; }
-
-    /// <summary>Compile the game's code on a background thread from the start, so that play never waits for it (the game does).</summary>
-    public bool PrepareCode { get; set; }
 }

@@ -42,7 +42,6 @@ public static class Program
         }
 
         options.PrepareSounds = true;
-        options.PrepareCode = true;
         using GameApp app = GameApp.Create(options);
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
     }
@@ -86,6 +85,7 @@ public static class Program
     private static int RunHeadless(GameApp app, LaunchOptions options)
     {
         var host = new HeadlessHost(app.Runtime);
+        Measure(app, host.Stats);
         app.Start();
         host.Run(options.Frames!.Value);
         app.Runtime.RaiseQuitting();
@@ -114,6 +114,7 @@ public static class Program
             return 1;
         }
 
+        Measure(app, host.Stats);
         app.Start();
         host.Run();
         int code = Finish(app, options, host.Stats);
@@ -127,6 +128,13 @@ public static class Program
         }
 
         return code;
+    }
+
+    /// <summary>The first screen a player can act on is the title, or the game scene (the tutorial) for a new player.</summary>
+    private static void Measure(GameApp app, FrameStats stats)
+    {
+        stats.FirstScreenReady = () => app.SceneController.GetSceneType() is Catalog.SceneType.Title or Catalog.SceneType.Game;
+        stats.Place = () => app.SceneController.GetSceneType().ToString();
     }
 
     private static int Finish(GameApp app, LaunchOptions options, FrameStats stats)

@@ -33,6 +33,8 @@ public static class RunReport
                 ["gen2"] = stats.GcCollections(2),
             },
             ["workingSetBytes"] = stats.PeakWorkingSet,
+            ["workingSetEndBytes"] = FrameStats.WorkingSetNow(),
+            ["managedHeapBytes"] = GC.GetTotalMemory(forceFullCollection: true),
             ["level"] = app.SessionData.level,
             ["distance"] = app.SessionData.GetTotalDistance(),
             ["coins"] = app.SessionData.coins.total,
@@ -41,7 +43,15 @@ public static class RunReport
             ["runsEnded"] = app.RunsEnded,
             ["frameTimeMedianMs"] = Math.Round(stats.FrameTimeMedianMs, 4),
             ["frameTimeP99Ms"] = Math.Round(stats.FrameTimeP99Ms, 4),
+            ["frameTimeMaxMs"] = Math.Round(stats.FrameTimeMaxMs, 3),
+            ["frameTimeMaxAt"] = stats.FrameTimeMaxAt,
         };
+        if (stats.FirstFrameSeconds is double first)
+        {
+            report["firstFrameSeconds"] = Math.Round(first, 3);
+            report["gameThreadJitMethods"] = stats.GameThreadJitMethods;
+            report["gameThreadJitMs"] = Math.Round(stats.GameThreadJitMs, 1);
+        }
 
         // the deaths of the character, and the text of every warning and error in the order logged
         report["deaths"] = app.RunsEnded;

@@ -63,6 +63,35 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
+    public void A_kept_rectangle_follows_every_change_that_moves_it()
+    {
+        (Runtime runtime, _, UISystem ui, Canvas canvas) = Rig();
+        RectTransform panel = Element(runtime, canvas.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(100f, 50f));
+        RectTransform other = Element(runtime, canvas.Transform).Place(Vector2.Zero, new Vector2(200f, 0f), new Vector2(40f, 40f));
+        RectTransform child = Element(runtime, panel.Transform).Stretch(5f);
+        Assert.Equal(new UIRect(5f, 5f, 90f, 40f), child.CanvasRect);
+
+        // the parent's size, read through the child's kept rectangle
+        panel.SizeDelta = new Vector2(60f, 30f);
+        Assert.Equal(new Vector2(50f, 20f), child.Size);
+
+        // a new parent
+        child.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.Equal(new UIRect(205f, 5f, 30f, 30f), child.CanvasRect);
+
+        // the canvas fitted to a window half as tall: the same units, twice as wide
+        ui.FitAndLayout();
+        canvas.Fit(new ScreenRect(0f, 0f, 1280f, 360f));
+        Assert.Equal(new UIRect(0f, 0f, 640f, 180f), canvas.RootRect);
+        RectTransform wide = Element(runtime, canvas.Transform).Stretch();
+        Assert.Equal(640f, wide.Size.X);
+        // a new reference height, before the next fit changes the scale
+        canvas.ReferenceHeight = 90f;
+        Assert.Equal(new Vector2(640f, 90f), wide.Size);
+        runtime.Dispose();
+    }
+
+    [Fact]
     public void The_pointer_is_mapped_through_the_letterbox()
     {
         (Runtime runtime, ScriptedUIInput input, UISystem ui, Canvas canvas) = Rig();

@@ -78,4 +78,25 @@ public sealed class GameServiceManagerTests : IDisposable
         Assert.True(empty.Warnings >= 1);
         Assert.Equal(20f, Fonts.GetSize(LabelType.Gigantic));
     }
+
+    [Fact]
+    public void Fonts_ignore_other_families_a_machine_happens_to_have()
+    {
+        // a machine with URW Gothic, Poppins and DejaVu but no Quicksand looks the same as one with no fonts at all
+        foreach (string name in new[] { "URWGothic-Demi.ttf", "Poppins-Bold.ttf", "DejaVuSans-Bold.ttf", "Quicksand-Bold.ttf" })
+        {
+            File.WriteAllBytes(Path.Combine(folder, name), [0]);
+        }
+
+        var fonts = new Fonts(new FontLocator(new Log { WriteToConsole = false }, folders: [folder], useFontConfig: false));
+        string quicksand = Path.Combine(folder, "Quicksand-Bold.ttf");
+        Assert.Equal(quicksand, fonts.BodyBold.FilePath);
+        Assert.Equal(quicksand, fonts.Header.FilePath);
+        Assert.Equal(quicksand, fonts.HeaderBold.FilePath);
+        Assert.Equal(quicksand, fonts.Dialogue.FilePath);
+        Assert.False(fonts.Body.IsFound);
+        Assert.False(fonts.Hangul.IsFound);
+        Assert.True(fonts.DrawsHangul(fonts.Hangul) && fonts.DrawsHangul(fonts.HangulBold));
+        Assert.False(fonts.DrawsHangul(fonts.Header));
+    }
 }

@@ -33,10 +33,12 @@ public sealed class LocalisedScreenTests(ITestOutputHelper output)
         {
             var translation = Translation.Load(runtime.Resources);
             using SpriteAtlas atlas = Homeward.Tests.UI.ToolkitScreenshotTests.LoadAtlas(runtime);
-            using var painter = new RaylibPainter(runtime.Log) { Codepoints = translation.Codepoints() };
+            var fonts = new Fonts(new FontLocator(runtime.Log));
+            int[] all = translation.Codepoints();
+            int[] latin = translation.Codepoints(hangul: false);
+            using var painter = new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? all : latin };
             painter.Connect(atlas, runtime);
             runtime.AddSystem(new UISystem(painter, new RaylibUIInput()) { Sprites = new UIKitSprites(atlas) });
-            var fonts = new Fonts(new FontLocator(runtime.Log));
             Assert.NotNull(fonts.Hangul.FilePath);
             runtime.Services.Register(translation);
             runtime.Services.Register(fonts);

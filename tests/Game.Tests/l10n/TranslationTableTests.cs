@@ -52,6 +52,19 @@ public sealed partial class TranslationTableTests(ITestOutputHelper output) : ID
     }
 
     [Fact]
+    public void Latin_faces_load_every_character_of_the_table_but_the_Korean_letters()
+    {
+        var translation = Translation.Load(runtime.Resources);
+        int[] all = translation.Codepoints();
+        int[] latin = translation.Codepoints(hangul: false);
+        Assert.Contains('ñ', latin);
+        Assert.Contains('ã', latin);
+        Assert.Contains(all, Translation.IsHangul);
+        Assert.DoesNotContain(latin, Translation.IsHangul);
+        Assert.Equal(all.Where(c => !Translation.IsHangul(c)), latin);
+    }
+
+    [Fact]
     public void Every_row_has_four_texts_with_the_placeholders_and_colour_tags_of_its_English()
     {
         Translation table = Translation.Load(runtime.Resources);

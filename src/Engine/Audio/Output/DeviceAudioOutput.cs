@@ -42,6 +42,7 @@ public sealed unsafe class DeviceAudioOutput : IAudioOutput
     {
         try
         {
+            Hosting.NativeNoise.Quiet();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {

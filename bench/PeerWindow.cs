@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Homeward.Bench;
+
+/// <summary>
+/// The smallest Raylib-cs program a game could be: it opens a window with the game's flags, draws one
+/// frame and prints the seconds from its process's start to that frame and its working set. The startup
+/// benchmark runs it beside the game so that the two are measured on the same machine at the same time.
+/// </summary>
+public static class PeerWindow
+{
+    public const string ARGUMENT = "--peer-window";
+
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "peer");
+        if (!Raylib.IsWindowReady())
+        {
+            return 1;
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.DrawText("peer", 20, 20, 20, Color.White);
+        Raylib.EndDrawing();
+        double seconds;
+        long workingSet;
+        using (var p = Process.GetCurrentProcess())
+        {
+            seconds = (DateTime.Now - p.StartTime).TotalSeconds;
+            workingSet = p.WorkingSet64;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_s: {seconds:0.####}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"working_set_bytes: {workingSet}"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Homeward.Engine;
+using Homeward.Shell;
+
+namespace Homeward.Bench;
+
+/// <summary>
+/// Start-up, stalls and memory of the game as a player meets them, each beside its peer measured in the
+/// same run: the minimal Raylib-cs window (<see cref="PeerWindow"/>). Every figure comes from a separate
+/// process started the way a player starts it. Needs a display (run under xvfb-run).
+/// - first_frame: process start to the first drawn frame of the title (a profile that has seen the tutorial);
+/// - worst frame: the game's own work (update and draw submission) in its worst frame of a piloted session
+///   through the title, character select, runs, shops, results and game over, and where it was;
+/// - memory: the working set and the live managed heap in play, against the peer's working set.
+/// STARTUP_RUNS sets the number of paired start-ups (5), STARTUP_PLAY_FRAMES the frames of the session (5400).
+/// </summary>
+public static class StartupBench
+{
+    public static void Run()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("startup: needs a display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return;
+        }
+
+        int runs = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_RUNS"), out int r) ? r : 5;
+        int playFrames = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_PLAY_FRAMES"), out int f) ? f : 5400;
+        string root = Path.Combine(Path.GetTempPath(), "homeward-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string seen = Path.Combine(root, "seen");
+            MakeSeenProfile(seen);
+            var peerFirst = new List<double>();
+            var peerMemory = new List<double>();
+            var gameFirst = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                Dictionary<string, double> peer = Lines(Start(Path.Combine(AppContext.BaseDirectory, "Homeward.Bench.dll"), PeerWindow.ARGUMENT));
+                peerFirst.Add(peer.GetValueOrDefault("first_frame_s"));
+                peerMemory.Add(peer.GetValueOrDefault("working_set_bytes"));
+                JsonObject? report = Game(root, seen, "--frames", "30");
+                gameFirst.Add(report?["firstFrameSeconds"]?.GetValue<double>() ?? double.NaN);
+            }
+
+            double peerFirstMedian = Figures.Median(peerFirst);
+            double gameFirstMedian = Figures.Median(gameFirst);
+            Figures.Print("peer_first_frame_s", peerFirstMedian);
+            Figures.Print("game_first_frame_s", gameFirstMedian);
+            Figures.Print("first_frame_ratio", gameFirstMedian / peerFirstMedian);
+
+            JsonObject? play = Game(root, seen, "--autoplay", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
+            if (play is null)
+            {
+                Console.Error.WriteLine("startup: the piloted session wrote no report");
+                return;
+            }
+
+            double peerSet = Figures.Median(peerMemory);
+            double playSet = play["workingSetEndBytes"]?.GetValue<long>() ?? 0;
+            Figures.Print("worst_frame_ms", play["frameTimeMaxMs"]?.GetValue<double>() ?? double.NaN);
+            Console.WriteLine("worst_frame_at: " + play["frameTimeMaxAt"]?.GetValue<string>());
+            Figures.Print("session_level", play["level"]?.GetValue<int>() ?? 0);
+            Figures.Print("session_runs_ended", play["runsEnded"]?.GetValue<int>() ?? 0);
+            Figures.Print("peer_working_set_mb", peerSet / (1 << 20));
+            Figures.Print("play_working_set_mb", playSet / (1 << 20));
+            Figures.Print("working_set_ratio", playSet / peerSet);
+            Figures.Print("play_managed_heap_mb", (play["managedHeapBytes"]?.GetValue<long>() ?? 0) / (double)(1 << 20));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a leftover temporary folder is harmless
+            }
+        }
+    }
+
+    /// <summary>A profile that has been through the tutorial, so that the game opens on the title.</summary>
+    private static void MakeSeenProfile(string dir)
+    {
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dir, Headless = true, Seed = 1 }, new Log { WriteToConsole = false });
+        app.CloudData.LogTutorialCompleted();
+        app.CloudData.Save();
+    }
+
+    /// <summary>Runs the game in a window on a copy of the seen profile and reads its report.</summary>
+    private static JsonObject? Game(string root, string seen, params string[] args)
+    {
+        string data = Path.Combine(root, Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        foreach (string file in Directory.GetFiles(seen))
+        {
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        }
+
+        string report = Path.Combine(data, "report.json");
+        Start(Path.Combine(AppContext.BaseDirectory, "Homeward.dll"), [.. args, "--seed", "2", "--data-dir", data, "--report", report]);
+        return File.Exists(report) ? JsonNode.Parse(File.ReadAllText(report)) as JsonObject : null;
+    }
+
+    private static string Start(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using Process p = Process.Start(start)!;
+        p.ErrorDataReceived += static (_, _) => { };
+        p.BeginErrorReadLine();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    private static Dictionary<string, double> Lines(string output)
+    {
+        var figures = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (string line in output.Split('\n'))
+        {
+            int colon = line.IndexOf(':', StringComparison.Ordinal);
+            if (colon > 0 && double.TryParse(line.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double v))
+            {
+                figures[line[..colon].Trim()] = v;
+            }
+        }
+
+        return figures;
+    }
+}

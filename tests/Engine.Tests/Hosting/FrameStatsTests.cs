@@ -1,0 +1,44 @@
+using Homeward.Engine.Hosting;
+
+namespace Homeward.Engine.Tests.Hosting;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_worst_frame_counts_the_work_without_the_presentation_and_says_where_it_was()
+    {
+        var stats = new FrameStats();
+        string place = "Title";
+        bool ready = false;
+        stats.Place = () => place;
+        stats.FirstScreenReady = () => ready;
+
+        Frame(stats, workMs: 1, presentMs: 0);
+        place = "Game";
+        // a long wait for the display is not the game's work
+        Frame(stats, workMs: 2, presentMs: 60);
+        Assert.InRange(stats.FrameTimeMaxMs, 1.5, 59);
+        Assert.Null(stats.FirstFrameSeconds);
+
+        ready = true;
+        Frame(stats, workMs: 70, presentMs: 0);
+        Assert.True(stats.FrameTimeMaxMs >= 70);
+        Assert.Equal("Game#2", stats.FrameTimeMaxAt);
+        double first = Assert.NotNull(stats.FirstFrameSeconds);
+        Assert.InRange(first, 0.01, FrameStats.SecondsSinceProcessStart());
+
+        // the first screen is measured once
+        Frame(stats, workMs: 0, presentMs: 0);
+        Assert.Equal(first, stats.FirstFrameSeconds);
+    }
+
+    private static void Frame(FrameStats stats, int workMs, int presentMs)
+    {
+        stats.BeginFrame();
+        Thread.Sleep(workMs);
+        stats.BeginPresent();
+        Thread.Sleep(presentMs);
+        stats.EndPresent();
+        stats.EndFrame();
+    }
+}
