@@ -10,6 +10,7 @@ public sealed class EventDescription
     public const int MAX_PARAMETERS = 8;
 
     private readonly Dictionary<long, RenderedSound> variants = [];
+    private readonly Dictionary<long, MusicScore> scores = [];
 
     // the game thread and the background preparer may both ask for a variant
     private readonly object gate = new();
@@ -158,7 +159,10 @@ public sealed class EventDescription
         }
     }
 
-    /// <summary>The sound for these parameter values, synthesised on first use.</summary>
+    /// <summary>
+    /// The sound for these parameter values, synthesised on first use. A track made this way is held whole
+    /// in memory (tools and tests); playing one streams it instead.
+    /// </summary>
     public RenderedSound GetSound(float[] values)
     {
         lock (gate)
@@ -248,30 +252,60 @@ public sealed class EventDescription
         {
             var defaults = new float[MAX_PARAMETERS];
             FillDefaults(defaults);
-            RenderedSound reference = Synthesizer.Render(this, defaults);
-            float peak = Synthesizer.Peak(reference);
+            SynthOutput reference = Synthesizer.Render(this, defaults);
+            float peak = reference.Peak();
             float target = AudioFormat.DbToGain(Definition.peakDb ?? -6f);
             normalizeScale = (peak > 1e-6f ? target / peak : 1f) * AudioFormat.DbToGain(Definition.gainDb);
-            Synthesizer.Scale(reference, normalizeScale);
-            variants[VariantKey(defaults)] = reference;
+            variants[VariantKey(defaults)] = reference.ToSound(normalizeScale);
             if (variants.TryGetValue(key, out sound))
             {
                 return sound;
             }
         }
 
-        sound = Synthesizer.Render(this, values);
-        Synthesizer.Scale(sound, normalizeScale);
+        SynthOutput made = Synthesizer.Render(this, values);
 
         // a variant may be bigger than the default (more layers at a higher rarity), but not by more than 3 dB
         float ceiling = AudioFormat.DbToGain((Definition.peakDb ?? -6f) + Definition.gainDb + 3f);
-        float variantPeak = Synthesizer.Peak(sound);
-        if (variantPeak > ceiling)
-        {
-            Synthesizer.Scale(sound, ceiling / variantPeak);
-        }
+        float variantPeak = made.Peak() * normalizeScale;
+        float k = variantPeak > ceiling ? normalizeScale * ceiling / variantPeak : normalizeScale;
+        sound = made.ToSound(k);
         variants[key] = sound;
         return sound;
+    }
+
+    /// <summary>Bytes of samples held by the variants made so far (music is streamed and holds none).</summary>
+    public long SampleBytes
+    {
+        get
+        {
+            lock (gate)
+            {
+                long n = 0;
+                foreach (RenderedSound s in variants.Values)
+                {
+                    n += s.Bytes;
+                }
+
+                return n;
+            }
+        }
+    }
+
+    /// <summary>The score of a track for these baked values, made on first use (small: notes, not samples).</summary>
+    internal MusicScore GetScore(float[] values)
+    {
+        lock (gate)
+        {
+            long key = VariantKey(values);
+            if (!scores.TryGetValue(key, out MusicScore? score))
+            {
+                score = Synthesizer.BuildScore(this, Definition.music!, values);
+                scores[key] = score;
+            }
+
+            return score;
+        }
     }
 
     /// <summary>The baked value of a parameter as the synthesiser sees it: clamped and quantised.</summary>
