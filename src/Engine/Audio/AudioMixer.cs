@@ -80,6 +80,24 @@ public sealed partial class AudioMixer
         }
     }
 
+    /// <summary>Frames made ahead of the mix by the least advanced playing track (int.MaxValue when none streams).</summary>
+    public int MusicLead
+    {
+        get
+        {
+            int lead = int.MaxValue;
+            for (int i = 0; i < soundingCount; i++)
+            {
+                if (sounding[i].stream is { } s)
+                {
+                    lead = Math.Min(lead, s.Available);
+                }
+            }
+
+            return lead;
+        }
+    }
+
     public Bus? FindBus(string path) => path is not null && busByPath.TryGetValue(path, out Bus? b) ? b : null;
 
     public Vca? FindVca(string path) => path is not null && vcaByPath.TryGetValue(path, out Vca? v) ? v : null;
