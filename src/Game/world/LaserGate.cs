@@ -16,6 +16,7 @@ namespace Homeward.World;
 public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
 {
     public const float WARNING_MARGIN = 8f;
+    public const string HUM_SOUND = "event:/Hazards/LaserGate/Hum";
 
     public SessionData? sessionData;
     public float radius;
