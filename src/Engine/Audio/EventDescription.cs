@@ -63,6 +63,14 @@ public sealed class EventDescription
             AddStem(p.stem);
         }
 
+        foreach (MusicSection section in definition.music?.sections.Values ?? (IEnumerable<MusicSection>)[])
+        {
+            foreach (MusicPart p in section.parts)
+            {
+                AddStem(p.stem);
+            }
+        }
+
         StemNames = [.. stems];
         StemParameter = new int[StemNames.Count];
         Array.Fill(StemParameter, -1);
