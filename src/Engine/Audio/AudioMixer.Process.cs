@@ -204,7 +204,10 @@ public sealed partial class AudioMixer
             {
                 if (stream is not null)
                 {
-                    MixBlock(stream.Block[k], got, v.bus.Buffer, n, l0, l1, r0, r1);
+                    if (got > 0)
+                    {
+                        MixBlock(stream.Block[k], got, v.bus.Buffer, n, l0, l1, r0, r1);
+                    }
                 }
                 else
                 {

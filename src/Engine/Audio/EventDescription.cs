@@ -300,6 +300,52 @@ public sealed class EventDescription
         }
     }
 
+    /// <summary>
+    /// Makes ahead of time, for a track, the scores of its default and of each stepped baked parameter
+    /// at each of its steps (a biome's version), and measures their loudness, so that a track starts the
+    /// moment it is asked for; returns how many were measured now. No samples are kept.
+    /// </summary>
+    public int PrepareMusic(Func<bool>? stop = null)
+    {
+        if (Definition.music is null)
+        {
+            return 0;
+        }
+
+        var values = new float[MAX_PARAMETERS];
+        FillDefaults(values);
+        int made = MeasureScore(values, stop);
+        for (int i = 0; i < parameters.Length && stop?.Invoke() != true; i++)
+        {
+            ParameterDefinition p = parameters[i];
+            if (p.IsLive || p.step <= 0f || StepCount(p) > MAX_PARAMETERS)
+            {
+                continue;
+            }
+
+            for (int s = 0; s < StepCount(p) && stop?.Invoke() != true; s++)
+            {
+                FillDefaults(values);
+                values[i] = Math.Min(p.min, p.max) + (s * p.step);
+                made += MeasureScore(values, stop);
+            }
+        }
+
+        return made;
+    }
+
+    private int MeasureScore(float[] values, Func<bool>? stop)
+    {
+        MusicScore score = GetScore(values);
+        if (score.IsMeasured)
+        {
+            return 0;
+        }
+
+        score.Measure(stop);
+        return score.IsMeasured ? 1 : 0;
+    }
+
     /// <summary>The score of a track for these baked values, made on first use (small: notes, not samples).</summary>
     internal MusicScore GetScore(float[] values)
     {

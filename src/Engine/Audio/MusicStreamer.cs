@@ -74,8 +74,9 @@ public sealed class MusicStreamer : IDisposable
 
                 if (!s.Score.IsMeasured)
                 {
+                    // measured here unless the preparer is at it already, in which case this waits its turn
                     s.Score.Measure(() => stopping || s.IsClosed);
-                    worked = true;
+                    worked |= s.Score.IsMeasured;
                     continue;
                 }
 

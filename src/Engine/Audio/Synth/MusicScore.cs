@@ -7,6 +7,7 @@ namespace Homeward.Engine.Audio;
 /// </summary>
 internal sealed class MusicScore
 {
+    private readonly object measuring = new();
     private float scale = -1f;
 
     public MusicScore(EventDescription description, ScheduledNote[] intro, ScheduledNote[] loop, int introFrames, int loopFrames)
@@ -46,6 +47,25 @@ internal sealed class MusicScore
     /// peak, and sets <see cref="Scale"/> from it. Costs one synthesis of the track; done off the game thread.
     /// </summary>
     public void Measure(Func<bool>? stop = null)
+    {
+        // two threads may want it at once (the preparer ahead of time, the streamer on demand): one
+        // measures, the other leaves it and comes back, so neither thread stalls on the other
+        if (IsMeasured || !Monitor.TryEnter(measuring))
+        {
+            return;
+        }
+
+        try
+        {
+            MeasureLocked(stop);
+        }
+        finally
+        {
+            Monitor.Exit(measuring);
+        }
+    }
+
+    private void MeasureLocked(Func<bool>? stop)
     {
         if (IsMeasured)
         {

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Homeward.Engine.Audio;
 
@@ -16,15 +16,23 @@ internal sealed class MusicStream : IDisposable
     public const int CHUNK = 4096;
 
     /// <summary>Longest a note (with its release) may ring past the chunk it starts in.</summary>
-    private const int TAIL = 5 * AudioFormat.SAMPLE_RATE;
+    private const int TAIL = 4 * AudioFormat.SAMPLE_RATE;
 
-    /// <summary>Frames the ring holds: about three seconds.</summary>
-    private const int RING = 1 << 17;
+    /// <summary>Frames the ring holds: about a second and a half.</summary>
+    private const int RING = 1 << 16;
+
+    // accumulators all have one size and are handed from stream to stream: opening and measuring
+    // tracks never leaves free large-object heap behind
+    private static readonly ConcurrentStack<float[]> spareAccumulators = new();
 
     private const float DC_CUTOFF = 20f;
 
     private readonly object gate = new();
     private readonly float scaleOverride;
+    private readonly bool measureOnly;
+
+    // the working buffers (megabytes) are made by the producer on its first chunk, not by the game
+    // thread that opens the stream
     private float[][]? acc;
     private readonly float[][] ring;
     private readonly float[][] block;
@@ -49,15 +57,12 @@ internal sealed class MusicStream : IDisposable
         block = new float[stems][];
         echoes = new EchoState?[stems];
         dc = new DcBlocker[stems];
-        bool measureOnly = scaleOverride >= 0f;
+        measureOnly = scaleOverride >= 0f;
         for (int s = 0; s < stems; s++)
         {
-            float[] a = ArrayPool<float>.Shared.Rent((CHUNK + TAIL) * 2);
-            Array.Clear(a, 0, (CHUNK + TAIL) * 2);
-            acc[s] = a;
-            ring[s] = measureOnly ? [] : new float[RING * 2];
+            acc[s] = [];
+            ring[s] = [];
             block[s] = measureOnly ? [] : new float[AudioFormat.BLOCK_FRAMES * 2];
-            echoes[s] = score.Echo is { } e ? new EchoState(e) : null;
             dc[s] = new DcBlocker(DC_CUTOFF);
         }
 
@@ -96,6 +101,8 @@ internal sealed class MusicStream : IDisposable
                 return false;
             }
 
+            EnsureBuffers();
+
             long free = RING - (Volatile.Read(ref written) - Volatile.Read(ref read));
             if (free < CHUNK)
             {
@@ -130,7 +137,15 @@ internal sealed class MusicStream : IDisposable
     /// <summary>Makes chunks until at least <paramref name="frames"/> are waiting (the mixer without a streamer).</summary>
     public void FillTo(int frames)
     {
-        Score.Measure();
+        while (!Score.IsMeasured)
+        {
+            Score.Measure();
+            if (!Score.IsMeasured)
+            {
+                Thread.Sleep(1);
+            }
+        }
+
         while (Available < frames && ProduceChunk())
         {
         }
@@ -171,6 +186,7 @@ internal sealed class MusicStream : IDisposable
         float peak = 0f;
         lock (gate)
         {
+            EnsureBuffers();
             for (long done = 0; done < frames && stop?.Invoke() != true; done += CHUNK)
             {
                 RenderChunk();
@@ -204,13 +220,44 @@ internal sealed class MusicStream : IDisposable
 
             disposed = true;
             closed = true;
-            foreach (float[] a in acc!)
+            if (buffersMade)
             {
-                ArrayPool<float>.Shared.Return(a);
+                foreach (float[] a in acc!)
+                {
+                    spareAccumulators.Push(a);
+                }
             }
 
             acc = null;
         }
+    }
+
+    private bool buffersMade;
+
+    private void EnsureBuffers()
+    {
+        if (buffersMade)
+        {
+            return;
+        }
+
+        for (int s = 0; s < acc!.Length; s++)
+        {
+            if (spareAccumulators.TryPop(out float[]? a))
+            {
+                Array.Clear(a);
+            }
+            else
+            {
+                a = new float[(CHUNK + TAIL) * 2];
+            }
+
+            acc[s] = a;
+            ring[s] = measureOnly ? [] : new float[RING * 2];
+            echoes[s] = Score.Echo is { } e ? new EchoState(e) : null;
+        }
+
+        buffersMade = true;
     }
 
     private void RenderChunk()

@@ -1,24 +1,43 @@
-using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Homeward.Engine.Audio;
 
 /// <summary>
-/// What the synthesiser made for one variant, still as float stems borrowed from a shared pool (so the
-/// many short-lived working buffers of synthesis never become free large-object heap). It is measured,
+/// What the synthesiser made for one variant, still as float stems in working buffers of one fixed size
+/// that are handed from sound to sound (a longer one, a whole track for tools, gets its own for the one
+/// use), so the short-lived buffers of synthesis never become free large-object heap. It is measured,
 /// then turned into a <see cref="RenderedSound"/> of 16-bit samples of its exact length, which gives the
-/// buffers back.
+/// working buffers back.
 /// </summary>
 internal sealed class SynthOutput
 {
+    /// <summary>Floats in a working buffer: six seconds of stereo, longer than any one-shot with its ring-out.</summary>
+    private const int WORK_FLOATS = 1 << 19;
+
+    private static readonly ConcurrentStack<float[]> spare = new();
+
     private float[][]? stems;
 
     public SynthOutput(int stemCount, int capacityFrames)
     {
+        int n = capacityFrames * 2;
         stems = new float[stemCount][];
         for (int s = 0; s < stemCount; s++)
         {
-            float[] a = ArrayPool<float>.Shared.Rent(capacityFrames * 2);
-            Array.Clear(a, 0, capacityFrames * 2);
+            float[]? a = null;
+            if (n > WORK_FLOATS)
+            {
+                a = new float[n];
+            }
+            else if (spare.TryPop(out a))
+            {
+                Array.Clear(a, 0, n);
+            }
+            else
+            {
+                a = new float[WORK_FLOATS];
+            }
+
             stems[s] = a;
         }
 
@@ -56,7 +75,7 @@ internal sealed class SynthOutput
         return peak;
     }
 
-    /// <summary>Scales the stems by <paramref name="k"/>, stores them as 16-bit samples and returns the buffers to the pool.</summary>
+    /// <summary>Scales the stems by <paramref name="k"/> and stores them as 16-bit samples; the working buffers are free again.</summary>
     public RenderedSound ToSound(float k)
     {
         float[][] st = Stems;
@@ -65,7 +84,10 @@ internal sealed class SynthOutput
         for (int s = 0; s < st.Length; s++)
         {
             result[s] = Quantize(st[s].AsSpan(0, n), k);
-            ArrayPool<float>.Shared.Return(st[s]);
+            if (st[s].Length == WORK_FLOATS)
+            {
+                spare.Push(st[s]);
+            }
         }
 
         stems = null;
