@@ -102,8 +102,8 @@ public sealed partial class AudioMixer
     private void ProcessVoice(Voice v, int n, bool render)
     {
         RenderedSound? s = v.sound;
-        MusicScore? score = v.score;
-        if (s is null && score is null)
+        bool music = v.music;
+        if (s is null && !music)
         {
             v.state = PlaybackState.Stopped;
             OnStopped(v);
@@ -116,12 +116,12 @@ public sealed partial class AudioMixer
         }
 
         MusicStream? stream = null;
-        if (score is not null && render)
+        if (music && render)
         {
             stream = v.stream;
             if (stream is null)
             {
-                stream = new MusicStream(score, skipIntro: v.position > 0);
+                stream = new MusicStream(v.desc, v.values, skipIntro: v.position > 0);
                 v.stream = stream;
                 streamer?.Add(stream);
             }
@@ -173,21 +173,22 @@ public sealed partial class AudioMixer
 
         float panL = pan <= 0f ? 1f : 1f - pan;
         float panR = pan >= 0f ? 1f : 1f + pan;
-        bool loops = score is not null || s!.Loops;
-        int frames = score is not null ? score.IntroFrames + score.LoopFrames : s!.Frames;
-        int loopStart = score is not null ? score.IntroFrames : s!.LoopStart;
+        (int introFrames, int loopFrames) = d.MusicTiming;
+        bool loops = music || s!.Loops;
+        int frames = music ? introFrames + loopFrames : s!.Frames;
+        int loopStart = music ? introFrames : s!.LoopStart;
         int got = n;
         if (stream is not null)
         {
             got = stream.Read(n);
             streamer?.Nudge();
         }
-        else if (score is not null)
+        else if (music)
         {
             v.stream?.Discard(n);
         }
 
-        int stemCount = Math.Min(score is not null ? score.StemCount : s!.Stems.Length, Voice.MAX_STEMS);
+        int stemCount = Math.Min(music ? d.StemNames.Count : s!.Stems.Length, Voice.MAX_STEMS);
         for (int k = 0; k < stemCount; k++)
         {
             int sp = k < d.StemParameter.Length ? d.StemParameter[k] : -1;

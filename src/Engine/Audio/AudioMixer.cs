@@ -148,7 +148,7 @@ public sealed partial class AudioMixer
                 v.paused = false;
                 v.position = 0;
                 v.intensity = 0f;
-                v.score = null;
+                v.music = false;
                 v.stream = null;
                 desc.FillDefaults(v.values);
 
@@ -189,9 +189,9 @@ public sealed partial class AudioMixer
 
         if (d.Definition.music is not null)
         {
-            // music is made as it plays, from its score: nothing is synthesised here
+            // music is made as it plays, by its stream: nothing is made here, not even its score
             CloseStream(v);
-            v.score = d.GetScore(v.values);
+            v.music = true;
             v.sound = null;
         }
         else if (!d.IsSnapshot)
@@ -202,7 +202,7 @@ public sealed partial class AudioMixer
         // a restart of a sounding instance begins again from the top without a click
         v.fresh = v.state == PlaybackState.Stopped;
         v.state = PlaybackState.Starting;
-        v.position = !SkipsIntroduction(v) ? 0 : v.score is not null ? v.score.IntroFrames : v.sound!.LoopStart;
+        v.position = !SkipsIntroduction(v) ? 0 : v.music ? d.MusicTiming.IntroFrames : v.sound!.LoopStart;
         v.fade = 1f;
         v.fadePerFrame = 0f;
         v.startOrder = ++startCounter;
@@ -212,7 +212,7 @@ public sealed partial class AudioMixer
     private static bool SkipsIntroduction(Voice v)
     {
         int i = v.desc.IntroParameter;
-        return i >= 0 && (v.score is not null || v.sound is { Loops: true }) && v.values[i] <= v.desc.GetParameter(i).min;
+        return i >= 0 && (v.music || v.sound is { Loops: true }) && v.values[i] <= v.desc.GetParameter(i).min;
     }
 
     internal void Stop(Voice v, StopMode mode)
@@ -358,7 +358,7 @@ public sealed partial class AudioMixer
         v.allocated = false;
         v.generation++;
         v.sound = null;
-        v.score = null;
+        v.music = false;
         CloseStream(v);
         liveCount--;
     }

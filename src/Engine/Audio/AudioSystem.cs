@@ -65,8 +65,11 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
     /// <summary>The background preparation of the bank's sounds, once started.</summary>
     public SoundPreparer? Preparer => preparer;
 
-    /// <summary>Starts synthesising the bank's sounds on a background thread (once).</summary>
-    public void PrepareSoundsInBackground() => preparer ??= new SoundPreparer(Bank.Events);
+    /// <summary>
+    /// Starts synthesising the bank's sounds on a background thread (once). Music is readied only when
+    /// something listens: a silent output never makes a track's samples.
+    /// </summary>
+    public void PrepareSoundsInBackground() => preparer ??= new SoundPreparer(Bank.Events, includeMusic: output is not SilentAudioOutput);
 
     public EventDescription? GetEvent(string path) => Bank.Find(path);
 

@@ -72,6 +72,11 @@ public sealed class EventDescription
         }
 
         StemNames = [.. stems];
+        if (definition.music is not null)
+        {
+            MusicTiming = Synthesizer.MusicFrames(definition.music);
+        }
+
         StemParameter = new int[StemNames.Count];
         Array.Fill(StemParameter, -1);
         for (int i = 0; i < parameters.Length; i++)
@@ -157,6 +162,11 @@ public sealed class EventDescription
     internal int[] StemParameter { get; }
 
     internal int ActiveVoices { get; set; }
+
+    /// <summary>A track's introduction and loop length in frames (0, 0 for anything else): known without making its score.</summary>
+    internal (int IntroFrames, int LoopFrames) MusicTiming { get; }
+
+    internal bool IsMusic => Definition.music is not null;
 
     /// <summary>Writes each parameter's default into <paramref name="values"/> (indexed like the parameters).</summary>
     public void FillDefaults(float[] values)

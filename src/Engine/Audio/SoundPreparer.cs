@@ -13,14 +13,16 @@ public sealed class SoundPreparer : BackgroundJob
     public const int MAX_VARIANTS = 16;
 
     private readonly IReadOnlyList<EventDescription> events;
+    private readonly bool includeMusic;
     private volatile string? failure;
     private int made;
     private int tracks;
 
-    public SoundPreparer(IReadOnlyList<EventDescription> events)
+    public SoundPreparer(IReadOnlyList<EventDescription> events, bool includeMusic = true)
         : base("sound preparer")
     {
         this.events = events;
+        this.includeMusic = includeMusic;
         Start();
     }
 
@@ -58,7 +60,7 @@ public sealed class SoundPreparer : BackgroundJob
             }
         }
 
-        foreach (EventDescription d in events)
+        foreach (EventDescription d in includeMusic ? events : [])
         {
             if (Stopping)
             {

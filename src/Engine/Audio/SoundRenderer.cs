@@ -71,8 +71,8 @@ public static class SoundRenderer
         else if (d.Definition.music is not null)
         {
             // one whole pass of a track: its introduction and its loop, up to where it would repeat
-            MusicScore score = d.GetScore(FillValues(d, parameters));
-            playSeconds = Math.Min(MAX_LOOP_SECONDS, (score.IntroFrames + score.LoopFrames) / (float)AudioFormat.SAMPLE_RATE);
+            (int intro, int loop) = d.MusicTiming;
+            playSeconds = Math.Min(MAX_LOOP_SECONDS, (intro + loop) / (float)AudioFormat.SAMPLE_RATE);
         }
         else
         {

@@ -13,8 +13,8 @@ internal sealed class Voice
     public Bus bus = null!;
     public RenderedSound? sound;
 
-    /// <summary>A track's score while this voice plays music, and the stream that makes it (opened at its first mixed block).</summary>
-    public MusicScore? score;
+    /// <summary>Set while this voice plays music, and the stream that makes it (opened at its first mixed block).</summary>
+    public bool music;
     public MusicStream? stream;
 
     /// <summary>Place in the mixer's list of sounding voices (or of live snapshots), -1 when in none.</summary>

@@ -29,6 +29,8 @@ internal sealed class MusicStream : IDisposable
 
     private readonly object gate = new();
     private readonly float scaleOverride;
+    private readonly float[]? values;
+    private MusicScore? score;
     private readonly bool measureOnly;
 
     // the working buffers (megabytes) are made by the producer on its first chunk, not by the game
@@ -47,11 +49,21 @@ internal sealed class MusicStream : IDisposable
     private volatile bool closed;
     private bool disposed;
 
+    /// <summary>A playthrough of <paramref name="d"/> at these baked values; its score is made by the producer on its first chunk.</summary>
+    public MusicStream(EventDescription d, float[] values, bool skipIntro)
+        : this(d, null, skipIntro, -1f) => this.values = [.. values];
+
     public MusicStream(MusicScore score, bool skipIntro, float scaleOverride = -1f)
+        : this(score.Description, score, skipIntro, scaleOverride)
     {
-        Score = score;
+    }
+
+    private MusicStream(EventDescription d, MusicScore? score, bool skipIntro, float scaleOverride)
+    {
+        Description = d;
+        this.score = score;
         this.scaleOverride = scaleOverride;
-        int stems = score.StemCount;
+        int stems = d.StemNames.Count;
         acc = new float[stems][];
         ring = new float[stems][];
         block = new float[stems][];
@@ -66,13 +78,19 @@ internal sealed class MusicStream : IDisposable
             dc[s] = new DcBlocker(DC_CUTOFF);
         }
 
-        inIntro = !skipIntro && score.IntroFrames > 0;
-        sectionOffset = inIntro ? 0 : score.IntroFrames;
+        (int introFrames, _) = d.MusicTiming;
+        inIntro = !skipIntro && introFrames > 0;
+        sectionOffset = inIntro ? 0 : introFrames;
         t0 = sectionOffset;
         StartFrame = t0;
     }
 
-    public MusicScore Score { get; }
+    public EventDescription Description { get; }
+
+    /// <summary>The score, once the producer has it (made ahead by the preparer, or on the stream's first chunk).</summary>
+    public MusicScore Score => score ??= Description.GetScore(values!);
+
+    public bool HasScore => score is not null;
 
     /// <summary>The frame of the track the stream began at (the loop's start when the introduction is left out).</summary>
     public long StartFrame { get; }
@@ -81,7 +99,7 @@ internal sealed class MusicStream : IDisposable
     public int Available => (int)(Volatile.Read(ref written) - Volatile.Read(ref read));
 
     /// <summary>Measured and a block ahead: the mixer may start it.</summary>
-    public bool IsReady => Score.IsMeasured && Available >= AudioFormat.BLOCK_FRAMES;
+    public bool IsReady => Available >= AudioFormat.BLOCK_FRAMES;
 
     /// <summary>The consumer is done with the stream; its producer frees it.</summary>
     public bool IsClosed => closed;

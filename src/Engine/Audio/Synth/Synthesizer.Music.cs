@@ -4,6 +4,28 @@ namespace Homeward.Engine.Audio;
 
 internal static partial class Synthesizer
 {
+    /// <summary>The frames of a track's introduction and of its loop body, from its tempo and form alone.</summary>
+    internal static (int IntroFrames, int LoopFrames) MusicFrames(MusicDefinition m)
+    {
+        float spb = 60f / Math.Max(20f, m.tempo);
+        float loopBeats = Math.Max(1f, m.loopBeats);
+        if (m.form.Count > 0)
+        {
+            float beats = 0f;
+            foreach (string name in m.form)
+            {
+                if (m.sections.TryGetValue(name, out MusicSection? section))
+                {
+                    beats += section.beats;
+                }
+            }
+
+            loopBeats = Math.Max(1f, beats);
+        }
+
+        return ((int)MathF.Round(m.introBeats * spb * SR), (int)MathF.Round(loopBeats * spb * SR));
+    }
+
     /// <summary>Turns a track into its score for these baked parameter values (no samples are made).</summary>
     internal static MusicScore BuildScore(EventDescription d, MusicDefinition m, float[] values)
     {
@@ -34,8 +56,7 @@ internal static partial class Synthesizer
 
         intro.Sort(static (a, b) => a.StartFrame.CompareTo(b.StartFrame));
         loop.Sort(static (a, b) => a.StartFrame.CompareTo(b.StartFrame));
-        int introFrames = (int)MathF.Round(m.introBeats * spb * SR);
-        int loopFrames = (int)MathF.Round(loopBeats * spb * SR);
+        (int introFrames, int loopFrames) = MusicFrames(m);
         return new MusicScore(d, [.. intro], [.. loop], introFrames, loopFrames);
     }
 
@@ -62,7 +83,7 @@ internal static partial class Synthesizer
             {
                 long f = done + i;
                 long to = f < intro ? f : f >= intro + loop ? f - loop : -1;
-                if (to < 0)
+                if (to < 0 || to >= intro + loop)
                 {
                     continue;
                 }
