@@ -87,6 +87,31 @@ public sealed class MusicStreamTests
     }
 
     [Fact]
+    public void A_note_held_longer_than_a_chunk_s_reach_sounds_to_its_end()
+    {
+        var mixer = new AudioMixer();
+        var drone = new SynthLayer { wave = "triangle", attack = 0.05f, decay = 0f, sustain = 1f, release = 0.1f };
+        var music = new MusicDefinition
+        {
+            tempo = 60,
+            instruments = { ["drone"] = drone },
+            sections = { ["A"] = new MusicSection { beats = 16, parts = [new MusicPart { instrument = "drone", notes = "C4:12 r:4", legato = 1f }] } },
+            form = ["A"],
+        };
+        var file = new BankFile { events = new() { ["event:/Music/Drone"] = new EventDefinition { loop = true, music = music } } };
+        EventInstance e = mixer.CreateInstance(SoundBank.FromFiles([file], mixer, new Log { WriteToConsole = false }).Find("event:/Music/Drone"));
+        e.Start();
+        var buf = new float[AudioFormat.SAMPLE_RATE * 13 * 2];
+        mixer.Render(buf);
+
+        // twelve seconds of one note: as loud near its end as near its start
+        float early = SoundRenderer.Measure(buf.AsSpan(AudioFormat.SAMPLE_RATE * 2 * 2, AudioFormat.SAMPLE_RATE * 2)).Rms;
+        float late = SoundRenderer.Measure(buf.AsSpan(AudioFormat.SAMPLE_RATE * 11 * 2, AudioFormat.SAMPLE_RATE * 2)).Rms;
+        Assert.True(early > 0.05f, $"early {early}");
+        Assert.InRange(late, early * 0.9f, early * 1.1f);
+    }
+
+    [Fact]
     public void A_silent_mixer_advances_a_track_without_making_it()
     {
         var mixer = new AudioMixer();

@@ -17,7 +17,15 @@ internal sealed class MusicScore
         Loop = loop;
         IntroFrames = introFrames;
         LoopFrames = loopFrames;
+        foreach (ScheduledNote n in intro.Concat(loop))
+        {
+            int frames = (int)MathF.Ceiling(Synthesizer.NoteLength(n.Patch, n.Note.holdSeconds) * AudioFormat.SAMPLE_RATE);
+            LongestNoteFrames = Math.Max(LongestNoteFrames, frames);
+        }
     }
+
+    /// <summary>The longest note of the score with its release, in frames.</summary>
+    public int LongestNoteFrames { get; }
 
     public EventDescription Description { get; }
 

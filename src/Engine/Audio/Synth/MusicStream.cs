@@ -15,7 +15,10 @@ internal sealed class MusicStream : IDisposable
     /// <summary>Frames made at a time.</summary>
     public const int CHUNK = 4096;
 
-    /// <summary>Longest a note (with its release) may ring past the chunk it starts in.</summary>
+    /// <summary>
+    /// How far the accumulator reaches past the chunk being made, at least: a track with longer notes
+    /// (a held pad, a wind) gets room for its longest, so no note is ever cut short.
+    /// </summary>
     private const int TAIL = 4 * AudioFormat.SAMPLE_RATE;
 
     /// <summary>Frames the ring holds: about a second and a half.</summary>
@@ -242,7 +245,10 @@ internal sealed class MusicStream : IDisposable
             {
                 foreach (float[] a in acc!)
                 {
-                    spareAccumulators.Push(a);
+                    if (a.Length == (CHUNK + TAIL) * 2)
+                    {
+                        spareAccumulators.Push(a);
+                    }
                 }
             }
 
@@ -251,6 +257,7 @@ internal sealed class MusicStream : IDisposable
     }
 
     private bool buffersMade;
+    private int tail = TAIL;
 
     private void EnsureBuffers()
     {
@@ -259,9 +266,16 @@ internal sealed class MusicStream : IDisposable
             return;
         }
 
+        tail = Math.Max(TAIL, Score.LongestNoteFrames + 64);
+
         for (int s = 0; s < acc!.Length; s++)
         {
-            if (spareAccumulators.TryPop(out float[]? a))
+            float[]? a;
+            if (tail != TAIL)
+            {
+                a = new float[(CHUNK + tail) * 2];
+            }
+            else if (spareAccumulators.TryPop(out a))
             {
                 Array.Clear(a);
             }
@@ -311,7 +325,7 @@ internal sealed class MusicStream : IDisposable
                 break;
             }
 
-            Synthesizer.RenderNote(n.Patch, n.Note, a[n.Stem], t0 - sectionOffset, CHUNK + TAIL);
+            Synthesizer.RenderNote(n.Patch, n.Note, a[n.Stem], t0 - sectionOffset, CHUNK + tail);
             cursor++;
         }
 
@@ -328,8 +342,8 @@ internal sealed class MusicStream : IDisposable
     {
         foreach (float[] a in acc!)
         {
-            Array.Copy(a, CHUNK * 2, a, 0, TAIL * 2);
-            Array.Clear(a, TAIL * 2, CHUNK * 2);
+            Array.Copy(a, CHUNK * 2, a, 0, tail * 2);
+            Array.Clear(a, tail * 2, CHUNK * 2);
         }
     }
 }
