@@ -20,6 +20,10 @@ public static class MixerBench
     {
         var log = new Log { WriteToConsole = false };
         var mixer = new AudioMixer(log);
+
+        // as in the game with a sound device: music is made on the streamer's thread, the mix on this one
+        using var streamer = new MusicStreamer();
+        mixer.UseStreamer(streamer);
         SoundBank bank = SoundBank.Load(Path.Combine(AppContext.BaseDirectory, "Content", "Sound"), mixer, log);
         string[] loops =
         [
@@ -45,6 +49,7 @@ public static class MixerBench
         var buffer = new float[CHUNK * 2];
         int chunks = SECONDS * AudioFormat.SAMPLE_RATE / CHUNK;
 
+        long mixTicks = 0;
         void Frame(int f)
         {
             for (int i = 0; i < VOICES; i++)
@@ -58,7 +63,16 @@ public static class MixerBench
             instances[3].SetParameter("Height", (f % 120) / 120f);
             instances[4].SetParameter("ScreenX", MathF.Sin(f * 0.02f));
             instances[2].SetParameter("Speed", (f % 60) / 60f);
+
+            // the bench mixes far faster than real time: it lets the streamer keep its lead, and times only the mix
+            while (mixer.MusicLead < CHUNK)
+            {
+                Thread.Sleep(0);
+            }
+
+            long t = Stopwatch.GetTimestamp();
             mixer.Render(buffer);
+            mixTicks += Stopwatch.GetTimestamp() - t;
         }
 
         for (int f = 0; f < 120; f++)
@@ -71,16 +85,15 @@ public static class MixerBench
         for (int rep = 0; rep < 5; rep++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            mixTicks = 0;
             for (int f = 0; f < chunks; f++)
             {
                 Frame(f);
             }
 
-            sw.Stop();
             allocations.Add((GC.GetAllocatedBytesForCurrentThread() - before) / (double)chunks);
             double audioSeconds = chunks * CHUNK / (double)AudioFormat.SAMPLE_RATE;
-            shares.Add(sw.Elapsed.TotalSeconds / audioSeconds * 100.0);
+            shares.Add(mixTicks / (double)Stopwatch.Frequency / audioSeconds * 100.0);
         }
 
         for (int i = 0; i < VOICES; i++)
@@ -94,5 +107,25 @@ public static class MixerBench
         Figures.Print("voices", mixer.SoundingCount - 1);
         Figures.Print("core_share_pct_32", Figures.Median(shares));
         Figures.Print("allocated_bytes_per_frame", Figures.Median(allocations));
+        mixer.UseStreamer(null);
+        Figures.Print("theme_synthesis_pct_of_core", MusicSynthesisShare(bank.Find("event:/Music/Theme")!));
+    }
+
+    /// <summary>What making the run's theme as it plays costs its streamer: CPU seconds per second of music, in percent.</summary>
+    private static double MusicSynthesisShare(EventDescription theme)
+    {
+        var mixer = new AudioMixer();
+        EventInstance music = mixer.CreateInstance(theme);
+        music.Start();
+        var buffer = new float[AudioFormat.BLOCK_FRAMES * 2];
+        mixer.Render(buffer);
+        const int blocks = 20 * AudioFormat.SAMPLE_RATE / AudioFormat.BLOCK_FRAMES;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < blocks; i++)
+        {
+            mixer.Render(buffer);
+        }
+
+        return sw.Elapsed.TotalSeconds / (blocks * AudioFormat.BLOCK_FRAMES / (double)AudioFormat.SAMPLE_RATE) * 100.0;
     }
 }

@@ -17,12 +17,10 @@ public sealed partial class AudioMixer
             }
         }
 
-        foreach (Voice v in voices)
+        // backwards: a voice that ends here is swapped out for the last one, which was already mixed
+        for (int i = soundingCount - 1; i >= 0; i--)
         {
-            if (v.allocated && v.state != PlaybackState.Stopped && !v.desc.IsSnapshot)
-            {
-                ProcessVoice(v, n, render);
-            }
+            ProcessVoice(sounding[i], n, render);
         }
 
         if (render)
@@ -42,9 +40,10 @@ public sealed partial class AudioMixer
 
     private void UpdateSnapshots(int n)
     {
-        foreach (Voice v in voices)
+        for (int i = liveSnapshotCount - 1; i >= 0; i--)
         {
-            if (!v.allocated || !v.desc.IsSnapshot || v.state == PlaybackState.Stopped || v.paused)
+            Voice v = liveSnapshots[i];
+            if (v.paused)
             {
                 continue;
             }
@@ -72,10 +71,10 @@ public sealed partial class AudioMixer
         {
             float gain = b.BaseGain * b.Volume * (b.Vca?.Volume ?? 1f);
             float logCutoff = open;
-            foreach (Voice v in voices)
+            for (int i = 0; i < liveSnapshotCount; i++)
             {
-                if (!v.allocated || !v.desc.IsSnapshot || v.intensity <= 0f
-                    || !v.desc.Snapshot!.buses.TryGetValue(b.Path, out BusState? state))
+                Voice v = liveSnapshots[i];
+                if (v.intensity <= 0f || !v.desc.Snapshot!.buses.TryGetValue(b.Path, out BusState? state))
                 {
                     continue;
                 }
@@ -103,7 +102,8 @@ public sealed partial class AudioMixer
     private void ProcessVoice(Voice v, int n, bool render)
     {
         RenderedSound? s = v.sound;
-        if (s is null)
+        bool music = v.music;
+        if (s is null && !music)
         {
             v.state = PlaybackState.Stopped;
             OnStopped(v);
@@ -113,6 +113,29 @@ public sealed partial class AudioMixer
         if (v.paused)
         {
             return;
+        }
+
+        MusicStream? stream = null;
+        if (music && render)
+        {
+            stream = v.stream;
+            if (stream is null)
+            {
+                stream = new MusicStream(v.desc, v.values, skipIntro: v.position > 0);
+                v.stream = stream;
+                streamer?.Add(stream);
+            }
+
+            if (streamer is null)
+            {
+                stream.FillTo(n);
+            }
+
+            if (v.fresh && !stream.IsReady)
+            {
+                // not made yet: the track starts when it is, and the game never waits for it
+                return;
+            }
         }
 
         EventDescription d = v.desc;
@@ -150,8 +173,22 @@ public sealed partial class AudioMixer
 
         float panL = pan <= 0f ? 1f : 1f - pan;
         float panR = pan >= 0f ? 1f : 1f + pan;
-        float[][] stems = s.Stems;
-        int stemCount = Math.Min(stems.Length, Voice.MAX_STEMS);
+        (int introFrames, int loopFrames) = d.MusicTiming;
+        bool loops = music || s!.Loops;
+        int frames = music ? introFrames + loopFrames : s!.Frames;
+        int loopStart = music ? introFrames : s!.LoopStart;
+        int got = n;
+        if (stream is not null)
+        {
+            got = stream.Read(n);
+            streamer?.Nudge();
+        }
+        else if (music)
+        {
+            v.stream?.Discard(n);
+        }
+
+        int stemCount = Math.Min(music ? d.StemNames.Count : s!.Stems.Length, Voice.MAX_STEMS);
         for (int k = 0; k < stemCount; k++)
         {
             int sp = k < d.StemParameter.Length ? d.StemParameter[k] : -1;
@@ -161,11 +198,23 @@ public sealed partial class AudioMixer
             v.stemLevel[k] = level;
             float l1 = baseGain * fadeEnd * level * panL;
             float r1 = baseGain * fadeEnd * level * panR;
-            float l0 = v.fresh ? l1 : v.lastLeft[k];
-            float r0 = v.fresh ? r1 : v.lastRight[k];
+            // a loop fades in over its first block: whatever its first sample, it starts without a click
+            float l0 = v.fresh ? (loops ? 0f : l1) : v.lastLeft[k];
+            float r0 = v.fresh ? (loops ? 0f : r1) : v.lastRight[k];
             if (render && (l0 > 0f || l1 > 0f || r0 > 0f || r1 > 0f))
             {
-                MixStem(stems[k], s.Frames, s.LoopStart, v.position, rate, v.bus.Buffer, n, l0, l1, r0, r1);
+                if (stream is not null)
+                {
+                    if (got > 0)
+                    {
+                        MixBlock(stream.Block[k], got, v.bus.Buffer, n, l0, l1, r0, r1);
+                    }
+                }
+                else
+                {
+                    MixStem(s!.Stems[k], s.Frames, s.LoopStart, v.position, rate, v.bus.Buffer, n, l0, l1, r0, r1);
+                }
+
                 v.bus.HasInput = true;
             }
 
@@ -175,16 +224,16 @@ public sealed partial class AudioMixer
 
         v.fresh = false;
         v.fade = fadeEnd;
-        v.position += rate * n;
-        if (s.Loops)
+        v.position += stream is not null ? got : rate * n;
+        if (loops)
         {
-            double loopLength = s.Frames - s.LoopStart;
-            while (v.position >= s.Frames && loopLength > 0)
+            double loopLength = frames - loopStart;
+            while (v.position >= frames && loopLength > 0)
             {
                 v.position -= loopLength;
             }
         }
-        else if (v.position >= s.Frames)
+        else if (v.position >= frames)
         {
             ending = true;
         }
@@ -196,14 +245,35 @@ public sealed partial class AudioMixer
         }
         else if (v.state != PlaybackState.Stopping)
         {
-            v.state = s.Loops && s.LoopStart > 0 && v.position >= s.LoopStart ? PlaybackState.Sustaining : PlaybackState.Playing;
+            v.state = loops && loopStart > 0 && v.position >= loopStart ? PlaybackState.Sustaining : PlaybackState.Playing;
+        }
+    }
+
+    /// <summary>Adds <paramref name="got"/> streamed frames with ramped gains; the rest of the block stays silent.</summary>
+    private static void MixBlock(float[] data, int got, float[] dst, int n, float l0, float l1, float r0, float r1)
+    {
+        float dl = (l1 - l0) / n;
+        float dr = (r1 - r0) / n;
+        float gl = l0;
+        float gr = r0;
+        for (int i = 0; i < got; i++)
+        {
+            dst[2 * i] += data[2 * i] * gl;
+            dst[(2 * i) + 1] += data[(2 * i) + 1] * gr;
+            gl += dl;
+            gr += dr;
         }
     }
 
     private static void MixStem(
-        float[] data, int frames, int loopStart, double pos, float rate, float[] dst, int n,
+        short[] data, int frames, int loopStart, double pos, float rate, float[] dst, int n,
         float l0, float l1, float r0, float r1)
     {
+        // 16-bit samples: the full-scale factor is folded into the gains
+        l0 *= RenderedSound.SAMPLE_SCALE;
+        l1 *= RenderedSound.SAMPLE_SCALE;
+        r0 *= RenderedSound.SAMPLE_SCALE;
+        r1 *= RenderedSound.SAMPLE_SCALE;
         float dl = (l1 - l0) / n;
         float dr = (r1 - r0) / n;
         float gl = l0;

@@ -16,6 +16,14 @@ public sealed partial class AudioMixer
     private const float IMMEDIATE_FADE_SECONDS = 0.006f;
 
     private readonly Voice[] voices = new Voice[MAX_INSTANCES];
+
+    // the voices that sound and the snapshots that blend, kept as they start and stop, so that a block
+    // walks the few that matter rather than every slot
+    private readonly Voice[] sounding = new Voice[MAX_INSTANCES];
+    private readonly Voice[] liveSnapshots = new Voice[MAX_INSTANCES];
+    private int soundingCount;
+    private int liveSnapshotCount;
+    private MusicStreamer? streamer;
     private readonly List<Bus> buses = [];
     private readonly List<Bus> processOrder = [];
     private readonly Dictionary<string, Bus> busByPath = new(StringComparer.Ordinal);
@@ -40,6 +48,12 @@ public sealed partial class AudioMixer
 
     public Bus Master { get; }
 
+    /// <summary>
+    /// Hands music to a background streamer. Without one the mixer makes each block of music itself as it
+    /// mixes it (offline renders and tests), which a game frame must never wait for.
+    /// </summary>
+    public void UseStreamer(MusicStreamer? musicStreamer) => streamer = musicStreamer;
+
     public IReadOnlyList<Bus> Buses => buses;
 
     /// <summary>Frames mixed (or skipped) since the mixer was made.</summary>
@@ -63,6 +77,24 @@ public sealed partial class AudioMixer
             }
 
             return n;
+        }
+    }
+
+    /// <summary>Frames made ahead of the mix by the least advanced playing track (int.MaxValue when none streams).</summary>
+    public int MusicLead
+    {
+        get
+        {
+            int lead = int.MaxValue;
+            for (int i = 0; i < soundingCount; i++)
+            {
+                if (sounding[i].stream is { } s)
+                {
+                    lead = Math.Min(lead, s.Available);
+                }
+            }
+
+            return lead;
         }
     }
 
@@ -116,13 +148,9 @@ public sealed partial class AudioMixer
                 v.paused = false;
                 v.position = 0;
                 v.intensity = 0f;
+                v.music = false;
+                v.stream = null;
                 desc.FillDefaults(v.values);
-                if (desc.Definition.music is not null)
-                {
-                    // a piece of music takes tens of megabytes and milliseconds to synthesise: done when its
-                    // instance is made (while a scene loads), never at the first start in the middle of play
-                    desc.GetSound(v.values);
-                }
 
                 liveCount++;
                 return new EventInstance(this, i, v.generation);
@@ -149,9 +177,24 @@ public sealed partial class AudioMixer
         if (v.state == PlaybackState.Stopped)
         {
             d.ActiveVoices++;
+            if (d.IsSnapshot)
+            {
+                AddTo(liveSnapshots, ref liveSnapshotCount, v);
+            }
+            else
+            {
+                AddTo(sounding, ref soundingCount, v);
+            }
         }
 
-        if (!d.IsSnapshot)
+        if (d.Definition.music is not null)
+        {
+            // music is made as it plays, by its stream: nothing is made here, not even its score
+            CloseStream(v);
+            v.music = true;
+            v.sound = null;
+        }
+        else if (!d.IsSnapshot)
         {
             v.sound = d.GetSound(v.values);
         }
@@ -159,7 +202,7 @@ public sealed partial class AudioMixer
         // a restart of a sounding instance begins again from the top without a click
         v.fresh = v.state == PlaybackState.Stopped;
         v.state = PlaybackState.Starting;
-        v.position = SkipsIntroduction(v) ? v.sound!.LoopStart : 0;
+        v.position = !SkipsIntroduction(v) ? 0 : v.music ? d.MusicTiming.IntroFrames : v.sound!.LoopStart;
         v.fade = 1f;
         v.fadePerFrame = 0f;
         v.startOrder = ++startCounter;
@@ -169,7 +212,7 @@ public sealed partial class AudioMixer
     private static bool SkipsIntroduction(Voice v)
     {
         int i = v.desc.IntroParameter;
-        return i >= 0 && v.sound is { Loops: true } && v.values[i] <= v.desc.GetParameter(i).min;
+        return i >= 0 && (v.music || v.sound is { Loops: true }) && v.values[i] <= v.desc.GetParameter(i).min;
     }
 
     internal void Stop(Voice v, StopMode mode)
@@ -294,6 +337,16 @@ public sealed partial class AudioMixer
     private void OnStopped(Voice v)
     {
         v.desc.ActiveVoices--;
+        if (v.desc.IsSnapshot)
+        {
+            RemoveFrom(liveSnapshots, ref liveSnapshotCount, v);
+        }
+        else
+        {
+            RemoveFrom(sounding, ref soundingCount, v);
+        }
+
+        CloseStream(v);
         if (v.released)
         {
             Free(v);
@@ -305,7 +358,53 @@ public sealed partial class AudioMixer
         v.allocated = false;
         v.generation++;
         v.sound = null;
+        v.music = false;
+        CloseStream(v);
         liveCount--;
+    }
+
+    private void CloseStream(Voice v)
+    {
+        if (v.stream is { } s)
+        {
+            s.Close();
+            if (streamer is null)
+            {
+                s.Dispose();
+            }
+            else
+            {
+                streamer.Nudge();
+            }
+
+            v.stream = null;
+        }
+    }
+
+    private static void AddTo(Voice[] list, ref int count, Voice v)
+    {
+        if (v.listIndex >= 0)
+        {
+            return;
+        }
+
+        v.listIndex = count;
+        list[count++] = v;
+    }
+
+    private static void RemoveFrom(Voice[] list, ref int count, Voice v)
+    {
+        int i = v.listIndex;
+        if (i < 0 || i >= count || list[i] != v)
+        {
+            return;
+        }
+
+        Voice last = list[--count];
+        list[i] = last;
+        last.listIndex = i;
+        list[count] = null!;
+        v.listIndex = -1;
     }
 
     private void RebuildOrder()

@@ -11,6 +11,7 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
     private readonly IAudioOutput output;
     private SoundPreparer? preparer;
     private bool preparerReported;
+    private MusicStreamer? streamer;
 
     public AudioSystem(SoundBank bank, AudioMixer mixer, IAudioOutput output)
     {
@@ -48,6 +49,14 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
         }
 
         var system = new AudioSystem(bank, mixer, output);
+        if (output is DeviceAudioOutput)
+        {
+            // music is made as it plays, on its own thread; a capture (tests, recordings) makes it in step
+            // with the mix instead, so what it records does not depend on thread timing
+            system.streamer = new MusicStreamer();
+            mixer.UseStreamer(system.streamer);
+        }
+
         runtime.AddSystem(system);
         runtime.Services.Register<IAudio>(system);
         return system;
@@ -56,8 +65,11 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
     /// <summary>The background preparation of the bank's sounds, once started.</summary>
     public SoundPreparer? Preparer => preparer;
 
-    /// <summary>Starts synthesising the bank's sounds on a background thread (once).</summary>
-    public void PrepareSoundsInBackground() => preparer ??= new SoundPreparer(Bank.Events);
+    /// <summary>
+    /// Starts synthesising the bank's sounds on a background thread (once). Music is readied only when
+    /// something listens: a silent output never makes a track's samples.
+    /// </summary>
+    public void PrepareSoundsInBackground() => preparer ??= new SoundPreparer(Bank.Events, includeMusic: output is not SilentAudioOutput);
 
     public EventDescription? GetEvent(string path) => Bank.Find(path);
 
@@ -90,6 +102,8 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
     {
         preparer?.Dispose();
         output.Dispose();
+        Mixer.UseStreamer(null);
+        streamer?.Dispose();
         base.Dispose();
     }
 }

@@ -10,6 +10,7 @@ public sealed class EventDescription
     public const int MAX_PARAMETERS = 8;
 
     private readonly Dictionary<long, RenderedSound> variants = [];
+    private readonly Dictionary<long, MusicScore> scores = [];
 
     // the game thread and the background preparer may both ask for a variant
     private readonly object gate = new();
@@ -62,7 +63,20 @@ public sealed class EventDescription
             AddStem(p.stem);
         }
 
+        foreach (MusicSection section in definition.music?.sections.Values ?? (IEnumerable<MusicSection>)[])
+        {
+            foreach (MusicPart p in section.parts)
+            {
+                AddStem(p.stem);
+            }
+        }
+
         StemNames = [.. stems];
+        if (definition.music is not null)
+        {
+            MusicTiming = Synthesizer.MusicFrames(definition.music);
+        }
+
         StemParameter = new int[StemNames.Count];
         Array.Fill(StemParameter, -1);
         for (int i = 0; i < parameters.Length; i++)
@@ -149,6 +163,11 @@ public sealed class EventDescription
 
     internal int ActiveVoices { get; set; }
 
+    /// <summary>A track's introduction and loop length in frames (0, 0 for anything else): known without making its score.</summary>
+    internal (int IntroFrames, int LoopFrames) MusicTiming { get; }
+
+    internal bool IsMusic => Definition.music is not null;
+
     /// <summary>Writes each parameter's default into <paramref name="values"/> (indexed like the parameters).</summary>
     public void FillDefaults(float[] values)
     {
@@ -158,7 +177,10 @@ public sealed class EventDescription
         }
     }
 
-    /// <summary>The sound for these parameter values, synthesised on first use.</summary>
+    /// <summary>
+    /// The sound for these parameter values, synthesised on first use. A track made this way is held whole
+    /// in memory (tools and tests); playing one streams it instead.
+    /// </summary>
     public RenderedSound GetSound(float[] values)
     {
         lock (gate)
@@ -248,30 +270,106 @@ public sealed class EventDescription
         {
             var defaults = new float[MAX_PARAMETERS];
             FillDefaults(defaults);
-            RenderedSound reference = Synthesizer.Render(this, defaults);
-            float peak = Synthesizer.Peak(reference);
+            SynthOutput reference = Synthesizer.Render(this, defaults);
+            float peak = reference.Peak();
             float target = AudioFormat.DbToGain(Definition.peakDb ?? -6f);
             normalizeScale = (peak > 1e-6f ? target / peak : 1f) * AudioFormat.DbToGain(Definition.gainDb);
-            Synthesizer.Scale(reference, normalizeScale);
-            variants[VariantKey(defaults)] = reference;
+            variants[VariantKey(defaults)] = reference.ToSound(normalizeScale);
             if (variants.TryGetValue(key, out sound))
             {
                 return sound;
             }
         }
 
-        sound = Synthesizer.Render(this, values);
-        Synthesizer.Scale(sound, normalizeScale);
+        SynthOutput made = Synthesizer.Render(this, values);
 
         // a variant may be bigger than the default (more layers at a higher rarity), but not by more than 3 dB
         float ceiling = AudioFormat.DbToGain((Definition.peakDb ?? -6f) + Definition.gainDb + 3f);
-        float variantPeak = Synthesizer.Peak(sound);
-        if (variantPeak > ceiling)
-        {
-            Synthesizer.Scale(sound, ceiling / variantPeak);
-        }
+        float variantPeak = made.Peak() * normalizeScale;
+        float k = variantPeak > ceiling ? normalizeScale * ceiling / variantPeak : normalizeScale;
+        sound = made.ToSound(k);
         variants[key] = sound;
         return sound;
+    }
+
+    /// <summary>Bytes of samples held by the variants made so far (music is streamed and holds none).</summary>
+    public long SampleBytes
+    {
+        get
+        {
+            lock (gate)
+            {
+                long n = 0;
+                foreach (RenderedSound s in variants.Values)
+                {
+                    n += s.Bytes;
+                }
+
+                return n;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes ahead of time, for a track, the scores of its default and of each stepped baked parameter
+    /// at each of its steps (a biome's version), and measures their loudness, so that a track starts the
+    /// moment it is asked for; returns how many were measured now. No samples are kept.
+    /// </summary>
+    public int PrepareMusic(Func<bool>? stop = null)
+    {
+        if (Definition.music is null)
+        {
+            return 0;
+        }
+
+        var values = new float[MAX_PARAMETERS];
+        FillDefaults(values);
+        int made = MeasureScore(values, stop);
+        for (int i = 0; i < parameters.Length && stop?.Invoke() != true; i++)
+        {
+            ParameterDefinition p = parameters[i];
+            if (p.IsLive || p.step <= 0f || StepCount(p) > MAX_PARAMETERS)
+            {
+                continue;
+            }
+
+            for (int s = 0; s < StepCount(p) && stop?.Invoke() != true; s++)
+            {
+                FillDefaults(values);
+                values[i] = Math.Min(p.min, p.max) + (s * p.step);
+                made += MeasureScore(values, stop);
+            }
+        }
+
+        return made;
+    }
+
+    private int MeasureScore(float[] values, Func<bool>? stop)
+    {
+        MusicScore score = GetScore(values);
+        if (score.IsMeasured)
+        {
+            return 0;
+        }
+
+        score.Measure(stop);
+        return score.IsMeasured ? 1 : 0;
+    }
+
+    /// <summary>The score of a track for these baked values, made on first use (small: notes, not samples).</summary>
+    internal MusicScore GetScore(float[] values)
+    {
+        lock (gate)
+        {
+            long key = VariantKey(values);
+            if (!scores.TryGetValue(key, out MusicScore? score))
+            {
+                score = Synthesizer.BuildScore(this, Definition.music!, values);
+                scores[key] = score;
+            }
+
+            return score;
+        }
     }
 
     /// <summary>The baked value of a parameter as the synthesiser sees it: clamped and quantised.</summary>

@@ -12,7 +12,10 @@ namespace Homeward.Engine.Audio;
 public static class SoundRenderer
 {
     /// <summary>Longest render of one looping event, in seconds.</summary>
-    public const float MAX_LOOP_SECONDS = 90f;
+    public const float MAX_LOOP_SECONDS = 200f;
+
+    /// <summary>Window of the short-term loudness: about how long the ear takes to judge a hit.</summary>
+    public const float LOUDNESS_WINDOW_SECONDS = 0.05f;
 
     /// <summary>One render: the file's name, the event, the parameter values used and the samples.</summary>
     public sealed record Take(string Name, EventDescription Event, IReadOnlyDictionary<string, float> Parameters, float[] Samples)
@@ -60,8 +63,23 @@ public static class SoundRenderer
         instance.Start();
         var samples = new List<float>();
         var block = new float[AudioFormat.BLOCK_FRAMES * 2];
-        RenderedSound? sound = d.IsSnapshot ? null : d.GetSound(FillValues(d, parameters));
-        float playSeconds = sound is null ? 0f : sound.Loops ? Math.Min(MAX_LOOP_SECONDS, sound.Seconds) : sound.Seconds + 0.05f;
+        float playSeconds;
+        if (d.IsSnapshot)
+        {
+            playSeconds = 0f;
+        }
+        else if (d.Definition.music is not null)
+        {
+            // one whole pass of a track: its introduction and its loop, up to where it would repeat
+            (int intro, int loop) = d.MusicTiming;
+            playSeconds = Math.Min(MAX_LOOP_SECONDS, (intro + loop) / (float)AudioFormat.SAMPLE_RATE);
+        }
+        else
+        {
+            RenderedSound sound = d.GetSound(FillValues(d, parameters));
+            playSeconds = sound.Loops ? Math.Min(MAX_LOOP_SECONDS, sound.Seconds) : sound.Seconds + 0.05f;
+        }
+
         int playFrames = (int)(playSeconds * AudioFormat.SAMPLE_RATE);
         int frames = 0;
         while (instance.PlaybackState != PlaybackState.Stopped && frames < playFrames)
@@ -87,7 +105,7 @@ public static class SoundRenderer
     {
         Directory.CreateDirectory(folder);
         int count = 0;
-        var index = new StringBuilder("file\tseconds\tpeak_dbfs\trms_dbfs\n");
+        var index = new StringBuilder("file\tseconds\tpeak_dbfs\trms_dbfs\tdc\tloudness_50ms_dbfs\n");
         foreach (EventDescription d in bank.Events)
         {
             if (d.IsSnapshot)
@@ -99,7 +117,9 @@ public static class SoundRenderer
             {
                 WavWriter.Write(Path.Combine(folder, take.Name + ".wav"), take.Samples);
                 (float peak, float rms) = Measure(take.Samples);
-                index.Append(CultureInfo.InvariantCulture, $"{take.Name}.wav\t{take.Seconds:0.000}\t{AudioFormat.GainToDb(peak):0.0}\t{AudioFormat.GainToDb(rms):0.0}\n");
+                float dc = DcOffset(take.Samples);
+                float loud = ShortTermLoudness(take.Samples);
+                index.Append(CultureInfo.InvariantCulture, $"{take.Name}.wav\t{take.Seconds:0.000}\t{AudioFormat.GainToDb(peak):0.0}\t{AudioFormat.GainToDb(rms):0.0}\t{dc:0.0000}\t{AudioFormat.GainToDb(loud):0.0}\n");
                 count++;
             }
         }
@@ -121,6 +141,52 @@ public static class SoundRenderer
         }
 
         return (peak, samples.Length == 0 ? 0f : (float)Math.Sqrt(sum / samples.Length));
+    }
+
+    /// <summary>The mean of the channel whose mean is furthest from zero.</summary>
+    public static float DcOffset(ReadOnlySpan<float> samples)
+    {
+        double l = 0, r = 0;
+        int frames = samples.Length / 2;
+        for (int i = 0; i < frames; i++)
+        {
+            l += samples[2 * i];
+            r += samples[(2 * i) + 1];
+        }
+
+        if (frames == 0)
+        {
+            return 0f;
+        }
+
+        l /= frames;
+        r /= frames;
+        return (float)(Math.Abs(l) >= Math.Abs(r) ? l : r);
+    }
+
+    /// <summary>The loudest RMS over any 50 ms window (both channels, windows every 10 ms), as a linear level.</summary>
+    public static float ShortTermLoudness(ReadOnlySpan<float> samples)
+    {
+        int window = (int)(LOUDNESS_WINDOW_SECONDS * AudioFormat.SAMPLE_RATE) * 2;
+        int hop = AudioFormat.SAMPLE_RATE / 100 * 2;
+        if (samples.Length <= window)
+        {
+            return Measure(samples).Rms;
+        }
+
+        double best = 0;
+        for (int start = 0; start + window <= samples.Length; start += hop)
+        {
+            double sum = 0;
+            foreach (float s in samples.Slice(start, window))
+            {
+                sum += s * (double)s;
+            }
+
+            best = Math.Max(best, sum / window);
+        }
+
+        return (float)Math.Sqrt(best);
     }
 
     private static float[] FillValues(EventDescription d, IReadOnlyDictionary<string, float> parameters)

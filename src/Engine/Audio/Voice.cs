@@ -12,6 +12,13 @@ internal sealed class Voice
     /// <summary>The bus of this mixer the event plays on (the master when this mixer lacks the event's bus).</summary>
     public Bus bus = null!;
     public RenderedSound? sound;
+
+    /// <summary>Set while this voice plays music, and the stream that makes it (opened at its first mixed block).</summary>
+    public bool music;
+    public MusicStream? stream;
+
+    /// <summary>Place in the mixer's list of sounding voices (or of live snapshots), -1 when in none.</summary>
+    public int listIndex = -1;
     public PlaybackState state;
     public bool released;
     public bool paused;

@@ -43,6 +43,9 @@ public sealed class Character : TypedObject<CharacterType>
     public string dieSound = "";
     public string tapSound = "";
 
+    /// <summary>The character's call when a run starts with it.</summary>
+    public string selectSound = "";
+
     public string NameSK => EnumNames<CharacterType>.Pick(nameKeys, type);
 
     public string DescriptionSK => EnumNames<CharacterType>.Pick(descriptionKeys, type);

@@ -25,6 +25,9 @@ public sealed class Mortal : Component
     public bool indestructable;
     public bool killOnPlayerTouch;
     public string? killSoundRef;
+
+    /// <summary>Played when a hit takes health but leaves some (an enemy that takes three hits says so on the first two).</summary>
+    public string? injureSoundRef;
     public int health;
 
     private Routine killRoutine = null!;
@@ -75,6 +78,10 @@ public sealed class Mortal : Component
         {
             health -= damage;
             flashable?.Flash(0.1f);
+            if (damage > 0 && !string.IsNullOrEmpty(injureSoundRef))
+            {
+                fx.PlaySound(injureSoundRef);
+            }
         }
         else if (health > 0)
         {

@@ -130,6 +130,7 @@ public sealed partial class Player
     private IEnumerator UpgradeBubbleRoutine()
     {
         SetBubbleState(BubbleState.Upgraded);
+        WorldServices.Of(Runtime).PlaySound(PlayerSounds.BubbleLongerActivate);
         yield return Wait.Seconds(UPGRADE_BUBBLE_TIME);
         SetBubbleState(BubbleState.None);
     }

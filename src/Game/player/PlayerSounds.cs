@@ -37,6 +37,7 @@ public static class PlayerSounds
     public const string TeapotDestroyed = "event:/Objects/Teapot/Destroyed";
     public const string BalloonActivate = "event:/Upgrades/Balloon/Activate";
     public const string CloudsActivate = "event:/Upgrades/Clouds/Activate";
+    public const string BubbleLongerActivate = "event:/Upgrades/BubbleLonger/Activate";
     public const string CoinJumpActivate = "event:/Upgrades/CoinJump/Activate";
     public const string FlashFire = "event:/Upgrades/FlashFire/Activate";
     public const string RocketJumpActivate = "event:/Upgrades/RocketJump/Activate";
@@ -76,6 +77,7 @@ public static class PlayerSounds
         [nameof(TeapotDestroyed)] = TeapotDestroyed,
         [nameof(BalloonActivate)] = BalloonActivate,
         [nameof(CloudsActivate)] = CloudsActivate,
+        [nameof(BubbleLongerActivate)] = BubbleLongerActivate,
         [nameof(CoinJumpActivate)] = CoinJumpActivate,
         [nameof(FlashFire)] = FlashFire,
         [nameof(RocketJumpActivate)] = RocketJumpActivate,

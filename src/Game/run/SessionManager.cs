@@ -24,6 +24,10 @@ public sealed partial class SessionManager : Component, IUpdate
     public const string RESULTS_SCREEN = "Prefabs/UI/Game/Results";
     public const string GAME_OVER_SCREEN = "Prefabs/UI/Game/GameOver";
     public const string THEME_SOLO = "ThemeSolo";
+    public const string THEME = "event:/Music/Theme";
+
+    /// <summary>The theme's baked parameter that picks its biome's voice and groove (the biome's number).</summary>
+    public const string THEME_BIOME = "Biome";
     public const string WORLD_BUS = "bus:/World";
 
     public SessionData sessionData = null!;
@@ -58,6 +62,8 @@ public sealed partial class SessionManager : Component, IUpdate
     private Action? onDie;
     private Action? onGameStart;
     private Action? onStarPowerChange;
+    private Action? onBiomeChange;
+    private BiomeType themeBiome;
     private Action<SceneType>? onSceneChange;
 
     /// <summary>The camera: a registered one, else the scene's camera helper, else none.</summary>
@@ -88,7 +94,7 @@ public sealed partial class SessionManager : Component, IUpdate
     {
         routine = new Routine(this);
         audio = Runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
-        gameMusic = audio.CreateInstance("event:/Music/Theme");
+        gameMusic = audio.CreateInstance(THEME);
         shopMusic = audio.CreateInstance("event:/Music/Shop");
         sleepMusic = audio.CreateInstance("event:/Music/Sleep");
         gameOverMusic = audio.CreateInstance("event:/Music/GameOver");
@@ -104,6 +110,7 @@ public sealed partial class SessionManager : Component, IUpdate
         onDie = () => routine.StartIfReady(GameOverRoutine());
         onGameStart = OnGameStart;
         onStarPowerChange = OnStarPowerChange;
+        onBiomeChange = OnBiomeChange;
         onSceneChange = _ => SilenceAll();
 
         if (controls is not null)
@@ -119,6 +126,7 @@ public sealed partial class SessionManager : Component, IUpdate
         timeData.appPauseEvent += onPause;
         sessionData.gameStartEvent += onGameStart;
         sessionData.starPowerChangeEvent += onStarPowerChange;
+        sessionData.biomeChangeEvent += onBiomeChange;
         sessionData.homeEnterEvent += onHomeEnter;
         sessionData.shopEnterEvent += onShopEnter;
         sessionData.dieEvent += onDie;
@@ -140,6 +148,7 @@ public sealed partial class SessionManager : Component, IUpdate
         timeData.appPauseEvent -= onPause;
         sessionData.gameStartEvent -= onGameStart;
         sessionData.starPowerChangeEvent -= onStarPowerChange;
+        sessionData.biomeChangeEvent -= onBiomeChange;
         sessionData.homeEnterEvent -= onHomeEnter;
         sessionData.shopEnterEvent -= onShopEnter;
         sessionData.dieEvent -= onDie;
@@ -198,6 +207,28 @@ public sealed partial class SessionManager : Component, IUpdate
     private void OnGameStart()
     {
         forestAmbience.Stop();
+        themeBiome = sessionData.biomeType;
+        gameMusic.SetParameter(THEME_BIOME, (int)themeBiome);
+        gameMusic.Play();
+    }
+
+    /// <summary>
+    /// A new biome gets the theme in its own voice: the playing theme fades out while the new one starts
+    /// from the top (each biome's theme is its own stream, so the change cannot happen in place).
+    /// </summary>
+    private void OnBiomeChange()
+    {
+        if (sessionData.biomeType == themeBiome || !gameMusic.IsPlaying())
+        {
+            return;
+        }
+
+        themeBiome = sessionData.biomeType;
+        gameMusic.Stop();
+        gameMusic.Release();
+        gameMusic = audio.CreateInstance(THEME);
+        gameMusic.SetParameter(THEME_BIOME, (int)themeBiome);
+        gameMusic.SetParameter(THEME_SOLO, sessionData.IsStarPowerActive ? 1f : 0f);
         gameMusic.Play();
     }
 

@@ -69,6 +69,11 @@ public sealed class CharacterSelectUI : SelectorUI<CharacterType>
     {
         if (isActive && Context.IsCharacterUnlocked(selection))
         {
+            if (routine.IsReady() && Character.Get(Runtime.Resources, selection).selectSound is { Length: > 0 } call)
+            {
+                Context.playSound(new SoundReference(call));
+            }
+
             routine.StartIfReady(Leave(GameModeType.Normal, SceneType.Game));
         }
     }

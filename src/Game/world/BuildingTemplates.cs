@@ -74,7 +74,7 @@ public static class BuildingTemplates
             Box(go, new Vector2(8f, 40f), new Vector2(0f, 20f));
 
             // the player bursts through it on touch
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_WOOD, killSound: ObjectSounds.BREAK);
             mortal.killOnPlayerTouch = true;
             Reacts(mortal, null, go.AddComponent<HomeDoor>().OnKill);
         });
@@ -86,7 +86,7 @@ public static class BuildingTemplates
             Box(go, new Vector2(16f, 28f), new Vector2(0f, 14f), trigger: true);
 
             // one strike breaks the board, a second knocks the sign down
-            Mortal mortal = Destructible(go, health: 6);
+            Mortal mortal = Destructible(go, health: 6, hitSound: ObjectSounds.HIT_WOOD, killSound: ObjectSounds.BREAK);
             Signpost sign = go.AddComponent<Signpost>();
             Reacts(mortal, sign.OnHit, sign.OnKill);
         });
@@ -117,7 +117,7 @@ public static class BuildingTemplates
             Sprite(go, "Buildings/LampLight");
             Box(go, new Vector2(10f, 10f), Vector2.Zero, trigger: true);
             Droppers(go);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_HARD);
             Reacts(mortal, null, go.AddComponent<LampLight>().OnKill);
         });
     }

@@ -34,9 +34,9 @@ public static class EnemyTemplates
             trail.StartWidth = 6f;
             trail.Time = 0.15f;
             trail.SortingLayer = SortingLayers.Objects;
-            go.AddComponent<BounceSurface>();
+            Bouncy(go);
             Harm(go, HarmType.Wasp);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = EnemyBody(go);
             Wasp wasp = go.AddComponent<Wasp>();
             Reacts(mortal, wasp.OnHit, wasp.OnKill);
             Enemy(go);
@@ -63,7 +63,7 @@ public static class EnemyTemplates
             SpriteRenderer dot = Sprite(go, "Enemies/Guardian/LaserDot", SortingLayers.Effects, animated: true, child: "LaserDot");
             go.AddComponent<Flashable>().renderers = [body];
             Harm(go, HarmType.Guardian);
-            Mortal mortal = Destructible(go, health: 3);
+            Mortal mortal = Destructible(go, health: 3, hitSound: ObjectSounds.HIT_HARD, injureSound: ObjectSounds.ENEMY_HIT);
             Guardian g = go.AddComponent<Guardian>();
             g.body = body.Transform;
             g.eye = eye.Transform;
@@ -88,7 +88,7 @@ public static class EnemyTemplates
             Sprite(go, "Enemies/ThunderCloud", animated: true);
             Box(go, new Vector2(28f, 14f), Vector2.Zero, trigger: true);
             Harm(go, HarmType.ThunderCloud);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = EnemyBody(go);
             ThunderCloud cloud = go.AddComponent<ThunderCloud>();
             Reacts(mortal, cloud.OnHit, cloud.OnKill);
             Enemy(go);
@@ -100,7 +100,7 @@ public static class EnemyTemplates
             Sprite(go, "Enemies/BubbleGhost", animated: true).GameObject.AddComponent<Floater>().offset = new Vector2(0f, 4f);
             Circle(go, 9f, trigger: true);
             Harm(go, HarmType.BubbleGhost);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = EnemyBody(go);
             BubbleGhost ghost = go.AddComponent<BubbleGhost>();
             Reacts(mortal, ghost.OnHit, ghost.OnKill);
             Enemy(go);
@@ -112,11 +112,11 @@ public static class EnemyTemplates
             Sprite(go, "Enemies/Jelly", animated: true);
             Body(go, RigidbodyType.Kinematic);
             Box(go, new Vector2(16f, 11f), new Vector2(0f, 5.5f));
-            go.AddComponent<BounceSurface>().bigBounce = true;
+            Bouncy(go, big: true);
             GameObject arrow = go.Runtime.CreateObject("Arrow", go.Transform);
             arrow.Transform.LocalPosition = new Vector3(0f, 28f, 0f);
             Harm(go, HarmType.Jelly);
-            Destructible(go);
+            EnemyBody(go);
             go.AddComponent<Jelly>();
             Enemy(go);
         });
@@ -131,9 +131,9 @@ public static class EnemyTemplates
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(14f, 14f), new Vector2(0f, 7f));
             go.AddComponent<Lander>();
-            go.AddComponent<BounceSurface>();
+            Bouncy(go);
             Harm(go, HarmType.Turnip);
-            Destructible(go);
+            EnemyBody(go);
             go.AddComponent<Turnip>();
             Enemy(go);
         });
@@ -155,7 +155,7 @@ public static class EnemyTemplates
             line.SortingLayer = SortingLayers.Objects;
             go.AddComponent<EdgeCollider2D>().IsTrigger = true;
             Harm(go, HarmType.Rose);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = EnemyBody(go, hitSound: ObjectSounds.HIT_SOFT);
             Rose rose = go.AddComponent<Rose>();
             Reacts(mortal, null, rose.OnKill);
             Enemy(go);
@@ -164,13 +164,13 @@ public static class EnemyTemplates
         {
             Pooled(go);
             SpriteRenderer s = Sprite(go, "Enemies/Cherry", animated: true);
-            s.GameObject.AddComponent<GoldenEffect>();
+            GoldenSound(s.GameObject, s.GameObject.AddComponent<GoldenEffect>());
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(14f, 12f), new Vector2(0f, 6f));
             go.AddComponent<Wanderer>();
-            go.AddComponent<BounceSurface>();
+            Bouncy(go);
             Harm(go, HarmType.Cherry);
-            Destructible(go);
+            EnemyBody(go);
             Enemy(go, coins: Cherry.COINS);
             go.AddComponent<Cherry>();
         });
@@ -198,7 +198,7 @@ public static class EnemyTemplates
         Harm(go, big ? HarmType.SawBig : HarmType.Saw);
 
         // the big saw takes three shots of the chicken's gun and is pushed back by each
-        Destructible(go, health: big ? 3 : 1);
+        Destructible(go, health: big ? 3 : 1, hitSound: ObjectSounds.HIT_HARD, killSound: ObjectSounds.ENEMY_DEFEAT, injureSound: ObjectSounds.ENEMY_HIT);
         Saw saw = go.AddComponent<Saw>();
         saw.bladeRadius = radius;
         saw.moveForce = force;

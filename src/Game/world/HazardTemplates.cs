@@ -25,7 +25,7 @@ public static class HazardTemplates
             Sprite(go, "Objects/Spikes");
             Box(go, new Vector2(20f, 6f), new Vector2(0f, 3f), trigger: true);
             Harm(go, HarmType.Spikes, HarmDirection.Up);
-            Mortal mortal = Destructible(go, indestructable: true);
+            Mortal mortal = Destructible(go, indestructable: true, hitSound: ObjectSounds.HIT_HARD);
             Spikes spikes = go.AddComponent<Spikes>();
             Reacts(mortal, spikes.OnHit, spikes.OnKill);
         });
@@ -36,7 +36,7 @@ public static class HazardTemplates
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
             Harm(go, HarmType.SpikeBlock);
             Droppers(go);
-            Mortal mortal = Destructible(go, health: 6, indestructable: true);
+            Mortal mortal = Destructible(go, health: 6, indestructable: true, killSound: ObjectSounds.BREAK);
             SpikeBlock block = go.AddComponent<SpikeBlock>();
             Reacts(mortal, block.OnHit, block.OnKill);
         });
@@ -71,6 +71,9 @@ public static class HazardTemplates
             go.AddComponent<EdgeCollider2D>().IsTrigger = true;
             Harm(go, HarmType.LaserGate);
             go.AddComponent<LaserGate>().endCap = end.Transform;
+
+            // it hums while in view, and the hum fades as it leaves
+            go.AddComponent(new SoundOnVisible { soundRef = new SoundReference(LaserGate.HUM_SOUND), margin = 12f });
         });
         r.RegisterTemplate("Prefabs/Objects/LaserRing", static go =>
         {
@@ -88,7 +91,7 @@ public static class HazardTemplates
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
             Harm(go, HarmType.Explosion);
             Droppers(go);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_WOOD);
             ExplosiveBlock block = go.AddComponent<ExplosiveBlock>();
             Reacts(mortal, null, block.OnKill);
         });
@@ -143,7 +146,7 @@ public static class HazardTemplates
             Harm(go, HarmType.Cactus);
 
             // it never breaks: fire burns it and the spike upgrade strips it, both straight from its hits
-            Hittable hittable = go.AddComponent(new Hittable { absorbsAttack = true });
+            Hittable hittable = go.AddComponent(new Hittable { absorbsAttack = true, hitSoundRef = ObjectSounds.HIT_SOFT });
             hittable.hitEvent.AddListener(go.AddComponent<Cactus>().OnHit);
         });
         r.RegisterTemplate("Prefabs/Objects/Wind", static go =>
@@ -180,7 +183,7 @@ public static class HazardTemplates
             Circle(go, 6f).Offset = new Vector2(0f, 6f);
             go.AddComponent<Lander>();
             Droppers(go, new Vector2(0f, 10f));
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_SOFT, killSound: ObjectSounds.BREAK);
             Snowball ball = go.AddComponent<Snowball>();
             Reacts(mortal, ball.OnHit, ball.OnKill);
         });

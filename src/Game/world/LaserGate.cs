@@ -21,6 +21,8 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
     /// <summary>Frames per second of the beam's shimmer (its art's two frames).</summary>
     public const float BEAM_FPS = 12f;
 
+    public const string HUM_SOUND = "event:/Hazards/LaserGate/Hum";
+
     public SessionData? sessionData;
     public float radius;
     public float angle;

@@ -52,11 +52,10 @@ public static class ObjectTemplates
             Sprite(go, "Objects/Mushroom/Stem", SortingLayers.Ground, child: "Stem");
             SpriteRenderer cap = Sprite(go, "Objects/Mushroom", animated: true);
             cap.SortingOrder = 1;
-            cap.GameObject.AddComponent<GoldenEffect>();
+            GoldenSound(cap.GameObject, cap.GameObject.AddComponent<GoldenEffect>());
             // the bounce is on top of the drawn cap, 14 px up, not inside it
             Box(go, new Vector2(28f, 14f), new Vector2(0f, 7f));
-            go.AddComponent<BounceSurface>().bigBounce = true;
-            go.GetComponent<BounceSurface>()!.harmCollider = Harm(go, HarmType.None);
+            Bouncy(go, big: true).harmCollider = Harm(go, HarmType.None);
             Droppers(go, new Vector2(0f, 16f));
             go.AddComponent<Mushroom>();
         });
@@ -77,7 +76,7 @@ public static class ObjectTemplates
             Sprite(go, "Objects/BananaPeel");
             Body(go, RigidbodyType.Dynamic);
             Box(go, new Vector2(10f, 4f), new Vector2(0f, 2f));
-            Hittable hittable = go.AddComponent<Hittable>();
+            Hittable hittable = go.AddComponent(new Hittable { hitSoundRef = ObjectSounds.HIT_SOFT });
             hittable.hitEvent.AddListener(go.AddComponent<BananaPeel>().OnHit);
         });
         r.RegisterTemplate("Prefabs/Objects/BananaPile", static go =>
@@ -86,7 +85,7 @@ public static class ObjectTemplates
             SpriteRenderer s = Sprite(go, "Objects/BananaPile");
             Box(go, new Vector2(16f, 12f), new Vector2(0f, 6f));
             go.AddComponent<Flashable>().renderers = [s];
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_SOFT, killSound: ObjectSounds.BANANA_SQUISH);
             BananaPile pile = go.AddComponent<BananaPile>();
             Reacts(mortal, pile.OnHit, pile.OnKill);
         });
@@ -98,7 +97,7 @@ public static class ObjectTemplates
             Sprite(s.GameObject, "Objects/DirtBlock/Gold", SortingLayers.Ground, child: "Gold").SortingOrder = 1;
             Box(go, new Vector2(24f, 24f), Vector2.Zero);
             Droppers(go);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_SOFT, killSound: ObjectSounds.BREAK);
             DirtBlock block = go.AddComponent<DirtBlock>();
             Reacts(mortal, block.OnHit, block.OnKill);
         });
@@ -111,7 +110,7 @@ public static class ObjectTemplates
             Droppers(go, new Vector2(0f, 12f));
 
             // each hit pays a coin: ten bullets or two strikes break it
-            Mortal mortal = Destructible(go, health: 10);
+            Mortal mortal = Destructible(go, health: 10, hitSound: ObjectSounds.HIT_HARD, killSound: ObjectSounds.BREAK);
             GoldBlock block = go.AddComponent<GoldBlock>();
             Reacts(mortal, block.OnHit, block.OnKill);
         });
@@ -120,11 +119,11 @@ public static class ObjectTemplates
             Pooled(go);
             SpriteRenderer s = Sprite(go, "Objects/TreasureChest", animated: true);
             s.Transform.LocalPosition = new Vector3(0f, -12f, 0f);
-            s.GameObject.AddComponent<GoldenEffect>();
+            GoldenSound(s.GameObject, s.GameObject.AddComponent<GoldenEffect>());
             Box(go, new Vector2(20f, 16f), new Vector2(0f, -4f), trigger: true);
             Harm(go, HarmType.None);
             Droppers(go);
-            Mortal mortal = Destructible(go);
+            Mortal mortal = Destructible(go, hitSound: ObjectSounds.HIT_WOOD, killSound: ObjectSounds.CHEST_OPEN);
             TreasureChest chest = go.AddComponent<TreasureChest>();
             Reacts(mortal, chest.OnHit, chest.OnKill);
         });
@@ -140,7 +139,7 @@ public static class ObjectTemplates
             Box(go, new Vector2(24f, 40f), new Vector2(0f, 20f), trigger: true);
 
             // a tree never breaks and lets shots fly on through its leaves
-            Hittable hittable = go.AddComponent<Hittable>();
+            Hittable hittable = go.AddComponent(new Hittable { hitSoundRef = ObjectSounds.HIT_WOOD });
             hittable.hitEvent.AddListener(go.AddComponent<AppleTree>().OnHit);
         });
         r.RegisterTemplate("Prefabs/Objects/Garden", static go =>

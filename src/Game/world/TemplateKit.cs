@@ -80,11 +80,35 @@ public static class TemplateKit
     /// Makes the object destructible: a hittable that passes its hits on to a mortal of
     /// <paramref name="health"/>. Add it after the object's colliders, body and flash, which the mortal finds.
     /// </summary>
-    public static Mortal Destructible(GameObject go, int health = 1, bool absorbs = true, bool indestructable = false, string? hitSound = null, string? killSound = null)
+    public static Mortal Destructible(
+        GameObject go, int health = 1, bool absorbs = true, bool indestructable = false, string? hitSound = null, string? killSound = null,
+        string? injureSound = null)
     {
         Hittable hittable = go.AddComponent(new Hittable { absorbsAttack = absorbs, hitSoundRef = hitSound });
-        return go.AddComponent(new Mortal { maxHealth = health, indestructable = indestructable, killSoundRef = killSound, hittable = hittable });
+        return go.AddComponent(new Mortal
+        {
+            maxHealth = health, indestructable = indestructable, killSoundRef = killSound, injureSoundRef = injureSound, hittable = hittable,
+        });
     }
+
+    /// <summary>An enemy's body: hurt and defeat sounds of its own, and its hits land soft.</summary>
+    public static Mortal EnemyBody(GameObject go, int health = 1, string? hitSound = null) =>
+        Destructible(go, health: health, hitSound: hitSound, killSound: ObjectSounds.ENEMY_DEFEAT, injureSound: ObjectSounds.ENEMY_HIT);
+
+    /// <summary>
+    /// The glitter of a golden object: a looping sound that pans with its place on screen, switched on and
+    /// off with the object's gold look.
+    /// </summary>
+    public static void GoldenSound(GameObject holder, GoldenEffect effect)
+    {
+        SoundByDistance sound = holder.AddComponent(new SoundByDistance { soundRef = new SoundReference(ObjectSounds.GOLDEN_SHIMMER) });
+        sound.Enabled = false;
+        effect.soundByDistance = sound;
+    }
+
+    /// <summary>A surface to bounce on that says so: a thump, or a spring for the big bounces.</summary>
+    public static BounceSurface Bouncy(GameObject go, bool big = false) =>
+        go.AddComponent(new BounceSurface { bigBounce = big, bounceSoundRef = big ? ObjectSounds.BOUNCE_BIG : ObjectSounds.BOUNCE });
 
     /// <summary>
     /// Connects the object's own reactions to its mortal's hit and kill (for the object's life: the

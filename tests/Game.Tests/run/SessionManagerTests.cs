@@ -46,11 +46,33 @@ public sealed class SessionManagerTests : IDisposable
         f.session.IsStarPowerActive = false;
         Assert.Equal(
             [
-                "event:/Music/TutorialAmbience:stop", "event:/Music/Theme:play",
+                "event:/Music/TutorialAmbience:stop", $"event:/Music/Theme:Biome={(int)f.session.biomeType}", "event:/Music/Theme:play",
                 "event:/Music/Theme:ThemeSolo=1", "snapshot:/StarPower:play",
                 "event:/Music/Theme:ThemeSolo=0", "snapshot:/StarPower:stop",
             ],
             f.audio.log);
+    }
+
+    [Fact]
+    public void A_new_biome_fades_the_theme_out_and_starts_it_in_the_biome_s_voice_keeping_star_power()
+    {
+        Build();
+        f.session.GameStart();
+        f.session.IsStarPowerActive = true;
+        f.audio.log.Clear();
+
+        BiomeType next = f.session.biomeType == BiomeType.Sand ? BiomeType.Snow : BiomeType.Sand;
+        f.session.SetBiome(next);
+        Assert.Equal(
+            [
+                "event:/Music/Theme:stop", $"event:/Music/Theme:Biome={(int)next}", "event:/Music/Theme:ThemeSolo=1", "event:/Music/Theme:play",
+            ],
+            f.audio.log);
+
+        // the same biome again changes nothing
+        f.audio.log.Clear();
+        f.session.SetBiome(next);
+        Assert.Empty(f.audio.log);
     }
 
     [Fact]

@@ -47,6 +47,9 @@ public sealed class MusicPart
     /// <summary>Random loudness variation in decibels, seeded: keeps repeats alive.</summary>
     public float humanize;
 
+    /// <summary>The part plays only while each named baked parameter lies in its [min, max] (a biome's own instruments).</summary>
+    public Dictionary<string, float[]>? when;
+
     /// <summary>Stem the part renders into ("" is the main mix).</summary>
     public string stem = "";
 }

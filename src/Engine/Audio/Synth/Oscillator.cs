@@ -19,7 +19,8 @@ internal static class Oscillator
                 float v = phase < d ? 1f : -1f;
                 float p2 = phase + 1f - d;
                 p2 -= MathF.Floor(p2);
-                return v + Blep(phase, dt) - Blep(p2, dt);
+                // a pulse spends unequal time high and low: its mean (2d - 1) is taken out so it carries no DC
+                return v + Blep(phase, dt) - Blep(p2, dt) - ((2f * d) - 1f);
             default:
                 noise ^= noise << 13;
                 noise ^= noise >> 17;

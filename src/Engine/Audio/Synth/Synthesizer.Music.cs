@@ -4,46 +4,161 @@ namespace Homeward.Engine.Audio;
 
 internal static partial class Synthesizer
 {
-    private const float MUSIC_TAIL = 4f;
-
-    private static RenderedSound RenderMusic(EventDescription d, MusicDefinition m, float[] values)
+    /// <summary>The frames of a track's introduction and of its loop body, from its tempo and form alone.</summary>
+    internal static (int IntroFrames, int LoopFrames) MusicFrames(MusicDefinition m)
     {
         float spb = 60f / Math.Max(20f, m.tempo);
-        float introSeconds = m.introBeats * spb;
-        float loopSeconds = Math.Max(1f, m.loopBeats) * spb;
-        int introFrames = (int)MathF.Round(introSeconds * SR);
-        int loopFrames = (int)MathF.Round(loopSeconds * SR);
-        int total = introFrames + loopFrames + (int)(MUSIC_TAIL * SR);
-        var stems = new float[d.StemNames.Count][];
-        for (int s = 0; s < stems.Length; s++)
+        float loopBeats = Math.Max(1f, m.loopBeats);
+        if (m.form.Count > 0)
         {
-            stems[s] = new float[total * 2];
-        }
-
-        uint seed = Hash(d.Path);
-        RenderSection(d, m, m.intro, 0f, m.introBeats, spb, stems, ref seed, values);
-        RenderSection(d, m, m.loop, introSeconds, m.loopBeats, spb, stems, ref seed, values);
-        foreach (float[] stem in stems)
-        {
-            if (d.Definition.echo is not null)
+            float beats = 0f;
+            foreach (string name in m.form)
             {
-                ApplyEcho(stem, d.Definition.echo);
+                if (m.sections.TryGetValue(name, out MusicSection? section))
+                {
+                    beats += section.beats;
+                }
             }
 
-            Fold(stem, introFrames, introFrames + loopFrames);
+            loopBeats = Math.Max(1f, beats);
         }
 
-        return new RenderedSound(Trim(stems, introFrames + loopFrames), introFrames + loopFrames, introFrames);
+        return ((int)MathF.Round(m.introBeats * spb * SR), (int)MathF.Round(loopBeats * spb * SR));
     }
 
-    private static void RenderSection(
+    /// <summary>Turns a track into its score for these baked parameter values (no samples are made).</summary>
+    internal static MusicScore BuildScore(EventDescription d, MusicDefinition m, float[] values)
+    {
+        float spb = 60f / Math.Max(20f, m.tempo);
+        uint seed = Hash(d.Path);
+        var intro = new List<ScheduledNote>();
+        var loop = new List<ScheduledNote>();
+        CollectSection(d, m, m.intro, 0f, m.introBeats, spb, intro, ref seed, values, 0, 0f, null);
+        float loopBeats = Math.Max(1f, m.loopBeats);
+        if (m.form.Count > 0)
+        {
+            float at = 0f;
+            foreach (string name in m.form)
+            {
+                if (m.sections.TryGetValue(name, out MusicSection? section))
+                {
+                    CollectNamedSection(d, m, section, at * spb, spb, loop, ref seed, values, 0);
+                    at += section.beats;
+                }
+            }
+
+            loopBeats = Math.Max(1f, at);
+        }
+        else
+        {
+            CollectSection(d, m, m.loop, 0f, loopBeats, spb, loop, ref seed, values, 0, 0f, null);
+        }
+
+        intro.Sort(static (a, b) => a.StartFrame.CompareTo(b.StartFrame));
+        loop.Sort(static (a, b) => a.StartFrame.CompareTo(b.StartFrame));
+        (int introFrames, int loopFrames) = MusicFrames(m);
+        return new MusicScore(d, [.. intro], [.. loop], introFrames, loopFrames);
+    }
+
+    /// <summary>
+    /// The whole track in memory (tools and tests; the game streams it): its introduction, then the loop
+    /// body as it sounds on every pass after the first, with the previous pass's tails over its start.
+    /// </summary>
+    private static SynthOutput RenderMusic(EventDescription d, MusicDefinition m, float[] values)
+    {
+        MusicScore score = BuildScore(d, m, values);
+        int intro = score.IntroFrames;
+        int loop = score.LoopFrames;
+        var output = new SynthOutput(d.StemNames.Count, intro + loop) { Frames = intro + loop, LoopStart = intro };
+        using var stream = new MusicStream(score, skipIntro: false, scaleOverride: -1f);
+        score.Scale = score.IsMeasured ? score.Scale : 1f;
+        long total = intro + (2L * loop);
+        long done = 0;
+        float[][] stems = output.Stems;
+        while (done < total)
+        {
+            stream.FillTo(AudioFormat.BLOCK_FRAMES);
+            int n = stream.Read(AudioFormat.BLOCK_FRAMES);
+            for (int i = 0; i < n; i++)
+            {
+                long f = done + i;
+                long to = f < intro ? f : f >= intro + loop ? f - loop : -1;
+                if (to < 0 || to >= intro + loop)
+                {
+                    continue;
+                }
+
+                for (int s = 0; s < stems.Length; s++)
+                {
+                    stems[s][2 * to] = stream.Block[s][2 * i];
+                    stems[s][(2 * to) + 1] = stream.Block[s][(2 * i) + 1];
+                }
+            }
+
+            done += n;
+        }
+
+        return output;
+    }
+
+    private static void CollectNamedSection(
+        EventDescription d, MusicDefinition m, MusicSection section, float offsetSeconds, float spb,
+        List<ScheduledNote> into, ref uint seed, float[] values, int depth)
+    {
+        if (section.basedOn is not null && depth < 8 && m.sections.TryGetValue(section.basedOn, out MusicSection? b))
+        {
+            var inherited = new List<ScheduledNote>();
+            CollectNamedSection(d, m, b, offsetSeconds, spb, inherited, ref seed, values, depth + 1);
+            foreach (ScheduledNote n in inherited)
+            {
+                if (section.without?.Contains(InstrumentOf(m, n.Patch)) == true)
+                {
+                    continue;
+                }
+
+                NoteSpec spec = n.Note;
+                if (section.transpose != 0 && !IsDrum(n.Patch))
+                {
+                    spec.freq *= Pitch.Semitones(section.transpose);
+                    spec.freqEnd *= Pitch.Semitones(section.transpose);
+                }
+
+                spec.gain *= AudioFormat.DbToGain(section.gainDb);
+                if (spec.startSeconds < offsetSeconds + (section.beats * spb) - 1e-4f)
+                {
+                    into.Add(n with { Note = spec });
+                }
+            }
+        }
+
+        CollectSection(d, m, section.parts, offsetSeconds, section.beats, spb, into, ref seed, values, 0, 0f, null);
+    }
+
+    // a drum patch plays its own fixed pitch: a key change leaves it alone
+    private static bool IsDrum(SynthLayer patch) => patch.wave == "noise" || patch.freqEnd > 0f;
+
+    private static string InstrumentOf(MusicDefinition m, SynthLayer patch)
+    {
+        foreach ((string name, SynthLayer l) in m.instruments)
+        {
+            if (ReferenceEquals(l, patch))
+            {
+                return name;
+            }
+        }
+
+        return "";
+    }
+
+    private static void CollectSection(
         EventDescription d, MusicDefinition m, List<MusicPart> parts, float offsetSeconds, float sectionBeats,
-        float spb, float[][] stems, ref uint seed, float[] values)
+        float spb, List<ScheduledNote> into, ref uint seed, float[] values, int transpose, float gainDb, List<string>? without)
     {
         var events = new List<(float Beat, float Beats, int Midi, float AccentDb)>();
         foreach (MusicPart part in parts)
         {
-            if (!m.instruments.TryGetValue(part.instrument, out SynthLayer? patch))
+            if (!m.instruments.TryGetValue(part.instrument, out SynthLayer? patch)
+                || without?.Contains(part.instrument) == true || !PartApplies(d, part, values))
             {
                 continue;
             }
@@ -52,7 +167,7 @@ internal static partial class Synthesizer
             float passBeats = Expand(part, events, sectionBeats);
             int stem = Math.Max(0, IndexOf(d.StemNames, part.stem));
             int passes = part.pattern is not null ? 1 : Math.Max(1, part.repeat);
-            float basePitch = d.Definition.pitch;
+            float basePitch = d.Definition.pitch + transpose;
             for (int pass = 0; pass < passes; pass++)
             {
                 foreach ((float beat, float beats, int midi, float accent) in events)
@@ -85,14 +200,39 @@ internal static partial class Synthesizer
                         holdSeconds = patch.hold > 0f && midi < 0
                             ? patch.hold
                             : Math.Max(0f, length - Math.Max(0.001f, patch.attack) - Math.Max(0f, patch.decay)),
-                        gain = AudioFormat.DbToGain(patch.gainDb + part.gainDb + accent + jitter),
+                        gain = AudioFormat.DbToGain(patch.gainDb + part.gainDb + gainDb + accent + jitter),
                         pan = Math.Clamp(patch.pan + part.pan, -1f, 1f),
                         seed = seed,
                     };
-                    RenderNote(patch, note, stems[stem]);
+                    into.Add(new ScheduledNote(patch, note, stem, (long)(note.startSeconds * SR)));
                 }
             }
         }
+    }
+
+    private static bool PartApplies(EventDescription d, MusicPart part, float[] values)
+    {
+        if (part.when is null)
+        {
+            return true;
+        }
+
+        foreach ((string name, float[] range) in part.when)
+        {
+            int i = d.FindParameter(name);
+            if (i < 0 || range.Length < 2)
+            {
+                continue;
+            }
+
+            float v = d.BakedValue(values, i);
+            if (v < range[0] - 1e-4f || v > range[1] + 1e-4f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Expands a part into notes (beat, length, MIDI note or -1 for a drum hit); returns one pass's length.</summary>

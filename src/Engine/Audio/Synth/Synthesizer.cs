@@ -12,7 +12,10 @@ internal static partial class Synthesizer
     /// <summary>Longest ring-out (release plus echo) added after a one-shot's last layer.</summary>
     private const float MAX_TAIL = 2.5f;
 
-    public static RenderedSound Render(EventDescription d, float[] values)
+    /// <summary>Cut-off of the high-pass every one-shot goes through: it takes out DC and nothing a listener hears.</summary>
+    private const float DC_CUTOFF = 20f;
+
+    public static SynthOutput Render(EventDescription d, float[] values)
     {
         EventDefinition def = d.Definition;
         if (def.music is not null)
@@ -88,86 +91,64 @@ internal static partial class Synthesizer
         float tail = EchoTail(def.echo) + (loops ? 1f : 0.01f);
         int frames = Math.Max(1, (int)MathF.Ceiling(body * SR));
         int total = frames + (int)MathF.Ceiling(Math.Min(MAX_TAIL, tail + Math.Max(0f, end - body)) * SR);
-        var stems = new float[d.StemNames.Count][];
-        for (int s = 0; s < stems.Length; s++)
-        {
-            stems[s] = new float[total * 2];
-        }
-
+        var output = new SynthOutput(d.StemNames.Count, total);
+        float[][] stems = output.Stems;
         foreach ((SynthLayer l, NoteSpec note) in notes)
         {
             int stem = Math.Max(0, IndexOf(d.StemNames, l.stem));
-            RenderNote(l, note, stems[stem]);
+            RenderNote(l, note, stems[stem], 0, total);
         }
 
         foreach (float[] stem in stems)
         {
             if (def.echo is not null)
             {
-                ApplyEcho(stem, def.echo);
+                ApplyEcho(stem, def.echo, total);
             }
         }
 
         if (!loops)
         {
-            int used = LastAudible(stems);
-            return new RenderedSound(Trim(stems, used), used, -1);
+            int used = LastAudible(stems, total);
+            foreach (float[] stem in stems)
+            {
+                var dc = new DcBlocker(DC_CUTOFF);
+                dc.Process(stem.AsSpan(0, used * 2));
+            }
+
+            output.Frames = used;
+            return output;
         }
 
         int loopStart = (int)(def.loopStart * SR);
         foreach (float[] stem in stems)
         {
-            Fold(stem, loopStart, frames);
+            Fold(stem, loopStart, frames, total);
+            RemoveMean(stem, loopStart, frames);
         }
 
-        return new RenderedSound(Trim(stems, frames), frames, loopStart);
-    }
-
-    public static float Peak(RenderedSound s)
-    {
-        // stems play together: the peak of their sum is what the listener hears
-        float peak = 0f;
-        int n = s.Frames * 2;
-        for (int i = 0; i < n; i++)
-        {
-            float v = 0f;
-            foreach (float[] stem in s.Stems)
-            {
-                v += stem[i];
-            }
-
-            peak = Math.Max(peak, MathF.Abs(v));
-        }
-
-        return peak;
-    }
-
-    public static void Scale(RenderedSound s, float k)
-    {
-        foreach (float[] stem in s.Stems)
-        {
-            for (int i = 0; i < stem.Length; i++)
-            {
-                stem[i] *= k;
-            }
-        }
+        output.Frames = frames;
+        output.LoopStart = loopStart;
+        return output;
     }
 
     internal static float NoteLength(SynthLayer l, float hold) =>
         Math.Max(0.001f, l.attack) + Math.Max(0f, l.decay) + Math.Max(0f, hold) + Math.Max(0.002f, l.release);
 
-    /// <summary>Adds one note of <paramref name="l"/> into an interleaved stereo buffer.</summary>
-    internal static void RenderNote(SynthLayer l, NoteSpec n, float[] buf)
+    /// <summary>
+    /// Adds one note of <paramref name="l"/> into an interleaved stereo buffer of <paramref name="frames"/>
+    /// frames whose first frame is <paramref name="origin"/> frames after the time the note's start counts from.
+    /// </summary>
+    internal static void RenderNote(SynthLayer l, NoteSpec n, float[] buf, long origin, int frames)
     {
         int wave = WaveKind.Parse(l.wave);
-        int start = (int)(n.startSeconds * SR);
+        long start = (long)(n.startSeconds * SR) - origin;
         float attack = Math.Max(0.001f, l.attack);
         float decay = Math.Max(0f, l.decay);
         float hold = Math.Max(0f, n.holdSeconds);
         float release = Math.Max(0.002f, l.release);
         float length = attack + decay + hold + release;
         int count = (int)(length * SR);
-        int frames = buf.Length / 2;
         float sweepTime = l.sweep > 0f ? l.sweep : length;
         bool sweeps = n.freqEnd > 0f && n.freqEnd != n.freq;
         float lowpass = l.lowpass > 0f ? l.lowpass : wave is WaveKind.SQUARE or WaveKind.PULSE or WaveKind.SAW ? 5000f : 0f;
@@ -185,10 +166,15 @@ internal static partial class Synthesizer
         float sustain = Math.Clamp(l.sustain, 0f, 1f);
         for (int i = 0; i < count; i++)
         {
-            int at = start + i;
+            long at = start + i;
             if (at >= frames)
             {
                 break;
+            }
+
+            if (at < 0)
+            {
+                continue;
             }
 
             float t = i / (float)SR;
@@ -321,46 +307,12 @@ internal static partial class Synthesizer
         return Math.Min(MAX_TAIL, e.delay * (1f + (MathF.Log(0.002f) / MathF.Log(fb))));
     }
 
-    private static void ApplyEcho(float[] buf, EchoDefinition e)
-    {
-        int delay = Math.Max(1, (int)(e.delay * SR));
-        int frames = buf.Length / 2;
-        var lineL = new float[delay];
-        var lineR = new float[delay];
-        float fb = Math.Clamp(e.feedback, 0f, 0.9f);
-        float damp = 1f - MathF.Exp(-2f * MathF.PI * Math.Max(200f, e.damp) / SR);
-        float zl = 0f, zr = 0f;
-        int w = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            float dl = lineL[w];
-            float dr = lineR[w];
-            float inL = buf[2 * i];
-            float inR = buf[(2 * i) + 1];
-            zl += damp * (dl - zl);
-            zr += damp * (dr - zr);
-            if (e.pingPong)
-            {
-                lineL[w] = ((inL + inR) * 0.5f) + (zr * fb);
-                lineR[w] = zl * fb;
-            }
-            else
-            {
-                lineL[w] = inL + (zl * fb);
-                lineR[w] = inR + (zr * fb);
-            }
-
-            buf[2 * i] = inL + (dl * e.mix);
-            buf[(2 * i) + 1] = inR + (dr * e.mix);
-            w = w + 1 == delay ? 0 : w + 1;
-        }
-    }
+    private static void ApplyEcho(float[] buf, EchoDefinition e, int frames) => new EchoState(e).Process(buf, frames);
 
     /// <summary>Adds what rings past the loop's end onto the loop's start, so the seam is inaudible.</summary>
-    private static void Fold(float[] buf, int loopStart, int loopEnd)
+    private static void Fold(float[] buf, int loopStart, int loopEnd, int frames)
     {
         int loopLength = loopEnd - loopStart;
-        int frames = buf.Length / 2;
         if (loopLength <= 0)
         {
             return;
@@ -374,16 +326,39 @@ internal static partial class Synthesizer
         }
     }
 
-    private static int LastAudible(float[][] stems)
+    /// <summary>Takes a loop body's mean out of the whole sound: DC removed without touching the seam.</summary>
+    private static void RemoveMean(float[] buf, int loopStart, int loopEnd)
+    {
+        if (loopEnd <= loopStart)
+        {
+            return;
+        }
+
+        double l = 0, r = 0;
+        for (int i = loopStart; i < loopEnd; i++)
+        {
+            l += buf[2 * i];
+            r += buf[(2 * i) + 1];
+        }
+
+        float ml = (float)(l / (loopEnd - loopStart));
+        float mr = (float)(r / (loopEnd - loopStart));
+        for (int i = 0; i < loopEnd; i++)
+        {
+            buf[2 * i] -= ml;
+            buf[(2 * i) + 1] -= mr;
+        }
+    }
+
+    private static int LastAudible(float[][] stems, int frames)
     {
         // the ring-out ends where it falls 66 dB below the peak
-        int frames = stems[0].Length / 2;
         float peak = 0f;
         foreach (float[] s in stems)
         {
-            foreach (float v in s)
+            for (int i = 0; i < frames * 2; i++)
             {
-                peak = Math.Max(peak, MathF.Abs(v));
+                peak = Math.Max(peak, MathF.Abs(s[i]));
             }
         }
 
@@ -400,19 +375,6 @@ internal static partial class Synthesizer
         }
 
         return 1;
-    }
-
-    private static float[][] Trim(float[][] stems, int frames)
-    {
-        for (int s = 0; s < stems.Length; s++)
-        {
-            if (stems[s].Length != frames * 2)
-            {
-                Array.Resize(ref stems[s], frames * 2);
-            }
-        }
-
-        return stems;
     }
 
     private static int IndexOf(IReadOnlyList<string> list, string s)

@@ -145,6 +145,9 @@ public static class UIBuild
         return toggle;
     }
 
+    /// <summary>A value bar counting up to its figure (distance, time): the gem counter's tick, lower.</summary>
+    private static readonly SoundReference COUNT_UP_SOUND = new("event:/UI/Animations/CountUp");
+
     public static ValueBar ValueBar(Runtime runtime, Transform parent, ValueBarType mode, string titleKey)
     {
         Image bar = Panel(runtime, "ValueBar", parent, Colors.AlphaBlack(0.35f));
@@ -159,6 +162,7 @@ public static class UIBuild
         ValueBar vb = bar.GameObject.AddComponent<ValueBar>();
         vb.valueUI = value;
         vb.mode = mode;
+        vb.soundRef = COUNT_UP_SOUND;
         bar.GameObject.SetActive(true);
         return vb;
     }
