@@ -22,6 +22,9 @@ internal sealed class CloudReplica
 
     public string deviceId = "";
 
+    /// <summary>Values that <see cref="Parse"/> found outside their range and brought within it.</summary>
+    public int clamped;
+
     public int EpochOf(string key) => epochs.TryGetValue(key, out int e) ? e : 0;
 
     /// <summary>Merges <paramref name="other"/> into this copy; returns whether anything here changed.</summary>
@@ -198,7 +201,7 @@ internal sealed class CloudReplica
 
         foreach (JsonProperty p in StoreFile.Object(root, "epochs"))
         {
-            r.SetEpoch(p.Name, StoreFile.Int(p.Value, p.Name));
+            r.SetEpoch(p.Name, r.Clamp(StoreFile.Int(p.Value, p.Name), 0, StorageLimits.MAX_EPOCH));
         }
 
         foreach (JsonProperty p in StoreFile.Object(root, "strings"))
@@ -214,19 +217,27 @@ internal sealed class CloudReplica
             Dictionary<string, Ledger> ledgers = r.Currency(c.Name);
             foreach (JsonProperty d in StoreFile.Object(root.GetProperty("currencies"), c.Name))
             {
-                long added = StoreFile.Long(d.Value.GetProperty("added"), c.Name);
-                long spent = StoreFile.Long(d.Value.GetProperty("spent"), c.Name);
-                if (added < 0 || spent < 0)
-                {
-                    throw new FormatException($"'{c.Name}' has a negative ledger");
-                }
-
+                long added = r.Clamp(StoreFile.Long(d.Value.GetProperty("added"), c.Name), 0, StorageLimits.MAX_LEDGER);
+                long spent = r.Clamp(StoreFile.Long(d.Value.GetProperty("spent"), c.Name), 0, StorageLimits.MAX_LEDGER);
                 ledgers[d.Name] = new Ledger(added, spent);
             }
         }
 
         return r;
     }
+
+    private long Clamp(long value, long min, long max)
+    {
+        if (value < min || value > max)
+        {
+            clamped++;
+            return Math.Clamp(value, min, max);
+        }
+
+        return value;
+    }
+
+    private int Clamp(int value, int min, int max) => (int)Clamp((long)value, min, max);
 
     private static List<string> Sorted(IEnumerable<string> keys)
     {

@@ -180,7 +180,7 @@ public sealed class GameApp : IDisposable
         });
         if (log.FilePath is null)
         {
-            log.AttachFile(Path.Combine(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}.log"));
+            log.AttachNewFile(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}");
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);

@@ -43,7 +43,25 @@ public static class Program
 
         options.PrepareSounds = true;
         options.PrepareCode = true;
-        using GameApp app = GameApp.Create(options);
+        GameApp created;
+        try
+        {
+            created = GameApp.Create(options);
+        }
+        catch (NoHomeFolderException e)
+        {
+            Console.Error.WriteLine($"Homeward: {e.Message}");
+            return 1;
+        }
+
+        using GameApp app = created;
+        if (options.Headless && app.Storage.InUseElsewhere)
+        {
+            // without a window there is no one to ask whether to play without saving
+            Console.Error.WriteLine($"Homeward: the profile in {app.Storage.DataDir} is in use by another instance of the game; close it or pass another --data-dir");
+            return 1;
+        }
+
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
     }
 
