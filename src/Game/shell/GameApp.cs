@@ -82,6 +82,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(SceneController);
         runtime.Services.Register(TimeData);
         runtime.Services.Register(GameServices);
+        runtime.Services.Register<ILeaderboards>(new ServiceLeaderboards(GameServices));
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
@@ -207,6 +208,7 @@ public sealed class GameApp : IDisposable
             void OnLoaded(bool ok)
             {
                 cloud.LoadCompleted -= OnLoaded;
+                CloudData.ClampValues(Runtime.Log);
                 loaded(ok);
             }
 
@@ -219,6 +221,7 @@ public sealed class GameApp : IDisposable
             // the profile may have been read (and the platform started) before the boot listens
             if (cloud.HasReportedLoad)
             {
+                CloudData.ClampValues(Runtime.Log);
                 loaded(cloud.LoadSucceeded);
             }
             else
