@@ -105,7 +105,8 @@ internal sealed class CloudReplica
 
     public long Balance(string key)
     {
-        long sum = 0;
+        // wide enough that no mix of bounded ledgers overflows; the balance itself is then brought into a long
+        Int128 sum = 0;
         if (currencies.TryGetValue(key, out Dictionary<string, Ledger>? ledgers))
         {
             foreach (Ledger l in ledgers.Values)
@@ -114,7 +115,7 @@ internal sealed class CloudReplica
             }
         }
 
-        return sum;
+        return (long)Int128.Clamp(sum, long.MinValue, long.MaxValue);
     }
 
     public void SetEpoch(string key, int epoch)
@@ -218,7 +219,7 @@ internal sealed class CloudReplica
             foreach (JsonProperty d in StoreFile.Object(root.GetProperty("currencies"), c.Name))
             {
                 long added = r.Clamp(StoreFile.Long(d.Value.GetProperty("added"), c.Name), 0, StorageLimits.MAX_LEDGER);
-                long spent = r.Clamp(StoreFile.Long(d.Value.GetProperty("spent"), c.Name), 0, StorageLimits.MAX_LEDGER);
+                long spent = r.Clamp(StoreFile.Long(d.Value.GetProperty("spent"), c.Name), 0, StorageLimits.MAX_SPENT);
                 ledgers[d.Name] = new Ledger(added, spent);
             }
         }

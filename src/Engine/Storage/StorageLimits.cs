@@ -20,10 +20,16 @@ public static class StorageLimits
     public const int MAX_ENTRIES = 4096;
 
     /// <summary>
-    /// What one device's ledger may have added or spent in all: far beyond any balance, and small enough
-    /// that the sum over <see cref="MAX_ENTRIES"/> devices cannot overflow.
+    /// What one device's ledger may have added in all: far beyond any balance, and small enough that the
+    /// sum over <see cref="MAX_ENTRIES"/> devices stays well inside a long.
     /// </summary>
     public const long MAX_LEDGER = 1_000_000_000_000_000;
+
+    /// <summary>
+    /// What one device's ledger may have spent in all: enough to bring back to range the largest balance
+    /// that every device adding <see cref="MAX_LEDGER"/> can make.
+    /// </summary>
+    public const long MAX_SPENT = MAX_LEDGER * MAX_ENTRIES;
 
     /// <summary>Resets of one entry (its epoch); a reset past it stays at it.</summary>
     public const int MAX_EPOCH = 1_000_000_000;
