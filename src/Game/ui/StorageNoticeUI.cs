@@ -8,11 +8,11 @@ using Homeward.UI.Toolkit;
 namespace Homeward.UI;
 
 /// <summary>
-/// Tells the player, once each, what the storage could not do: another window holds the profile (this
-/// one plays without saving), a file could be neither read nor moved (it is left alone and not saved
-/// to), a save failed (the last saved profile stays, and the next save tries again). A strip at the
-/// top of the screen, above every scene's interface, for a few seconds a notice; it lives as long as
-/// the application, so a notice raised during a scene change is not lost.
+/// Tells the player, once each, what the storage could not do. Another window holding the profile is a
+/// question: play on without saving, or quit. A file that could be neither read nor moved (it is left
+/// alone and not saved to) and a failed save (the last saved profile stays, the next save tries again)
+/// are a strip at the top of the screen for a few seconds. Both sit above every scene's interface and
+/// live as long as the application, so a notice raised during a scene change is not lost.
 /// </summary>
 public sealed class StorageNoticeUI : Component, IUpdate
 {
@@ -24,6 +24,9 @@ public sealed class StorageNoticeUI : Component, IUpdate
     public StorageNotices notices = null!;
     public GameObject strip = null!;
     public UIText label = null!;
+    public GameObject question = null!;
+    public ButtonUI playWithoutSavingButton = null!;
+    public ButtonUI quitButton = null!;
 
     private readonly Queue<StorageNotice> waiting = new();
     private Action<StorageNotice>? onRaised;
@@ -31,6 +34,18 @@ public sealed class StorageNoticeUI : Component, IUpdate
 
     /// <summary>The notice on screen now, or null.</summary>
     public StorageNotice? Showing { get; private set; }
+
+    /// <summary>Whether the question about the profile in use waits for an answer.</summary>
+    public bool IsAsking => question.ActiveSelf;
+
+    /// <summary>Plays on without saving: the answer the question offers first.</summary>
+    public void OnPressPlayWithoutSaving() => question.SetActive(false);
+
+    public void OnPressQuit()
+    {
+        question.SetActive(false);
+        Runtime.RequestQuit();
+    }
 
     /// <summary>Translation key of a notice's text.</summary>
     public static string KeyOf(StorageNotice notice) => notice switch
@@ -52,7 +67,34 @@ public sealed class StorageNoticeUI : Component, IUpdate
         UIText label = MenuBuild.Label(runtime, strip.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296f, 10f));
         label.SetColor(UIColors.LIGHT_PINK);
         strip.GameObject.SetActive(false);
-        return canvas.GameObject.AddComponent(new StorageNoticeUI { notices = notices, strip = strip.GameObject, label = label });
+
+        // the question covers the screen, so nothing beneath takes the player's input until it is answered
+        Image cover = UIBuild.Panel(runtime, "ProfileInUse", canvas.Transform, UIColors.AlphaBlack(0.6f), null);
+        cover.RectTransform.Stretch();
+        cover.GameObject.AddComponent<SelectionScope>();
+        Image box = UIBuild.Panel(runtime, "Box", cover.Transform, UIColors.AlphaBlack(0.9f), null);
+        box.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 64f));
+        UIText text = MenuBuild.Label(runtime, box.Transform, "Question", LabelType.Sentence, "Info/ProfileInUseQuestion", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(228f, 24f));
+        text.SetColor(Rgba.White);
+        TextButtonUI play = UIBuild.TextButton(runtime, box.Transform, "Buttons/PlayWithoutSaving", ButtonColor.Green, ButtonSize.Regular, null, 110f);
+        play.root.Place(new Vector2(0.5f, 0f), new Vector2(-58f, 14f), new Vector2(110f, 20f));
+        TextButtonUI quit = UIBuild.TextButton(runtime, box.Transform, "Buttons/Quit", ButtonColor.Purple, ButtonSize.Regular, null, 70f);
+        quit.root.Place(new Vector2(0.5f, 0f), new Vector2(60f, 14f), new Vector2(70f, 20f));
+        cover.GameObject.GetComponent<SelectionScope>()!.FirstSelected = play.button;
+        cover.GameObject.SetActive(false);
+
+        StorageNoticeUI ui = canvas.GameObject.AddComponent(new StorageNoticeUI
+        {
+            notices = notices,
+            strip = strip.GameObject,
+            label = label,
+            question = cover.GameObject,
+            playWithoutSavingButton = play,
+            quitButton = quit,
+        });
+        play.onPressEvent += ui.OnPressPlayWithoutSaving;
+        quit.onPressEvent += ui.OnPressQuit;
+        return ui;
     }
 
     public void Update()
@@ -83,7 +125,7 @@ public sealed class StorageNoticeUI : Component, IUpdate
 
     protected override void Awake()
     {
-        onRaised = waiting.Enqueue;
+        onRaised = Raise;
     }
 
     protected override void OnEnable()
@@ -94,11 +136,23 @@ public sealed class StorageNoticeUI : Component, IUpdate
         {
             if (n != Showing)
             {
-                waiting.Enqueue(n);
+                Raise(n);
             }
         }
 
         notices.NoticeRaised += onRaised;
+    }
+
+    private void Raise(StorageNotice notice)
+    {
+        if (notice == StorageNotice.ProfileInUse)
+        {
+            question.SetActive(true);
+        }
+        else
+        {
+            waiting.Enqueue(notice);
+        }
     }
 
     protected override void OnDisable() => notices.NoticeRaised -= onRaised;
