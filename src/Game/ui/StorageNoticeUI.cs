@@ -73,13 +73,13 @@ public sealed class StorageNoticeUI : Component, IUpdate
         cover.RectTransform.Stretch();
         cover.GameObject.AddComponent<SelectionScope>();
         Image box = UIBuild.Panel(runtime, "Box", cover.Transform, UIColors.AlphaBlack(0.9f), null);
-        box.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 64f));
-        UIText text = MenuBuild.Label(runtime, box.Transform, "Question", LabelType.Sentence, "Info/ProfileInUseQuestion", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(228f, 24f));
+        box.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 72f));
+        UIText text = MenuBuild.Label(runtime, box.Transform, "Question", LabelType.Sentence, "Info/ProfileInUseQuestion", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(228f, 24f));
         text.SetColor(Rgba.White);
         TextButtonUI play = UIBuild.TextButton(runtime, box.Transform, "Buttons/PlayWithoutSaving", ButtonColor.Green, ButtonSize.Regular, null, 110f);
-        play.root.Place(new Vector2(0.5f, 0f), new Vector2(-58f, 14f), new Vector2(110f, 20f));
+        play.root.Place(new Vector2(0.5f, 0f), new Vector2(-46f, 8f), new Vector2(110f, 20f));
         TextButtonUI quit = UIBuild.TextButton(runtime, box.Transform, "Buttons/Quit", ButtonColor.Purple, ButtonSize.Regular, null, 70f);
-        quit.root.Place(new Vector2(0.5f, 0f), new Vector2(60f, 14f), new Vector2(70f, 20f));
+        quit.root.Place(new Vector2(0.5f, 0f), new Vector2(52f, 8f), new Vector2(70f, 20f));
         cover.GameObject.GetComponent<SelectionScope>()!.FirstSelected = play.button;
         cover.GameObject.SetActive(false);
 
