@@ -18,4 +18,7 @@ internal sealed class StorageContext
     public StorageFiles Files { get; }
 
     public StorageNotices Notices { get; }
+
+    /// <summary>True while another instance holds the data folder: files are read, never moved, removed or written.</summary>
+    public bool ReadOnly { get; set; }
 }

@@ -29,6 +29,7 @@ public sealed class StorageServices : IDisposable
 
         // the lock comes before any file is read: a second instance must not act on what the first is writing
         folderLock = DataFolderLock.TryAcquire(DataDir, log);
+        ctx.ReadOnly = folderLock is null;
         Preferences = new KeyValueStore(Path.Combine(DataDir, KeyValueStore.FILE_NAME), ctx);
         Cloud = new CloudSave(DataDir, options.CloudDir, ctx);
         GameServices = new GameServices(DataDir, ctx);

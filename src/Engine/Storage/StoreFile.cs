@@ -22,7 +22,11 @@ internal static class StoreFile
     {
         keepOff = false;
         DateTimeOffset now = ctx.Now();
-        AtomicFile.RemoveLeftovers(path, now.UtcDateTime);
+        if (!ctx.ReadOnly)
+        {
+            AtomicFile.RemoveLeftovers(path, now.UtcDateTime);
+        }
+
         FileKind kind = ctx.Files.Kind(path);
         if (kind == FileKind.Missing)
         {
@@ -66,7 +70,7 @@ internal static class StoreFile
             }
         }
 
-        string? aside = ctx.Files.SetAside(path, now);
+        string? aside = ctx.ReadOnly ? null : ctx.Files.SetAside(path, now);
         if (aside is null)
         {
             keepOff = true;
@@ -167,7 +171,7 @@ internal static class StoreFile
     private static T? Unreadable<T>(string path, StorageContext ctx, string what, string message, DateTimeOffset now, out bool keepOff) where T : class
     {
         // a file that exists is the player's, readable or not: it is moved out of the way, never written over
-        string? aside = ctx.Files.SetAside(path, now);
+        string? aside = ctx.ReadOnly ? null : ctx.Files.SetAside(path, now);
         if (aside is not null)
         {
             keepOff = false;

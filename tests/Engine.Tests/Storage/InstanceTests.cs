@@ -46,6 +46,24 @@ public sealed class InstanceTests : IDisposable
     }
 
     [Fact]
+    public void A_second_instance_moves_nothing_aside_either()
+    {
+        using var first = new StorageServices(new StorageOptions { DataDir = temp.Path }, log);
+        string damaged = Path.Combine(temp.Path, KeyValueStore.FILE_NAME);
+        File.WriteAllText(damaged, "{ not json");
+        File.WriteAllText(Path.Combine(temp.Path, CloudSave.LOCAL_FILE_NAME + ".1-1" + AtomicFile.TEMP_SUFFIX), "a write under way");
+        File.SetLastWriteTimeUtc(Path.Combine(temp.Path, CloudSave.LOCAL_FILE_NAME + ".1-1" + AtomicFile.TEMP_SUFFIX), DateTime.UnixEpoch);
+
+        using var second = new StorageServices(new StorageOptions { DataDir = temp.Path }, log);
+        second.Cloud.Start();
+        second.Flush();
+
+        Assert.Equal("{ not json", File.ReadAllText(damaged));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.broken-*"));
+        Assert.Single(Directory.GetFiles(temp.Path, "*" + AtomicFile.TEMP_SUFFIX));
+    }
+
+    [Fact]
     public void The_folder_is_free_again_once_its_instance_ends()
     {
         new StorageServices(new StorageOptions { DataDir = temp.Path }, log).Dispose();
