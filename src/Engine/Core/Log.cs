@@ -38,20 +38,34 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>Opens (or creates) a log file; a folder that cannot be written leaves the log console-only.</summary>
-    public void AttachFile(string path)
+    public void AttachFile(string path) => Attach(path, FileMode.Append);
+
+    /// <summary>
+    /// Starts a log file of its own in <paramref name="folder"/>: "name.log", or "name-2.log" and on when
+    /// that exists, so that two instances started in the same second never write into one file.
+    /// </summary>
+    public void AttachNewFile(string folder, string name)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file?.Dispose();
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            FilePath = path;
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            file = null;
-            Write(LogLevel.Warning, "log", $"cannot open log file {path}: {e.Message}");
+            Write(LogLevel.Warning, "log", $"cannot make the log folder {folder}: {e.Message}");
+            return;
         }
+
+        for (int i = 1; i <= 100; i++)
+        {
+            string path = Path.Combine(folder, i == 1 ? name + ".log" : string.Create(CultureInfo.InvariantCulture, $"{name}-{i}.log"));
+            if (!File.Exists(path) && Attach(path, FileMode.CreateNew, quietIfTaken: true))
+            {
+                return;
+            }
+        }
+
+        Write(LogLevel.Warning, "log", $"no free log file name for {name} in {folder}; logging to the console only");
     }
 
     public void Debug(string source, string message) => Write(LogLevel.Debug, source, message);
@@ -85,20 +99,90 @@ public sealed class Log : IDisposable
         string line = string.Create(CultureInfo.InvariantCulture, $"{LevelTag(level)} [{source}] {message}");
         if (WriteToConsole)
         {
-            (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line);
+            WriteConsole(level, line);
         }
 
-        file?.WriteLine(line);
+        WriteToFile(line);
         for (int i = 0; i < listeners.Count; i++)
         {
             listeners[i](level, line);
         }
     }
 
-    public void Dispose()
+    public void Dispose() => CloseFile();
+
+    private bool Attach(string path, FileMode mode, bool quietIfTaken = false)
     {
-        file?.Dispose();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var stream = new FileStream(path, mode, FileAccess.Write, FileShare.Read);
+            CloseFile();
+            file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
+            return true;
+        }
+        catch (IOException) when (quietIfTaken && File.Exists(path))
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warning, "log", $"cannot open log file {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A log line that cannot be written (a full disk) must never end the game: the file is given up and
+    /// the log goes on to the console, with one line to say so.
+    /// </summary>
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            string? path = FilePath;
+            CloseFile();
+            if (WriteToConsole)
+            {
+                WriteConsole(LogLevel.Warning, $"warn  [log] cannot write the log file {path} ({e.Message}); logging to the console only");
+            }
+        }
+    }
+
+    private static void WriteConsole(LogLevel level, string line)
+    {
+        try
+        {
+            (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // a console that cannot be written to is no reason to stop
+        }
+    }
+
+    private void CloseFile()
+    {
+        StreamWriter? f = file;
         file = null;
+        try
+        {
+            f?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // the unwritten rest of a failing file is lost either way
+        }
     }
 
     private static string LevelTag(LogLevel level) => level switch

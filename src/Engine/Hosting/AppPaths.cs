@@ -7,8 +7,21 @@ namespace Homeward.Engine.Hosting;
 /// </summary>
 public sealed class AppPaths
 {
+    private readonly Func<string, string?> environment;
+    private readonly Func<string?> home;
+
+    /// <exception cref="NoHomeFolderException">No data folder was given and the home folder cannot be used.</exception>
     public AppPaths(string appName, string? dataDirOverride = null)
+        : this(appName, dataDirOverride, Environment.GetEnvironmentVariable, static () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
     {
+    }
+
+    /// <param name="environment">Reads an environment variable.</param>
+    /// <param name="home">The user's home folder as the system reports it (HOME, else the user database).</param>
+    public AppPaths(string appName, string? dataDirOverride, Func<string, string?> environment, Func<string?> home)
+    {
+        this.environment = environment;
+        this.home = home;
         DataDir = Path.GetFullPath(dataDirOverride ?? DefaultDataDir(appName));
         StateDir = dataDirOverride is null ? Path.GetFullPath(DefaultStateDir(appName)) : Path.Combine(DataDir, "state");
     }
@@ -21,7 +34,7 @@ public sealed class AppPaths
 
     public string ScreenshotDir => Path.Combine(StateDir, "screenshots");
 
-    private static string DefaultDataDir(string app)
+    private string DefaultDataDir(string app)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -33,10 +46,10 @@ public sealed class AppPaths
             return Path.Combine(Home(), "Library", "Application Support", app);
         }
 
-        return Path.Combine(Xdg("XDG_DATA_HOME", Path.Combine(Home(), ".local", "share")), app);
+        return Path.Combine(Xdg("XDG_DATA_HOME", () => Path.Combine(Home(), ".local", "share")), app);
     }
 
-    private static string DefaultStateDir(string app)
+    private string DefaultStateDir(string app)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -48,20 +61,26 @@ public sealed class AppPaths
             return Path.Combine(Home(), "Library", "Logs", app);
         }
 
-        return Path.Combine(Xdg("XDG_STATE_HOME", Path.Combine(Home(), ".local", "state")), app);
+        return Path.Combine(Xdg("XDG_STATE_HOME", () => Path.Combine(Home(), ".local", "state")), app);
     }
 
-    private static string Xdg(string variable, string fallback)
+    private string Xdg(string variable, Func<string> fallback)
     {
-        string? value = Environment.GetEnvironmentVariable(variable);
+        string? value = environment(variable);
 
         // the XDG rules ignore relative paths
-        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : fallback;
+        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : fallback();
     }
 
-    private static string Home()
+    /// <summary>The home folder; never a shared stand-in such as the temporary folder.</summary>
+    private string Home()
     {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? Path.GetTempPath() : home;
+        string? h = environment("HOME");
+        if (string.IsNullOrEmpty(h))
+        {
+            h = home();
+        }
+
+        return !string.IsNullOrEmpty(h) && Path.IsPathRooted(h) && Directory.Exists(h) ? h : throw new NoHomeFolderException(h);
     }
 }

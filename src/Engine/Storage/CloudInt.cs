@@ -18,6 +18,6 @@ public sealed class CloudInt : CloudEntry
     {
         CloudReplica r = Replica;
         r.ints.Remove(Key);
-        r.SetEpoch(Key, r.EpochOf(Key) + 1);
+        r.SetEpoch(Key, Math.Min(r.EpochOf(Key) + 1, StorageLimits.MAX_EPOCH));
     }
 }

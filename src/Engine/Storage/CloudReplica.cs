@@ -22,6 +22,9 @@ internal sealed class CloudReplica
 
     public string deviceId = "";
 
+    /// <summary>Values that <see cref="Parse"/> found outside their range and brought within it.</summary>
+    public int clamped;
+
     public int EpochOf(string key) => epochs.TryGetValue(key, out int e) ? e : 0;
 
     /// <summary>Merges <paramref name="other"/> into this copy; returns whether anything here changed.</summary>
@@ -102,7 +105,8 @@ internal sealed class CloudReplica
 
     public long Balance(string key)
     {
-        long sum = 0;
+        // wide enough that no mix of bounded ledgers overflows; the balance itself is then brought into a long
+        Int128 sum = 0;
         if (currencies.TryGetValue(key, out Dictionary<string, Ledger>? ledgers))
         {
             foreach (Ledger l in ledgers.Values)
@@ -111,7 +115,7 @@ internal sealed class CloudReplica
             }
         }
 
-        return sum;
+        return (long)Int128.Clamp(sum, long.MinValue, long.MaxValue);
     }
 
     public void SetEpoch(string key, int epoch)
@@ -198,7 +202,7 @@ internal sealed class CloudReplica
 
         foreach (JsonProperty p in StoreFile.Object(root, "epochs"))
         {
-            r.SetEpoch(p.Name, StoreFile.Int(p.Value, p.Name));
+            r.SetEpoch(p.Name, r.Clamp(StoreFile.Int(p.Value, p.Name), 0, StorageLimits.MAX_EPOCH));
         }
 
         foreach (JsonProperty p in StoreFile.Object(root, "strings"))
@@ -214,19 +218,27 @@ internal sealed class CloudReplica
             Dictionary<string, Ledger> ledgers = r.Currency(c.Name);
             foreach (JsonProperty d in StoreFile.Object(root.GetProperty("currencies"), c.Name))
             {
-                long added = StoreFile.Long(d.Value.GetProperty("added"), c.Name);
-                long spent = StoreFile.Long(d.Value.GetProperty("spent"), c.Name);
-                if (added < 0 || spent < 0)
-                {
-                    throw new FormatException($"'{c.Name}' has a negative ledger");
-                }
-
+                long added = r.Clamp(StoreFile.Long(d.Value.GetProperty("added"), c.Name), 0, StorageLimits.MAX_LEDGER);
+                long spent = r.Clamp(StoreFile.Long(d.Value.GetProperty("spent"), c.Name), 0, StorageLimits.MAX_SPENT);
                 ledgers[d.Name] = new Ledger(added, spent);
             }
         }
 
         return r;
     }
+
+    private long Clamp(long value, long min, long max)
+    {
+        if (value < min || value > max)
+        {
+            clamped++;
+            return Math.Clamp(value, min, max);
+        }
+
+        return value;
+    }
+
+    private int Clamp(int value, int min, int max) => (int)Clamp((long)value, min, max);
 
     private static List<string> Sorted(IEnumerable<string> keys)
     {

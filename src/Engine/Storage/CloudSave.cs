@@ -21,19 +21,33 @@ public sealed class CloudSave
     private readonly Dictionary<string, MergeRule> rules = new(StringComparer.Ordinal);
     private readonly Dictionary<string, CloudEntry> entries = new(StringComparer.Ordinal);
     private readonly Queue<Action> pending = new();
-    private readonly Log log;
-    private readonly Func<DateTimeOffset> now;
+    private readonly StorageContext ctx;
     private CloudReplica local = new();
+    private bool localKeepOff;
+    private bool cloudKeepOff;
     private bool started;
     private bool loadReported;
     private long lastStamp;
 
-    public CloudSave(string dataDir, string? cloudDir, Log log, Func<DateTimeOffset>? now = null)
+    public CloudSave(string dataDir, string? cloudDir, Log log, Func<DateTimeOffset>? now = null, StorageFiles? files = null, StorageNotices? notices = null)
+        : this(dataDir, cloudDir, new StorageContext(log, now, files, notices))
+    {
+    }
+
+    internal CloudSave(string dataDir, string? cloudDir, StorageContext ctx)
     {
         LocalPath = Path.Combine(dataDir, LOCAL_FILE_NAME);
         CloudDir = StoragePaths.Normalize(cloudDir);
-        this.log = log;
-        this.now = now ?? (static () => DateTimeOffset.Now);
+        this.ctx = ctx;
+    }
+
+    /// <summary>False when the local copy must not be written: it could not be read, or another instance holds the data folder.</summary>
+    public bool CanSave => !localKeepOff;
+
+    internal void DisableSaving()
+    {
+        localKeepOff = true;
+        cloudKeepOff = true;
     }
 
     /// <summary>The local copy of the synchronised values.</summary>
@@ -78,7 +92,10 @@ public sealed class CloudSave
         }
 
         started = true;
-        local = StoreFile.Load(LocalPath, CloudReplica.Parse, log, now(), "profile") ?? new CloudReplica();
+        bool keepOff;
+        local = StoreFile.Load(LocalPath, CloudReplica.Parse, ctx, "profile", out keepOff) ?? new CloudReplica();
+        localKeepOff |= keepOff;
+        ClampStamps(local);
         if (string.IsNullOrEmpty(local.deviceId))
         {
             local.deviceId = Guid.NewGuid().ToString("N");
@@ -92,7 +109,7 @@ public sealed class CloudSave
         }
         else
         {
-            log.Info("storage", "no sync folder: the profile is kept on this device only");
+            ctx.Log.Info("storage", "no sync folder: the profile is kept on this device only");
         }
 
         pending.Enqueue(() =>
@@ -125,7 +142,7 @@ public sealed class CloudSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Once(LogLevel.Warning, "cloud-dir", "storage", $"the sync folder {CloudDir} cannot be used ({e.Message}); playing offline");
+            ctx.Log.Once(LogLevel.Warning, "cloud-dir", "storage", $"the sync folder {CloudDir} cannot be used ({e.Message}); playing offline");
             return false;
         }
 
@@ -174,8 +191,8 @@ public sealed class CloudSave
     /// <summary>A time stamp for a string write, strictly increasing on this device.</summary>
     internal long NextStamp()
     {
-        long t = now().ToUnixTimeMilliseconds();
-        lastStamp = Math.Max(t, lastStamp + 1);
+        long t = ctx.Now().ToUnixTimeMilliseconds();
+        lastStamp = Math.Max(t, lastStamp == long.MaxValue ? lastStamp : lastStamp + 1);
         return lastStamp;
     }
 
@@ -202,30 +219,78 @@ public sealed class CloudSave
             // copies the player's cloud drive made of a conflicting upload are merged too, so nothing is lost
             foreach (string file in Directory.EnumerateFiles(CloudDir!, "homeward-profile*.json"))
             {
-                CloudReplica? remote = StoreFile.Load(file, CloudReplica.Parse, log, now(), "cloud profile");
+                CloudReplica? remote = StoreFile.Load(file, CloudReplica.Parse, ctx, "cloud profile", out bool keepOff);
+                if (keepOff && string.Equals(Path.GetFullPath(file), Path.GetFullPath(cloudPath), StringComparison.Ordinal))
+                {
+                    cloudKeepOff = true;
+                }
+
                 if (remote is not null)
                 {
+                    ClampStamps(remote);
                     local.MergeFrom(remote, rules);
                 }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Once(LogLevel.Warning, "cloud-read", "storage", $"cannot read the sync folder {CloudDir}: {e.Message}");
+            ctx.Log.Once(LogLevel.Warning, "cloud-read", "storage", $"cannot read the sync folder {CloudDir}: {e.Message}");
             reached = false;
         }
 
         WriteLocal();
-        if (reached)
+        if (reached && !cloudKeepOff)
         {
             var shared = new CloudReplica();
             shared.MergeFrom(local, rules);
             shared.deviceId = "";
-            StoreFile.Save(cloudPath, shared.Write, log, "cloud profile");
+            StoreFile.Save(cloudPath, shared.Write, ctx, "cloud profile");
         }
 
         return reached;
     }
 
-    private void WriteLocal() => StoreFile.Save(LocalPath, local.Write, log, "profile");
+    private void WriteLocal()
+    {
+        if (!localKeepOff)
+        {
+            StoreFile.Save(LocalPath, local.Write, ctx, "profile");
+        }
+    }
+
+    /// <summary>
+    /// Write stamps from the future (a hand edit, a clock far ahead) are brought back to now: one would
+    /// otherwise outrank every later write for good, and the newest run history could never replace it.
+    /// </summary>
+    private void ClampStamps(CloudReplica replica)
+    {
+        // a day of grace for a device whose clock runs a little ahead
+        long limit = ctx.Now().AddDays(1).ToUnixTimeMilliseconds();
+        List<string>? late = null;
+        foreach (KeyValuePair<string, CloudReplica.StringValue> kv in replica.strings)
+        {
+            if (kv.Value.stamp > limit || kv.Value.stamp < 0)
+            {
+                (late ??= []).Add(kv.Key);
+            }
+        }
+
+        foreach (string key in late ?? [])
+        {
+            CloudReplica.StringValue v = replica.strings[key];
+            replica.strings[key] = v with { stamp = Math.Clamp(v.stamp, 0, limit) };
+        }
+
+        // this device's next writes come after everything it has seen
+        foreach (CloudReplica.StringValue v in replica.strings.Values)
+        {
+            lastStamp = Math.Max(lastStamp, v.stamp);
+        }
+
+        if (late is not null || replica.clamped > 0)
+        {
+            ctx.Log.Once(LogLevel.Warning, "storage-clamped", "storage",
+                $"the profile held values outside their range ({(late?.Count ?? 0) + replica.clamped} write times, ledgers or reset counts); brought within it");
+        }
+    }
 }

@@ -22,20 +22,29 @@ public sealed class GameServices
     private readonly HashSet<string> unlocked = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> bestScores = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<LeaderboardEntry>> topScores = new(StringComparer.Ordinal);
-    private readonly Func<DateTimeOffset> now;
     private readonly Queue<Action> pending = new();
-    private readonly Log log;
+    private readonly StorageContext ctx;
     private bool dirty;
+    private bool keepOff;
 
-    public GameServices(string dataDir, Log log, Func<DateTimeOffset>? now = null)
+    public GameServices(string dataDir, Log log, Func<DateTimeOffset>? now = null, StorageFiles? files = null, StorageNotices? notices = null)
+        : this(dataDir, new StorageContext(log, now, files, notices))
+    {
+    }
+
+    internal GameServices(string dataDir, StorageContext ctx)
     {
         FilePath = Path.Combine(dataDir, FILE_NAME);
-        this.log = log;
-        this.now = now ?? (static () => DateTimeOffset.Now);
-        Load(this.now());
+        this.ctx = ctx;
+        Load();
     }
 
     public string FilePath { get; }
+
+    /// <summary>False when the file must not be written: it could not be read, or another instance holds the data folder.</summary>
+    public bool CanSave => !keepOff;
+
+    internal void DisableSaving() => keepOff = true;
 
     /// <summary>Whether calls are answered; a signed-out platform fails every call.</summary>
     public bool IsSignedIn { get; private set; } = true;
@@ -98,7 +107,7 @@ public sealed class GameServices
             bestScores[board] = score;
         }
 
-        if (KeepScore(board, new LeaderboardEntry(score, now()), lowerIsBetter) || better)
+        if (KeepScore(board, new LeaderboardEntry(score, ctx.Now()), lowerIsBetter) || better)
         {
             dirty = true;
             Flush();
@@ -138,12 +147,12 @@ public sealed class GameServices
         }
     }
 
+    /// <summary>Writes what changed; after a failed write the next flush tries again.</summary>
     public void Flush()
     {
-        if (dirty)
+        if (dirty && !keepOff)
         {
-            StoreFile.Save(FilePath, Write, log, "game services");
-            dirty = false;
+            dirty = !StoreFile.Save(FilePath, Write, ctx, "game services");
         }
     }
 
@@ -233,7 +242,7 @@ public sealed class GameServices
         w.WriteEndObject();
     }
 
-    private void Load(DateTimeOffset now)
+    private void Load()
     {
         var loaded = StoreFile.Load(FilePath, static root =>
         {
@@ -247,14 +256,21 @@ public sealed class GameServices
             {
                 foreach (JsonElement e in list.EnumerateArray())
                 {
-                    ids.Add(StoreFile.String(e, "achievements"));
+                    // like a damaged score line, a damaged achievement line is dropped alone
+                    if (e.ValueKind == JsonValueKind.String)
+                    {
+                        ids.Add(e.GetString()!);
+                    }
                 }
             }
 
             var best = new Dictionary<string, long>(StringComparer.Ordinal);
             foreach (JsonProperty p in StoreFile.Object(root, "best"))
             {
-                best[p.Name] = StoreFile.Long(p.Value, p.Name);
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt64(out long v))
+                {
+                    best[p.Name] = v;
+                }
             }
 
             var scores = new Dictionary<string, List<LeaderboardEntry>>(StringComparer.Ordinal);
@@ -268,8 +284,9 @@ public sealed class GameServices
                         foreach (JsonElement e in p.Value.EnumerateArray())
                         {
                             // a damaged line is dropped; the others still count
-                            if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("score", out JsonElement sc) && sc.TryGetInt64(out long score)
-                                && e.TryGetProperty("date", out JsonElement de) && DateTimeOffset.TryParse(de.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out DateTimeOffset date))
+                            if (e.ValueKind == JsonValueKind.Object
+                                && e.TryGetProperty("score", out JsonElement sc) && sc.ValueKind == JsonValueKind.Number && sc.TryGetInt64(out long score)
+                                && e.TryGetProperty("date", out JsonElement de) && de.ValueKind == JsonValueKind.String && DateTimeOffset.TryParse(de.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out DateTimeOffset date))
                             {
                                 kept.Add(new LeaderboardEntry(score, date));
                             }
@@ -281,7 +298,7 @@ public sealed class GameServices
             }
 
             return new Tuple<List<string>, Dictionary<string, long>, Dictionary<string, List<LeaderboardEntry>>>(ids, best, scores);
-        }, log, now, "game services");
+        }, ctx, "game services", out keepOff);
 
         if (loaded is not null)
         {

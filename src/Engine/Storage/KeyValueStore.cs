@@ -14,20 +14,31 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
-    private readonly Log log;
+    private readonly StorageContext ctx;
+    private bool keepOff;
 
     /// <summary>Opens the store of <paramref name="path"/>, reading what the file holds (defaults when it is missing or damaged).</summary>
-    public KeyValueStore(string path, Log log, Func<DateTimeOffset>? now = null)
+    public KeyValueStore(string path, Log log, Func<DateTimeOffset>? now = null, StorageFiles? files = null, StorageNotices? notices = null)
+        : this(path, new StorageContext(log, now, files, notices))
+    {
+    }
+
+    internal KeyValueStore(string path, StorageContext ctx)
     {
         FilePath = path;
-        this.log = log;
-        Load(now?.Invoke() ?? DateTimeOffset.Now);
+        this.ctx = ctx;
+        Load();
     }
 
     public string FilePath { get; }
 
-    /// <summary>Whether values changed since the last flush.</summary>
+    /// <summary>Whether values changed since the last flush (or the last flush failed).</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>False when the file must not be written: it could not be read, or another instance holds the data folder.</summary>
+    public bool CanSave => !keepOff;
+
+    internal void DisableSaving() => keepOff = true;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -61,16 +72,15 @@ public sealed class KeyValueStore
         IsDirty |= ints.Remove(key) | strings.Remove(key);
     }
 
-    /// <summary>Writes the values to the file if they changed; a failure is logged and the values stay in memory.</summary>
+    /// <summary>Writes the values to the file if they changed; a failure is logged, the values stay in memory and the next flush tries again.</summary>
     public void Flush()
     {
-        if (!IsDirty)
+        if (!IsDirty || keepOff)
         {
             return;
         }
 
-        StoreFile.Save(FilePath, Write, log, "preferences");
-        IsDirty = false;
+        IsDirty = !StoreFile.Save(FilePath, Write, ctx, "preferences");
     }
 
     private void Write(Utf8JsonWriter w)
@@ -95,7 +105,7 @@ public sealed class KeyValueStore
         w.WriteEndObject();
     }
 
-    private void Load(DateTimeOffset now)
+    private void Load()
     {
         var loaded = StoreFile.Load(FilePath, static root =>
         {
@@ -112,7 +122,7 @@ public sealed class KeyValueStore
             }
 
             return new Tuple<Dictionary<string, int>, Dictionary<string, string>>(i, s);
-        }, log, now, "preferences");
+        }, ctx, "preferences", out keepOff);
 
         if (loaded is not null)
         {

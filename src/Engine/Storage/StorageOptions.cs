@@ -11,4 +11,10 @@ public sealed class StorageOptions
 
     /// <summary>The wall clock used to stamp files set aside and string entries; the system clock when null.</summary>
     public Func<DateTimeOffset>? Now { get; init; }
+
+    /// <summary>The file operations; the real file system when null (tests stand in failing ones).</summary>
+    public StorageFiles? Files { get; init; }
+
+    /// <summary>Where the player's notices go; a new list when null.</summary>
+    public StorageNotices? Notices { get; init; }
 }

@@ -9,6 +9,7 @@ public static class StoragePaths
     /// %APPDATA%\homeward on Windows; $XDG_DATA_HOME/homeward elsewhere, or ~/.local/share/homeward when
     /// that variable is unset or not absolute (the XDG rules ignore a relative value).
     /// </summary>
+    /// <exception cref="Hosting.NoHomeFolderException">There is no usable home folder to put it in.</exception>
     public static string DefaultDataDir()
     {
         if (OperatingSystem.IsWindows())
@@ -22,8 +23,7 @@ public static class StoragePaths
             return Path.Combine(xdg, APP_FOLDER);
         }
 
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", APP_FOLDER);
+        return new Hosting.AppPaths(APP_FOLDER).DataDir;
     }
 
     /// <summary>A folder path from a flag or a setting made absolute; null when empty or malformed.</summary>

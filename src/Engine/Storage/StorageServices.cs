@@ -6,13 +6,15 @@ namespace Homeward.Engine.Storage;
 /// into a runtime: their notifications are delivered at the start of each frame, on the game thread,
 /// and everything is flushed when the application quits.
 /// </summary>
-public sealed class StorageServices
+public sealed class StorageServices : IDisposable
 {
+    private readonly DataFolderLock? folderLock;
     private bool flushedAtQuit;
 
     public StorageServices(StorageOptions options, Log log)
     {
-        Func<DateTimeOffset> now = options.Now ?? (static () => DateTimeOffset.Now);
+        var ctx = new StorageContext(log, options.Now, options.Files, options.Notices);
+        Notices = ctx.Notices;
         DataDir = StoragePaths.Normalize(options.DataDir) ?? StoragePaths.DefaultDataDir();
         try
         {
@@ -24,12 +26,32 @@ public sealed class StorageServices
         }
 
         log.Info("storage", $"data folder {DataDir}" + (options.CloudDir is null ? "" : $", sync folder {options.CloudDir}"));
-        Preferences = new KeyValueStore(Path.Combine(DataDir, KeyValueStore.FILE_NAME), log, now);
-        Cloud = new CloudSave(DataDir, options.CloudDir, log, now);
-        GameServices = new GameServices(DataDir, log, now);
+
+        // the lock comes before any file is read: a second instance must not act on what the first is writing
+        folderLock = DataFolderLock.TryAcquire(DataDir, log);
+        ctx.ReadOnly = folderLock is null;
+        Preferences = new KeyValueStore(Path.Combine(DataDir, KeyValueStore.FILE_NAME), ctx);
+        Cloud = new CloudSave(DataDir, options.CloudDir, ctx);
+        GameServices = new GameServices(DataDir, ctx);
+        if (folderLock is null)
+        {
+            // two instances saving one profile would each overwrite the other's progress
+            InUseElsewhere = true;
+            Preferences.DisableSaving();
+            Cloud.DisableSaving();
+            GameServices.DisableSaving();
+            log.Warning("storage", $"the data folder {DataDir} is in use by another instance of the game; this one plays without saving");
+            Notices.Raise(StorageNotice.ProfileInUse);
+        }
     }
 
     public string DataDir { get; }
+
+    /// <summary>True when another running instance holds the data folder: nothing is saved by this one.</summary>
+    public bool InUseElsewhere { get; }
+
+    /// <summary>What the storage has to tell the player (a folder in use, a file it cannot read, a failed save).</summary>
+    public StorageNotices Notices { get; }
 
     public KeyValueStore Preferences { get; }
 
@@ -55,6 +77,9 @@ public sealed class StorageServices
         Cloud.Save();
         GameServices.Flush();
     }
+
+    /// <summary>Lets go of the data folder, so that another instance may use it.</summary>
+    public void Dispose() => folderLock?.Dispose();
 
     private void FlushAtQuit()
     {

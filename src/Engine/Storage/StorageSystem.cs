@@ -17,6 +17,7 @@ public sealed class StorageSystem : RuntimeSystem
     public override void Dispose()
     {
         services.Flush();
+        services.Dispose();
         base.Dispose();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class CloudData
             return;
         }
 
-        tickets.Add(Math.Min(gems, MAX_GEMS - balance));
+        tickets.Add(Math.Min(gems, MAX_GEMS - (long)balance));
         Save();
     }
 
@@ -220,7 +220,7 @@ public sealed partial class CloudData
             }
         }
 
-        int gems = GetGems();
+        long gems = tickets.Balance;
         if (gems > MAX_GEMS)
         {
             tickets.Spend(gems - MAX_GEMS);

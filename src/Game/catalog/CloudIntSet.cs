@@ -59,6 +59,23 @@ public sealed class CloudIntSet<E> where E : struct, Enum
         return max;
     }
 
+    /// <summary>Brings every entry within [<paramref name="min"/>, <paramref name="max"/>]; returns how many changed.</summary>
+    public int Clamp(int min, int max)
+    {
+        int changed = 0;
+        foreach (CloudInt e in entries)
+        {
+            int v = e.Value;
+            if (v < min || v > max)
+            {
+                e.Value = Math.Clamp(v, min, max);
+                changed++;
+            }
+        }
+
+        return changed;
+    }
+
     public void Reset()
     {
         foreach (CloudInt e in entries)

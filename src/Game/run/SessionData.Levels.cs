@@ -139,7 +139,7 @@ public sealed partial class SessionData
         homeTimeMs = GetMilliseconds();
         hasReachedHome = true;
         cloudData.LogHomeRun(this);
-        runtime.Services.Get<ILeaderboards>()?.SubmitScore(LeaderboardType.BestClear, homeTimeMs);
+        SubmitScores(ScoreMoment.Home);
         if (shopkeeperVisits.Sum() == 0)
         {
             cloudData.UnlockAchievement(AchievementType.Ghost);

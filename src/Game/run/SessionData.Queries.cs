@@ -27,7 +27,7 @@ public sealed partial class SessionData
     public int GetStarTimeMs() => (int)Math.Floor(starTime.total * 1000.0);
 
     /// <summary>One gem per 10 metres, never taking the profile's balance past its cap.</summary>
-    public int GetGemReward() => Math.Max(0, Math.Min(GetTotalDistance() / 10, GEMS_MAX - gemsInitial));
+    public int GetGemReward() => (int)Math.Clamp(Math.Min(GetTotalDistance() / 10, GEMS_MAX - (long)gemsInitial), 0, GEMS_MAX);
 
     public float GetSunlightAmount() => GetSunlightAmount(worldTime / DAY_DURATION % 1f);
 

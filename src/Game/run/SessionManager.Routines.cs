@@ -112,13 +112,7 @@ public sealed partial class SessionManager
         timeData.State = GameState.Results;
         SilenceWorld();
         cloudData.LogSession(sessionData);
-        if (Runtime.Services.Get<ILeaderboards>() is { } boards)
-        {
-            boards.SubmitScore(LeaderboardType.BestDistance, sessionData.GetTotalDistance());
-            boards.SubmitScore(LeaderboardType.BestCoins, sessionData.coins.total);
-            boards.SubmitScore(LeaderboardType.BestStarTime, sessionData.GetStarTimeMs());
-            boards.SubmitScore(LeaderboardType.BestStarCombo, sessionData.starCombo.max);
-        }
+        sessionData.SubmitScores(ScoreMoment.GameOver);
 
         gameOverMusic.Play();
         yield return RunScreen(RESULTS_SCREEN);

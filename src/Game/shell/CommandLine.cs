@@ -10,6 +10,9 @@ public static class CommandLine
 {
     public const int EXIT_USAGE = 2;
 
+    /// <summary>The largest frame count or frame number accepted: over 190 days at 60 frames a second, and far from overflowing.</summary>
+    public const long MAX_FRAMES = 1_000_000_000;
+
     public const string USAGE = """
         Usage: Homeward [options]
 
@@ -86,12 +89,24 @@ public static class CommandLine
                         return null;
                     }
 
+                    if (frames > MAX_FRAMES)
+                    {
+                        error = $"--frames can be at most {MAX_FRAMES}";
+                        return null;
+                    }
+
                     o.Frames = frames;
                     break;
                 case "--at-frame":
                     if (!TryLong(Value(), out long at) || at < 0)
                     {
                         error = "--at-frame needs a frame number (0 or more)";
+                        return null;
+                    }
+
+                    if (at > MAX_FRAMES)
+                    {
+                        error = $"--at-frame can be at most {MAX_FRAMES}";
                         return null;
                     }
 
@@ -119,6 +134,12 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(path))
                     {
                         error = $"{flag} needs a path";
+                        return null;
+                    }
+
+                    if (flag is "--contact-sheet" or "--screenshot" && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"{flag} needs a file name ending in .png";
                         return null;
                     }
 

@@ -84,6 +84,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(SceneController);
         runtime.Services.Register(TimeData);
         runtime.Services.Register(GameServices);
+        runtime.Services.Register<ILeaderboards>(new ServiceLeaderboards(GameServices));
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);
@@ -179,7 +180,7 @@ public sealed class GameApp : IDisposable
         });
         if (log.FilePath is null)
         {
-            log.AttachFile(Path.Combine(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}.log"));
+            log.AttachNewFile(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}");
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
@@ -206,6 +207,7 @@ public sealed class GameApp : IDisposable
             void OnLoaded(bool ok)
             {
                 cloud.LoadCompleted -= OnLoaded;
+                CloudData.ClampValues(Runtime.Log);
                 loaded(ok);
             }
 
@@ -218,6 +220,7 @@ public sealed class GameApp : IDisposable
             // the profile may have been read (and the platform started) before the boot listens
             if (cloud.HasReportedLoad)
             {
+                CloudData.ClampValues(Runtime.Log);
                 loaded(cloud.LoadSucceeded);
             }
             else

@@ -32,6 +32,9 @@ public static class GameScenes
         runtime.KeepAcrossScenes(controls);
         controls.AddComponent(new Controls { timeData = app.TimeData });
         AddTimeManager(app, runtime);
+
+        // what the storage could not do is told to the player over every scene
+        UI.StorageNoticeUI.Create(runtime, app.Storage.Notices);
     }
 
     private static void BuildGame(GameApp app, Runtime runtime)

@@ -42,11 +42,33 @@ public static class Program
         }
 
         options.PrepareSounds = true;
-        using GameApp app = GameApp.Create(options);
+        GameApp created;
+        try
+        {
+            created = GameApp.Create(options);
+        }
+        catch (NoHomeFolderException e)
+        {
+            Console.Error.WriteLine($"Homeward: {e.Message}");
+            return 1;
+        }
+
+        using GameApp app = created;
+        if (options.Headless && app.Storage.InUseElsewhere)
+        {
+            // without a window there is no one to ask whether to play without saving
+            Console.Error.WriteLine($"Homeward: the profile in {app.Storage.DataDir} is in use by another instance of the game; close it or pass another --data-dir");
+            return 1;
+        }
+
         return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
     }
 
-    /// <summary>The review tools: each writes its files and the program ends, without a window or a run.</summary>
+    /// <summary>
+    /// The review tools: each writes its files and the program ends, without a window or a run. A path
+    /// that cannot be written (a folder where a file is wanted, a file where a folder is, a full disk)
+    /// is reported and the program exits with status 1.
+    /// </summary>
     private static int RunTools(LaunchOptions options)
     {
         var log = new Log();
@@ -54,32 +76,81 @@ public static class Program
         int code = 0;
         if (options.ContactSheetPath is not null)
         {
-            IReadOnlyList<string> problems = ContactSheet.Write(content, Path.GetFullPath(options.ContactSheetPath));
-            foreach (string problem in problems)
+            code = Math.Max(code, RunTool(log, "contact sheet", options.ContactSheetPath, path =>
             {
-                log.Warning("art", problem);
-            }
+                RefuseFolder(path);
+                IReadOnlyList<string> problems = ContactSheet.Write(content, path);
+                foreach (string problem in problems)
+                {
+                    log.Warning("art", problem);
+                }
 
-            log.Info("art", $"contact sheet written to {Path.GetFullPath(options.ContactSheetPath)}");
+                if (!File.Exists(path) || new FileInfo(path).Length == 0)
+                {
+                    throw new IOException("no image was written");
+                }
+
+                log.Info("art", $"contact sheet written to {path}");
+            }));
         }
 
         if (options.RenderSoundsDir is not null)
         {
-            using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Log = log });
-            AudioSystem audio = AudioSystem.Create(runtime, AudioOutputMode.Silent);
-            int written = SoundRenderer.RenderAll(audio.Bank, Path.GetFullPath(options.RenderSoundsDir), log);
-            log.Info("sound", $"{written} sound files written to {Path.GetFullPath(options.RenderSoundsDir)}");
-            code = written > 0 ? code : 1;
+            code = Math.Max(code, RunTool(log, "sounds", options.RenderSoundsDir, path =>
+            {
+                if (File.Exists(path))
+                {
+                    throw new IOException("it is a file; the sounds need a folder");
+                }
+
+                using var runtime = new Runtime(new RuntimeOptions { ContentRoot = content, Log = log });
+                AudioSystem audio = AudioSystem.Create(runtime, AudioOutputMode.Silent);
+                int written = SoundRenderer.RenderAll(audio.Bank, path, log);
+                if (written == 0)
+                {
+                    throw new IOException("no sound was rendered");
+                }
+
+                log.Info("sound", $"{written} sound files written to {path}");
+            }));
         }
 
         if (options.DumpLayoutsPath is not null)
         {
-            int seed = options.Seed ?? 1;
-            int lines = LayoutDump.Write(seed, Path.GetFullPath(options.DumpLayoutsPath), content);
-            log.Info("levels", $"{lines} layouts of seed {seed} written to {Path.GetFullPath(options.DumpLayoutsPath)}");
+            code = Math.Max(code, RunTool(log, "layouts", options.DumpLayoutsPath, path =>
+            {
+                RefuseFolder(path);
+                int seed = options.Seed ?? 1;
+                int lines = LayoutDump.Write(seed, path, content);
+                log.Info("levels", $"{lines} layouts of seed {seed} written to {path}");
+            }));
         }
 
         return log.Errors > 0 ? 1 : code;
+    }
+
+    /// <summary>Runs one tool on a path; a failure to write is a message and status 1, never a crash.</summary>
+    private static int RunTool(Log log, string what, string path, Action<string> tool)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            tool(full);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Homeward: cannot write the {what} to {full}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static void RefuseFolder(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new IOException("it is a folder; give a file name");
+        }
     }
 
     private static int RunHeadless(GameApp app, LaunchOptions options)

@@ -48,6 +48,10 @@ public sealed class GameInterface
         ScreenOverlay dissolve = Overlay(runtime, canvas.Transform, "Dissolve", TransitionType.Dissolve, startVisible: false);
         RectTransform container = UIBuild.Element(runtime, "ContainerUI", canvas.Transform).Stretch();
         ScreenOverlay iris = Overlay(runtime, canvas.Transform, "Iris", TransitionType.Iris, startVisible: true);
+
+        // the platform's overlays (the game-over screen's leaderboards) open above everything the run shows
+        MenuTemplates.Register(runtime.Resources);
+        UIBuild.Element(runtime, "ServiceOverlays", canvas.Transform).Stretch().GameObject.AddComponent<ServiceOverlayHost>();
         var ui = new GameInterface
         {
             Canvas = canvas,

@@ -32,7 +32,8 @@ public sealed class ServiceOverlayHost : Component
 
     protected override void OnEnable()
     {
-        platform = Runtime.Services.Get<MenuContext>()?.platform;
+        // the game scene may come before any menu made the context (a first run goes straight to the tutorial)
+        platform = Runtime.Services.Get<MenuContext>()?.platform ?? Runtime.Services.Get<GameServices>();
         if (platform is not null)
         {
             platform.OverlayRequested += onRequest;

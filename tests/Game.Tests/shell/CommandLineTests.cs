@@ -14,6 +14,10 @@ public sealed class CommandLineTests
     [InlineData("--report --seed 3", "--report needs a path")]
     [InlineData("--autoplay-skill 2", "--autoplay-skill needs a number from 0 to 1")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window; leave out --headless")]
+    [InlineData("--at-frame 9223372036854775807", "--at-frame can be at most 1000000000")]
+    [InlineData("--frames 9223372036854775807", "--frames can be at most 1000000000")]
+    [InlineData("--contact-sheet sheet.txt", "--contact-sheet needs a file name ending in .png")]
+    [InlineData("--screenshot shot.bmp", "--screenshot needs a file name ending in .png")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out string? error));

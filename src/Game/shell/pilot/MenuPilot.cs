@@ -136,8 +136,14 @@ public sealed class MenuPilot
 
         foreach (string wanted in LEADS_ON)
         {
-            int i = keys.IndexOf(wanted);
-            if (i >= 0 && buttons[i].Interactable)
+            // a panel slid out of view keeps its buttons (home's Continue once pressed): they are not there to press
+            int i = keys.FindIndex(k => k == wanted);
+            while (i >= 0 && (!buttons[i].Interactable || buttons[i].GameObject.GetComponentInParent<UI.Toolkit.PanContainerUI>() is { } pan && !pan.IsVisible()))
+            {
+                i = keys.FindIndex(i + 1, k => k == wanted);
+            }
+
+            if (i >= 0)
             {
                 return buttons[i];
             }

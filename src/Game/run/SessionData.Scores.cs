@@ -1,0 +1,31 @@
+using Homeward.Catalog;
+
+namespace Homeward.Run;
+
+// The run's leaderboard scores.
+public sealed partial class SessionData
+{
+    /// <summary>
+    /// The one place where a run's scores go to the leaderboards (through the <see cref="ILeaderboards"/>
+    /// of the runtime's services; nothing without one). A rule about which runs may enter the boards
+    /// belongs here. Scores of 0 are dropped by the boards themselves.
+    /// </summary>
+    public void SubmitScores(ScoreMoment moment)
+    {
+        if (runtime.Services.Get<ILeaderboards>() is not { } boards)
+        {
+            return;
+        }
+
+        if (moment == ScoreMoment.Home)
+        {
+            boards.SubmitScore(LeaderboardType.BestClear, homeTimeMs);
+            return;
+        }
+
+        boards.SubmitScore(LeaderboardType.BestDistance, GetTotalDistance());
+        boards.SubmitScore(LeaderboardType.BestCoins, coins.total);
+        boards.SubmitScore(LeaderboardType.BestStarTime, GetStarTimeMs());
+        boards.SubmitScore(LeaderboardType.BestStarCombo, starCombo.max);
+    }
+}
