@@ -26,6 +26,9 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>Where problems with the stored values are reported (readers that find a value they cannot use).</summary>
+    public Log Log => log;
+
     /// <summary>Whether values changed since the last flush.</summary>
     public bool IsDirty { get; private set; }
 

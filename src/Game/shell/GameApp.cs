@@ -49,6 +49,12 @@ public sealed class GameApp : IDisposable
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
+        if (uiInput is RaylibUIInput windowUI)
+        {
+            // the menus move and choose with the player's own keys
+            BindingApplier.Apply(windowUI.Keys, Settings.bindings);
+            Settings.bindings.changeEvent += () => BindingApplier.Apply(windowUI.Keys, Settings.bindings);
+        }
 
         // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
         var interfaceSprites = new UI.AtlasInterfaceSprites(render, runtime.Log);
