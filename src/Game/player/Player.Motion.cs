@@ -52,6 +52,7 @@ public sealed partial class Player
 
         float dt = Clock.DeltaTime;
         Vector2 v = body.Velocity;
+        ApplyAssistAirJumps();
 
         // 1. pit
         if (sessionData.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
@@ -169,6 +170,18 @@ public sealed partial class Player
         }
 
         Jump(true, JUMP_SPEED);
+    }
+
+    /// <summary>The assisted extra air jumps, added to (or taken from) the meter as soon as the setting changes.</summary>
+    private void ApplyAssistAirJumps()
+    {
+        int extra = sessionData.GetAssistAirJumps();
+        if (extra != assistAirJumps)
+        {
+            airJumps.Max = Math.Max(0, airJumps.max - assistAirJumps + extra);
+            airJumps.SetToMax();
+            assistAirJumps = extra;
+        }
     }
 
     private void AirJump(IWorldServices fx)

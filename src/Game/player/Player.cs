@@ -72,6 +72,9 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public BubbleState bubbleState;
     public Balloon? balloon;
     public Meter airJumps = new(1);
+
+    /// <summary>The assisted extra air jumps the meter holds now.</summary>
+    private int assistAirJumps;
     public bool isAsleep, isAttackHovering, isDashing;
     public int snapshotCount;
     public float farthestJumpCoinX = float.NegativeInfinity;
@@ -314,6 +317,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         }
 
         airJumps = new Meter(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
+        assistAirJumps = 0;
         SetPickupRadius(sessionData.HasUpgrade(UpgradeType.Magnet) ? PICKUP_RADIUS_UPGRADE : PICKUP_RADIUS);
         StartRoutine(RunRoutine());
     }

@@ -139,7 +139,11 @@ public sealed partial class SessionData
         homeTimeMs = GetMilliseconds();
         hasReachedHome = true;
         cloudData.LogHomeRun(this);
-        runtime.Services.Get<ILeaderboards>()?.SubmitScore(LeaderboardType.BestClear, homeTimeMs);
+        if (!isAssisted)
+        {
+            runtime.Services.Get<ILeaderboards>()?.SubmitScore(LeaderboardType.BestClear, homeTimeMs);
+        }
+
         if (shopkeeperVisits.Sum() == 0)
         {
             cloudData.UnlockAchievement(AchievementType.Ghost);

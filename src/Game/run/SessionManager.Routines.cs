@@ -112,7 +112,8 @@ public sealed partial class SessionManager
         timeData.State = GameState.Results;
         SilenceWorld();
         cloudData.LogSession(sessionData);
-        if (Runtime.Services.Get<ILeaderboards>() is { } boards)
+        // an assisted run enters no board
+        if (!sessionData.isAssisted && Runtime.Services.Get<ILeaderboards>() is { } boards)
         {
             boards.SubmitScore(LeaderboardType.BestDistance, sessionData.GetTotalDistance());
             boards.SubmitScore(LeaderboardType.BestCoins, sessionData.coins.total);

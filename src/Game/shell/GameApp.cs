@@ -34,6 +34,7 @@ public sealed class GameApp : IDisposable
         Settings = new Settings(Storage.Preferences);
         Translation = Translation.Load(runtime.Resources);
         SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
+        AssistWiring.Attach(Settings, SessionData, TimeData, CloudData, SceneController);
 
         // headless runs draw nothing; the world still animates
         Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
