@@ -50,6 +50,7 @@ public sealed class GameApp : IDisposable
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = Translation.Codepoints() },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
+        ComfortWiring.Attach(Settings, UI);
         if (uiInput is RaylibUIInput windowUI)
         {
             // the menus move and choose with the player's own keys

@@ -38,6 +38,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(UIPrefabs.SettingsSlider, BuildSettingsSlider);
         resources.RegisterTemplate(UIPrefabs.SettingsToggle, BuildSettingsToggle);
         resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
+        SettingsPageTemplates.Register(resources);
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);

@@ -30,6 +30,14 @@ public sealed class SettingsModalContents : ModalContents
         return row;
     }
 
+    /// <summary>A row that opens one of the settings' own pages.</summary>
+    public SettingsLinkUI? AddLink(string labelKey, string pageTemplate)
+    {
+        SettingsLinkUI? row = Runtime.Resources.Instantiate(SettingsPageTemplates.LINK, rowContainer)?.GetComponent<SettingsLinkUI>();
+        row?.SetPage(labelKey, pageTemplate);
+        return row;
+    }
+
     protected override void OnEnable()
     {
         for (int i = 0; i < rowContainer.ChildCount; i++)
@@ -51,6 +59,10 @@ public sealed class SettingsModalContents : ModalContents
         {
             AddToggle(SettingsType.EnableHighFramerate);
         }
+
+        AddLink("Settings/Controls", ControlsPageUI.TEMPLATE);
+        AddLink("Settings/Comfort", ComfortPageUI.TEMPLATE);
+        AddLink("Settings/Assist", AssistPageUI.TEMPLATE);
     }
 
     protected override void OnDisable() => Context.saveSettings();
