@@ -25,6 +25,7 @@ public static partial class GameScreenTemplates
         PanContainerUI statsPan = Pan(runtime, "StatsPan", safe.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(200f, 150f), below);
         Transform stats = statsPan.Transform;
         Text(runtime, "Title", stats, LabelType.Header1, "Results/Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(190f, 12f));
+        AssistMarkUI.Build(runtime, stats, "Assist/Results", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(220f, 9f), LabelType.Label2);
         UIText commentary = Text(runtime, "Commentary", stats, LabelType.Label1, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(200f, 10f));
         commentary.SetColor(UIColors.YELLOW);
         RectTransform conditions = UIBuild.Element(runtime, "Conditions", stats);
@@ -70,6 +71,7 @@ public static partial class GameScreenTemplates
         UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.55f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
         Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "GameOver/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(240f, 24f));
+        AssistMarkUI.Build(runtime, safe.Transform, "Assist/Results", new Vector2(0.5f, 1f), new Vector2(0f, -29f), new Vector2(240f, 9f), LabelType.Label2);
 
         PanContainerUI gemPan = Pan(runtime, "GemPan", safe.Transform, new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(110f, 40f), right);
         GemCounterUI gems = BuildGemCounter(runtime, gemPan.Transform);
