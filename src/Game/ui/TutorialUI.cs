@@ -34,8 +34,6 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     public const float CHECK_BUMP_DURATION = 0.1f;
     public const string PROMPT_JUMP = "Tutorial/Prompt/Jump";
     public const string PROMPT_ATTACK = "Tutorial/Prompt/Attack";
-    public const string PROMPT_JUMP_KEY = "Tutorial/Prompt/JumpKey";
-    public const string PROMPT_ATTACK_KEY = "Tutorial/Prompt/AttackKey";
 
     /// <summary>The glyph of the bound key or button beside the phone; it also names the control in the label.</summary>
     public ControlPromptUI? phonePrompt;
@@ -198,7 +196,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         bool swapped = settings?.swapControls.Value == true;
         animator.Flash(left: isJump != swapped);
         phoneLabel.SetText(isJump ? PROMPT_JUMP : PROMPT_ATTACK);
-        phonePrompt?.SetAction(isJump ? BindableAction.Jump : BindableAction.Attack, isJump ? PROMPT_JUMP_KEY : PROMPT_ATTACK_KEY);
+        phonePrompt?.SetAction(isJump ? BindableAction.Jump : BindableAction.Attack, isJump ? PROMPT_JUMP : PROMPT_ATTACK);
         SetProgressRing(false);
         Slide(phoneContainer, shown: true);
     }
