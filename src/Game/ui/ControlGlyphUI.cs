@@ -11,9 +11,9 @@ namespace Homeward.UI;
 /// pad's face button as a round button in its colour and letter (A green, B red, X blue, Y yellow),
 /// any other pad control as a dark rounded cap.
 /// </summary>
-public sealed class ControlGlyphUI : Component
+public sealed class ControlGlyphUI : Component, IUpdate
 {
-    public const float HEIGHT = 11f;
+    public const float HEIGHT = 9f;
 
     public Image cap = null!;
     public UIText label = null!;
@@ -21,6 +21,7 @@ public sealed class ControlGlyphUI : Component
 
     private string shown = "\0";
     private bool shownPad;
+    private float sizedFor = -1f;
 
     /// <summary>The label of a key by its control name: letters and digits upper case, the rest by a short word.</summary>
     public static string KeyLabel(string key) => key switch
@@ -135,13 +136,30 @@ public sealed class ControlGlyphUI : Component
         string text = pad ? PadLabel(control) : KeyLabel(control);
         label.SetPlainText(text);
         bool round = pad && IsFaceButton(control);
-        cap.Sprite = round ? UIKitSprites.DOT : UIKitSprites.PANEL;
-        cap.Type = round ? ImageType.Simple : ImageType.Sliced;
         cap.Color = pad ? PadColor(control) : UIColors.Grey(0.85f);
         label.SetColor(pad ? Rgba.White : UIColors.Grey(0.1f));
 
-        // a cap is as wide as its name, and never narrower than it is high
-        float width = round ? HEIGHT : MathF.Max(HEIGHT, 4f + text.Length * 4.2f);
+        sizedFor = -1f;
+        Resize();
+    }
+
+    /// <summary>The larger-text setting may change while the glyph shows: its cap follows.</summary>
+    public void Update()
+    {
+        if (TextScale() != sizedFor)
+        {
+            Resize();
+        }
+    }
+
+    private float TextScale() => Runtime.GetSystem<UISystem>()?.TextScale ?? 1f;
+
+    private void Resize()
+    {
+        // a cap is as wide as its name as drawn (larger text included), and never narrower than it is high
+        sizedFor = TextScale();
+        bool round = shownPad && IsFaceButton(shown);
+        float width = round ? HEIGHT * sizedFor : MathF.Max(HEIGHT, 4f + label.CanvasLabel().PreferredWidth * sizedFor);
         cap.RectTransform.SizeDelta = new System.Numerics.Vector2(width, HEIGHT);
         if (layout is not null)
         {

@@ -313,9 +313,9 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         }
     }
 
-    public const float ROW_HEIGHT = 13f;
-    public const float LABEL_WIDTH = 84f;
-    public const float CELL_WIDTH = 44f;
+    public const float ROW_HEIGHT = 10f;
+    public const float LABEL_WIDTH = 70f;
+    public const float CELL_WIDTH = 38f;
 
     private BindingCellUI BuildCell(Transform parent, BindableAction action, BindingSlot slot)
     {

@@ -4,7 +4,7 @@ using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
-/// <summary>A row of the settings dialog that opens a page of more settings over it (controls, comfort, assists).</summary>
+/// <summary>A button of the settings dialog that opens a page of more settings over it (controls, comfort, assists).</summary>
 public sealed class SettingsLinkUI : Component
 {
     public Homeward.Engine.UI.Button button = null!;
@@ -12,12 +12,6 @@ public sealed class SettingsLinkUI : Component
     public string pageTemplate = "";
     private Routine? routine;
     private Action? onPress;
-
-    public void SetPage(string labelKey, string template)
-    {
-        localeText.SetText(labelKey);
-        pageTemplate = template;
-    }
 
     /// <summary>Opens the page above the settings screen and waits for it to close.</summary>
     public void OnPress()

@@ -30,14 +30,6 @@ public sealed class SettingsModalContents : ModalContents
         return row;
     }
 
-    /// <summary>A row that opens one of the settings' own pages.</summary>
-    public SettingsLinkUI? AddLink(string labelKey, string pageTemplate)
-    {
-        SettingsLinkUI? row = Runtime.Resources.Instantiate(SettingsPageTemplates.LINK, rowContainer)?.GetComponent<SettingsLinkUI>();
-        row?.SetPage(labelKey, pageTemplate);
-        return row;
-    }
-
     protected override void OnEnable()
     {
         for (int i = 0; i < rowContainer.ChildCount; i++)
@@ -60,9 +52,8 @@ public sealed class SettingsModalContents : ModalContents
             AddToggle(SettingsType.EnableHighFramerate);
         }
 
-        AddLink("Settings/Controls", ControlsPageUI.TEMPLATE);
-        AddLink("Settings/Comfort", ComfortPageUI.TEMPLATE);
-        AddLink("Settings/Assist", AssistPageUI.TEMPLATE);
+        // one row of buttons to the pages of controls, comfort and assists
+        Runtime.Resources.Instantiate(SettingsPageTemplates.LINKS, rowContainer);
     }
 
     protected override void OnDisable() => Context.saveSettings();

@@ -13,12 +13,12 @@ namespace Homeward.UI;
 /// </summary>
 public static class SettingsPageTemplates
 {
-    public const string LINK = "Prefabs/UI/Settings/SettingsLink";
+    public const string LINKS = "Prefabs/UI/Settings/SettingsLinks";
     public const float ROW_WIDTH = 160f;
 
     public static void Register(Resources resources)
     {
-        resources.RegisterTemplate(LINK, BuildLink);
+        resources.RegisterTemplate(LINKS, BuildLinks);
         resources.RegisterTemplate(AssistPageUI.CHOICE_TEMPLATE, BuildChoice);
         resources.RegisterTemplate(ControlsPageUI.TEMPLATE, BuildControlsPage);
         resources.RegisterTemplate(ComfortPageUI.TEMPLATE, BuildComfortPage);
@@ -37,15 +37,25 @@ public static class SettingsPageTemplates
         return background;
     }
 
-    private static void BuildLink(GameObject go)
+    /// <summary>One row of three buttons, controls, comfort and assists, so the dialog grows by one row only.</summary>
+    private static void BuildLinks(GameObject go)
     {
         Runtime runtime = go.Runtime;
-        RowBase(go);
-        Button button = go.AddComponent<Button>();
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(130f, 12f), HorizontalAlign.Left);
-        UIText more = MenuBuild.Label(runtime, go.Transform, "More", LabelType.Header2, "", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(12f, 12f));
-        more.SetPlainText(">");
-        go.AddComponent(new SettingsLinkUI { button = button, localeText = label });
+        RectTransform rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(ROW_WIDTH, 16f);
+        go.AddComponent<LayoutElement>().PreferredHeight = 16f;
+        MenuBuild.Row(go, 3f);
+        (string key, string page, ButtonColor color)[] links =
+        [
+            ("Settings/Controls", ControlsPageUI.TEMPLATE, ButtonColor.Blue),
+            ("Settings/Comfort", ComfortPageUI.TEMPLATE, ButtonColor.Pink),
+            ("Settings/Assist", AssistPageUI.TEMPLATE, ButtonColor.Orange),
+        ];
+        foreach ((string key, string page, ButtonColor color) in links)
+        {
+            TextButtonUI b = MenuBuild.RowButton(runtime, go.Transform, key, color, ButtonSize.Tiny, (ROW_WIDTH - 6f) / 3f, static () => { });
+            b.GameObject.AddComponent(new SettingsLinkUI { button = b.button, localeText = b.localeText, pageTemplate = page });
+        }
     }
 
     private static void BuildChoice(GameObject go)
@@ -60,18 +70,20 @@ public static class SettingsPageTemplates
     }
 
     /// <summary>A dialog body: a title, then what <paramref name="fill"/> adds, then a close button.</summary>
-    private static RectTransform Page(GameObject go, string titleKey, float width, Action<Transform> fill, ModalContents contents, Action? close = null)
+    private static RectTransform Page(GameObject go, string titleKey, float width, Action<Transform> fill, ModalContents contents, Action<Transform>? besideClose = null)
     {
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(width - 10f, 10f);
-        VerticalLayoutGroup col = MenuBuild.Column(go, 3f);
+        VerticalLayoutGroup col = MenuBuild.Column(go, 2f);
         go.AddComponent<ContentSizeFitter>();
         UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, titleKey);
         title.GameObject.AddComponent<LayoutElement>().PreferredHeight = 12f;
         fill(go.Transform);
-        TextButtonUI closeButton = UIBuild.TextButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
-        closeButton.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
-        closeButton.onPressEvent += close ?? contents.Dismiss;
+        RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
+        MenuBuild.Row(buttons.GameObject, 6f);
+        buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
+        besideClose?.Invoke(buttons.Transform);
+        MenuBuild.RowButton(runtime, buttons.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, 60f, contents.Dismiss);
         col.ForceExpandCross = true;
         contents.width = width;
         return go.GetComponent<RectTransform>()!;
@@ -132,18 +144,15 @@ public static class SettingsPageTemplates
         {
             RectTransform header = UIBuild.Element(runtime, "Header", parent);
             MenuBuild.Row(header.GameObject, 3f, HorizontalAlign.Left);
-            header.GameObject.AddComponent<LayoutElement>().PreferredHeight = 10f;
-            MenuBuild.RowLabel(runtime, header.Transform, "Blank", LabelType.Label2, "", ControlsPageUI.LABEL_WIDTH, 10f);
-            contents.keyboardHeader = MenuBuild.RowLabel(runtime, header.Transform, "Keyboard", LabelType.Label2, "Controls/Keyboard", ControlsPageUI.CELL_WIDTH * 2f + 3f, 10f, HorizontalAlign.Center);
-            contents.padHeader = MenuBuild.RowLabel(runtime, header.Transform, "Gamepad", LabelType.Label2, "Controls/Gamepad", ControlsPageUI.CELL_WIDTH, 10f, HorizontalAlign.Center);
+            header.GameObject.AddComponent<LayoutElement>().PreferredHeight = 8f;
+            MenuBuild.RowLabel(runtime, header.Transform, "Blank", LabelType.Label2, "", ControlsPageUI.LABEL_WIDTH, 8f);
+            contents.keyboardHeader = MenuBuild.RowLabel(runtime, header.Transform, "Keyboard", LabelType.Label2, "Controls/Keyboard", ControlsPageUI.CELL_WIDTH * 2f + 3f, 8f, HorizontalAlign.Center);
+            contents.padHeader = MenuBuild.RowLabel(runtime, header.Transform, "Gamepad", LabelType.Label2, "Controls/Gamepad", ControlsPageUI.CELL_WIDTH, 8f, HorizontalAlign.Center);
             contents.rowContainer = Rows(runtime, parent, 1f).Transform;
-            contents.message = MenuBuild.RowLabel(runtime, parent, "Message", LabelType.Sentence, "", rowWidth, 16f, HorizontalAlign.Center);
-            contents.message.Label.WordWrap = true;
+            contents.message = MenuBuild.RowLabel(runtime, parent, "Message", LabelType.Sentence, "", rowWidth, 8f, HorizontalAlign.Center);
             contents.message.SetColor(UIColors.YELLOW);
-            contents.hint = MenuBuild.RowLabel(runtime, parent, "Hint", LabelType.Sentence, "", rowWidth, 9f, HorizontalAlign.Center);
-            contents.hint.Label.WordWrap = true;
-            MenuBuild.RowButton(runtime, parent, "Controls/Reset", ButtonColor.Orange, ButtonSize.Tiny, 90f, contents.OnPressReset);
-        }, contents);
+            contents.hint = MenuBuild.RowLabel(runtime, parent, "Hint", LabelType.Sentence, "", rowWidth, 8f, HorizontalAlign.Center);
+        }, contents, buttons => MenuBuild.RowButton(runtime, buttons, "Controls/Reset", ButtonColor.Orange, ButtonSize.Regular, 80f, contents.OnPressReset));
         go.AddComponent(contents);
     }
 }

@@ -82,11 +82,11 @@ public static class TutorialTemplates
         });
     }
 
-    /// <summary>The bound key or button of the lesson, as a glyph just above the phone's label, which names it too.</summary>
+    /// <summary>The bound key or button of the lesson, as a glyph just below the phone's label, which names it too.</summary>
     private static ControlPromptUI BuildPhonePrompt(Runtime runtime, Transform parent, LocaleText sentence)
     {
         RectTransform holder = UIBuild.Element(runtime, "PhonePrompt", parent);
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(60f, ControlGlyphUI.HEIGHT));
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, -11f), new Vector2(60f, ControlGlyphUI.HEIGHT));
         MenuBuild.Row(holder.GameObject, 0f);
         ControlGlyphUI glyph = ControlGlyphUI.Create(runtime, holder.Transform);
         return holder.GameObject.AddComponent(new ControlPromptUI { glyph = glyph, sentence = sentence });
