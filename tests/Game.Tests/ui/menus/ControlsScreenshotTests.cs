@@ -124,8 +124,14 @@ public sealed class ControlsScreenshotTests
                     Frames(runtime, 1);
                 }
 
-                Frames(runtime, 70);
+                for (int i = 0; i < 600 && !Has<ResultsUI>(runtime); i++)
+                {
+                    Frames(runtime, 1);
+                }
+
+                Frames(runtime, 110);
                 written.Add(Shot(runtime, "results-assisted"));
+                Assert.True(Find<ResultsUI>(runtime).GameObject.GetComponentInChildren<AssistMarkUI>()!.IsShown);
                 Assert.True(app.SessionData.isAssisted);
             }
         }
@@ -155,6 +161,19 @@ public sealed class ControlsScreenshotTests
         SettingsLinkUI link = links.First(l => l.localeText.stringKey == labelKey);
         link.OnPress();
         Frames(runtime, 40);
+    }
+
+    private static bool Has<T>(Runtime runtime) where T : Component
+    {
+        for (int i = 0; i < runtime.RootCount; i++)
+        {
+            if (runtime.GetRoot(i).GetComponentInChildren<T>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static T Find<T>(Runtime runtime) where T : Component
