@@ -25,7 +25,6 @@ public static partial class GameScreenTemplates
         PanContainerUI statsPan = Pan(runtime, "StatsPan", safe.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(200f, 150f), below);
         Transform stats = statsPan.Transform;
         Text(runtime, "Title", stats, LabelType.Header1, "Results/Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(190f, 12f));
-        AssistMarkUI.Build(runtime, stats, "Assist/Results", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(220f, 9f), LabelType.Label2);
         UIText commentary = Text(runtime, "Commentary", stats, LabelType.Label1, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(200f, 10f));
         commentary.SetColor(UIColors.YELLOW);
         RectTransform conditions = UIBuild.Element(runtime, "Conditions", stats);

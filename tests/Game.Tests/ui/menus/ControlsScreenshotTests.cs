@@ -129,9 +129,17 @@ public sealed class ControlsScreenshotTests
                     Frames(runtime, 1);
                 }
 
-                Frames(runtime, 110);
+                Frames(runtime, 5);
+                Assert.Equal(ResultsUI.ASSISTED_COMMENT, Find<ResultsUI>(runtime).commentary.stringKey);
+                Frames(runtime, 40);
                 written.Add(Shot(runtime, "results-assisted"));
-                Assert.True(Find<ResultsUI>(runtime).GameObject.GetComponentInChildren<AssistMarkUI>()!.IsShown);
+                for (int i = 0; i < 600 && !Has<GameOverUI>(runtime); i++)
+                {
+                    Frames(runtime, 1);
+                }
+
+                Frames(runtime, 60);
+                written.Add(Shot(runtime, "game-over-assisted"));
                 Assert.True(app.SessionData.isAssisted);
             }
         }
