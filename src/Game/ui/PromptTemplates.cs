@@ -13,7 +13,7 @@ public static class PromptTemplates
     public static RectTransform ControlStrip(Runtime runtime, Transform parent, Vector2 anchor, Vector2 position, params BindableAction[] actions)
     {
         RectTransform strip = UIBuild.Element(runtime, "ControlPrompts", parent);
-        strip.Place(anchor, position, new Vector2(240f, ControlGlyphUI.HEIGHT));
+        strip.Place(anchor, position, new Vector2(180f, ControlGlyphUI.HEIGHT));
         MenuBuild.Row(strip.GameObject, 3f);
         foreach (BindableAction action in actions)
         {
