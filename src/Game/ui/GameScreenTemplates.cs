@@ -109,7 +109,6 @@ public static partial class GameScreenTemplates
         RectTransform tipRt = tip.GameObject.GetComponent<RectTransform>()!;
         tipRt.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(220f, 48f));
         PromptTemplates.ControlStrip(runtime, safe.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -33f), BindableAction.Jump, BindableAction.Attack, BindableAction.Pause);
-        AssistMarkUI.Build(runtime, safe.Transform, "Assist/Mark", new Vector2(0.5f, 1f), new Vector2(0f, -47f), new Vector2(100f, 8f), LabelType.Label2);
 
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", safe.Transform);
         buttons.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 32f));

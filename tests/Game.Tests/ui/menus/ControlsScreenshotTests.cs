@@ -118,6 +118,11 @@ public sealed class ControlsScreenshotTests
                 }
 
                 written.Add(Shot(runtime, "hud-assisted"));
+                runtime.Services.Get<Controls>()!.RaisePause();
+                Frames(runtime, 50);
+                written.Add(Shot(runtime, "pause-assisted"));
+                Find<PauseUI>(runtime).OnPressResume();
+                Frames(runtime, 60 * 4);
                 app.Pilot!.Skill = 0f;
                 for (int i = 0; i < 60 * 120 && app.TimeData.State != GameState.Results; i++)
                 {
