@@ -13,7 +13,9 @@ public sealed class InputAction
 {
     private readonly List<Slot> slots = [];
     private readonly List<InputBinding> bindings = [];
+    private readonly List<InputBinding> authored = [];
     private int compositeCount;
+    private bool overridden;
     private float value;
     private Vector2 vector;
     private bool pressed;
@@ -64,6 +66,12 @@ public sealed class InputAction
 
     public IReadOnlyList<InputBinding> Bindings => bindings;
 
+    /// <summary>The bindings as the description wrote them, whatever override is in force.</summary>
+    public IReadOnlyList<InputBinding> AuthoredBindings => authored;
+
+    /// <summary>Whether <see cref="SetBindingOverride"/> replaced the authored bindings.</summary>
+    public bool HasBindingOverride => overridden;
+
     /// <summary>Number of controls the bindings resolved to (composite parts included).</summary>
     public int ControlCount => slots.Count;
 
@@ -86,7 +94,56 @@ public sealed class InputAction
 
     public override string ToString() => $"{Map.Name}/{Name}";
 
-    internal void AddBinding(InputBinding binding, Log? log)
+    /// <summary>
+    /// Replaces every binding with <paramref name="replacement"/> (a player's own keys, say). The
+    /// controls held right now become the baseline, so the key that was just pressed to choose a
+    /// binding does not also perform the action.
+    /// </summary>
+    public void SetBindingOverride(IReadOnlyList<InputBinding> replacement, Log? log = null)
+    {
+        Rebuild(replacement, log);
+        overridden = true;
+    }
+
+    /// <summary>Goes back to the authored bindings.</summary>
+    public void ClearBindingOverride(Log? log = null)
+    {
+        if (overridden)
+        {
+            Rebuild([.. authored], log);
+            overridden = false;
+        }
+    }
+
+    internal void AddAuthoredBinding(InputBinding binding, Log? log)
+    {
+        authored.Add(binding);
+        AddBinding(binding, log);
+    }
+
+    private void Rebuild(IReadOnlyList<InputBinding> list, Log? log)
+    {
+        slots.Clear();
+        bindings.Clear();
+        compositeCount = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            AddBinding(list[i], log);
+        }
+
+        if (Map.System is { } system && Map.Enabled)
+        {
+            Sample(system, out value, out vector, out pressed);
+        }
+        else
+        {
+            value = 0f;
+            vector = Vector2.Zero;
+            pressed = false;
+        }
+    }
+
+    private void AddBinding(InputBinding binding, Log? log)
     {
         bindings.Add(binding);
         if (binding.IsComposite)

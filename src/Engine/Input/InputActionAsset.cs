@@ -183,7 +183,7 @@ public sealed class InputActionAsset : IDisposable
                     continue;
                 }
 
-                action.AddBinding(binding, log);
+                action.AddAuthoredBinding(binding, log);
             }
         }
     }

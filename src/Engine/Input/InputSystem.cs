@@ -47,6 +47,25 @@ public sealed class InputSystem : RuntimeSystem
     /// </summary>
     public Func<Vector2, bool>? PointerClaimed { get; set; }
 
+    /// <summary>
+    /// The device the player pressed something on last: a key, or a real pad's button, trigger or stick
+    /// (the on-screen buttons, which pretend to be a pad, do not count). Keyboard until then.
+    /// </summary>
+    public InputDeviceKind LastDevice { get; private set; } = InputDeviceKind.Keyboard;
+
+    /// <summary>Raised when <see cref="LastDevice"/> changes.</summary>
+    public event Action<InputDeviceKind>? LastDeviceChanged;
+
+    /// <summary>Tells the system which device was used, as a press on it would (prompts in tests and pictures).</summary>
+    public void SetLastDevice(InputDeviceKind device)
+    {
+        if (device != LastDevice)
+        {
+            LastDevice = device;
+            LastDeviceChanged?.Invoke(device);
+        }
+    }
+
     /// <summary>The device's orientation; the identity without a sensor or while it is not enabled.</summary>
     public Quaternion Attitude => attitudeEnabled && Source.HasAttitudeSensor ? Source.Attitude : Quaternion.Identity;
 
@@ -110,6 +129,7 @@ public sealed class InputSystem : RuntimeSystem
             Runtime.Log.Once(LogLevel.Error, "input-poll", "input", $"reading the devices failed: {e.Message}");
         }
 
+        TrackLastDevice();
         ReadPointers();
         ClaimNewPointers();
         UpdateOnScreenButtons();
@@ -185,6 +205,39 @@ public sealed class InputSystem : RuntimeSystem
         ControlKind.PointerPosition => current.touchCount > 0 ? current.touches[0].position : current.mouse.position,
         _ => Vector2.Zero,
     };
+
+    private void TrackLastDevice()
+    {
+        const float ACTUATED = 0.5f;
+        for (int k = 0; k < InputSnapshot.KEY_COUNT; k++)
+        {
+            if (current.keys[k] && !previous.keys[k])
+            {
+                SetLastDevice(InputDeviceKind.Keyboard);
+                return;
+            }
+        }
+
+        for (int i = 0; i < InputSnapshot.MAX_GAMEPADS; i++)
+        {
+            GamepadState g = current.gamepads[i];
+            GamepadState before = previous.gamepads[i];
+            if (!g.connected)
+            {
+                continue;
+            }
+
+            bool newButton = (g.buttons & ~before.buttons) != 0;
+            bool newTrigger = (g.leftTrigger > ACTUATED && before.leftTrigger <= ACTUATED) || (g.rightTrigger > ACTUATED && before.rightTrigger <= ACTUATED);
+            bool newStick = (g.leftStick.Length() > ACTUATED && before.leftStick.Length() <= ACTUATED)
+                || (g.rightStick.Length() > ACTUATED && before.rightStick.Length() <= ACTUATED);
+            if (newButton || newTrigger || newStick)
+            {
+                SetLastDevice(InputDeviceKind.Gamepad);
+                return;
+            }
+        }
+    }
 
     private void ReadPointers()
     {

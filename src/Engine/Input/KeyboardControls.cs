@@ -10,11 +10,40 @@ namespace Homeward.Engine.Input;
 public static class KeyboardControls
 {
     private static readonly FrozenDictionary<string, KeyboardKey> byName = Build();
+    private static readonly FrozenDictionary<KeyboardKey, string> names = BuildNames();
 
     /// <summary>Every key that has a name, in the table's order; the window source polls exactly these.</summary>
     public static readonly KeyboardKey[] AllKeys = [.. byName.Values.Distinct()];
 
     public static bool TryGetKey(string name, out KeyboardKey key) => byName.TryGetValue(name, out key);
+
+    /// <summary>As <see cref="TryGetKey(string, out KeyboardKey)"/>, without making a string (per-frame readers).</summary>
+    public static bool TryGetKey(ReadOnlySpan<char> name, out KeyboardKey key) =>
+        byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out key);
+
+    /// <summary>The key's control name as paths write it ("space", "upArrow", "a"); false for a key without one.</summary>
+    public static bool TryGetName(KeyboardKey key, out string name)
+    {
+        if (names.TryGetValue(key, out string? n))
+        {
+            name = n;
+            return true;
+        }
+
+        name = "";
+        return false;
+    }
+
+    private static FrozenDictionary<KeyboardKey, string> BuildNames()
+    {
+        var d = new Dictionary<KeyboardKey, string>();
+        foreach (KeyValuePair<string, KeyboardKey> pair in Build().OrderBy(p => p.Key.Length).ThenBy(p => p.Key, StringComparer.Ordinal))
+        {
+            d.TryAdd(pair.Value, pair.Key);
+        }
+
+        return d.ToFrozenDictionary();
+    }
 
     private static FrozenDictionary<string, KeyboardKey> Build()
     {

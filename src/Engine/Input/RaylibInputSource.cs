@@ -66,6 +66,25 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
+    /// <summary>The window library's button for a pad control, by the same table the devices are read with.</summary>
+    public static GamepadButton ToRaylib(PadButton button) => button switch
+    {
+        PadButton.ButtonSouth => GamepadButton.RightFaceDown,
+        PadButton.ButtonEast => GamepadButton.RightFaceRight,
+        PadButton.ButtonWest => GamepadButton.RightFaceLeft,
+        PadButton.ButtonNorth => GamepadButton.RightFaceUp,
+        PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+        PadButton.RightShoulder => GamepadButton.RightTrigger1,
+        PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.Select => GamepadButton.MiddleLeft,
+        PadButton.LeftStickPress => GamepadButton.LeftThumb,
+        PadButton.RightStickPress => GamepadButton.RightThumb,
+        PadButton.DpadUp => GamepadButton.LeftFaceUp,
+        PadButton.DpadDown => GamepadButton.LeftFaceDown,
+        PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
+        _ => GamepadButton.LeftFaceRight,
+    };
+
     private static float TriggerValue(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
 
     private static void SetButton(ref GamepadState g, int pad, PadButton button, GamepadButton raylibButton) =>

@@ -32,6 +32,9 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>Where problems with the stored values are reported (readers that find a value they cannot use).</summary>
+    public Log Log => ctx.Log;
+
     /// <summary>Whether values changed since the last flush (or the last flush failed).</summary>
     public bool IsDirty { get; private set; }
 

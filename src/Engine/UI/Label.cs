@@ -92,10 +92,11 @@ public sealed class Label : Graphic, ILayoutElement, ITextElement
         }
 
         float ppu = context.PixelsPerUnit;
-        Layout(context.Painter, ppu, wrap ? RectTransform.Size.X * ppu : float.PositiveInfinity);
+        float grow = FittedTextScale(context.Painter, ppu, context.TextScale);
+        Layout(context.Painter, ppu, wrap ? RectTransform.Size.X * ppu : float.PositiveInfinity, grow);
         ScreenRect box = context.ToScreen(context.Rect);
         float scale = context.Scale.Y;
-        float sizePx = fontSize * ppu * scale;
+        float sizePx = fontSize * grow * ppu * scale;
         float advance = lineHeightPx * LineSpacing * scale;
         float total = TextHeightPx() * scale;
         float y = VerticalAlignment switch
@@ -157,9 +158,60 @@ public sealed class Label : Graphic, ILayoutElement, ITextElement
         return (ui?.Painter ?? new NullPainter(), canvas?.ScaleFactor ?? 1f);
     }
 
-    private void Layout(IUIPainter painter, float ppu, float widthPx)
+    /// <summary>
+    /// The larger-text factor this label can take: the asked one when the text still fits its box's
+    /// width (and, within a margin, its height), else smaller in steps, down to the authored size.
+    /// Remembered until the text, font, size, box or factor change, so a steady screen lays out nothing.
+    /// </summary>
+    private float FittedTextScale(IUIPainter painter, float ppu, float asked)
     {
-        float px = fontSize * ppu;
+        if (asked <= 1f)
+        {
+            return 1f;
+        }
+
+        Vector2 box = RectTransform.Size * ppu;
+        if (ReferenceEquals(fitText, text) && fitFont == font && fitSize == fontSize && fitBox == box && fitAsked == asked && fitWrap == wrap)
+        {
+            return fitScale;
+        }
+
+        float s = asked;
+        for (int i = 0; i < 4 && s > 1f; i++)
+        {
+            Layout(painter, ppu, wrap ? box.X : float.PositiveInfinity, s);
+            float widest = 0f;
+            foreach (LabelLine l in lines)
+            {
+                widest = MathF.Max(widest, l.Width);
+            }
+
+            if (widest <= box.X + 0.5f && TextHeightPx() <= MathF.Max(box.Y * FIT_HEIGHT_MARGIN, fontSize * ppu * 1.5f))
+            {
+                break;
+            }
+
+            s = i == 3 ? 1f : 1f + (s - 1f) * 0.5f;
+        }
+
+        (fitText, fitFont, fitSize, fitBox, fitAsked, fitWrap, fitScale) = (text, font, fontSize, box, asked, wrap, s);
+        return s;
+    }
+
+    /// <summary>How far past its box's height a grown text may reach (labels' boxes are tight around their authored size).</summary>
+    private const float FIT_HEIGHT_MARGIN = 1.3f;
+
+    private string? fitText;
+    private FontFace? fitFont;
+    private float fitSize;
+    private Vector2 fitBox;
+    private float fitAsked;
+    private bool fitWrap;
+    private float fitScale = 1f;
+
+    private void Layout(IUIPainter painter, float ppu, float widthPx, float grow = 1f)
+    {
+        float px = fontSize * grow * ppu;
         if (ReferenceEquals(laidText, text) && laidFont == font && laidPx == px && laidWrap == wrap && laidRich == richText
             && (!wrap || MathF.Abs(laidWidth - widthPx) < 0.5f))
         {

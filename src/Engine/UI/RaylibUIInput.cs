@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Homeward.Engine.UI;
 
 /// <summary>
-/// The window's mouse (or first touch), the arrow keys, Enter and Space for Submit, Escape and
-/// Backspace for Cancel, and the first gamepad's pad, left stick (with repeat), south button
-/// (Submit) and east button (Cancel).
+/// The window's mouse (or first touch), the navigation keys of <see cref="Keys"/> (by default the
+/// arrow keys, Enter and Space for Submit, Escape and Backspace for Cancel) and the first gamepad's
+/// buttons of <see cref="Keys"/> and left stick (with repeat).
 /// </summary>
 public sealed class RaylibUIInput : IUIInputSource
 {
@@ -19,6 +19,9 @@ public sealed class RaylibUIInput : IUIInputSource
 
     /// <summary>Tells whether the host used a key itself this frame (the Enter of Alt+Enter).</summary>
     public Func<KeyboardKey, bool>? IsKeyConsumed { get; set; }
+
+    /// <summary>Which keys and buttons navigate; replaced when the player chooses their own.</summary>
+    public UINavigationKeys Keys { get; set; } = new();
 
     public void Read(ref UIInputState state)
     {
@@ -35,61 +38,115 @@ public sealed class RaylibUIInput : IUIInputSource
             state.move = repeated;
         }
 
-        state.submit = Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter) || Pressed(KeyboardKey.Space)
-            || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown));
-        state.cancel = Pressed(KeyboardKey.Escape) || Pressed(KeyboardKey.Backspace)
-            || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
+        UINavigationKeys k = Keys;
+        state.submit = AnyPressed(k.submit) || PadPressed(k.submitPad);
+        state.cancel = AnyPressed(k.cancel) || PadPressed(k.cancelPad);
     }
 
-    private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) && IsKeyConsumed?.Invoke(key) != true;
-
-    private static bool Step(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
-
-    private static NavDirection KeyMove()
+    private bool AnyPressed(KeyboardKey[] keys)
     {
-        if (Step(KeyboardKey.Up))
+        foreach (KeyboardKey key in keys)
+        {
+            if (Raylib.IsKeyPressed(key) && IsKeyConsumed?.Invoke(key) != true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool PadPressed(GamepadButton[] buttons)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return false;
+        }
+
+        foreach (GamepadButton b in buttons)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, b))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool PadDown(GamepadButton[] buttons)
+    {
+        foreach (GamepadButton b in buttons)
+        {
+            if (Raylib.IsGamepadButtonDown(0, b))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Step(KeyboardKey[] keys)
+    {
+        foreach (KeyboardKey key in keys)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private NavDirection KeyMove()
+    {
+        UINavigationKeys k = Keys;
+        if (Step(k.up))
         {
             return NavDirection.Up;
         }
 
-        if (Step(KeyboardKey.Down))
+        if (Step(k.down))
         {
             return NavDirection.Down;
         }
 
-        if (Step(KeyboardKey.Left))
+        if (Step(k.left))
         {
             return NavDirection.Left;
         }
 
-        return Step(KeyboardKey.Right) ? NavDirection.Right : NavDirection.None;
+        return Step(k.right) ? NavDirection.Right : NavDirection.None;
     }
 
-    private static NavDirection PadDirection()
+    private NavDirection PadDirection()
     {
         if (!Raylib.IsGamepadAvailable(0))
         {
             return NavDirection.None;
         }
 
+        UINavigationKeys k = Keys;
         float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         float y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp) || y < -STICK)
+        if (PadDown(k.upPad) || y < -STICK)
         {
             return NavDirection.Up;
         }
 
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown) || y > STICK)
+        if (PadDown(k.downPad) || y > STICK)
         {
             return NavDirection.Down;
         }
 
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft) || x < -STICK)
+        if (PadDown(k.leftPad) || x < -STICK)
         {
             return NavDirection.Left;
         }
 
-        return Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight) || x > STICK ? NavDirection.Right : NavDirection.None;
+        return PadDown(k.rightPad) || x > STICK ? NavDirection.Right : NavDirection.None;
     }
 
     private NavDirection Repeat(NavDirection now, float dt)

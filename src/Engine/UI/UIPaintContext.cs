@@ -25,6 +25,11 @@ public sealed class UIPaintContext
 
     public float PixelsPerUnit => Canvas.ScaleFactor;
 
+    /// <summary>How much larger than authored the interface's text is drawn (a reader's choice; 1 is as made).</summary>
+    public float TextScale => system?.TextScale ?? 1f;
+
+    internal UISystem? system;
+
     public ScreenRect ToScreen(UIRect r) => Canvas.CanvasToScreen(r with { X = r.X + ShadowOffset.X, Y = r.Y + ShadowOffset.Y });
 
     public Vector2 ToScreen(Vector2 p) => Canvas.CanvasToScreen(p + ShadowOffset);

@@ -39,8 +39,20 @@ public sealed partial class UISystem : RuntimeSystem
     {
         Painter = painter;
         Input = input;
-        paint = new UIPaintContext(painter);
+        paint = new UIPaintContext(painter) { system = this };
     }
+
+    /// <summary>
+    /// Text drawn this much larger than authored (at least 1). Each label grows only as far as its box
+    /// allows: a text that would no longer fit its width is drawn smaller, never below its authored size.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = MathF.Max(1f, float.IsFinite(value) ? value : 1f);
+    }
+
+    private float textScale = 1f;
 
     public IUIPainter Painter { get; set; }
 

@@ -85,6 +85,12 @@ public sealed partial class CloudData
     /// </summary>
     public void UnlockAchievement(AchievementType achievement)
     {
+        // an assisted run earns none (the game wires this to the run in progress)
+        if (withholdAchievements?.Invoke() == true)
+        {
+            return;
+        }
+
         if (!IsAchievementUnlocked(achievement))
         {
             achievementUnlocks.Set(achievement, true);
@@ -97,6 +103,9 @@ public sealed partial class CloudData
     }
 
     public bool IsAchievementUnlocked(AchievementType achievement) => achievementUnlocks.Get(achievement);
+
+    /// <summary>While this answers true, unlocks are not granted: an assisted run is being played.</summary>
+    public Func<bool>? withholdAchievements;
 
     public float GetAchievementCompletion() => Math.Clamp((float)achievementUnlocks.GetSize() / EnumNames<AchievementType>.Count, 0f, 1f);
 
@@ -122,23 +131,30 @@ public sealed partial class CloudData
     public void LogSession(IRunResults run)
     {
         Sessions++;
+
+        // an assisted run counts in the totals and the history (marked) and earns its gems, but sets no record
+        bool records = !run.Assisted;
         int d = run.GetTotalDistance();
-        Raise(distanceBest, d);
-        Add(distanceTotal, d);
         int coins = run.CoinsCollected;
-        Raise(coinsBest, coins);
-        Add(coinsTotal, coins);
         int star = run.GetStarTimeMs();
-        Raise(starTimeMsBest, star);
-        Add(starTimeMsTotal, star);
         int time = run.GetMilliseconds();
-        Raise(gameTimeMsBest, time);
+        if (records)
+        {
+            Raise(distanceBest, d);
+            Raise(coinsBest, coins);
+            Raise(starTimeMsBest, star);
+            Raise(gameTimeMsBest, time);
+            LevelBest = run.Level;
+            StarComboBest = run.StarComboBest;
+        }
+
+        Add(distanceTotal, d);
+        Add(coinsTotal, coins);
+        Add(starTimeMsTotal, star);
         Add(gameTimeMsTotal, time);
-        LevelBest = run.Level;
-        StarComboBest = run.StarComboBest;
 
         RunHistory history = RecentRuns;
-        history.RecordNew(d);
+        history.RecordNew(d, run.Assisted);
         RecentRuns = history;
 
         CollectGems(run.GetGemReward());
@@ -172,7 +188,11 @@ public sealed partial class CloudData
     public void LogHomeRun(IRunResults run)
     {
         Clears++;
-        BestClearTimeMs = run.HomeTimeMs;
+        if (!run.Assisted)
+        {
+            BestClearTimeMs = run.HomeTimeMs;
+        }
+
         characterCleared.Set(run.Character, true);
         Save();
     }

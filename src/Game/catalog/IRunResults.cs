@@ -41,4 +41,7 @@ public interface IRunResults
     int GetUpgradePicks(UpgradeType upgrade);
 
     int GetItemPurchases(ItemType item);
+
+    /// <summary>Whether an assist was on during the run: it is kept off the records and marked in the history.</summary>
+    bool Assisted => false;
 }

@@ -5,13 +5,19 @@ namespace Homeward.Catalog;
 
 /// <summary>
 /// The distances of the last ten runs, newest first; 0 means no run. Its text form is the ten numbers
-/// joined by line feeds; parsing is forgiving, so a damaged history reads as zeros where it is damaged.
+/// joined by line feeds, an assisted run's number followed by "*"; parsing is forgiving, so a damaged
+/// history reads as zeros where it is damaged.
 /// </summary>
 public sealed class RunHistory
 {
     public const int SIZE = 10;
 
+    public const char ASSISTED_MARK = '*';
+
     public readonly int[] distances = new int[SIZE];
+
+    /// <summary>Which of the runs were played with an assist on.</summary>
+    public readonly bool[] assisted = new bool[SIZE];
 
     public static RunHistory Parse(string? text)
     {
@@ -24,7 +30,10 @@ public sealed class RunHistory
         string[] pieces = text.Split('\n');
         for (int i = 0; i < SIZE && i < pieces.Length; i++)
         {
-            history.distances[i] = int.TryParse(pieces[i].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+            string piece = pieces[i].Trim();
+            bool mark = piece.EndsWith(ASSISTED_MARK);
+            history.distances[i] = int.TryParse(mark ? piece[..^1] : piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+            history.assisted[i] = mark && history.distances[i] > 0;
         }
 
         return history;
@@ -41,17 +50,25 @@ public sealed class RunHistory
             }
 
             sb.Append(distances[i].ToString(CultureInfo.InvariantCulture));
+            if (assisted[i])
+            {
+                sb.Append(ASSISTED_MARK);
+            }
         }
 
         return sb.ToString();
     }
 
     /// <summary>Shifts every entry one place older (the oldest drops out) and puts the new distance first.</summary>
-    public void RecordNew(int distance)
+    public void RecordNew(int distance, bool wasAssisted = false)
     {
         Array.Copy(distances, 0, distances, 1, SIZE - 1);
+        Array.Copy(assisted, 0, assisted, 1, SIZE - 1);
         distances[0] = distance;
+        assisted[0] = wasAssisted && distance > 0;
     }
+
+    public bool IsAssisted(int i) => i >= 0 && i < SIZE && assisted[i];
 
     public int GetMax()
     {

@@ -21,6 +21,20 @@ public sealed class Settings
     public readonly PrefBool showHUD;
     public readonly PrefBool swapControls;
     public readonly PrefInt language;
+    public readonly PrefBool reduceFlashes;
+    public readonly PrefBool reduceMotion;
+    public readonly PrefBool largerText;
+    public readonly PrefChoice assistGameSpeed;
+    public readonly PrefChoice assistAirJumps;
+    public readonly PrefBool assistNoFallDamage;
+    public readonly PrefBool assistInvincibility;
+    public readonly ControlBindings bindings;
+
+    /// <summary>The game speeds an assisted run may take, in per cent.</summary>
+    public static readonly int[] GAME_SPEEDS = [100, 90, 80, 70, 60];
+
+    /// <summary>The extra air jumps an assisted run may take.</summary>
+    public static readonly int[] EXTRA_AIR_JUMPS = [0, 1, 2];
 
     public Settings(KeyValueStore store)
     {
@@ -35,7 +49,22 @@ public sealed class Settings
         showHUD = new PrefBool(store, "enable_hud", true);
         swapControls = new PrefBool(store, "enable_swap_controls", false);
         language = new PrefInt(store, "language", 0);
+        reduceFlashes = new PrefBool(store, "enable_reduce_flashes", false);
+        reduceMotion = new PrefBool(store, "enable_reduce_motion", false);
+        largerText = new PrefBool(store, "enable_larger_text", false);
+        assistGameSpeed = new PrefChoice(store, "assist_game_speed", 100, GAME_SPEEDS);
+        assistAirJumps = new PrefChoice(store, "assist_air_jumps", 0, EXTRA_AIR_JUMPS);
+        assistNoFallDamage = new PrefBool(store, "assist_no_fall_damage", false);
+        assistInvincibility = new PrefBool(store, "assist_invincibility", false);
+        bindings = new ControlBindings(store);
     }
+
+    /// <summary>Whether any assist is on: a run played so is marked as assisted.</summary>
+    public bool IsAnyAssistOn() =>
+        assistGameSpeed.Value != 100 || assistAirJumps.Value != 0 || assistNoFallDamage.Value || assistInvincibility.Value;
+
+    /// <summary>The game speed as a factor of the clock (1 at 100 %).</summary>
+    public float GetGameSpeedFactor() => assistGameSpeed.Value / 100f;
 
     /// <summary>Applies the frame-rate choice (the graphics layer sets it).</summary>
     public Action<bool>? applyFrameRate;
@@ -59,6 +88,13 @@ public sealed class Settings
         SettingsType.EnableHUD => "[DEBUG] Show HUD",
         SettingsType.SwapControls => "Settings/SwapControls",
         SettingsType.Language => "Settings/Language",
+        SettingsType.ReduceFlashes => "Settings/ReduceFlashes",
+        SettingsType.ReduceMotion => "Settings/ReduceMotion",
+        SettingsType.LargerText => "Settings/LargerText",
+        SettingsType.AssistGameSpeed => "Settings/Assist/GameSpeed",
+        SettingsType.AssistAirJumps => "Settings/Assist/AirJumps",
+        SettingsType.AssistNoFallDamage => "Settings/Assist/NoFallDamage",
+        SettingsType.AssistInvincibility => "Settings/Assist/Invincibility",
         _ => "",
     };
 
@@ -84,6 +120,8 @@ public sealed class Settings
         SettingsType.EffectsVolume => effectsVolume.Value,
         SettingsType.MusicVolume => musicVolume.Value,
         SettingsType.Language => language.Value,
+        SettingsType.AssistGameSpeed => assistGameSpeed.Value,
+        SettingsType.AssistAirJumps => assistAirJumps.Value,
         _ => 0,
     };
 
@@ -102,6 +140,12 @@ public sealed class Settings
                 effectsVolume.Value = value;
                 applyEffectsVolume?.Invoke(value);
                 break;
+            case SettingsType.AssistGameSpeed:
+                assistGameSpeed.Value = value;
+                break;
+            case SettingsType.AssistAirJumps:
+                assistAirJumps.Value = value;
+                break;
             default:
                 break;
         }
@@ -117,6 +161,11 @@ public sealed class Settings
         SettingsType.EnablePerformanceDisplay => performanceDisplay,
         SettingsType.EnableHUD => showHUD,
         SettingsType.SwapControls => swapControls,
+        SettingsType.ReduceFlashes => reduceFlashes,
+        SettingsType.ReduceMotion => reduceMotion,
+        SettingsType.LargerText => largerText,
+        SettingsType.AssistNoFallDamage => assistNoFallDamage,
+        SettingsType.AssistInvincibility => assistInvincibility,
         _ => null,
     };
 }

@@ -14,4 +14,11 @@ public enum SettingsType
     EnableHUD,
     SwapControls,
     Language,
+    ReduceFlashes,
+    ReduceMotion,
+    LargerText,
+    AssistGameSpeed,
+    AssistAirJumps,
+    AssistNoFallDamage,
+    AssistInvincibility,
 }

@@ -22,6 +22,12 @@ public sealed class GoldenEffect : Component
             spriteRenderer.Material = on ? Materials.Gold : defaultMaterial;
         }
 
+        if (on)
+        {
+            bool soft = Runtime.Services.Get<Catalog.Settings>()?.reduceFlashes.Value == true;
+            Materials.Gold.Parameters.SetFloat(Materials.GOLD_SHINE, soft ? Materials.GOLD_SHINE_SOFT : Materials.GOLD_SHINE_FULL);
+        }
+
         if (particles is not null)
         {
             if (on)

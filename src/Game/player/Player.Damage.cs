@@ -29,6 +29,18 @@ public sealed partial class Player
             return;
         }
 
+        // the assists: nothing hurts, or a fall only carries the player back
+        if (sessionData.IsInvincibleByAssist() || harmType == HarmType.Fall && sessionData.IsFallHarmlessByAssist())
+        {
+            if (harmType == HarmType.Fall)
+            {
+                sessionData.airTime.current = 0f;
+                airJumps.SetToMax();
+            }
+
+            return;
+        }
+
         if (!sessionData.isAlive || sessionData.isStarPowerActive && harmType != HarmType.Fall
             || CanKillOnTouch() && (harmType == HarmType.Wasp || harmType == HarmType.Spikes && sessionData.HasUpgrade(UpgradeType.SpikeDestroy)))
         {

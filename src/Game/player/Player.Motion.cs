@@ -63,6 +63,7 @@ public sealed partial class Player
 
         float dt = Clock.DeltaTime;
         Vector2 v = body.Velocity;
+        ApplyAssistAirJumps();
 
         // 1. pit; dropping below the ground's top is the last moment a photo can hold the runner, and a
         // fall that ends the run would otherwise leave a photo of empty scenery
@@ -197,6 +198,18 @@ public sealed partial class Player
         }
 
         Jump(true, JUMP_SPEED);
+    }
+
+    /// <summary>The assisted extra air jumps, added to (or taken from) the meter as soon as the setting changes.</summary>
+    private void ApplyAssistAirJumps()
+    {
+        int extra = sessionData.GetAssistAirJumps();
+        if (extra != assistAirJumps)
+        {
+            airJumps.Max = Math.Max(0, airJumps.max - assistAirJumps + extra);
+            airJumps.SetToMax();
+            assistAirJumps = extra;
+        }
     }
 
     private void AirJump(IWorldServices fx)

@@ -72,6 +72,9 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public BubbleState bubbleState;
     public Balloon? balloon;
     public Meter airJumps = new(1);
+
+    /// <summary>The assisted extra air jumps the meter holds now.</summary>
+    private int assistAirJumps;
     public bool isAsleep, isAttackHovering, isDashing;
 
     /// <summary>True while the balloon glide or the jump boost holds the vertical speed with gravity off.</summary>
@@ -321,6 +324,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         }
 
         airJumps = new Meter(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
+        assistAirJumps = 0;
         SetPickupRadius(sessionData.HasUpgrade(UpgradeType.Magnet) ? PICKUP_RADIUS_UPGRADE : PICKUP_RADIUS);
         StartRoutine(RunRoutine());
     }

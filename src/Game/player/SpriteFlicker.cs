@@ -8,6 +8,9 @@ public sealed class SpriteFlicker : Component, IUpdate
 {
     public Renderer?[] renderers = [null];
     public float frequency = 10f;
+
+    /// <summary>Ticks a second with reduced flashes: three shown and three hidden, a 3 Hz blink.</summary>
+    public const float SOFT_FREQUENCY = 6f;
     public bool isFlickering;
 
     public bool IsFlickering
@@ -27,7 +30,9 @@ public sealed class SpriteFlicker : Component, IUpdate
     {
         if (isFlickering)
         {
-            SetShown((long)MathF.Floor(Clock.GameTime * frequency) % 2 == 0);
+            // with reduced flashes the blink never runs faster than three times a second
+            float f = Runtime.Services.Get<Catalog.Settings>()?.reduceFlashes.Value == true ? MathF.Min(frequency, SOFT_FREQUENCY) : frequency;
+            SetShown((long)MathF.Floor(Clock.GameTime * f) % 2 == 0);
         }
     }
 

@@ -8,11 +8,11 @@ public sealed partial class SessionData
     /// <summary>
     /// The one place where a run's scores go to the leaderboards (through the <see cref="ILeaderboards"/>
     /// of the runtime's services; nothing without one). A rule about which runs may enter the boards
-    /// belongs here. Scores of 0 are dropped by the boards themselves.
+    /// belongs here: an assisted run enters no board. Scores of 0 are dropped by the boards themselves.
     /// </summary>
     public void SubmitScores(ScoreMoment moment)
     {
-        if (runtime.Services.Get<ILeaderboards>() is not { } boards)
+        if (isAssisted || runtime.Services.Get<ILeaderboards>() is not { } boards)
         {
             return;
         }

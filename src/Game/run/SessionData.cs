@@ -214,6 +214,8 @@ public sealed partial class SessionData
         energy = new Meter(character.energyBase);
         health = new Tally(character.healthBase);
         gemsInitial = cloudData.GetGems();
+        isAssisted = false;
+        RefreshAssisted();
         difficulty = 1;
         level = 1;
 

@@ -83,6 +83,9 @@ public sealed class TimeData
         debugSlowMo = false;
     }
 
+    /// <summary>The assisted game speed as a factor (1 at full speed); read each frame, so a change applies at once.</summary>
+    public Func<float>? gameSpeed;
+
     public float GetTimeScale()
     {
         if (!isGameScene())
@@ -95,7 +98,8 @@ public sealed class TimeData
             return 0f;
         }
 
-        return slowMoTimer.IsBusy() || debugSlowMo ? SLOW_MOTION_SCALE : 1f;
+        float speed = gameSpeed is null ? 1f : Math.Clamp(gameSpeed(), 0.1f, 1f);
+        return (slowMoTimer.IsBusy() || debugSlowMo ? SLOW_MOTION_SCALE : 1f) * speed;
     }
 
     /// <summary>Today's local date as "2024/03/09".</summary>

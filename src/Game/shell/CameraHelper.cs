@@ -45,6 +45,9 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
     /// <summary>Reads the screen-shake setting; the settings layer sets it (on until then).</summary>
     public Func<bool> ScreenShakeEnabled { get; set; } = static () => true;
 
+    /// <summary>The reduce-motion setting: no camera punches, half the shake, zooms kept to a quarter of their reach.</summary>
+    public Func<bool> ReduceMotion { get; set; } = static () => false;
+
     public float Blur => blur;
 
     /// <summary>Focus distance of the depth of field: 100 − 99.9 × clamp(blur, 0, 1) (100 with no blur).</summary>
@@ -66,12 +69,13 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
         }
 
         float angle = rng.GetFloat(0f, 360f) * MathF.PI / 180f;
-        shakeRoutine.Start(ShakeRoutine(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * strength, SHAKE_DURATION));
+        float reach = ReduceMotion() ? strength * 0.5f : strength;
+        shakeRoutine.Start(ShakeRoutine(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach, SHAKE_DURATION));
     }
 
     public void Bump(float strength)
     {
-        if (!ScreenShakeEnabled())
+        if (!ScreenShakeEnabled() || ReduceMotion())
         {
             return;
         }
@@ -81,6 +85,12 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 
     public void SetZoom(float x, float duration)
     {
+        if (ReduceMotion())
+        {
+            // the view still changes where play needs it, by a quarter as much
+            x = 1f + (x - 1f) * 0.25f;
+        }
+
         if (duration <= 0f)
         {
             zoomRoutine.Stop();

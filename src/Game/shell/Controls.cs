@@ -20,6 +20,8 @@ public sealed class Controls : Component
 
     private Action<InputActionContext>? onUnpause;
     private Action? onStateChange;
+    private Action? onBindingsChange;
+    private Catalog.Settings? settings;
     private InputSystem input = null!;
 
     /// <summary>The input frame of the last pause request; the unpause of that same press is not a second press.</summary>
@@ -35,6 +37,16 @@ public sealed class Controls : Component
     {
         input = Runtime.GetSystem<InputSystem>() ?? AddInertInput(Runtime);
         gameInput = new GameInput(Runtime, input);
+
+        // the player's own keys replace the authored ones, now and whenever they change
+        settings = Runtime.Services.Get<Catalog.Settings>();
+        if (settings is not null)
+        {
+            onBindingsChange = ApplyBindings;
+            settings.bindings.changeEvent += onBindingsChange;
+            ApplyBindings();
+        }
+
         gameInput.Enable();
         if (input.HasAttitudeSensor)
         {
@@ -53,6 +65,11 @@ public sealed class Controls : Component
     {
         gameInput.m_UI_Unpause.Performed -= onUnpause;
         timeData.stateChangeEvent -= onStateChange;
+        if (settings is not null)
+        {
+            settings.bindings.changeEvent -= onBindingsChange;
+        }
+
         gameInput.Dispose();
         if (Runtime.Services.Get<Controls>() == this)
         {
@@ -78,6 +95,14 @@ public sealed class Controls : Component
         // a host that registered no input system gets one that reads nothing, so the game still runs
         runtime.Log.Once(LogLevel.Warning, "controls-no-input", "input", "no input system registered; the game reads no devices");
         return runtime.AddSystem(new InputSystem(new ScriptedInputSource()));
+    }
+
+    private void ApplyBindings()
+    {
+        if (settings is not null)
+        {
+            BindingApplier.Apply(gameInput, settings.bindings, Runtime.Log);
+        }
     }
 
     private void OnUnpause(InputActionContext context)

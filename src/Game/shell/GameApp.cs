@@ -34,6 +34,7 @@ public sealed class GameApp : IDisposable
         Settings = new Settings(Storage.Preferences);
         Translation = Translation.Load(runtime.Resources);
         SessionData = new SessionData(runtime, new CloudRunProfile(CloudData), TimeData) { seedOverride = options.Seed };
+        AssistWiring.Attach(Settings, SessionData, TimeData, CloudData, SceneController);
 
         // headless runs draw nothing; the world still animates
         Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
@@ -52,6 +53,13 @@ public sealed class GameApp : IDisposable
             options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? allCodepoints : latinCodepoints },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
+        ComfortWiring.Attach(Settings, UI);
+        if (uiInput is RaylibUIInput windowUI)
+        {
+            // the menus move and choose with the player's own keys
+            BindingApplier.Apply(windowUI.Keys, Settings.bindings);
+            Settings.bindings.changeEvent += () => BindingApplier.Apply(windowUI.Keys, Settings.bindings);
+        }
 
         // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
         var interfaceSprites = new UI.AtlasInterfaceSprites(render, runtime.Log);

@@ -44,6 +44,7 @@ public static class GameScenes
         // the camera, sky, backdrops, lights and particles of the world
         GameView view = GameView.Build(runtime, app.SessionData);
         view.CameraHelper.ScreenShakeEnabled = () => app.Settings.screenShake.Value;
+        view.CameraHelper.ReduceMotion = () => app.Settings.reduceMotion.Value;
 
         // the level: templates, the pools that hand out world objects, and the sequencer that lays it out
         WorldTemplates.Register(runtime, app.SessionData);

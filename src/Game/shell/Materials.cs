@@ -21,7 +21,16 @@ public static class Materials
     public static Material Flash => flash ??= Make("Materials/Flash", "Shaders/Flash", static m => m.Parameters.SetFloat(ShaderProperties.Mix, 1f));
 
     /// <summary>"Materials/Gold": the sprite in gold with a moving shine.</summary>
-    public static Material Gold => gold ??= Make("Materials/Gold", "Shaders/Gold", static m => m.Parameters.SetFloat(ShaderProperties.Mix, 1f));
+    public static Material Gold => gold ??= Make("Materials/Gold", "Shaders/Gold", static m =>
+    {
+        m.Parameters.SetFloat(ShaderProperties.Mix, 1f);
+        m.Parameters.SetFloat(GOLD_SHINE, GOLD_SHINE_FULL);
+    });
+
+    /// <summary>The gold shine's brightness parameter: full, or soft with reduced flashes.</summary>
+    public const string GOLD_SHINE = "Shine";
+    public const float GOLD_SHINE_FULL = 0.7f;
+    public const float GOLD_SHINE_SOFT = 0.2f;
 
     /// <summary>"Materials/ScreenDissolve": a full-screen cover of square cells appearing as Progress rises.</summary>
     public static Material ScreenDissolve => screenDissolve ??= Make("Materials/ScreenDissolve", "Shaders/ScreenDissolve", static m => m.Parameters.SetFloat(ShaderProperties.Size, 12f));

@@ -45,12 +45,16 @@ public sealed class ParallaxGroup : Component, ILateUpdate
     {
         if (cameraTransform is not null)
         {
-            Place(cameraTransform.Position2, Clock.GameTime);
+            // with reduced motion the layers keep only the movement the camera gives them
+            Place(cameraTransform.Position2, settings?.reduceMotion.Value == true ? 0f : Clock.GameTime);
         }
     }
 
+    private Catalog.Settings? settings;
+
     protected override void Start()
     {
+        settings = Runtime.Services.Get<Catalog.Settings>();
         cameraTransform ??= CameraHelper.instance?.Transform;
         if (layers.Length == 0)
         {

@@ -57,7 +57,8 @@ public sealed class TitleBackground : Component, IUpdate
     void IUpdate.Update()
     {
         Vector3? a = Attitude();
-        Tilt = a is Vector3 v ? TiltFor(v) : Vector2.Zero;
+        bool still = Runtime.Services.Get<Catalog.Settings>()?.reduceMotion.Value == true;
+        Tilt = a is Vector3 v && !still ? TiltFor(v) : Vector2.Zero;
         if (camera is not null)
         {
             // an orthographic view cannot lean in depth; a lean of a degree moves the view a pixel, which reads the same

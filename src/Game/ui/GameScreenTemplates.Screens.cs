@@ -71,6 +71,7 @@ public static partial class GameScreenTemplates
         UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.55f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
         Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "GameOver/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(240f, 24f));
+        AssistMarkUI.Build(runtime, safe.Transform, "Assist/Results", new Vector2(0.5f, 1f), new Vector2(0f, -29f), new Vector2(240f, 9f), LabelType.Label2);
 
         PanContainerUI gemPan = Pan(runtime, "GemPan", safe.Transform, new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(110f, 40f), right);
         GemCounterUI gems = BuildGemCounter(runtime, gemPan.Transform);

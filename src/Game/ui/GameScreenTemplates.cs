@@ -121,6 +121,7 @@ public static partial class GameScreenTemplates
         InfoBoxUI tip = InfoBox(runtime, safe.Transform, new Vector2(220f, 48f));
         RectTransform tipRt = tip.GameObject.GetComponent<RectTransform>()!;
         tipRt.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(220f, 48f));
+        PromptTemplates.ControlStrip(runtime, safe.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -33f), BindableAction.Jump, BindableAction.Attack, BindableAction.Pause);
 
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", safe.Transform);
         buttons.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 32f));

@@ -149,6 +149,7 @@ public static class HUDTemplates
         distance.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -1f), new Vector2(90f, 12f));
         UIText timer = ShadowedText(runtime, "Timer", safe.Transform, LabelType.Label2, "");
         timer.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(60f, 8f));
+        AssistMarkUI.Build(runtime, safe.Transform, "Assist/Mark", new Vector2(0.5f, 1f), new Vector2(0f, -21f), new Vector2(60f, 8f), LabelType.Label2);
 
         IconButtonUI pause = UIBuild.IconButton(runtime, safe.Transform, "Icons/Pause", ButtonColor.Purple, ButtonSize.Tiny);
         pause.root.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(14f, 14f));

@@ -40,6 +40,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(UIPrefabs.SettingsLanguage, BuildSettingsLanguage);
         resources.RegisterTemplate(UIPrefabs.WipeModalContents, BuildWipeModal);
         resources.RegisterTemplate(UIPrefabs.QuitModalContents, BuildQuitModal);
+        SettingsPageTemplates.Register(resources);
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);

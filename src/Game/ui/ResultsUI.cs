@@ -36,7 +36,10 @@ public sealed class ResultsUI : RunScreenUI
         }
     }
 
-    public string? GetCommentary(int d) => GetCommentary(d, cloudData, rng);
+    /// <summary>An assisted run is not compared with the records it cannot set: its comment says what it was.</summary>
+    public string? GetCommentary(int d) => sessionData.isAssisted ? ASSISTED_COMMENT : GetCommentary(d, cloudData, rng);
+
+    public const string ASSISTED_COMMENT = "Assist/Results";
 
     /// <summary>The comment on a run of <paramref name="d"/> metres; the first rule that applies wins, and a fair run gets none.</summary>
     public static string? GetCommentary(int d, CloudData? profile, RandomNumberGenerator rng)

@@ -21,12 +21,20 @@ public sealed class RunHistoryBarUI : Component
     public RunHistory? runHistory;
     public int distance;
 
+    /// <summary>Whether the run was played with an assist on: its bar is light blue and its number carries "*".</summary>
+    public bool assisted;
+
     private Routine? routine;
 
     public void Init(RunHistory history, int index)
     {
         runHistory = history;
         distance = history.GetDistance(index);
+        assisted = history.IsAssisted(index);
+        if (assisted)
+        {
+            image.Color = Toolkit.UIColors.LIGHT_BLUE;
+        }
     }
 
     /// <summary>The bar's height as a share of the chart: the longest run fills it, and a maximum below 2 counts as 1.</summary>
@@ -42,7 +50,7 @@ public sealed class RunHistoryBarUI : Component
         routine.Start(AnimateRoutine());
     }
 
-    public string GetDistanceString() => GetDistanceString(distance);
+    public string GetDistanceString() => assisted ? GetDistanceString(distance) + RunHistory.ASSISTED_MARK : GetDistanceString(distance);
 
     /// <summary>The plain number below 1000, else thousands and the hundreds digit ("1.2k" for 1,250).</summary>
     public static string GetDistanceString(int d) =>

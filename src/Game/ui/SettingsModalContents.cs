@@ -56,6 +56,8 @@ public sealed class SettingsModalContents : ModalContents
         }
 
         AddLanguage();
+        // one row of buttons to the pages of controls, comfort and assists
+        Runtime.Resources.Instantiate(SettingsPageTemplates.LINKS, rowContainer);
     }
 
     protected override void OnDisable() => Context.saveSettings();

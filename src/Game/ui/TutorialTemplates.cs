@@ -57,6 +57,7 @@ public static class TutorialTemplates
         TutorialPhoneUI phone = BuildPhone(runtime, phonePanel.Transform);
         LocaleText phoneLabel = HUDTemplates.ShadowedText(runtime, "PhoneLabel", phonePanel.Transform, LabelType.Header1, "");
         phoneLabel.RectTransform().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(PHONE_SIZE.X, 12f));
+        ControlPromptUI phonePrompt = BuildPhonePrompt(runtime, phonePanel.Transform, phoneLabel);
 
         LocaleText flash = HUDTemplates.ShadowedText(runtime, "FlashText", safe.Transform, LabelType.Header2, "");
         flash.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(120f, 10f));
@@ -77,7 +78,18 @@ public static class TutorialTemplates
             instruction = instruction,
             phoneLabel = phoneLabel,
             flashText = flash,
+            phonePrompt = phonePrompt,
         });
+    }
+
+    /// <summary>The bound key or button of the lesson, as a glyph just below the phone's label, which names it too.</summary>
+    private static ControlPromptUI BuildPhonePrompt(Runtime runtime, Transform parent, LocaleText sentence)
+    {
+        RectTransform holder = UIBuild.Element(runtime, "PhonePrompt", parent);
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0f, -11f), new Vector2(60f, ControlGlyphUI.HEIGHT));
+        MenuBuild.Row(holder.GameObject, 0f);
+        ControlGlyphUI glyph = ControlGlyphUI.Create(runtime, holder.Transform);
+        return holder.GameObject.AddComponent(new ControlPromptUI { glyph = glyph, sentence = sentence });
     }
 
     /// <summary>A round disc drawn as a full radial fill, so it stays round at any size.</summary>

@@ -34,6 +34,9 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     public const float CHECK_BUMP_DURATION = 0.1f;
     public const string PROMPT_JUMP = "Tutorial/Prompt/Jump";
     public const string PROMPT_ATTACK = "Tutorial/Prompt/Attack";
+
+    /// <summary>The glyph of the bound key or button beside the phone; it also names the control in the label.</summary>
+    public ControlPromptUI? phonePrompt;
     public const string OUT_OF_JUMPS = "General/OutOfJumps";
     public const string OUT_OF_ATTACKS = "General/OutOfAttacks";
 
@@ -193,6 +196,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         bool swapped = settings?.swapControls.Value == true;
         animator.Flash(left: isJump != swapped);
         phoneLabel.SetText(isJump ? PROMPT_JUMP : PROMPT_ATTACK);
+        phonePrompt?.SetAction(isJump ? BindableAction.Jump : BindableAction.Attack, isJump ? PROMPT_JUMP : PROMPT_ATTACK);
         SetProgressRing(false);
         Slide(phoneContainer, shown: true);
     }

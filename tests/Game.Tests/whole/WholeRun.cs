@@ -46,7 +46,7 @@ public sealed class WholeRun : IDisposable
     /// <summary>Frames run so far.</summary>
     public int Elapsed { get; private set; }
 
-    public static WholeRun Start(string dataDir, int seed, bool tutorialSeen = true, float skill = 1f)
+    public static WholeRun Start(string dataDir, int seed, bool tutorialSeen = true, float skill = 1f, bool rebound = false)
     {
         var log = new Log { WriteToConsole = false };
         GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = seed, Headless = true, Autoplay = true, AutoplaySkill = skill }, log,
@@ -56,9 +56,28 @@ public sealed class WholeRun : IDisposable
             app.BootHooks.TutorialCompleted = () => true;
         }
 
+        if (rebound)
+        {
+            Rebind(app.Settings.bindings);
+        }
+
         var run = new WholeRun(app);
         app.Start();
         return run;
+    }
+
+    /// <summary>
+    /// Jump on J (attack gives it up for Space), attack also on L, pause on Q and no second keys: none of
+    /// the authored keys for jumping or attacking are left, so a pilot that pressed fixed keys would stand still.
+    /// </summary>
+    public static void Rebind(ControlBindings bindings)
+    {
+        Assert.Equal(RebindResult.Swapped, bindings.Rebind(BindableAction.Jump, BindingSlot.Key1, "j"));
+        Assert.Equal(RebindResult.Bound, bindings.Rebind(BindableAction.Jump, BindingSlot.Key2, "m"));
+        Assert.Equal(RebindResult.Bound, bindings.Rebind(BindableAction.Attack, BindingSlot.Key2, "l"));
+        Assert.Equal(RebindResult.Bound, bindings.Rebind(BindableAction.Pause, BindingSlot.Key2, "q"));
+        Assert.Equal("j,m,buttonSouth", bindings.Get(BindableAction.Jump).ToString());
+        Assert.Equal("space,l,buttonWest", bindings.Get(BindableAction.Attack).ToString());
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false if <paramref name="maxFrames"/> pass first.</summary>

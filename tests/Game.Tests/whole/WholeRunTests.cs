@@ -21,14 +21,22 @@ public sealed class WholeRunTests : IDisposable
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "homeward-whole-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void A_piloted_run_reaches_level_two_ends_through_game_over_and_is_logged_once(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(2, true)]
+    public void A_piloted_run_reaches_level_two_ends_through_game_over_and_is_logged_once(int seed, bool rebound)
     {
-        using WholeRun run = WholeRun.Start(dataDir, seed);
+        using WholeRun run = WholeRun.Start(dataDir, seed, rebound: rebound);
         GameApp app = run.App;
+        if (rebound)
+        {
+            Assert.True(run.Until(() => app.Runtime.Services.Get<Controls>() is not null, 60 * 30), "no controls");
+            Assert.Equal(Raylib_cs.KeyboardKey.J, app.Pilot!.Keys.JumpKeyOf!());
+            Assert.Equal(Raylib_cs.KeyboardKey.Space, app.Pilot.Keys.AttackKeyOf!());
+        }
+
         int sessionsBefore = app.CloudData.Sessions;
         int gemsBefore = app.CloudData.GetGems();
         int historyBefore = app.CloudData.RecentRuns.GetCount();
@@ -57,12 +65,13 @@ public sealed class WholeRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1f)]
-    [InlineData(3, 0.8f)]
-    public void From_a_fresh_profile_the_pilot_plays_the_tutorial_through_and_runs_on(int seed, float skill)
+    [InlineData(1, 1f, false)]
+    [InlineData(3, 0.8f, false)]
+    [InlineData(1, 1f, true)]
+    public void From_a_fresh_profile_the_pilot_plays_the_tutorial_through_and_runs_on(int seed, float skill, bool rebound)
     {
         // the float over the lasers and the first levels after the tutorial's shop are where it used to stop
-        using WholeRun run = WholeRun.Start(dataDir, seed, tutorialSeen: false, skill: skill);
+        using WholeRun run = WholeRun.Start(dataDir, seed, tutorialSeen: false, skill: skill, rebound: rebound);
         GameApp app = run.App;
         Assert.True(run.Until(() => app.CloudData.CompletedTutorial, 60 * 60 * 8),
             $"the tutorial was not completed: step {app.SessionData.tutorialStep}, {app.SessionData.GetTotalDistance()} m");

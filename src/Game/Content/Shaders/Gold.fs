@@ -1,12 +1,14 @@
 #version 330
 // Gold: the sprite's brightness mapped onto a ramp of golds, with a diagonal shine sweeping across
-// the screen every two seconds of real time (it keeps moving while the game is paused).
+// the screen every two seconds of real time (it keeps moving while the game is paused); Shine is how
+// bright it is (softer with reduced flashes).
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform float Mix;
 uniform float UnscaledTime;
+uniform float Shine;
 out vec4 finalColor;
 void main()
 {
@@ -21,6 +23,6 @@ void main()
     float sweep = mod(UnscaledTime * 0.5, 1.0) * 1400.0 - 300.0;
     float d = gl_FragCoord.x + gl_FragCoord.y - sweep;
     float shine = step(0.0, d) * step(d, 10.0);
-    g = mix(g, vec3(1.0), shine * 0.7);
+    g = mix(g, vec3(1.0), shine * Shine);
     finalColor = vec4(mix(t.rgb, g, Mix) * fragColor.rgb, t.a * fragColor.a);
 }

@@ -6,18 +6,26 @@ namespace Homeward.Shell;
 
 /// <summary>
 /// The devices as the input system reads them, with the pilot's fingers on the keyboard: whatever the
-/// inner source reports, plus the keys the pilot holds. A person at the keyboard still plays alongside.
+/// inner source reports, plus the keys the pilot holds. The pilot presses the keys the action map binds
+/// to jump and attack at that moment (<see cref="JumpKeyOf"/>), so it plays with the player's own
+/// bindings. A person at the keyboard still plays alongside.
 /// </summary>
 public sealed class PilotInputSource : IInputSource
 {
     private bool jumpHeld;
     private bool attackHeld;
 
-    /// <summary>The key the pilot holds for the jump action (bound in the game's action map).</summary>
+    /// <summary>The key the pilot holds for jumping when the map has none bound.</summary>
     public const KeyboardKey JUMP_KEY = KeyboardKey.Space;
 
-    /// <summary>The key the pilot holds for the attack action.</summary>
+    /// <summary>The key the pilot holds for attacking when the map has none bound.</summary>
     public const KeyboardKey ATTACK_KEY = KeyboardKey.J;
+
+    /// <summary>The key the action map binds to jumping now (set by the pilot; the default without one).</summary>
+    public Func<KeyboardKey?>? JumpKeyOf { get; set; }
+
+    /// <summary>The key the action map binds to attacking now.</summary>
+    public Func<KeyboardKey?>? AttackKeyOf { get; set; }
 
     /// <summary>The devices (or script) underneath; none reports nothing but the pilot's keys.</summary>
     public IInputSource? Devices { get; set; }
@@ -43,8 +51,8 @@ public sealed class PilotInputSource : IInputSource
     public void Poll(InputSnapshot into)
     {
         Devices?.Poll(into);
-        into.keys[(int)JUMP_KEY] |= jumpHeld;
-        into.keys[(int)ATTACK_KEY] |= attackHeld;
+        into.keys[(int)(JumpKeyOf?.Invoke() ?? JUMP_KEY)] |= jumpHeld;
+        into.keys[(int)(AttackKeyOf?.Invoke() ?? ATTACK_KEY)] |= attackHeld;
     }
 
     /// <summary>Lets go of everything.</summary>

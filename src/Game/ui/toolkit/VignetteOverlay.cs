@@ -11,10 +11,29 @@ public sealed class VignetteOverlay : Component
 
     public static VignetteOverlay? instance { get; private set; }
 
+    /// <summary>With reduced flashes no two flashes start closer than this (never faster than 3 a second).</summary>
+    public const float SOFT_FLASH_INTERVAL = 1f / 3f;
+
+    private float lastFlash = float.NegativeInfinity;
+
     public void Flash(Rgba c)
     {
+        float duration = 0.3f;
+        if (Runtime.Services.Get<Catalog.Settings>()?.reduceFlashes.Value == true)
+        {
+            // softened: a third as bright, slower to fade, and at most three a second
+            if (Clock.RealTime - lastFlash < SOFT_FLASH_INTERVAL)
+            {
+                return;
+            }
+
+            c = c.WithAlpha(c.A * 0.35f);
+            duration = 0.5f;
+        }
+
+        lastFlash = Clock.RealTime;
         Runtime.Tweens.Kill(image);
-        Runtime.Tweens.To(image, c, c.WithAlpha(0f), 0.3f, static (t, v) => ((Image)t).Color = v)
+        Runtime.Tweens.To(image, c, c.WithAlpha(0f), duration, static (t, v) => ((Image)t).Color = v)
             .SetEase(Ease.CubicIn).SetRealtime().SetLink(GameObject);
     }
 
