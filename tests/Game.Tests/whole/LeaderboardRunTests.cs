@@ -47,6 +47,14 @@ public sealed class LeaderboardRunTests : IDisposable
             generator!.GenerateLevel();
             Assert.Equal(LevelGenerator.HOME_LEVEL * 6 + 1, generator.levelList.Count);
             generator.levelList.RemoveRange(12, generator.levelList.Count - 12);
+
+            // whether the pilot meets ten stars is the seed's luck: collecting them here gives the run
+            // star power, so that the star-time board has a score to hold
+            while (!app.SessionData.isStarPowerActive)
+            {
+                app.SessionData.CollectStar();
+            }
+
             Assert.True(run.Until(() => app.SessionData.hasReachedHome, 60 * 60 * 15), $"home was not reached: {app.SessionData.GetTotalDistance()} m, alive {app.SessionData.isAlive}");
             Assert.True(platform.GetBestScore(GameServiceManager.GetLeaderboard(LeaderboardType.BestClear)) > 0, "no clear time as home was reached");
 
