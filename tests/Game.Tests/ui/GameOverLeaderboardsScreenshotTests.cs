@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Shell;
+using Homeward.TestSupport;
 using Homeward.UI;
 using Raylib_cs;
 
@@ -43,17 +44,7 @@ public sealed class GameOverLeaderboardsScreenshotTests
             Frames(runtime, 30);
 
             string path = Path.Combine(OutputDir, "leaderboards.png");
-            Directory.CreateDirectory(OutputDir);
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            Rlgl.DrawRenderBatchActive();
-            Raylib_cs.Image img = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(img, path);
-            Raylib.UnloadImage(img);
-            Raylib.EndDrawing();
-            runtime.EndFrame();
+            WindowFrames.Run(runtime, 1, path);
             Assert.True(new FileInfo(path).Length > 1000);
             Assert.Equal(0, log.Errors);
         }
@@ -87,16 +78,5 @@ public sealed class GameOverLeaderboardsScreenshotTests
         Assert.True(condition(), "condition not reached");
     }
 
-    private static void Frames(Runtime runtime, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
-    }
+    private static void Frames(Runtime runtime, int n) => WindowFrames.Run(runtime, n);
 }

@@ -206,33 +206,12 @@ public sealed class ControlsScreenshotTests
         return found ?? throw new InvalidOperationException("no " + typeof(T).Name);
     }
 
-    private static void Frames(Runtime runtime, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            runtime.Tick(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
-    }
+    private static void Frames(Runtime runtime, int n) => WindowFrames.Run(runtime, n);
 
     private static string Shot(Runtime runtime, string name)
     {
         string path = Path.Combine(OutputDir, name + ".png");
-        Directory.CreateDirectory(OutputDir);
-        runtime.Tick(1f / 60f);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        runtime.Draw();
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
-        runtime.EndFrame();
+        WindowFrames.Run(runtime, 1, path);
         return path;
     }
 }
