@@ -27,32 +27,17 @@ public sealed class FirstHourWindowTests : IDisposable
     public void The_title_the_language_row_and_the_pause_menu_in_a_window()
     {
         path.WriteProfile();
-        var written = new List<string>();
         using GameApp app = path.Boot(new LaunchOptions { ScriptedInput = true });
         using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward first hour", TargetFps = 0 });
         Assert.True(host.Open(), "no window");
         Runtime runtime = app.Runtime;
-        string? capture = null;
-        void Frame()
-        {
-            runtime.Tick(FRAME);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (capture is not null && host.Capture(capture))
-            {
-                written.Add(capture);
-            }
-
-            capture = null;
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
+        var frames = new HostFrames(runtime, host);
+        List<string> written = frames.Written;
+        void Frame() => frames.Frame();
 
         void Shot(string name)
         {
-            capture = Path.Combine(OutputDir, name + ".png");
-            Frame();
+            frames.Shot(Path.Combine(OutputDir, name + ".png"));
         }
 
         try

@@ -24,27 +24,13 @@ public sealed class ReturningPlayerWindowTests : IDisposable
     public void A_returning_player_goes_from_the_title_through_a_run_and_back_to_the_title_in_a_window()
     {
         path.WriteProfile();
-        var written = new List<string>();
         using GameApp app = path.Boot(new LaunchOptions { ScriptedInput = true });
         using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward end to end", TargetFps = 0 });
         Assert.True(host.Open(), "no window");
         Runtime runtime = app.Runtime;
-        string? capture = null;
-        void Frame()
-        {
-            runtime.Tick(FRAME);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (capture is not null && host.Capture(capture))
-            {
-                written.Add(capture);
-            }
-
-            capture = null;
-            Raylib.EndDrawing();
-            runtime.EndFrame();
-        }
+        var frames = new HostFrames(runtime, host);
+        List<string> written = frames.Written;
+        void Frame() => frames.Frame();
 
         try
         {
@@ -52,8 +38,7 @@ public sealed class ReturningPlayerWindowTests : IDisposable
             var player = new Player(app, Frame);
             path.Play(app, player, shot: name =>
             {
-                capture = Path.Combine(OutputDir, name + ".png");
-                Frame();
+                frames.Shot(Path.Combine(OutputDir, name + ".png"));
                 if (name == "03-character-select")
                 {
                     AssertPreviewDrawn(player.Find<CharacterRender>()!, written[^1]);
