@@ -27,6 +27,9 @@ public sealed class MenuPilot
         UpgradeType.SpikeDestroy, UpgradeType.GoldenApple, UpgradeType.AppleTree, UpgradeType.EnemySlow, UpgradeType.Clouds,
     ];
 
+    /// <summary>Items on the shop's counter worth the coins, most wanted first: what saves the next hits.</summary>
+    public static readonly ItemType[] WANTED_ITEMS = [ItemType.Shield, ItemType.FullHealth, ItemType.Apple, ItemType.Coffee];
+
     public const string BUY = "Buttons/Buy";
     public const string LEAVE = "Buttons/Leave";
     public const float PAUSE_BETWEEN_PRESSES = 0.35f;
@@ -184,6 +187,22 @@ public sealed class MenuPilot
         }
 
         int buy = keys.IndexOf(BUY);
+
+        // at the counter: choose the item that saves the most hits while the coins allow, then buy it
+        if (buy >= 0 && WantedItem() is { } item)
+        {
+            if (!item.IsSelected())
+            {
+                return item.button;
+            }
+
+            if (buttons[buy].Interactable)
+            {
+                boughtWith = buttons[buy];
+                return buttons[buy];
+            }
+        }
+
         if (buy >= 0 && buttons[buy].Interactable && buttons[buy] != boughtWith)
         {
             boughtWith = buttons[buy];
@@ -206,6 +225,24 @@ public sealed class MenuPilot
         }
 
         return null;
+    }
+
+    /// <summary>The most wanted item on the counter that can be had now; null when none is.</summary>
+    private UI.ItemChoice? WantedItem()
+    {
+        UI.ItemChoice? best = null;
+        int bestRank = int.MaxValue;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Interactable && buttons[i].GameObject.GetComponentInParent<UI.ItemChoice>() is { } choice && choice.IsAvailable()
+                && Array.IndexOf(WANTED_ITEMS, choice.type) is var rank and >= 0 && rank < bestRank)
+            {
+                best = choice;
+                bestRank = rank;
+            }
+        }
+
+        return best;
     }
 
     private void Collect(Transform t, bool insideCanvas)

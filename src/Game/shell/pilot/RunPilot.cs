@@ -70,6 +70,7 @@ public sealed class RunPilot
     private readonly float[] ground = new float[SCAN_COUNT];
 
     private float now;
+    private float lookTime;
     private float jumpReleaseAt;
     private float attackReleaseAt;
     private float lastAttack = float.NegativeInfinity;
@@ -181,7 +182,8 @@ public sealed class RunPilot
         if (lookFrame++ % 2 == 0 || !grounded && wasLookGrounded)
         {
             float bottom = grounded ? p.Y - 3f : WorldReader.PIT_HEIGHT - 16f;
-            reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f));
+            reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f), now);
+            lookTime = now;
             wasLookGrounded = grounded;
         }
 
@@ -330,6 +332,10 @@ public sealed class RunPilot
         if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm))
         {
             float d = MathF.Max(0f, harm.Bounds.Min.X - (p.X + BODY_HALF_WIDTH));
+
+            // something coming this way is met sooner: the distance to the meeting, as run by the character
+            float toward = MathF.Max(-harm.Velocity.X, 0f);
+            d *= vx / (vx + toward);
             float height = MathF.Max(harm.Bounds.Max.Y - feet, 4f);
             Consider(d - vx * TimeToRise(MathF.Min(height, 60f) + 6f) - 2f, harm.Bounds.Min.X, ref urgency, ref obstacleX);
         }
@@ -369,7 +375,7 @@ public sealed class RunPilot
             float y = p.Y + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
             var min = new Vector2(x - BODY_HALF_WIDTH, y);
             var max = new Vector2(x + BODY_HALF_WIDTH, y + BODY_HEIGHT);
-            if (reader.FindHarm(min, max, min.X, out Harm harm) && !harm.Bounceable)
+            if (reader.FindHarm(min, max, min.X, Since() + delay / vx + t, out Harm harm) && !harm.Bounceable)
             {
                 return true;
             }
@@ -377,6 +383,9 @@ public sealed class RunPilot
 
         return false;
     }
+
+    /// <summary>Seconds since the last look at the harmful things.</summary>
+    private float Since() => MathF.Max(0f, now - lookTime);
 
     /// <summary>The height a jump held for <paramref name="boost"/> seconds has reached after <paramref name="t"/> seconds, as the pilot feels it.</summary>
     private static float JumpHeightAfter(float t, float boost)
@@ -528,7 +537,7 @@ public sealed class RunPilot
                 {
                     var min = new Vector2(point.X - BODY_HALF_WIDTH * 2f, point.Y);
                     var max = new Vector2(point.X + BODY_HALF_WIDTH, point.Y + BODY_HEIGHT);
-                    return reader.FindHarm(min, max, point.X - BODY_HALF_WIDTH * 3f, out Harm harm) && !harm.Bounceable;
+                    return reader.FindHarm(min, max, point.X - BODY_HALF_WIDTH * 3f, Since() + (i + 1) * ARC_STEP, out Harm harm) && !harm.Bounceable;
                 }
 
                 // a wall in the face: only bad if sliding down it leads into a pit
@@ -539,7 +548,7 @@ public sealed class RunPilot
             {
                 var min = next - new Vector2(BODY_HALF_WIDTH, 0f);
                 var max = next + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
-                if (reader.FindHarm(min, max, min.X, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !harm.Explosive && !session.energy.IsZero()))
+                if (reader.FindHarm(min, max, min.X, Since() + (i + 1) * ARC_STEP, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !harm.Explosive && !session.energy.IsZero()))
                 {
                     return true;
                 }
