@@ -8,7 +8,7 @@ namespace Homeward.Shell;
 
 /// <summary>
 /// Works the screens the way a person would with a mouse: it looks for the buttons on screen, picks the
-/// one that leads on (continue, play again, sleep, take an upgrade and confirm, buy once, leave), moves
+/// one on screen that leads on (continue, play again, sleep, take an upgrade and confirm, buy what saves hits, leave), moves
 /// the pointer over it, checks that the pointer really is over it, presses and lets go. Between presses
 /// it waits a moment, as a person reading the screen would.
 /// </summary>
@@ -254,7 +254,8 @@ public sealed class MenuPilot
         }
 
         insideCanvas |= go.GetComponent<Canvas>() is not null;
-        if (insideCanvas && go.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+        // a button slid off the screen (a panel waiting to come in, or gone) is one no person can press
+        if (insideCanvas && go.GetComponent<Button>() is { } button && button.IsActiveAndEnabled && IsOnScreen(button))
         {
             buttons.Add(button);
             keys.Add(go.GetComponent<TextButtonUI>()?.stringKey ?? "");
@@ -264,6 +265,12 @@ public sealed class MenuPilot
         {
             Collect(t.GetChild(i), insideCanvas);
         }
+    }
+
+    private bool IsOnScreen(Button button)
+    {
+        Vector2 screen = runtime.GetSystem<UISystem>()?.ScreenSize ?? Vector2.Zero;
+        return TryScreenPoint(button, out Vector2 at) && (screen.X <= 0f || at.X >= 0f && at.Y >= 0f && at.X < screen.X && at.Y < screen.Y);
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)
