@@ -87,15 +87,17 @@ public sealed class WholeRunTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
-    /// <summary>A seed on which the pilot at full skill gets home, and the frames it may take (the run takes about eleven minutes).</summary>
+    /// <summary>A seed on which the pilot at full skill gets home, and the frames it may take (the runs take eleven to twelve minutes).</summary>
     public const int HOME_SEED = 33;
     public const int HOME_WITHIN = 60 * 60 * 14;
 
-    [Fact]
-    public void At_full_skill_the_pilot_reaches_home_and_the_run_goes_on_after_the_home_run_screen()
+    [Theory]
+    [InlineData(9)]
+    [InlineData(HOME_SEED)]
+    public void At_full_skill_the_pilot_reaches_home_and_the_run_goes_on_after_the_home_run_screen(int seed)
     {
         // ten levels of moving enemies, beams, rings and spiked blocks, with the shop's hearts and shields between
-        using WholeRun run = WholeRun.Start(dataDir, HOME_SEED);
+        using WholeRun run = WholeRun.Start(dataDir, seed);
         GameApp app = run.App;
         Assert.True(run.Until(() => app.SessionData.hasReachedHome || !app.SessionData.isAlive, HOME_WITHIN),
             $"neither home nor the end of the run: level {app.SessionData.level}");

@@ -25,6 +25,9 @@ public sealed class RunPilot
     public const float JUMP_SPEED_FEEL = 220f;
     public const float JUMP_BOOST_FEEL = 0.16f;
 
+    /// <summary>A jump from the ground first lifts the body this far at once (off the floor it stands on).</summary>
+    public const float LIFT_OFF_FEEL = 11f;
+
     /// <summary>How long the pilot holds a full jump, and a slip's short tap.</summary>
     public const float FULL_HOLD = 0.24f;
     public const float SHORT_HOLD = 0.05f;
@@ -314,17 +317,18 @@ public sealed class RunPilot
             // take off close to the edge: the jump then carries farthest
             float edge = gap * SCAN_STEP;
             Consider(edge - 4f, p.X + BODY_HALF_WIDTH + edge, ref urgency, ref obstacleX);
+            Reason = "gap";
         }
 
         if (step >= 0)
         {
             float d = step * SCAN_STEP;
-            Consider(d - vx * TimeToRise(stepHeight + 4f) - 2f, p.X + BODY_HALF_WIDTH + d, ref urgency, ref obstacleX);
+            if (Consider(d - vx * TimeToRise(stepHeight + 4f) - 2f, p.X + BODY_HALF_WIDTH + d, ref urgency, ref obstacleX)) Reason = "step";
         }
 
         if (wall < float.PositiveInfinity)
         {
-            Consider(wall - vx * TimeToRise(40f) - 2f, p.X + BODY_HALF_WIDTH + wall, ref urgency, ref obstacleX);
+            if (Consider(wall - vx * TimeToRise(40f) - 2f, p.X + BODY_HALF_WIDTH + wall, ref urgency, ref obstacleX)) Reason = "wall";
         }
 
         var min = new Vector2(p.X + BODY_HALF_WIDTH, feet - 4f);
@@ -337,7 +341,7 @@ public sealed class RunPilot
             float toward = MathF.Max(-harm.Velocity.X, 0f);
             d *= vx / (vx + toward);
             float height = MathF.Max(harm.Bounds.Max.Y - feet, 4f);
-            Consider(d - vx * TimeToRise(MathF.Min(height, 60f) + 6f) - 2f, harm.Bounds.Min.X, ref urgency, ref obstacleX);
+            if (Consider(d - vx * TimeToRise(MathF.Min(height, 60f) + 6f) - 2f, harm.Bounds.Min.X, ref urgency, ref obstacleX)) Reason = "harm";
         }
 
         if (urgency == float.PositiveInfinity)
@@ -366,13 +370,14 @@ public sealed class RunPilot
     }
 
     /// <summary>Whether a jump held for <paramref name="hold"/> and taken <paramref name="delay"/> pixels on from here rises or falls into a harmful thing in its first part.</summary>
-    private bool JumpMeetsHarm(Vector2 p, float vx, float delay, float hold)
+    private bool JumpMeetsHarm(Vector2 p, float vx, float delay, float hold, bool fromGround = true)
     {
+        float lift = fromGround ? LIFT_OFF_FEEL : 0f;
         for (int i = 1; i <= JUMP_CHECK_STEPS; i++)
         {
             float t = i * ARC_STEP;
             float x = p.X + delay + vx * t;
-            float y = p.Y + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
+            float y = p.Y + lift + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
             var min = new Vector2(x - BODY_HALF_WIDTH, y);
             var max = new Vector2(x + BODY_HALF_WIDTH, y + BODY_HEIGHT);
             if (reader.FindHarm(min, max, min.X, Since() + delay / vx + t, out Harm harm) && !harm.Bounceable)
@@ -399,14 +404,20 @@ public sealed class RunPilot
         return JUMP_SPEED_FEEL * boost + JUMP_SPEED_FEEL * after - 0.5f * GRAVITY_FEEL * after * after;
     }
 
-    private static void Consider(float distance, float x, ref float urgency, ref float obstacleX)
+    private static bool Consider(float distance, float x, ref float urgency, ref float obstacleX)
     {
         if (distance < urgency)
         {
             urgency = distance;
             obstacleX = x;
+            return true;
         }
+
+        return false;
     }
+
+    /// <summary>The obstacle the pilot on the ground last meant to jump (gap, step, wall, harm), for whoever watches it play.</summary>
+    public string Reason { get; private set; } = "";
 
     /// <summary>In the air: follow the arc; an air jump when it ends badly, a float once none is left.</summary>
     private void ThinkInAir(Vector2 p, Vector2 v)
@@ -452,7 +463,7 @@ public sealed class RunPilot
             return;
         }
 
-        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD))
+        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD, fromGround: false))
         {
             // an air jump from here would rise into something: float on at this height instead
             Float();
