@@ -92,7 +92,7 @@ public sealed class WholeRunTests : IDisposable
     public const int HOME_WITHIN = 60 * 60 * 14;
 
     [Theory]
-    [InlineData(9)]
+    [InlineData(29)]
     [InlineData(HOME_SEED)]
     public void At_full_skill_the_pilot_reaches_home_and_the_run_goes_on_after_the_home_run_screen(int seed)
     {

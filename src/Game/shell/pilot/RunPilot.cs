@@ -59,8 +59,14 @@ public sealed class RunPilot
     private const float HOVER_HOLD = 0.1f;
     private const float FLOAT_LOOK = 0.35f;
     private const float FLOAT_ABOVE = 30f;
+
+    // a harm the fall runs into is floated over this long before the fall would meet it (the shot takes a moment)
+    private const float FLOAT_LEAD = 0.25f;
     private const float ATTACK_TIME_FEEL = 0.2f;
     private const float CEILING_LOOK = 8f;
+
+    // how far down an enemy's top a falling body may first meet it and still land on it
+    private const float TOP_LANDING = 6f;
 
     /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
     public const float STUCK_REPORT_TIME = 10f;
@@ -83,6 +89,9 @@ public sealed class RunPilot
     private int lookFrame;
     private bool wasLookGrounded;
     private bool arcIsBad;
+
+    // seconds on the arc followed last until it meets a harmful thing (infinity when it ends badly otherwise, or well)
+    private float harmAhead = float.PositiveInfinity;
 
     // the pilot's judgement of the obstacle it is dealing with, drawn once per obstacle
     private int judgedObstacle = int.MinValue;
@@ -508,7 +517,7 @@ public sealed class RunPilot
 
         // high above the ground to come, the fall itself carries the character on: the float waits until it
         // is needed, for it lasts only while energy does
-        if (!keys.AttackHeld && v.Y <= 0f && p.Y > NextGroundAhead(p) + FLOAT_ABOVE)
+        if (!keys.AttackHeld && v.Y <= 0f && p.Y > NextGroundAhead(p) + FLOAT_ABOVE && harmAhead > FLOAT_LEAD)
         {
             return;
         }
@@ -526,6 +535,7 @@ public sealed class RunPilot
     /// <summary>Follows the arc of a fall from here: true when it ends in a pit, against a wall or on a hazard.</summary>
     private bool ArcEndsBadly(Vector2 p, Vector2 v)
     {
+        harmAhead = float.PositiveInfinity;
         Vector2 at = p + new Vector2(0f, 1f);
         Vector2 vel = v;
         for (int i = 0; i < ARC_STEPS; i++)
@@ -555,12 +565,15 @@ public sealed class RunPilot
                 return float.IsNaN(reader.GroundBelow(point.X - 2f, point.Y, 200f));
             }
 
-            if (i % 3 == 2)
             {
+                // every step: a small enemy passes between steps further apart. Something that can be shot is
+                // no excuse here (no shot is fired in a fall unless the arc is seen to end badly: then the float
+                // shoots it), and only a landing on the very top of an enemy bounces: a touch from the side hurts
                 var min = next - new Vector2(BODY_HALF_WIDTH, 0f);
                 var max = next + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
-                if (reader.FindHarm(min, max, min.X, Since() + (i + 1) * ARC_STEP, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !harm.Explosive && !session.energy.IsZero()))
+                if (reader.FindHarm(min, max, min.X, Since() + (i + 1) * ARC_STEP, out Harm harm) && !LandsOnTop(harm, next, vel))
                 {
+                    harmAhead = (i + 1) * ARC_STEP;
                     return true;
                 }
             }
@@ -574,6 +587,11 @@ public sealed class RunPilot
 
         return false;
     }
+
+    /// <summary>Whether a fall through <paramref name="at"/> meets <paramref name="harm"/> on its top, where a bounce takes it.</summary>
+    private static bool LandsOnTop(in Harm harm, Vector2 at, Vector2 vel) =>
+        harm.Bounceable && vel.Y < 0f && at.Y >= harm.Bounds.Max.Y - TOP_LANDING
+        && at.X >= harm.Bounds.Min.X - TOP_LANDING && at.X <= harm.Bounds.Max.X + TOP_LANDING;
 
     /// <summary>How long a held jump takes to rise <paramref name="height"/> pixels (the boost, then the arc).</summary>
     public static float TimeToRise(float height)
