@@ -74,6 +74,59 @@ public sealed class PilotWindowTests : IDisposable
         }
     }
 
+    public static string HomeRunShot => Path.Combine(AppContext.BaseDirectory, "screenshots", "pilot", "home-run.png");
+
+    [DisplayFact]
+    public void At_full_skill_the_pilot_reaches_home_in_a_window_and_the_home_run_screen_shows()
+    {
+        // the window steps at a fixed sixtieth of a second, as the headless host does: the run is the one of the
+        // whole-run test that reaches home; the world is drawn now and then on the way, every frame at home
+        var log = new Log { WriteToConsole = false };
+        using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dataDir, Seed = WholeRunTests.HOME_SEED, Autoplay = true, ScriptedInput = true }, log,
+            localNow: () => new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        app.BootHooks.TutorialCompleted = () => true;
+        using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward home run", TargetFps = 0 });
+        Assert.True(host.Open(), "no window");
+        int frames = 0;
+        int homeFrames = 0;
+        bool shot = false;
+        try
+        {
+            app.Start();
+            while (frames < WholeRunTests.HOME_WITHIN && app.SessionData.isAlive && !shot)
+            {
+                app.Runtime.Tick(1f / 60f);
+                bool home = app.TimeData.State == GameState.HomeRunScreen;
+                homeFrames = home ? homeFrames + 1 : 0;
+
+                // the picture once the screen has counted the time up and shown the character and the run's conditions,
+                // before the pilot moves on
+                bool shoot = homeFrames == HOME_SHOT_FRAME;
+                if (home || frames % 60 == 0)
+                {
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(Color.Black);
+                    app.Runtime.Draw();
+                    shot |= shoot && host.Capture(HomeRunShot);
+                    Raylib.EndDrawing();
+                }
+
+                app.Runtime.EndFrame();
+                frames++;
+            }
+
+            Assert.True(app.SessionData.hasReachedHome, $"home not reached in {frames} frames: level {app.SessionData.level}, alive {app.SessionData.isAlive}");
+            Assert.True(shot && new FileInfo(HomeRunShot).Length > 10_000, "no picture of the home-run screen");
+            Assert.Equal(0, log.Errors);
+        }
+        finally
+        {
+            app.Dispose();
+        }
+    }
+
+    private const int HOME_SHOT_FRAME = 60 * 4 + 30;
+
     public void Dispose()
     {
         try

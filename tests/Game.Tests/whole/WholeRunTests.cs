@@ -96,6 +96,32 @@ public sealed class WholeRunTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    /// <summary>A seed on which the pilot at full skill gets home, and the frames it may take (the runs take eleven to twelve minutes).</summary>
+    public const int HOME_SEED = 33;
+    public const int HOME_WITHIN = 60 * 60 * 14;
+
+    [Theory]
+    [InlineData(29)]
+    [InlineData(HOME_SEED)]
+    public void At_full_skill_the_pilot_reaches_home_and_the_run_goes_on_after_the_home_run_screen(int seed)
+    {
+        // ten levels of moving enemies, beams, rings and spiked blocks, with the shop's hearts and shields between
+        using WholeRun run = WholeRun.Start(dataDir, seed);
+        GameApp app = run.App;
+        Assert.True(run.Until(() => app.SessionData.hasReachedHome || !app.SessionData.isAlive, HOME_WITHIN),
+            $"neither home nor the end of the run: level {app.SessionData.level}");
+        Assert.True(app.SessionData.hasReachedHome, $"the run ended on level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        Assert.True(run.Until(() => app.TimeData.State == GameState.HomeRunScreen, 60 * 10), $"no home-run screen: {app.TimeData.State}");
+        Assert.True(app.SessionData.HomeTimeMs is > 0 and < int.MaxValue);
+        Assert.Equal(1, app.CloudData.Clears);
+
+        // the pilot chooses on the screen (sleep) and the run goes on past home
+        Assert.True(run.Until(() => app.TimeData.State == GameState.Playing, 60 * 60), $"the run did not go on after home: {app.TimeData.State}");
+        Assert.True(app.SessionData.isAlive);
+        Assert.True(app.SessionData.slept, "the pilot did not choose to sleep at home");
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void The_game_scene_has_a_template_for_every_world_object_a_layout_can_place()
     {

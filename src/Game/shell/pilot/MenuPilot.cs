@@ -8,7 +8,7 @@ namespace Homeward.Shell;
 
 /// <summary>
 /// Works the screens the way a person would with a mouse: it looks for the buttons on screen, picks the
-/// one that leads on (continue, play again, sleep, take an upgrade and confirm, buy once, leave), moves
+/// one on screen that leads on (continue, play again, sleep, take an upgrade and confirm, buy what saves hits, leave), moves
 /// the pointer over it, checks that the pointer really is over it, presses and lets go. Between presses
 /// it waits a moment, as a person reading the screen would.
 /// </summary>
@@ -26,6 +26,9 @@ public sealed class MenuPilot
         UpgradeType.Health, UpgradeType.Shield, UpgradeType.ExtraJump, UpgradeType.MoreEnergy, UpgradeType.ExplosionSafe,
         UpgradeType.SpikeDestroy, UpgradeType.GoldenApple, UpgradeType.AppleTree, UpgradeType.EnemySlow, UpgradeType.Clouds,
     ];
+
+    /// <summary>Items on the shop's counter worth the coins, most wanted first: what saves the next hits.</summary>
+    public static readonly ItemType[] WANTED_ITEMS = [ItemType.Shield, ItemType.FullHealth, ItemType.Apple, ItemType.Coffee];
 
     public const string BUY = "Buttons/Buy";
     public const string LEAVE = "Buttons/Leave";
@@ -190,6 +193,22 @@ public sealed class MenuPilot
         }
 
         int buy = keys.IndexOf(BUY);
+
+        // at the counter: choose the item that saves the most hits while the coins allow, then buy it
+        if (buy >= 0 && WantedItem() is { } item)
+        {
+            if (!item.IsSelected())
+            {
+                return item.button;
+            }
+
+            if (buttons[buy].Interactable)
+            {
+                boughtWith = buttons[buy];
+                return buttons[buy];
+            }
+        }
+
         if (buy >= 0 && buttons[buy].Interactable && buttons[buy] != boughtWith)
         {
             boughtWith = buttons[buy];
@@ -214,6 +233,24 @@ public sealed class MenuPilot
         return null;
     }
 
+    /// <summary>The most wanted item on the counter that can be had now; null when none is.</summary>
+    private UI.ItemChoice? WantedItem()
+    {
+        UI.ItemChoice? best = null;
+        int bestRank = int.MaxValue;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Interactable && buttons[i].GameObject.GetComponentInParent<UI.ItemChoice>() is { } choice && choice.IsAvailable()
+                && Array.IndexOf(WANTED_ITEMS, choice.type) is var rank and >= 0 && rank < bestRank)
+            {
+                best = choice;
+                bestRank = rank;
+            }
+        }
+
+        return best;
+    }
+
     private void Collect(Transform t, bool insideCanvas)
     {
         GameObject go = t.GameObject;
@@ -223,7 +260,8 @@ public sealed class MenuPilot
         }
 
         insideCanvas |= go.GetComponent<Canvas>() is not null;
-        if (insideCanvas && go.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+        // a button slid off the screen (a panel waiting to come in, or gone) is one no person can press
+        if (insideCanvas && go.GetComponent<Button>() is { } button && button.IsActiveAndEnabled && IsOnScreen(button))
         {
             buttons.Add(button);
             keys.Add(go.GetComponent<TextButtonUI>()?.stringKey ?? "");
@@ -233,6 +271,12 @@ public sealed class MenuPilot
         {
             Collect(t.GetChild(i), insideCanvas);
         }
+    }
+
+    private bool IsOnScreen(Button button)
+    {
+        Vector2 screen = runtime.GetSystem<UISystem>()?.ScreenSize ?? Vector2.Zero;
+        return TryScreenPoint(button, out Vector2 at) && (screen.X <= 0f || at.X >= 0f && at.Y >= 0f && at.X < screen.X && at.Y < screen.Y);
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)

@@ -25,6 +25,9 @@ public sealed class RunPilot
     public const float JUMP_SPEED_FEEL = 220f;
     public const float JUMP_BOOST_FEEL = 0.16f;
 
+    /// <summary>A jump from the ground first lifts the body this far at once (off the floor it stands on).</summary>
+    public const float LIFT_OFF_FEEL = 11f;
+
     /// <summary>How long the pilot holds a full jump, and a slip's short tap.</summary>
     public const float FULL_HOLD = 0.24f;
     public const float SHORT_HOLD = 0.05f;
@@ -56,8 +59,14 @@ public sealed class RunPilot
     private const float HOVER_HOLD = 0.1f;
     private const float FLOAT_LOOK = 0.35f;
     private const float FLOAT_ABOVE = 30f;
+
+    // a harm the fall runs into is floated over this long before the fall would meet it (the shot takes a moment)
+    private const float FLOAT_LEAD = 0.25f;
     private const float ATTACK_TIME_FEEL = 0.2f;
     private const float CEILING_LOOK = 8f;
+
+    // how far down an enemy's top a falling body may first meet it and still land on it
+    private const float TOP_LANDING = 6f;
 
     /// <summary>Seconds without moving after which the pilot reports the run as stuck.</summary>
     public const float STUCK_REPORT_TIME = 10f;
@@ -70,6 +79,7 @@ public sealed class RunPilot
     private readonly float[] ground = new float[SCAN_COUNT];
 
     private float now;
+    private float lookTime;
     private float jumpReleaseAt;
     private float attackReleaseAt;
     private float lastAttack = float.NegativeInfinity;
@@ -79,6 +89,9 @@ public sealed class RunPilot
     private int lookFrame;
     private bool wasLookGrounded;
     private bool arcIsBad;
+
+    // seconds on the arc followed last until it meets a harmful thing (infinity when it ends badly otherwise, or well)
+    private float harmAhead = float.PositiveInfinity;
 
     // the pilot's judgement of the obstacle it is dealing with, drawn once per obstacle
     private int judgedObstacle = int.MinValue;
@@ -181,7 +194,8 @@ public sealed class RunPilot
         if (lookFrame++ % 2 == 0 || !grounded && wasLookGrounded)
         {
             float bottom = grounded ? p.Y - 3f : WorldReader.PIT_HEIGHT - 16f;
-            reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f));
+            reader.LookForHarm(new Vector2(p.X - 2f * BODY_HALF_WIDTH, bottom), new Vector2(p.X + LOOK_AHEAD, p.Y + 96f), now);
+            lookTime = now;
             wasLookGrounded = grounded;
         }
 
@@ -312,17 +326,18 @@ public sealed class RunPilot
             // take off close to the edge: the jump then carries farthest
             float edge = gap * SCAN_STEP;
             Consider(edge - 4f, p.X + BODY_HALF_WIDTH + edge, ref urgency, ref obstacleX);
+            Reason = "gap";
         }
 
         if (step >= 0)
         {
             float d = step * SCAN_STEP;
-            Consider(d - vx * TimeToRise(stepHeight + 4f) - 2f, p.X + BODY_HALF_WIDTH + d, ref urgency, ref obstacleX);
+            if (Consider(d - vx * TimeToRise(stepHeight + 4f) - 2f, p.X + BODY_HALF_WIDTH + d, ref urgency, ref obstacleX)) Reason = "step";
         }
 
         if (wall < float.PositiveInfinity)
         {
-            Consider(wall - vx * TimeToRise(40f) - 2f, p.X + BODY_HALF_WIDTH + wall, ref urgency, ref obstacleX);
+            if (Consider(wall - vx * TimeToRise(40f) - 2f, p.X + BODY_HALF_WIDTH + wall, ref urgency, ref obstacleX)) Reason = "wall";
         }
 
         var min = new Vector2(p.X + BODY_HALF_WIDTH, feet - 4f);
@@ -330,8 +345,12 @@ public sealed class RunPilot
         if (reader.FindHarm(min, max, p.X - BODY_HALF_WIDTH, out Harm harm))
         {
             float d = MathF.Max(0f, harm.Bounds.Min.X - (p.X + BODY_HALF_WIDTH));
+
+            // something coming this way is met sooner: the distance to the meeting, as run by the character
+            float toward = MathF.Max(-harm.Velocity.X, 0f);
+            d *= vx / (vx + toward);
             float height = MathF.Max(harm.Bounds.Max.Y - feet, 4f);
-            Consider(d - vx * TimeToRise(MathF.Min(height, 60f) + 6f) - 2f, harm.Bounds.Min.X, ref urgency, ref obstacleX);
+            if (Consider(d - vx * TimeToRise(MathF.Min(height, 60f) + 6f) - 2f, harm.Bounds.Min.X, ref urgency, ref obstacleX)) Reason = "harm";
         }
 
         if (urgency == float.PositiveInfinity)
@@ -360,16 +379,17 @@ public sealed class RunPilot
     }
 
     /// <summary>Whether a jump held for <paramref name="hold"/> and taken <paramref name="delay"/> pixels on from here rises or falls into a harmful thing in its first part.</summary>
-    private bool JumpMeetsHarm(Vector2 p, float vx, float delay, float hold)
+    private bool JumpMeetsHarm(Vector2 p, float vx, float delay, float hold, bool fromGround = true)
     {
+        float lift = fromGround ? LIFT_OFF_FEEL : 0f;
         for (int i = 1; i <= JUMP_CHECK_STEPS; i++)
         {
             float t = i * ARC_STEP;
             float x = p.X + delay + vx * t;
-            float y = p.Y + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
+            float y = p.Y + lift + JumpHeightAfter(t, MathF.Min(hold, JUMP_BOOST_FEEL));
             var min = new Vector2(x - BODY_HALF_WIDTH, y);
             var max = new Vector2(x + BODY_HALF_WIDTH, y + BODY_HEIGHT);
-            if (reader.FindHarm(min, max, min.X, out Harm harm) && !harm.Bounceable)
+            if (reader.FindHarm(min, max, min.X, Since() + delay / vx + t, out Harm harm) && !harm.Bounceable)
             {
                 return true;
             }
@@ -377,6 +397,9 @@ public sealed class RunPilot
 
         return false;
     }
+
+    /// <summary>Seconds since the last look at the harmful things.</summary>
+    private float Since() => MathF.Max(0f, now - lookTime);
 
     /// <summary>The height a jump held for <paramref name="boost"/> seconds has reached after <paramref name="t"/> seconds, as the pilot feels it.</summary>
     private static float JumpHeightAfter(float t, float boost)
@@ -390,14 +413,20 @@ public sealed class RunPilot
         return JUMP_SPEED_FEEL * boost + JUMP_SPEED_FEEL * after - 0.5f * GRAVITY_FEEL * after * after;
     }
 
-    private static void Consider(float distance, float x, ref float urgency, ref float obstacleX)
+    private static bool Consider(float distance, float x, ref float urgency, ref float obstacleX)
     {
         if (distance < urgency)
         {
             urgency = distance;
             obstacleX = x;
+            return true;
         }
+
+        return false;
     }
+
+    /// <summary>The obstacle the pilot on the ground last meant to jump (gap, step, wall, harm), for whoever watches it play.</summary>
+    public string Reason { get; private set; } = "";
 
     /// <summary>In the air: follow the arc; an air jump when it ends badly, a float once none is left.</summary>
     private void ThinkInAir(Vector2 p, Vector2 v)
@@ -443,7 +472,7 @@ public sealed class RunPilot
             return;
         }
 
-        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD))
+        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD, fromGround: false))
         {
             // an air jump from here would rise into something: float on at this height instead
             Float();
@@ -488,7 +517,7 @@ public sealed class RunPilot
 
         // high above the ground to come, the fall itself carries the character on: the float waits until it
         // is needed, for it lasts only while energy does
-        if (!keys.AttackHeld && v.Y <= 0f && p.Y > NextGroundAhead(p) + FLOAT_ABOVE)
+        if (!keys.AttackHeld && v.Y <= 0f && p.Y > NextGroundAhead(p) + FLOAT_ABOVE && harmAhead > FLOAT_LEAD)
         {
             return;
         }
@@ -506,6 +535,7 @@ public sealed class RunPilot
     /// <summary>Follows the arc of a fall from here: true when it ends in a pit, against a wall or on a hazard.</summary>
     private bool ArcEndsBadly(Vector2 p, Vector2 v)
     {
+        harmAhead = float.PositiveInfinity;
         Vector2 at = p + new Vector2(0f, 1f);
         Vector2 vel = v;
         for (int i = 0; i < ARC_STEPS; i++)
@@ -528,19 +558,22 @@ public sealed class RunPilot
                 {
                     var min = new Vector2(point.X - BODY_HALF_WIDTH * 2f, point.Y);
                     var max = new Vector2(point.X + BODY_HALF_WIDTH, point.Y + BODY_HEIGHT);
-                    return reader.FindHarm(min, max, point.X - BODY_HALF_WIDTH * 3f, out Harm harm) && !harm.Bounceable;
+                    return reader.FindHarm(min, max, point.X - BODY_HALF_WIDTH * 3f, Since() + (i + 1) * ARC_STEP, out Harm harm) && !harm.Bounceable;
                 }
 
                 // a wall in the face: only bad if sliding down it leads into a pit
                 return float.IsNaN(reader.GroundBelow(point.X - 2f, point.Y, 200f));
             }
 
-            if (i % 3 == 2)
             {
+                // every step: a small enemy passes between steps further apart. Something that can be shot is
+                // no excuse here (no shot is fired in a fall unless the arc is seen to end badly: then the float
+                // shoots it), and only a landing on the very top of an enemy bounces: a touch from the side hurts
                 var min = next - new Vector2(BODY_HALF_WIDTH, 0f);
                 var max = next + new Vector2(BODY_HALF_WIDTH, BODY_HEIGHT);
-                if (reader.FindHarm(min, max, min.X, out Harm harm) && !(harm.Bounceable && vel.Y < 0f) && !(harm.Destructible && !harm.Explosive && !session.energy.IsZero()))
+                if (reader.FindHarm(min, max, min.X, Since() + (i + 1) * ARC_STEP, out Harm harm) && !LandsOnTop(harm, next, vel))
                 {
+                    harmAhead = (i + 1) * ARC_STEP;
                     return true;
                 }
             }
@@ -554,6 +587,11 @@ public sealed class RunPilot
 
         return false;
     }
+
+    /// <summary>Whether a fall through <paramref name="at"/> meets <paramref name="harm"/> on its top, where a bounce takes it.</summary>
+    private static bool LandsOnTop(in Harm harm, Vector2 at, Vector2 vel) =>
+        harm.Bounceable && vel.Y < 0f && at.Y >= harm.Bounds.Max.Y - TOP_LANDING
+        && at.X >= harm.Bounds.Min.X - TOP_LANDING && at.X <= harm.Bounds.Max.X + TOP_LANDING;
 
     /// <summary>How long a held jump takes to rise <paramref name="height"/> pixels (the boost, then the arc).</summary>
     public static float TimeToRise(float height)
