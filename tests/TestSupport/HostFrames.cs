@@ -30,10 +30,20 @@ public sealed class HostFrames(Runtime runtime, WindowHost host, float frameTime
         runtime.EndFrame();
     }
 
-    /// <summary>Draws one frame and writes it to <paramref name="path"/>.</summary>
-    public void Shot(string path)
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Draws one frame and writes it to <paramref name="path"/>; false when the picture could not be written.</summary>
+    public bool Shot(string path)
     {
         capture = path;
+        int before = Written.Count;
         Frame();
+        return Written.Count > before;
     }
 }

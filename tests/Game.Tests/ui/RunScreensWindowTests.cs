@@ -32,31 +32,13 @@ public sealed class RunScreensWindowTests : IDisposable
         using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward run screens", TargetFps = 0 });
         Assert.True(host.Open(), "no window");
         Runtime runtime = app.Runtime;
-        string? capture = null;
-        void Frames(int n)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                runtime.Tick(FRAME);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                runtime.Draw();
-                if (capture is not null)
-                {
-                    Assert.True(host.Capture(capture), capture);
-                    capture = null;
-                }
-
-                Raylib.EndDrawing();
-                runtime.EndFrame();
-            }
-        }
+        var frames = new HostFrames(runtime, host, FRAME);
+        void Frames(int n) => frames.Run(n);
 
         string Shot(string name)
         {
-            capture = Path.Combine(OutputDir, name + ".png");
-            string path = capture;
-            Frames(1);
+            string path = Path.Combine(OutputDir, name + ".png");
+            Assert.True(frames.Shot(path), path);
             return path;
         }
 
@@ -121,25 +103,8 @@ public sealed class RunScreensWindowTests : IDisposable
         using var host = new WindowHost(app.Runtime, new WindowOptions { Title = "Homeward game over", TargetFps = 0 });
         Assert.True(host.Open(), "no window");
         Runtime runtime = app.Runtime;
-        string? capture = null;
-        void Frames(int n)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                runtime.Tick(FRAME);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                runtime.Draw();
-                if (capture is not null)
-                {
-                    Assert.True(host.Capture(capture), capture);
-                    capture = null;
-                }
-
-                Raylib.EndDrawing();
-                runtime.EndFrame();
-            }
-        }
+        var frames = new HostFrames(runtime, host, FRAME);
+        void Frames(int n) => frames.Run(n);
 
         try
         {
@@ -169,8 +134,7 @@ public sealed class RunScreensWindowTests : IDisposable
             // the badge earned in the run comes first, its icon filling the card's picture
             AnnouncementUI card = WaitFor<AnnouncementUI>(runtime, Frames);
             Frames(90);
-            capture = Path.Combine(OutputDir, "announcement-badge.png");
-            Frames(1);
+            Assert.True(frames.Shot(Path.Combine(OutputDir, "announcement-badge.png")), Path.Combine(OutputDir, "announcement-badge.png"));
             Assert.Equal(AnnouncementCode.AchievementUnlock(AchievementType.Rare), card.CurrentCode);
             Assert.True(card.icon.RectTransform.SizeDelta.X >= 30f);
             card.OnPressOk();
@@ -180,12 +144,10 @@ public sealed class RunScreensWindowTests : IDisposable
             }
 
             Frames(240);
-            capture = Path.Combine(OutputDir, "game-over-photo.png");
-            Frames(1);
+            Assert.True(frames.Shot(Path.Combine(OutputDir, "game-over-photo.png")), Path.Combine(OutputDir, "game-over-photo.png"));
             gameOver.polaroidUI.Open();
             Frames(30);
-            capture = Path.Combine(OutputDir, "game-over-photo-enlarged.png");
-            Frames(1);
+            Assert.True(frames.Shot(Path.Combine(OutputDir, "game-over-photo-enlarged.png")), Path.Combine(OutputDir, "game-over-photo-enlarged.png"));
             Assert.True(gameOver.polaroidUI.enlarged);
             Assert.True(gameOver.polaroidPan.Transform.GetSiblingIndex() > gameOver.buttonsPan.Transform.GetSiblingIndex(),
                 "the enlarged photo is drawn under the buttons");

@@ -116,17 +116,17 @@ internal static partial class Synthesizer
                     continue;
                 }
 
-                NoteSpec spec = n.Note;
+                NoteSpec shaped = n.Note;
                 if (section.transpose != 0 && !IsDrum(n.Patch))
                 {
-                    spec.freq *= Pitch.Semitones(section.transpose);
-                    spec.freqEnd *= Pitch.Semitones(section.transpose);
+                    shaped.freq *= Pitch.Semitones(section.transpose);
+                    shaped.freqEnd *= Pitch.Semitones(section.transpose);
                 }
 
-                spec.gain *= AudioFormat.DbToGain(section.gainDb);
-                if (spec.startSeconds < offsetSeconds + (section.beats * spb) - 1e-4f)
+                shaped.gain *= AudioFormat.DbToGain(section.gainDb);
+                if (shaped.startSeconds < offsetSeconds + (section.beats * spb) - 1e-4f)
                 {
-                    into.Add(n with { Note = spec });
+                    into.Add(n with { Note = shaped });
                 }
             }
         }

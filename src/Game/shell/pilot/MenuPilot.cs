@@ -139,11 +139,11 @@ public sealed class MenuPilot
 
         foreach (string wanted in LEADS_ON)
         {
-            // a panel slid out of view keeps its buttons (home's Continue once pressed): they are not there to press
-            int i = keys.FindIndex(k => k == wanted);
-            while (i >= 0 && (!buttons[i].Interactable || buttons[i].GameObject.GetComponentInParent<UI.Toolkit.PanContainerUI>() is { } pan && !pan.IsVisible()))
+            // the first of that name that takes a press (a button slid off the screen is not collected at all)
+            int i = keys.IndexOf(wanted);
+            while (i >= 0 && !buttons[i].Interactable)
             {
-                i = keys.FindIndex(i + 1, k => k == wanted);
+                i = keys.IndexOf(wanted, i + 1);
             }
 
             if (i >= 0)
