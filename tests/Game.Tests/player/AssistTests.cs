@@ -2,8 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
-using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
