@@ -252,7 +252,7 @@ public sealed partial class UISystem : RuntimeSystem
         }
     }
 
-    private void LayoutTree(Transform t)
+    private static void LayoutTree(Transform t)
     {
         // content sizes first, innermost first, so that groups place children at their final sizes in one pass
         FitTree(t);

@@ -1,4 +1,3 @@
-using Homeward.Engine;
 using Homeward.Engine.Text;
 
 namespace Homeward.Catalog;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Homeward.Engine;
-using Homeward.Run;
 
 namespace Homeward.LevelGen;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
 using Raylib_cs;
 using Material = Homeward.Engine.Rendering.Material;
-using Transform = Homeward.Engine.Transform;
 
 namespace Homeward.Shell;
 

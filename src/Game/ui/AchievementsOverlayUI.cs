@@ -1,7 +1,6 @@
 using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

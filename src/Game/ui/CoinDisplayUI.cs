@@ -2,7 +2,6 @@ using System.Globalization;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 

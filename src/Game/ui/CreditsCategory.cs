@@ -1,5 +1,4 @@
 using Homeward.Engine;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 

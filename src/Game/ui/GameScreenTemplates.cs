@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
-using Homeward.Foundation;
 using Homeward.Run;
 using Homeward.UI.Toolkit;
 

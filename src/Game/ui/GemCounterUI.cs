@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.Tweening;
 using Homeward.Foundation;
 using Homeward.Run;
 using Homeward.Shell;

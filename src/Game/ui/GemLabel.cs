@@ -1,6 +1,5 @@
 using System.Globalization;
 using Homeward.Engine;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 

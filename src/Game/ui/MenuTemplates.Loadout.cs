@@ -84,7 +84,7 @@ public static partial class MenuTemplates
         go.AddComponent(new BadgeUI { button = button, border = border, background = background, image = image, shadow = shadow });
     }
 
-    /// <summary>A grid of options: rows of <paramref name="perRow"/> laid out by a column of rows is not needed; a wrapping row is made from fixed cells.</summary>
+    /// <summary>A grid of options: a wrapping row of fixed cells of <paramref name="cell"/>, <paramref name="spacing"/> apart.</summary>
     private static RectTransform OptionGrid(Runtime runtime, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float cell, float spacing)
     {
         RectTransform grid = UIBuild.Element(runtime, "Options", parent);

@@ -2,7 +2,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 

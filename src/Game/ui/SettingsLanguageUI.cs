@@ -3,7 +3,6 @@ using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 

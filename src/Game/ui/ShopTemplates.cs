@@ -4,7 +4,6 @@ using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
-using Homeward.Shell;
 
 namespace Homeward.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
 using Homeward.Engine.Physics;

@@ -18,6 +18,7 @@ namespace Homeward.World;
 public sealed class Signpost : Component, ITriggerListener
 {
     public const string HARD_MODE_FORMAT = "{0}?";
+    private static readonly System.Text.CompositeFormat hardModeFormat = System.Text.CompositeFormat.Parse(HARD_MODE_FORMAT);
     public const float EFFECT_HEIGHT = 16f;
 
     public SessionData? sessionData;
@@ -41,7 +42,7 @@ public sealed class Signpost : Component, ITriggerListener
             return "";
         }
 
-        return hardMode ? string.Format(System.Globalization.CultureInfo.InvariantCulture, HARD_MODE_FORMAT, level) : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return hardMode ? string.Format(System.Globalization.CultureInfo.InvariantCulture, hardModeFormat, level) : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void Refresh()

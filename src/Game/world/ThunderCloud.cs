@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;

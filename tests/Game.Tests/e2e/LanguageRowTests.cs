@@ -1,5 +1,4 @@
 using Homeward.Catalog;
-using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.UI;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
-using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -19,7 +17,7 @@ public sealed class AssistTests : IDisposable
         new(new KeyValueStore(Path.Combine(folder, name + ".json"), new Log { WriteToConsole = false }));
 
     /// <summary>A player on a long flat ground with the settings wired as the application wires them; the clock follows the game state every frame.</summary>
-    private PlayerScene Scene(Settings settings)
+    private static PlayerScene Scene(Settings settings)
     {
         var scene = new PlayerScene(spawn: false);
         scene.Session.settings = settings;

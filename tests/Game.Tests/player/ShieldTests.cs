@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine.Rendering;
 using Homeward.Player;
-using Homeward.Shell;
 using Homeward.Tests.Catalog;
 
 namespace Homeward.Tests.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Shell;
 using Homeward.TestSupport;

@@ -1,7 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
-using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 using Homeward.World;

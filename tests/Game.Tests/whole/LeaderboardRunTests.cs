@@ -2,7 +2,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.LevelGen;
-using Homeward.Run;
 using Homeward.Shell;
 
 namespace Homeward.Tests.Whole;

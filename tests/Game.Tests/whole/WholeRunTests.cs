@@ -1,7 +1,4 @@
 using Homeward.Catalog;
-using Homeward.Engine;
-using Homeward.Engine.Hosting;
-using Homeward.Run;
 using Homeward.Shell;
 
 namespace Homeward.Tests.Whole;

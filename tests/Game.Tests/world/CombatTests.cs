@@ -4,7 +4,6 @@ using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.LevelGen;
 using Homeward.Player;
-using Homeward.Run;
 using Homeward.Tests.Player;
 using Homeward.World;
 using Raylib_cs;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
 using Homeward.Shell;
 using Homeward.Tests.LevelGen;
 using Homeward.World;

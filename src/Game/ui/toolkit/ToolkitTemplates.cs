@@ -1,6 +1,5 @@
 using Homeward.Shell;
 using System.Numerics;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 
