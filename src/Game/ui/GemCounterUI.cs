@@ -6,7 +6,6 @@ using Homeward.Engine.Tweening;
 using Homeward.Foundation;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
@@ -19,9 +18,9 @@ public sealed class GemCounterUI : Component
     public const float COUNT_DELAY = 1f;
 
     public CloudData? cloudData;
-    public UIText label = null!;
+    public LocaleText label = null!;
     public GameObject noteContainer = null!;
-    public UIText noteLabel = null!;
+    public LocaleText noteLabel = null!;
     public IRunSoundInstance? counterSound;
     public Routine routine = null!;
 
@@ -45,13 +44,13 @@ public sealed class GemCounterUI : Component
         if (total >= CloudData.MAX_GEMS)
         {
             noteContainer.SetActive(true);
-            noteLabel.SetColor(UIColors.RED);
+            noteLabel.SetColor(Colors.RED);
             noteLabel.SetText("General/Max");
         }
         else if (added > 0)
         {
             noteContainer.SetActive(true);
-            noteLabel.SetColor(UIColors.PINK);
+            noteLabel.SetColor(Colors.PINK);
             noteLabel.SetPlainText("+" + added.ToString(CultureInfo.InvariantCulture));
         }
         else
