@@ -52,24 +52,7 @@ public static class TitleScene
             stars.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
         }
 
-        GameObject backdrop = runtime.CreateObject("Backdrop", cameraGo.Transform);
-        ParallaxGroup parallax = backdrop.AddComponent<ParallaxGroup>();
-        parallax.cameraTransform = cameraGo.Transform;
-        (string Part, float Y, float Z)[] parts = [("Far", -50f, 200f), ("Mid", -54f, 120f), ("Near", -58f, 60f)];
-        int order = 0;
-        foreach ((string part, float y, float z) in parts)
-        {
-            GameObject layer = runtime.CreateObject(part, backdrop.Transform);
-            layer.Transform.LocalPosition = new Vector3(0f, y, z);
-            SpriteRenderer r = layer.AddComponent<SpriteRenderer>();
-            r.Sprite = rs.GetSprite("Backdrops/Forest/" + part);
-            r.DrawMode = SpriteDrawMode.Tiled;
-            r.Size = new Vector2((r.Sprite?.Width ?? 256) * 4f, r.Sprite?.Height ?? 64);
-            r.SortingLayer = SortingLayers.Backdrop;
-            r.SortingOrder = order++;
-        }
-
-        parallax.BuildLayers();
+        BackdropBuilder.Build(runtime, rs, cameraGo.Transform, "Backdrop", "Forest", [new("Far", -50f, 200f), new("Mid", -54f, 120f), new("Near", -58f, 60f)]);
         GameObject ground = runtime.CreateObject("Ground", world.Transform);
         SpriteRenderer top = ground.AddComponent<SpriteRenderer>();
         top.Sprite = rs.GetSprite("Biomes/Grass/Top");
