@@ -9,7 +9,7 @@ namespace Homeward.UI;
 public sealed class AchievementsOverlayUI : ScreenUI
 {
     public Transform listContainer = null!;
-    public UIText summary = null!;
+    public LocaleText summary = null!;
     public PanContainerUI pan = null!;
 
     public void Refresh()

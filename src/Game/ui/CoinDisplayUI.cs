@@ -1,4 +1,5 @@
 using System.Globalization;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
@@ -10,7 +11,7 @@ public sealed class CoinDisplayUI : Component
 {
     public SessionData sessionData = null!;
     public RectTransform container = null!;
-    public UIText number = null!;
+    public LocaleText number = null!;
 
     private Action? onCoins;
 

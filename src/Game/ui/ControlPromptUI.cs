@@ -15,7 +15,7 @@ public sealed class ControlPromptUI : Component
     public ControlGlyphUI glyph = null!;
 
     /// <summary>A sentence that names the control ("press {0} to jump"), or null.</summary>
-    public UIText? sentence;
+    public LocaleText? sentence;
     public string sentenceKey = "";
 
     private Settings? settings;

@@ -24,10 +24,10 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
     public const float AFTER_CAPTURE_GUARD = 0.3f;
 
     public Transform rowContainer = null!;
-    public UIText message = null!;
-    public UIText hint = null!;
-    public UIText keyboardHeader = null!;
-    public UIText padHeader = null!;
+    public LocaleText message = null!;
+    public LocaleText hint = null!;
+    public LocaleText keyboardHeader = null!;
+    public LocaleText padHeader = null!;
     public readonly List<BindingCellUI> cells = [];
 
     private BindingCellUI? capturing;
@@ -295,8 +295,8 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         ActionBinding back = Bindings.Get(BindableAction.Back);
         hint.SetText("Controls/Hint", pad ? ControlGlyphUI.PadLabel(confirm.pad) : ControlGlyphUI.KeyLabel(confirm.key1),
             pad ? ControlGlyphUI.PadLabel(back.pad) : ControlGlyphUI.KeyLabel(back.key1));
-        keyboardHeader.SetColor(pad ? UIColors.Grey(0.6f) : UIColors.YELLOW);
-        padHeader.SetColor(pad ? UIColors.YELLOW : UIColors.Grey(0.6f));
+        keyboardHeader.SetColor(pad ? Colors.Grey(0.6f) : Colors.YELLOW);
+        padHeader.SetColor(pad ? Colors.YELLOW : Colors.Grey(0.6f));
     }
 
     private void BuildRows()
@@ -319,7 +319,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
 
     private BindingCellUI BuildCell(Transform parent, BindableAction action, BindingSlot slot)
     {
-        Image background = UIBuild.Panel(Runtime, "Cell" + slot, parent, UIColors.Grey(0.15f));
+        Image background = UIBuild.Panel(Runtime, "Cell" + slot, parent, Colors.Grey(0.15f));
         LayoutElement le = background.GameObject.AddComponent<LayoutElement>();
         le.PreferredWidth = CELL_WIDTH;
         le.PreferredHeight = ROW_HEIGHT;

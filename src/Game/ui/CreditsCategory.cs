@@ -1,3 +1,4 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 
 namespace Homeward.UI;
@@ -5,5 +6,5 @@ namespace Homeward.UI;
 /// <summary>A heading of the credits.</summary>
 public sealed class CreditsCategory : Component
 {
-    public UIText label = null!;
+    public LocaleText label = null!;
 }

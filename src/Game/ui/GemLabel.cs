@@ -1,4 +1,5 @@
 using System.Globalization;
+using Homeward.Catalog;
 using Homeward.Engine;
 
 namespace Homeward.UI;
@@ -6,7 +7,7 @@ namespace Homeward.UI;
 /// <summary>The profile's gem balance, kept current.</summary>
 public sealed class GemLabel : Component, IUpdate
 {
-    public UIText label = null!;
+    public LocaleText label = null!;
     private int shown = -1;
 
     public void Update()

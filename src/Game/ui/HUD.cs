@@ -28,8 +28,8 @@ public sealed class HUD : Component, IUpdate
     public HealthRingUI healthRing = null!;
     public CoinDisplayUI coinDisplay = null!;
     public UpgradeListUI upgradesListUI = null!;
-    public UIText timer = null!;
-    public UIText distance = null!;
+    public LocaleText timer = null!;
+    public LocaleText distance = null!;
     public ButtonUI pauseButton = null!;
     public GameObject? framerate;
     public int distanceValue = -1;

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.UI.Toolkit;
+using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -23,7 +24,7 @@ public sealed class HealthRingUI : Component
     public Image ring = null!;
     public Image circle = null!;
     public Image whiteCircle = null!;
-    public UIText number = null!;
+    public LocaleText number = null!;
     public Image glow = null!;
     public int healthPrevious;
 
@@ -40,7 +41,7 @@ public sealed class HealthRingUI : Component
         if (h > 0)
         {
             number.SetPlainText(h.ToString(CultureInfo.InvariantCulture));
-            circle.Color = star ? UIColors.LIGHT_BLUE : UIColors.RED;
+            circle.Color = star ? Colors.LIGHT_BLUE : Colors.RED;
         }
         else
         {

@@ -42,12 +42,6 @@ public static class MenuInterface
             }
         }
 
-        if (runtime.Services.Get<MenuContextWiring>() is null)
-        {
-            runtime.Services.Register(new MenuContextWiring());
-            WireContext(app);
-        }
-
         if (SoundManager.Audio is null)
         {
             SoundManager.Attach(app.Audio, logTo: runtime.Log);
@@ -70,13 +64,4 @@ public static class MenuInterface
         canvas.GameObject.AddComponent<ServiceOverlayHost>();
         return canvas;
     }
-
-    /// <summary>Marks a runtime whose interface context the menus have wired.</summary>
-    private sealed class MenuContextWiring
-    {
-    }
-
-    /// <summary>The toolkit plays, vibrates and translates through the game's own services; it only needs them registered.</summary>
-    private static void WireContext(GameApp app) => UIContext.Of(app.Runtime);
-
 }

@@ -29,7 +29,7 @@ public sealed class PauseUI : RunScreenUI
     public ScreenOverlay screenOverlay = null!;
     public GameObject buttonsContainer = null!;
     public GameObject countdownContainer = null!;
-    public UIText countdownTime = null!;
+    public LocaleText countdownTime = null!;
     public Image countdownFill = null!;
     public ButtonUI resumeButton = null!;
     public ButtonUI retryButton = null!;

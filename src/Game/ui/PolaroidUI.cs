@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
@@ -27,7 +28,7 @@ public sealed class PolaroidUI : Component
 
     public RectTransform rectTransform = null!;
     public Image image = null!;
-    public UIText date = null!;
+    public LocaleText date = null!;
     public PanContainerUI panContainerUI = null!;
     public ButtonUI? button;
     public bool enlarged;

@@ -24,7 +24,7 @@ public sealed class ResultsUI : RunScreenUI
     public Engine.UI.RectTransform conditionsContainer = null!;
     public Engine.UI.RectTransform statsContainer = null!;
     public UpgradeListUI upgradeListUI = null!;
-    public UIText commentary = null!;
+    public LocaleText commentary = null!;
     public ButtonUI continueButton = null!;
     public readonly List<StatType> addedStats = [];
 

@@ -15,8 +15,8 @@ public sealed class SettingsLanguageUI : Selectable, IPointerClickHandler, ISubm
 {
     private static readonly string[] NAME_KEYS = EnumNames<Language>.Format("Language/{0}");
 
-    public UIText localeText = null!;
-    public UIText languageName = null!;
+    public LocaleText localeText = null!;
+    public LocaleText languageName = null!;
     public IRunSoundInstance? soundInstance;
 
     private Translation? translation;

@@ -40,7 +40,7 @@ public sealed class AttackTests
     public void Holding_attack_repeats_and_the_combo_sound_stops_growing_at_five()
     {
         using var scene = Running(CharacterType.Chicken);
-        scene.Session.energy = new Homeward.Foundation.Meter(8);
+        scene.Session.energy = new Homeward.Foundation.Meter<int>(8);
         scene.Hold(KeyboardKey.X);
         scene.StepSeconds(2f);
         scene.Release(KeyboardKey.X);

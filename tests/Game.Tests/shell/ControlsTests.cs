@@ -104,27 +104,6 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
-    public void An_input_listener_clicks_its_button_on_submit_only_while_it_takes_presses()
-    {
-        var button = new Button();
-        GameObject go = harness.Create("button");
-        go.SetActive(false);
-        InputListener listener = go.AddComponent<InputListener>();
-        listener.button = button;
-        listener.inputType = UIInputType.Submit;
-        go.SetActive(true);
-
-        source.SetKey(KeyboardKey.Enter, true);
-        harness.Step();
-        button.IsInteractable = false;
-        source.SetKey(KeyboardKey.Enter, false);
-        harness.Step();
-        source.SetKey(KeyboardKey.Enter, true);
-        harness.Step();
-        Assert.Equal(1, button.clicks);
-    }
-
-    [Fact]
     public void Swapping_the_controls_swaps_the_touch_areas_at_once()
     {
         string folder = Path.Combine(Path.GetTempPath(), "homeward-tests-" + Guid.NewGuid().ToString("N"));
@@ -187,14 +166,5 @@ public sealed class ControlsTests : IDisposable
                 performed.Add(name);
             }
         }
-    }
-
-    private sealed class Button : IInterfaceButton
-    {
-        public int clicks;
-
-        public bool IsInteractable { get; set; } = true;
-
-        public void Click() => clicks++;
     }
 }

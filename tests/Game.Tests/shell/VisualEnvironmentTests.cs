@@ -137,22 +137,6 @@ public sealed class VisualEnvironmentTests
     }
 
     [Fact]
-    public void Emission_goes_through_the_renderer_block_and_leaves_the_shared_material()
-    {
-        using var scene = new SceneHarness();
-        GameObject go = scene.Create("lamp");
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Material = Materials.Gold;
-        var e = new EmissiveMaterial { color = Colors.YELLOW };
-        go.AddComponent(e);
-        Assert.Equal(Colors.YELLOW, r.ParameterBlock.GetColor(ShaderProperties.Emission, Rgba.Clear));
-        Assert.False(Materials.Gold.Parameters.TryGet(ShaderProperties.Emission, out _));
-        e.color = Colors.RED;
-        e.Refresh();
-        Assert.Equal(Colors.RED, r.ParameterBlock.GetColor(ShaderProperties.Emission, Rgba.Clear));
-    }
-
-    [Fact]
     public void Screen_fitting_bars_only_screens_outside_16_9_to_20_9()
     {
         using var scene = new SceneHarness();

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Text;
 using Homeward.Engine.UI;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
@@ -25,7 +26,8 @@ public sealed class GameScreenScreenshotTests
         try
         {
             var translation = Translation.Load(runtime.Resources);
-            UIContext.Of(runtime).Translate = translation.Translate;
+            runtime.Services.Register(translation);
+            runtime.Services.Register(new Fonts(new FontLocator(runtime.Log)));
             using var painter = new RaylibPainter(runtime.Log);
             photo = Raylib.LoadRenderTexture(560, 252);
             DrawPhoto(photo);

@@ -107,7 +107,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         // the coin count follows a purchase made at the counter
         app.SessionData.CollectCoins(50);
         host.Run(1);
-        Assert.Equal("50", hud.coinDisplay.number.Label.Text);
+        Assert.Equal("50", hud.coinDisplay.number.CanvasLabel().Text);
 
         Assert.True(shop.GameObject.IsAlive);
 

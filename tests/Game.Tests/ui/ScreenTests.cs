@@ -113,7 +113,7 @@ public sealed class ScreenTests
         bar.Animate();
         f.harness.Step(40);
         Assert.Equal(expected, bar.image.FillAmount, 3);
-        Assert.Equal(RunHistoryBarUI.GetDistanceString(distances[0]), bar.label.Label.Text);
+        Assert.Equal(RunHistoryBarUI.GetDistanceString(distances[0]), bar.label.CanvasLabel().Text);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Audio;
 using Homeward.Engine.Haptics;
+using Homeward.Engine.Text;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.Run;
@@ -28,7 +29,7 @@ internal sealed class ShopRig : IDisposable
         Harness = new SceneHarness();
         Input = new ScriptedUIInput();
         UI = Runtime.AddSystem(new UISystem(painter ?? new NullPainter(), Input) { Sprites = new UIKitSprites { Inner = sprites } });
-        Context = UIContext.Of(Runtime);
+        Runtime.Services.Register(new Fonts(new FontLocator(Runtime.Log)));
 
         // the screens play and vibrate through the game's sound and haptic managers, which are
         // process-wide: only tests of the "sound layer" collection may record them
@@ -42,7 +43,6 @@ internal sealed class ShopRig : IDisposable
         }
         Translation = translation ?? Translation.Load(Runtime.Resources);
         Runtime.Services.Register(Translation);
-        Context.Translate = Translation.Translate;
         TimeData = new TimeData(() => true, () => Runtime.LocalNow);
         Session = new SessionData(Runtime, Profile, TimeData) { gameMode = mode, seedOverride = 1234 };
         Session.Reset();
@@ -61,8 +61,6 @@ internal sealed class ShopRig : IDisposable
     public ScriptedUIInput Input { get; }
 
     public UISystem UI { get; }
-
-    public UIContext Context { get; }
 
     public Translation Translation { get; }
 
