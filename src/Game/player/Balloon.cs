@@ -76,7 +76,7 @@ public sealed class Balloon : Component, IUpdate
             segmentPos[i] = next;
         }
 
-        segmentPos[0] = sessionData?.playerPosition ?? Transform.Position2;
+        segmentPos[0] = sessionData?.Progress.playerPosition ?? Transform.Position2;
         for (int i = 0; i < SEGMENT_COUNT - 1; i++)
         {
             Vector2 d = segmentPos[i + 1] - segmentPos[i];

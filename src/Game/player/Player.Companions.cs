@@ -132,7 +132,7 @@ public sealed partial class Player
 
     private void OnShieldChange()
     {
-        if (sessionData.isShieldActive)
+        if (sessionData.Vitals.isShieldActive)
         {
             shield ??= WorldServices.Of(Runtime).Create(Shield.TEMPLATE, Transform.Position)?.GetComponent<Shield>();
         }
@@ -145,7 +145,7 @@ public sealed partial class Player
 
     private void OnTeapotChange()
     {
-        if (sessionData.hasTeapot)
+        if (sessionData.Vitals.hasTeapot)
         {
             if (teapot is null)
             {

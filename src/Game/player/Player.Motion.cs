@@ -13,7 +13,7 @@ public sealed partial class Player
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (body is null || !sessionData.isAlive || isAsleep || tripRoutine.IsBusy() || !body.IsDynamic)
+        if (body is null || !sessionData.Vitals.isAlive || isAsleep || tripRoutine.IsBusy() || !body.IsDynamic)
         {
             return;
         }
@@ -39,8 +39,8 @@ public sealed partial class Player
     public float GetMaxSpeed()
     {
         float speedBase = character.speedBase;
-        float full = speedBase + 0.7f * Math.Min(sessionData.starCombo.max, 100) + 10f * Math.Min(sessionData.caffeination, 8);
-        if (sessionData.isStarPowerActive)
+        float full = speedBase + 0.7f * Math.Min(sessionData.StarPower.starCombo.max, 100) + 10f * Math.Min(sessionData.Vitals.caffeination, 8);
+        if (sessionData.StarPower.isStarPowerActive)
         {
             full += 90f;
         }
@@ -67,12 +67,12 @@ public sealed partial class Player
 
         // 1. pit; dropping below the ground's top is the last moment a photo can hold the runner, and a
         // fall that ends the run would otherwise leave a photo of empty scenery
-        if (sessionData.isAlive && v.Y < 0f && sessionData.playerPosition.Y >= 0f && body.Position.Y < 0f && !bubbleFallRoutine.IsBusy())
+        if (sessionData.Vitals.isAlive && v.Y < 0f && sessionData.Progress.playerPosition.Y >= 0f && body.Position.Y < 0f && !bubbleFallRoutine.IsBusy())
         {
             TakeSnapshot(0f);
         }
 
-        if (sessionData.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
+        if (sessionData.Vitals.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
         {
             OnFall();
         }
@@ -113,8 +113,8 @@ public sealed partial class Player
         }
 
         // 5. publish
-        sessionData.playerPosition = body.Position;
-        sessionData.playerVelocity = body.Velocity;
+        sessionData.Progress.playerPosition = body.Position;
+        sessionData.Progress.playerVelocity = body.Velocity;
 
         // 6. hover while attacking
         isHoldingSpeed = holdsSpeed;
@@ -142,7 +142,7 @@ public sealed partial class Player
     public void OnJumpPress()
     {
         if (!IsPlayerInputAllowed() || bounceTimer.ElapsedUnder(BOUNCE_BUFFER_TIME)
-            || sessionData.IsTutorial() && sessionData.tutorialStep < TutorialStep.Jump)
+            || sessionData.IsTutorial() && sessionData.Progress.tutorialStep < TutorialStep.Jump)
         {
             return;
         }
@@ -270,7 +270,7 @@ public sealed partial class Player
             TransformAnimator.SquishThin(spriteRenderer.Transform, 0.4f, 0.2f, false);
         }
 
-        sessionData.jumps++;
+        sessionData.Stats.jumps++;
         playerHat?.OnJump();
         jumpSoundInstance?.SetParameter("LastJump", airJumps.IsZero() ? 1f : 0f);
         jumpSoundInstance?.Play();
@@ -281,8 +281,8 @@ public sealed partial class Player
     {
         OnTouchTopSurface();
         IsGrounded = true;
-        sessionData.airShots.SetToZero();
-        sessionData.airTime.current = 0f;
+        sessionData.Stats.airShots.SetToZero();
+        sessionData.Stats.airTime.current = 0f;
         WorldServices.Of(Runtime).PlaySound(PlayerSounds.PlayerLand);
         playerHat?.OnLand();
     }
@@ -335,7 +335,7 @@ public sealed partial class Player
         if (isAirJump && rng.GetChance(GetPiggyBankRubyChance()))
         {
             coinDropper?.DropRuby();
-            sessionData.pigRubies++;
+            sessionData.Stats.pigRubies++;
         }
         else
         {
@@ -344,7 +344,7 @@ public sealed partial class Player
     }
 
     public float GetPiggyBankRubyChance() =>
-        sessionData.isRubyBoosted ? 0.2f : sessionData.HasUpgrade(UpgradeType.Treasure) ? 0.1f : 0.05f;
+        sessionData.Wallet.isRubyBoosted ? 0.2f : sessionData.HasUpgrade(UpgradeType.Treasure) ? 0.1f : 0.05f;
 
     public void Trip() => tripRoutine.Start(TripRoutine());
 
@@ -387,12 +387,12 @@ public sealed partial class Player
     private IEnumerator RunRoutine()
     {
         float lastDust = float.NegativeInfinity;
-        while (sessionData.isAlive)
+        while (sessionData.Vitals.isAlive)
         {
             float vx = body?.Velocity.X ?? 0f;
             if (IsGrounded && !timeData.IsWorldPaused() && vx > 100f)
             {
-                if ((sessionData.isStarPowerActive || bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
+                if ((sessionData.StarPower.isStarPowerActive || bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
                 {
                     dashDustParticles?.Emit(1);
                     lastDust = Clock.SceneTime;

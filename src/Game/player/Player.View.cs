@@ -20,7 +20,7 @@ public sealed partial class Player
     {
         bool grounded = IsGrounded;
         string state;
-        if (!sessionData.isAlive || bubbleState is BubbleState.Animated or BubbleState.AwaitInput || isAsleep || tripRoutine.IsBusy())
+        if (!sessionData.Vitals.isAlive || bubbleState is BubbleState.Animated or BubbleState.AwaitInput || isAsleep || tripRoutine.IsBusy())
         {
             state = grounded ? Animations.Dead : Animations.DeadAir;
         }
@@ -49,9 +49,9 @@ public sealed partial class Player
                 animator.Speed = 1f;
             }
 
-            if (sessionData.isAlive && timeData.IsGameTimeActive() && !bubbleFallRoutine.IsBusy())
+            if (sessionData.Vitals.isAlive && timeData.IsGameTimeActive() && !bubbleFallRoutine.IsBusy())
             {
-                sessionData.airTime.Add(dt);
+                sessionData.Stats.airTime.Add(dt);
             }
         }
 
@@ -62,7 +62,7 @@ public sealed partial class Player
         stunStars?.SetActive(tripRoutine.IsBusy() || bubbleFallRoutine.IsBusy());
 
         float target = 0f;
-        if (sessionData.isStarPowerActive)
+        if (sessionData.StarPower.isStarPowerActive)
         {
             float progress = sessionData.GetStarActiveProgress();
             target = progress < 0f ? 0.5f : 0.5f + 0.5f * Math.Clamp(progress, 0f, 1f);

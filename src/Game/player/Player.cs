@@ -124,10 +124,10 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         }
     }
 
-    public bool IsAlive => sessionData.isAlive;
+    public bool IsAlive => sessionData.Vitals.isAlive;
 
     public bool IsPlayerInputAllowed() =>
-        sessionData.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
+        sessionData.Vitals.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
 
     public bool IsJumpHeld() => jumpAction?.IsPressed() == true;
 
@@ -155,7 +155,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     public bool IsInBubble() => recoveryBubble is not null;
 
-    public bool CanKillOnTouch() => isDashing || sessionData.isStarPowerActive || IsInBubble();
+    public bool CanKillOnTouch() => isDashing || sessionData.StarPower.isStarPowerActive || IsInBubble();
 
     public bool IsInvincible() => invincibleRoutine.IsBusy();
 
@@ -295,7 +295,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             return;
         }
 
-        isAsleep = sessionData.IsTutorial() && sessionData.tutorialStep == TutorialStep.Start;
+        isAsleep = sessionData.IsTutorial() && sessionData.Progress.tutorialStep == TutorialStep.Start;
         if (isAsleep)
         {
             sleepParticles?.Play();
@@ -303,7 +303,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
         if (body is not null)
         {
-            sessionData.playerPosition = body.Position;
+            sessionData.Progress.playerPosition = body.Position;
         }
 
         character = Character.Get(Runtime.Resources, sessionData.characterType);

@@ -120,8 +120,8 @@ public sealed class AssistTests : IDisposable
         scene.SpawnPlayer(new Vector2(0f, 0.5f));
         scene.Session.GameStart();
         scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 600);
-        Assert.Equal(healthAfter, scene.Session.health.current);
-        Assert.True(scene.Session.isAlive);
+        Assert.Equal(healthAfter, scene.Session.Vitals.health.current);
+        Assert.True(scene.Session.Vitals.isAlive);
     }
 
     [Fact]
@@ -136,10 +136,10 @@ public sealed class AssistTests : IDisposable
             scene.Player.Hit(harm);
         }
 
-        Assert.Equal(3, scene.Session.health.current);
-        Assert.Equal(0, scene.Session.harmCauses.Get(HarmType.Spikes));
+        Assert.Equal(3, scene.Session.Vitals.health.current);
+        Assert.Equal(0, scene.Session.Stats.harmCauses.Get(HarmType.Spikes));
         settings.SetBool(SettingsType.AssistInvincibility, false);
         scene.Player.Hit(HarmType.Spikes);
-        Assert.Equal(2, scene.Session.health.current);
+        Assert.Equal(2, scene.Session.Vitals.health.current);
     }
 }

@@ -22,7 +22,7 @@ public sealed class JumpTests
         scene.StepSeconds(2f);
         Assert.InRange(scene.Body.Velocity.X, 140f, 158f);
         Assert.True(scene.Player.IsGrounded);
-        Assert.Equal(scene.Body.Position, scene.Session.playerPosition);
+        Assert.Equal(scene.Body.Position, scene.Session.Progress.playerPosition);
         Assert.Empty(scene.Errors);
     }
 
@@ -70,9 +70,9 @@ public sealed class JumpTests
         scene.Body.Position = new Vector2(230f, 8f);
         scene.Body.Velocity = new Vector2(150f, -200f);
         scene.Player.IsGrounded = false;
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Player.OnJumpPress();
-        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(jumps, scene.Session.Stats.jumps);
         Assert.Equal(-200f, scene.Body.Velocity.Y, 0.01f);
         Assert.Equal(1, scene.Player.airJumps.current);
         Assert.NotNull(surface);
@@ -92,11 +92,11 @@ public sealed class JumpTests
         Assert.Equal(2, jumpEvents);
         scene.StepSeconds(0.05f);
         Vector2 v = scene.Body.Velocity;
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Player.OnJumpPress();
         Assert.Equal(1, noJumps);
         Assert.Equal(2, jumpEvents);
-        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(jumps, scene.Session.Stats.jumps);
         Assert.Equal(v, scene.Body.Velocity);
     }
 
@@ -149,13 +149,13 @@ public sealed class JumpTests
     {
         using var scene = Running();
         scene.Player.OnBounce(HarmType.None);
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Step(2);
         scene.Player.OnJumpPress();
-        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(jumps, scene.Session.Stats.jumps);
         scene.Step(3);
         scene.Player.OnJumpPress();
-        Assert.Equal(jumps + 1, scene.Session.jumps);
+        Assert.Equal(jumps + 1, scene.Session.Stats.jumps);
     }
 
     [Fact]
@@ -177,15 +177,15 @@ public sealed class JumpTests
     {
         using var scene = Running();
         scene.Session.ApplyUpgrade(UpgradeType.CoinJump);
-        int coins = scene.Session.coins.current;
+        int coins = scene.Session.Wallet.coins.current;
         scene.PressJump();
-        Assert.Equal(coins + 1, scene.Session.coins.current);
+        Assert.Equal(coins + 1, scene.Session.Wallet.coins.current);
 
         // back over ground already covered: nothing
         scene.Body.Position -= new Vector2(30f, 0f);
         scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
         scene.Player.ShakePiggyBank(false);
-        Assert.Equal(coins + 1, scene.Session.coins.current);
+        Assert.Equal(coins + 1, scene.Session.Wallet.coins.current);
     }
     /// <summary>The highest the body's feet get above <paramref name="floor"/> over the next 1.5 s.</summary>
     private static float PeakAbove(PlayerScene scene, float floor)

@@ -107,7 +107,7 @@ public sealed class Pilot : RuntimeSystem
             stuckSince = float.NaN;
         }
 
-        bool playing = now == SceneType.Game && timeData.IsPlayerInputAllowed() && session.isAlive;
+        bool playing = now == SceneType.Game && timeData.IsPlayerInputAllowed() && session.Vitals.isAlive;
         if (playing)
         {
             Menus.Reset();
