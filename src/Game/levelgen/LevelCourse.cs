@@ -59,7 +59,7 @@ public sealed class LevelCourse
     public bool pickUpFirstCoin = true;
 
     /// <summary>Puts the runner at <paramref name="x"/> (pixels).</summary>
-    public void MoveTo(float x) => Session.Progress.playerPosition = new Vector2(x, Session.Progress.playerPosition.Y);
+    public void MoveTo(float x) => Session.Progress.MovePlayerTo(x);
 
     /// <summary>Runs one frame after moving the runner by <paramref name="speed"/> × the frame time.</summary>
     public void Step(float speed = RUN_SPEED)

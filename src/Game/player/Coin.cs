@@ -58,7 +58,7 @@ public sealed class Coin : Component
                 sessionData.CollectCoins(type == CoinType.Toonie ? 2 : 1);
                 if (sessionData.HasUpgrade(UpgradeType.Magnet))
                 {
-                    sessionData.Stats.magnetCoins++;
+                    sessionData.Stats.CountMagnetCoin();
                 }
 
                 fx.PlaySound(PlayerSounds.CoinCollectSingle);

@@ -49,13 +49,13 @@ public sealed partial class Player
         }
 
         isAttackHovering = true;
-        sessionData.Vitals.energy.Subtract(1);
+        sessionData.Vitals.SpendEnergy();
         reloadRoutine.Stop();
         sessionData.OnAttack();
         playerHat?.OnAttack();
         if (!IsGrounded)
         {
-            sessionData.Stats.airShots.Increment();
+            sessionData.Stats.CountAirShot();
             if (GetVerticalSpeed() < 0f)
             {
                 fx.PlayParticles("Impact16", Transform.Position2 - new Vector2(0f, 8f), 1);
@@ -208,7 +208,7 @@ public sealed partial class Player
         yield return Wait.Seconds(delay);
         while (!sessionData.Vitals.energy.IsMax())
         {
-            sessionData.Vitals.energy.Add(1);
+            sessionData.Vitals.RestoreEnergy();
             RunSound.Play(Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(sessionData.Vitals.energy.GetMissing(), 5f));
             yield return Wait.Seconds(rate);
         }

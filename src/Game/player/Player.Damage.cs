@@ -34,7 +34,7 @@ public sealed partial class Player
         {
             if (harmType == HarmType.Fall)
             {
-                sessionData.Stats.airTime.current = 0f;
+                sessionData.Stats.ResetAirTime();
                 airJumps.SetToMax();
             }
 
@@ -53,7 +53,7 @@ public sealed partial class Player
             fx.PlayParticles("Slash", Transform.Position2, 1);
         }
 
-        sessionData.Stats.harmCauses.Increment(harmType);
+        sessionData.Stats.CountHarm(harmType);
         fx.Vibrate(VibrationType.Heavy);
         tripTimer.Stop();
         timeData.SetFreeze(0.06f);
@@ -61,9 +61,9 @@ public sealed partial class Player
 
         if (harmType == HarmType.Fall)
         {
-            sessionData.Stats.airTime.current = 0f;
+            sessionData.Stats.ResetAirTime();
             airJumps.SetToMax();
-            sessionData.Vitals.energy.SetToMax();
+            sessionData.Vitals.RefillEnergy();
             if (sessionData.StarPower.isStarPowerActive)
             {
                 fx.PlayParticles("Sparkle", Transform.Position2, sessionData.StarsNeededToActivatePower());

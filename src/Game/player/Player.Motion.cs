@@ -113,8 +113,7 @@ public sealed partial class Player
         }
 
         // 5. publish
-        sessionData.Progress.playerPosition = body.Position;
-        sessionData.Progress.playerVelocity = body.Velocity;
+        sessionData.Progress.TrackPlayer(body.Position, body.Velocity);
 
         // 6. hover while attacking
         isHoldingSpeed = holdsSpeed;
@@ -270,7 +269,7 @@ public sealed partial class Player
             TransformAnimator.SquishThin(spriteRenderer.Transform, 0.4f, 0.2f, false);
         }
 
-        sessionData.Stats.jumps++;
+        sessionData.Stats.CountJump();
         playerHat?.OnJump();
         jumpSoundInstance?.SetParameter("LastJump", airJumps.IsZero() ? 1f : 0f);
         jumpSoundInstance?.Play();
@@ -281,8 +280,7 @@ public sealed partial class Player
     {
         OnTouchTopSurface();
         IsGrounded = true;
-        sessionData.Stats.airShots.SetToZero();
-        sessionData.Stats.airTime.current = 0f;
+        sessionData.Stats.Land();
         WorldServices.Of(Runtime).PlaySound(PlayerSounds.PlayerLand);
         playerHat?.OnLand();
     }
@@ -335,7 +333,7 @@ public sealed partial class Player
         if (isAirJump && rng.GetChance(GetPiggyBankRubyChance()))
         {
             coinDropper?.DropRuby();
-            sessionData.Stats.pigRubies++;
+            sessionData.Stats.CountPigRuby();
         }
         else
         {

@@ -87,7 +87,7 @@ public sealed partial class Player
         isAttackHovering = false;
         if (!(sessionData.IsTutorial() && sessionData.Progress.tutorialStep <= TutorialStep.Float))
         {
-            sessionData.Progress.safeX = rb.Position.X;
+            sessionData.Progress.SetSafeX(rb.Position.X);
         }
 
         if (isFall)
@@ -146,7 +146,7 @@ public sealed partial class Player
 
         cloud.SetTarget(target);
         clouds.Add(cloud);
-        sessionData.Stats.clouds.Increment();
+        sessionData.Stats.CountCloud();
     }
 
     public void RemoveCloud()
@@ -159,6 +159,6 @@ public sealed partial class Player
         Follower cloud = clouds[^1];
         clouds.RemoveAt(clouds.Count - 1);
         cloud.Unfollow();
-        sessionData.Stats.clouds.Decrement();
+        sessionData.Stats.UncountCloud();
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class Player
 
             if (sessionData.Vitals.isAlive && timeData.IsGameTimeActive() && !bubbleFallRoutine.IsBusy())
             {
-                sessionData.Stats.airTime.Add(dt);
+                sessionData.Stats.AddAirTime(dt);
             }
         }
 

@@ -303,7 +303,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
         if (body is not null)
         {
-            sessionData.Progress.playerPosition = body.Position;
+            sessionData.Progress.TrackPlayer(body.Position);
         }
 
         character = Character.Get(Runtime.Resources, sessionData.characterType);

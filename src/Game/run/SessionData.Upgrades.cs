@@ -79,6 +79,9 @@ public sealed partial class SessionData
         removeUpgradeEvent?.Invoke(type);
     }
 
+    /// <summary>The upgrade a loot box offered and the player turned down, kept out of the next offer.</summary>
+    public void RejectLootboxUpgrade(UpgradeType type) => lastRejectedLootboxUpgrade = type;
+
     /// <summary>Both ring upgrades held side by side in the list.</summary>
     public bool CheckRingsAdjacent()
     {

@@ -208,6 +208,9 @@ public sealed partial class SessionData
         }
     }
 
+    /// <summary>The kind of run the next reset starts (the tutorial, a normal run).</summary>
+    public void SetGameMode(GameModeType mode) => gameMode = mode;
+
     public void OnAttack()
     {
         Stats.attackCount++;

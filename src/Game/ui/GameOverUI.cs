@@ -112,7 +112,7 @@ public sealed class GameOverUI : RunScreenUI
     {
         if (!keepMode)
         {
-            sessionData.gameMode = mode;
+            sessionData.SetGameMode(mode);
         }
 
         yield return HideRoutine();

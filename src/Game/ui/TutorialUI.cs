@@ -320,7 +320,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         // the run's step only ever moves forwards
         if (step >= sessionData.Progress.tutorialStep)
         {
-            sessionData.Progress.tutorialStep = step;
+            sessionData.Progress.SetTutorialStep(step);
         }
     }
 
@@ -342,7 +342,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
             yield return null;
         }
 
-        sessionData.Progress.clearedTutorialCheckpoint = false;
+        sessionData.Progress.SetTutorialCheckpointCleared(false);
     }
 
     private void SetCheckColor(Rgba color)

@@ -37,7 +37,7 @@ public sealed class DirtBlock : Component
         {
             if (sessionData is not null)
             {
-                sessionData.Stats.goldBlocksDestroyed++;
+                sessionData.Stats.CountGoldBlockDestroyed();
             }
 
             coinDropper?.DropCoins(GOLD_COINS);

@@ -45,7 +45,7 @@ public sealed class Garden : Component, IUpdate
         if (sessionData is not null)
         {
             pumpkinCount = Math.Min(3, sessionData.Wallet.pumpkinCount);
-            sessionData.Wallet.pumpkinCount = 0;
+            sessionData.Wallet.PlantPumpkins();
         }
 
         WorldKit.SetSprite(spriteRenderer, Biome.Get(Runtime.Resources, sessionData?.Progress.biomeType ?? BiomeType.Grass).gardenSprite);

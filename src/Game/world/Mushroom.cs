@@ -95,7 +95,7 @@ public sealed class Mushroom : Component
 
         if (sessionData is not null)
         {
-            sessionData.Stats.mushroomBounties++;
+            sessionData.Stats.CountMushroomBounty();
         }
 
         WorldKit.Particles(this, Particles.Dust, 3);

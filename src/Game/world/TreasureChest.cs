@@ -65,8 +65,7 @@ public sealed class TreasureChest : Component
 
         if (sessionData is not null)
         {
-            sessionData.Stats.treasureStreak = 0;
-            sessionData.Stats.treasuresOpened++;
+            sessionData.Stats.CountTreasureOpened();
         }
 
         WorldKit.Release(this);
@@ -104,7 +103,7 @@ public sealed class TreasureChest : Component
 
         if (sessionData is not null)
         {
-            sessionData.Stats.treasureStreak = type == TreasureType.MegaCoins ? 0 : streak + 1;
+            sessionData.Stats.SetTreasureStreak(type == TreasureType.MegaCoins ? 0 : streak + 1);
         }
 
         if (harmCollider is not null)
