@@ -13,7 +13,7 @@ public sealed class GoldBlock : Component
 {
     public const int COINS = 10;
 
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public SpriteRenderer? spriteRenderer;
     public string spriteDefault = "Objects/GoldBlock";
     public string spriteHit = "Objects/GoldBlock/Hit";
