@@ -106,8 +106,7 @@ public sealed partial class Player
                 balloon ??= Balloon.Create(Runtime, Transform.Position);
                 break;
             case UpgradeType.ExtraJump:
-                airJumps.Max = airJumps.max + 1;
-                airJumps.SetToMax();
+                Motor.AddAirJumpCapacity(1);
                 break;
         }
     }
@@ -124,8 +123,7 @@ public sealed partial class Player
                 balloon = null;
                 break;
             case UpgradeType.ExtraJump:
-                airJumps.Max = Math.Max(0, airJumps.max - 1);
-                airJumps.SetToMax();
+                Motor.AddAirJumpCapacity(-1);
                 break;
         }
     }

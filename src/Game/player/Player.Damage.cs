@@ -35,7 +35,7 @@ public sealed partial class Player
             if (harmType == HarmType.Fall)
             {
                 sessionData.Stats.ResetAirTime();
-                airJumps.SetToMax();
+                Motor.RefillAirJumps();
             }
 
             return;
@@ -62,7 +62,7 @@ public sealed partial class Player
         if (harmType == HarmType.Fall)
         {
             sessionData.Stats.ResetAirTime();
-            airJumps.SetToMax();
+            Motor.RefillAirJumps();
             sessionData.Vitals.RefillEnergy();
             if (sessionData.StarPower.isStarPowerActive)
             {
@@ -195,7 +195,7 @@ public sealed partial class Player
         }
 
         SetInvincibility(false);
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         starSpiralParticles?.Emit(12);
         fx.ZoomCamera(1.2f, 0.3f);
         fx.PlaySound(PlayerSounds.StarPowerActivate1);

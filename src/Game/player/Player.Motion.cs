@@ -20,9 +20,9 @@ public sealed partial class Player
 
         // a glide or boost ends with the button, and a boost with its window, not a frame later: the
         // fall comes back from this step on
-        if (isHoldingSpeed && (!IsJumpHeld() || isBoostHeld && !IsInJumpBoostWindow()))
+        if (Motor.isHoldingSpeed && (!IsJumpHeld() || Motor.isBoostHeld && !IsInJumpBoostWindow()))
         {
-            isHoldingSpeed = false;
+            Motor.isHoldingSpeed = false;
             if (!isAttackHovering)
             {
                 body.GravityScale = baseGravityScale;
@@ -63,7 +63,7 @@ public sealed partial class Player
 
         float dt = Clock.DeltaTime;
         Vector2 v = body.Velocity;
-        ApplyAssistAirJumps();
+        Motor.ApplyAssistAirJumps(sessionData.GetAssistAirJumps());
 
         // 1. pit; dropping below the ground's top is the last moment a photo can hold the runner, and a
         // fall that ends the run would otherwise leave a photo of empty scenery
@@ -97,13 +97,13 @@ public sealed partial class Player
         // 3. jump boost: holding jump keeps the rise at jump speed for a while, never slowing a faster rise
         // (a rise held at exactly jump speed counts as still boosted, so it stays there for the whole window)
         float vy = GetVerticalSpeed();
-        isBoostHeld = false;
+        Motor.isBoostHeld = false;
         if (IsInJumpBoostWindow() && IsPlayerInputAllowed() && IsJumpHeld()
             && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy <= JUMP_SPEED)
         {
             SetVerticalSpeed(JUMP_SPEED);
             holdsSpeed = true;
-            isBoostHeld = true;
+            Motor.isBoostHeld = true;
         }
 
         // 4. ground probe
@@ -116,7 +116,7 @@ public sealed partial class Player
         sessionData.Progress.TrackPlayer(body.Position, body.Velocity);
 
         // 6. hover while attacking
-        isHoldingSpeed = holdsSpeed;
+        Motor.isHoldingSpeed = holdsSpeed;
         float gravityScale = holdsSpeed ? 0f : baseGravityScale;
         if (isAttackHovering)
         {
@@ -136,11 +136,11 @@ public sealed partial class Player
         UpdateView(dt);
     }
 
-    private bool IsInJumpBoostWindow() => jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME);
+    private bool IsInJumpBoostWindow() => Motor.IsInJumpBoostWindow(character.jumpBoostMultiplier);
 
     public void OnJumpPress()
     {
-        if (!IsPlayerInputAllowed() || bounceTimer.ElapsedUnder(BOUNCE_BUFFER_TIME)
+        if (!IsPlayerInputAllowed() || Motor.IsBounceBuffered()
             || sessionData.IsTutorial() && sessionData.Progress.tutorialStep < TutorialStep.Jump)
         {
             return;
@@ -199,27 +199,14 @@ public sealed partial class Player
         Jump(true, JUMP_SPEED);
     }
 
-    /// <summary>The assisted extra air jumps, added to (or taken from) the meter as soon as the setting changes.</summary>
-    private void ApplyAssistAirJumps()
-    {
-        int extra = sessionData.GetAssistAirJumps();
-        if (extra != assistAirJumps)
-        {
-            airJumps.Max = Math.Max(0, airJumps.max - assistAirJumps + extra);
-            airJumps.SetToMax();
-            assistAirJumps = extra;
-        }
-    }
-
     private void AirJump(IWorldServices fx)
     {
-        if (airJumps.IsZero())
+        if (!Motor.TryTakeAirJump())
         {
             events.noJumpEvent.Invoke();
             return;
         }
 
-        airJumps.Subtract(1);
         fx.PlayParticles("Impact32", Transform.Position2 - new Vector2(0f, 8f), 1);
         Jump(false, JUMP_SPEED);
         if (sessionData.HasUpgrade(UpgradeType.RocketJump))
@@ -243,7 +230,7 @@ public sealed partial class Player
             IsGrounded = false;
         }
 
-        jumpTimer.RecordTime();
+        Motor.RecordJump();
         if (speed > GetVerticalSpeed())
         {
             SetVerticalSpeed(speed);
@@ -253,14 +240,14 @@ public sealed partial class Player
         // this frame's boost check
         if (speed <= JUMP_SPEED && IsJumpHeld() && IsPlayerInputAllowed() && bubbleState is BubbleState.None or BubbleState.Upgraded)
         {
-            isHoldingSpeed = true;
-            isBoostHeld = true;
+            Motor.isHoldingSpeed = true;
+            Motor.isBoostHeld = true;
             body.GravityScale = 0f;
         }
 
         if (sessionData.HasUpgrade(UpgradeType.CoinJump))
         {
-            ShakePiggyBank(!airJumps.IsMax());
+            ShakePiggyBank(!Motor.airJumps.IsMax());
         }
 
         isAttackHovering = false;
@@ -271,7 +258,7 @@ public sealed partial class Player
 
         sessionData.Stats.CountJump();
         playerHat?.OnJump();
-        jumpSoundInstance?.SetParameter("LastJump", airJumps.IsZero() ? 1f : 0f);
+        jumpSoundInstance?.SetParameter("LastJump", Motor.airJumps.IsZero() ? 1f : 0f);
         jumpSoundInstance?.Play();
         events.jumpEvent.Invoke();
     }
@@ -288,7 +275,7 @@ public sealed partial class Player
     public void OnTouchTopSurface()
     {
         balloon?.Refuel();
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         if (spriteRenderer is not null)
         {
             TransformAnimator.SquishWide(spriteRenderer.Transform, 0.4f, 0.2f, false);
@@ -303,7 +290,7 @@ public sealed partial class Player
             SetBubbleState(BubbleState.None);
         }
 
-        bounceTimer.RecordTime();
+        Motor.RecordBounce();
         TakeSnapshot(rng.GetFloat(0.3f, 0.6f));
         if (sessionData.HasUpgrade(UpgradeType.CoinJump))
         {

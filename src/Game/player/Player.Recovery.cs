@@ -26,7 +26,7 @@ public sealed partial class Player
         {
             fx.Create(CloudSaver.TEMPLATE, new Vector3(body.Position, 0f));
             fx.PlaySound(PlayerSounds.CloudsActivate);
-            airJumps.SetToMax();
+            Motor.RefillAirJumps();
             RemoveCloud();
             body.Position = new Vector2(body.Position.X, RECOVERY_HEIGHT);
             Jump(false, HIGH_JUMP_SPEED);
@@ -44,7 +44,7 @@ public sealed partial class Player
             return;
         }
 
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         if (sessionData.HasUpgrade(UpgradeType.BubbleLonger))
         {
             body.Position = new Vector2(body.Position.X, RECOVERY_HEIGHT);
@@ -123,7 +123,7 @@ public sealed partial class Player
         }
 
         rb.BodyType = RigidbodyType.Dynamic;
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         speedUpTimer.RecordTime();
     }
 

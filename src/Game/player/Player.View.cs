@@ -26,11 +26,11 @@ public sealed partial class Player
         }
         else if (attackRoutine.IsReady())
         {
-            state = grounded ? Animations.Run : airJumps.IsZero() ? Animations.Jumpless : GetVerticalSpeed() >= 0f ? Animations.Jump : Animations.Fall;
+            state = grounded ? Animations.Run : Motor.airJumps.IsZero() ? Animations.Jumpless : GetVerticalSpeed() >= 0f ? Animations.Jump : Animations.Fall;
         }
         else
         {
-            state = grounded ? Animations.Attack : airJumps.IsZero() ? Animations.JumplessAttack : Animations.AttackAir;
+            state = grounded ? Animations.Attack : Motor.airJumps.IsZero() ? Animations.JumplessAttack : Animations.AttackAir;
         }
 
         AnimationState = state;

@@ -18,7 +18,8 @@ namespace Homeward.Player;
 /// jumps, air jumps, variable jump height, hovering and attacks. It recovers the character from pits,
 /// handles trips, bounces, the tutorial's sleep and the star-power change, picks the animation state
 /// every frame and publishes its position and velocity into the run for every other object.
-/// The concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from pits
+/// The jumping state and its rules (coyote window, air jumps, boost window, bounce buffer) are its
+/// <see cref="PlayerMotor"/>. The other concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from pits
 /// (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>), contacts
 /// (<c>Player.Contacts</c>), the frame's look (<c>Player.View</c>) and companions (<c>Player.Companions</c>).
 /// Lifecycle: Awake creates the slots and subscribes to the run; OnEnable reads the character and starts
@@ -63,7 +64,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public Character character = new();
     public Routine attackRoutine = null!, invincibleRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!,
         bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
-    public Stopwatch bananaTimer, bounceTimer, dashGraceTimer, groundTimer, jumpTimer, speedUpTimer;
+    public Stopwatch bananaTimer, dashGraceTimer, speedUpTimer;
     public Timer tripTimer;
     public readonly List<Follower> clouds = [];
     public Follower? teapot;
@@ -71,17 +72,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public BubbleBarrier? recoveryBubble;
     public BubbleState bubbleState;
     public Balloon? balloon;
-    public Meter airJumps = new(1);
-
-    /// <summary>The assisted extra air jumps the meter holds now.</summary>
-    private int assistAirJumps;
     public bool isAsleep, isAttackHovering, isDashing;
-
-    /// <summary>True while the balloon glide or the jump boost holds the vertical speed with gravity off.</summary>
-    public bool isHoldingSpeed;
-
-    // the speed held is the jump boost's, which also ends with its window
-    private bool isBoostHeld;
 
     public int snapshotCount;
     public float farthestJumpCoinX = float.NegativeInfinity;
@@ -106,22 +97,14 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     public PlayerEvents Events => events;
 
+    /// <summary>The jumping state: coyote window, air jumps, the boost window and the held speed.</summary>
+    public PlayerMotor Motor { get; } = new();
+
     /// <summary>True for 0.1 s after the last ground contact (the coyote window).</summary>
     public bool IsGrounded
     {
-        get => groundTimer.ElapsedUnder(COYOTE_BUFFER_TIME);
-        set
-        {
-            if (value)
-            {
-                groundTimer.RecordTime();
-                airJumps.SetToMax();
-            }
-            else
-            {
-                groundTimer.Reset();
-            }
-        }
+        get => Motor.IsGrounded;
+        set => Motor.IsGrounded = value;
     }
 
     public bool IsAlive => sessionData.Vitals.isAlive;
@@ -323,8 +306,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             playerHat.Type = sessionData.headgearType;
         }
 
-        airJumps = new Meter(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
-        assistAirJumps = 0;
+        Motor.Start(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
         SetPickupRadius(sessionData.HasUpgrade(UpgradeType.Magnet) ? PICKUP_RADIUS_UPGRADE : PICKUP_RADIUS);
         StartRoutine(RunRoutine());
     }

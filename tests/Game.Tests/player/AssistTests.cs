@@ -93,16 +93,16 @@ public sealed class AssistTests : IDisposable
         Settings settings = NewSettings("jumps");
         using PlayerScene scene = Scene(settings);
         scene.Step(5);
-        int baseline = scene.Player.airJumps.max;
+        int baseline = scene.Player.Motor.airJumps.max;
         settings.SetInt(SettingsType.AssistAirJumps, 2);
         scene.Step();
-        Assert.Equal(baseline + 2, scene.Player.airJumps.max);
+        Assert.Equal(baseline + 2, scene.Player.Motor.airJumps.max);
         settings.SetInt(SettingsType.AssistAirJumps, 1);
         scene.Step();
-        Assert.Equal(baseline + 1, scene.Player.airJumps.max);
+        Assert.Equal(baseline + 1, scene.Player.Motor.airJumps.max);
         settings.SetInt(SettingsType.AssistAirJumps, 5);
         scene.Step();
-        Assert.Equal(baseline, scene.Player.airJumps.max);
+        Assert.Equal(baseline, scene.Player.Motor.airJumps.max);
     }
 
     [Theory]

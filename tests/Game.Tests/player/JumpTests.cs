@@ -37,12 +37,12 @@ public sealed class JumpTests
         scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Position.X > 40f);
 
         // past the ledge the probe stops finding ground: wait until the last contact is that long ago
-        scene.StepUntil(() => scene.Player.groundTimer.Elapsed() + 0.5f * PlayerScene.FRAME >= afterLedge, 200);
+        scene.StepUntil(() => scene.Player.Motor.groundTimer.Elapsed() + 0.5f * PlayerScene.FRAME >= afterLedge, 200);
         Assert.True(scene.Body.Position.X > 60f, "off the ledge");
 
-        int airJumpsBefore = scene.Player.airJumps.current;
+        int airJumpsBefore = scene.Player.Motor.airJumps.current;
         scene.Player.OnJumpPress();
-        Assert.Equal(groundJump ? airJumpsBefore : airJumpsBefore - 1, scene.Player.airJumps.current);
+        Assert.Equal(groundJump ? airJumpsBefore : airJumpsBefore - 1, scene.Player.Motor.airJumps.current);
         Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y, 1f);
     }
 
@@ -57,7 +57,7 @@ public sealed class JumpTests
         scene.Player.IsGrounded = false;
         scene.Player.OnJumpPress();
         Assert.Equal(1, lands);
-        Assert.Equal(1, scene.Player.airJumps.current);
+        Assert.Equal(1, scene.Player.Motor.airJumps.current);
         Assert.True(scene.Body.Position.Y < 12f, "snapped onto the ground and lifted by the jump");
         Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y);
     }
@@ -74,7 +74,7 @@ public sealed class JumpTests
         scene.Player.OnJumpPress();
         Assert.Equal(jumps, scene.Session.Stats.jumps);
         Assert.Equal(-200f, scene.Body.Velocity.Y, 0.01f);
-        Assert.Equal(1, scene.Player.airJumps.current);
+        Assert.Equal(1, scene.Player.Motor.airJumps.current);
         Assert.NotNull(surface);
     }
 
@@ -88,7 +88,7 @@ public sealed class JumpTests
         scene.PressJump();
         scene.StepSeconds(0.15f);
         scene.PressJump();
-        Assert.Equal(0, scene.Player.airJumps.current);
+        Assert.Equal(0, scene.Player.Motor.airJumps.current);
         Assert.Equal(2, jumpEvents);
         scene.StepSeconds(0.05f);
         Vector2 v = scene.Body.Velocity;
@@ -165,11 +165,11 @@ public sealed class JumpTests
         int baseCount = scene.Player.character.jumpCountBase;
         scene.Player.OnApplyUpgrade(UpgradeType.ExtraJump);
         scene.Player.OnApplyUpgrade(UpgradeType.ExtraJump);
-        Assert.Equal(baseCount + 2, scene.Player.airJumps.max);
-        scene.Player.airJumps.SetToZero();
+        Assert.Equal(baseCount + 2, scene.Player.Motor.airJumps.max);
+        scene.Player.Motor.airJumps.SetToZero();
         scene.Player.OnRemoveUpgrade(UpgradeType.ExtraJump);
-        Assert.Equal(baseCount + 1, scene.Player.airJumps.max);
-        Assert.Equal(baseCount + 1, scene.Player.airJumps.current);
+        Assert.Equal(baseCount + 1, scene.Player.Motor.airJumps.max);
+        Assert.Equal(baseCount + 1, scene.Player.Motor.airJumps.current);
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public sealed class JumpTests
 
         // snapped onto the floor, landed, then lifted by the ground jump's first move (11 px at 220)
         Assert.Equal(1, lands);
-        Assert.Equal(1, late.Player.airJumps.current);
+        Assert.Equal(1, late.Player.Motor.airJumps.current);
         float lateJump = PeakAbove(late, 0f);
         Assert.InRange(lateJump, fromGround - 2f, fromGround + 2f);
     }
@@ -250,7 +250,7 @@ public sealed class JumpTests
         scene.Player.IsGrounded = false;
 
         // no air jump left, so holding the button only glides
-        scene.Player.airJumps.SetToZero();
+        scene.Player.Motor.airJumps.SetToZero();
         scene.Hold(KeyboardKey.Space);
         scene.Step(6);
         float y0 = scene.Body.Position.Y;
