@@ -19,9 +19,11 @@ namespace Homeward.Player;
 /// handles trips, bounces, the tutorial's sleep and the star-power change, picks the animation state
 /// every frame and publishes its position and velocity into the run for every other object.
 /// The jumping state and its rules (coyote window, air jumps, boost window, bounce buffer) are its
-/// <see cref="PlayerMotor"/>. The other concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from pits
-/// (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>), contacts
-/// (<c>Player.Contacts</c>), the frame's look (<c>Player.View</c>) and companions (<c>Player.Companions</c>).
+/// <see cref="PlayerMotor"/>; what the frame shows besides the sprite is its <see cref="PlayerView"/>.
+/// The other concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from
+/// pits (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>),
+/// contacts (<c>Player.Contacts</c>), the frame's look told to the view (<c>Player.View</c>) and
+/// companions (<c>Player.Companions</c>).
 /// Lifecycle: Awake creates the slots and subscribes to the run; OnEnable reads the character and starts
 /// running; OnDisable stops the long sounds; OnDestroy unsubscribes.
 /// </summary>
@@ -58,8 +60,6 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public Lander? lander;
     public PlayerHat? playerHat;
     public ParticleEmitter? starRingParticles, starDotParticles, starSpiralParticles, dashDustParticles, sleepParticles;
-    public GameObject? stunStars, indicator;
-    public SpriteRenderer? starGlow;
     public CircleCollider2D? coinPullCollider;
     public Character character = new();
     public Routine attackRoutine = null!, invincibleRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!,
@@ -76,7 +76,6 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     public int snapshotCount;
     public float farthestJumpCoinX = float.NegativeInfinity;
-    public float starGlowAmount;
     public IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
 
     /// <summary>The gravity the character falls with, whatever the world's (see docs/player-feel.md).</summary>
@@ -99,6 +98,9 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     /// <summary>The jumping state: coyote window, air jumps, the boost window and the held speed.</summary>
     public PlayerMotor Motor { get; } = new();
+
+    /// <summary>The look besides the body's sprite: animation state, markers, star glow.</summary>
+    public PlayerView View { get; init; } = new();
 
     /// <summary>True for 0.1 s after the last ground contact (the coyote window).</summary>
     public bool IsGrounded

@@ -1,18 +1,20 @@
-using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
-using Stopwatch = Homeward.Foundation.Stopwatch;
 
 namespace Homeward.Run;
 
 /// <summary>
-/// The run in progress, shared by every run component: the loadout, the seeded random sources, health,
-/// energy, coins, stars and star power, distance and the clocks, level, difficulty and biome, the
-/// upgrades held, the shop's offer and the per-run counters the profile turns into records. Components
-/// change it through the operations here (rules of health, stars and levels in the dotted partial
-/// files, upgrades and the shop in <c>SessionData.Upgrades</c> and <c>SessionData.Shop</c>) and listen
-/// to its events, which are raised synchronously in the order each operation states.
+/// The run in progress, shared by every run component. It holds the loadout, the seeded random sources
+/// and the upgrades held, and owns the run's sub-states, each keeping its own fields: <see cref="Vitals"/>
+/// (health, energy, shield, life), <see cref="StarPower"/> (stars, combo, star power), <see cref="Wallet"/>
+/// (coins, gems, purchases), <see cref="Progress"/> (level, biome, position, distance, clocks, tutorial)
+/// and <see cref="Stats"/> (the counts the profile turns into records). Readers may take a sub-state's
+/// read-only view (<see cref="IRunVitals"/> and the like). The rules that join sub-states are the
+/// operations here (health, stars and levels in the dotted partial files, upgrades and the shop in
+/// <c>SessionData.Upgrades</c> and <c>SessionData.Shop</c>); a sub-state's own bookkeeping is its own
+/// operations. Components listen to the events here, which are raised synchronously in the order each
+/// operation states.
 /// </summary>
 public sealed partial class SessionData
 {
