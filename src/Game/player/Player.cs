@@ -81,8 +81,6 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     /// <summary>The gravity the character falls with, whatever the world's (see docs/player-feel.md).</summary>
     public float fallGravity = 900f;
 
-    private InputAction? jumpAction, attackAction, pauseAction;
-    private Action<InputActionContext>? onJumpInput, onAttackInput, onPauseInput;
     private PlayerEvents events = null!;
     private Action? onGameStart, onShopEnter, onDie, onLevelUp, onStarCollect, onStarPowerChange, onShieldChange, onTeapotChange, onLand;
     private Action<UpgradeType>? onApplyUpgrade, onRemoveUpgrade;
@@ -95,6 +93,11 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     private Action? onPauseRequest;
 
     public PlayerEvents Events => events;
+
+    public Player() => Input = new PlayerInput(OnJumpInput, OnAttackInput, OnPauseInput);
+
+    /// <summary>The jump, attack and pause buttons.</summary>
+    public PlayerInput Input { get; }
 
     /// <summary>The jumping state: coyote window, air jumps, the boost window and the held speed.</summary>
     public PlayerMotor Motor { get; } = new();
@@ -114,9 +117,9 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public bool IsPlayerInputAllowed() =>
         sessionData.Vitals.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
 
-    public bool IsJumpHeld() => jumpAction?.IsPressed() == true;
+    public bool IsJumpHeld() => Input.IsJumpHeld();
 
-    public bool IsAttackHeld() => attackAction?.IsPressed() == true;
+    public bool IsAttackHeld() => Input.IsAttackHeld();
 
     public bool IsAboveScreenTop() => body is not null && body.Position.Y > SCREEN_TOP;
 
@@ -148,47 +151,27 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     /// Makes this player the receiver of a map's "Jump", "Attack" and "Pause" actions, whose pressed
     /// state also answers <see cref="IsJumpHeld"/> and <see cref="IsAttackHeld"/>.
     /// </summary>
-    public void BindInput(InputActionMap map)
+    public void BindInput(InputActionMap map) => Input.Bind(map);
+
+    private void OnJumpInput()
     {
-        UnbindInput();
-        jumpAction = map.FindAction("Jump");
-        attackAction = map.FindAction("Attack");
-        pauseAction = map.FindAction("Pause");
-        if (jumpAction is not null)
-        {
-            jumpAction.Performed += onJumpInput;
-        }
-
-        if (attackAction is not null)
-        {
-            attackAction.Performed += onAttackInput;
-        }
-
-        if (pauseAction is not null)
-        {
-            pauseAction.Performed += onPauseInput;
-        }
-    }
-
-    public void OnJump(InputActionContext context)
-    {
-        if (context.Performed && IsPlayerInputAllowed())
+        if (IsPlayerInputAllowed())
         {
             OnJumpPress();
         }
     }
 
-    public void OnAttack(InputActionContext context)
+    private void OnAttackInput()
     {
-        if (context.Performed && IsPlayerInputAllowed())
+        if (IsPlayerInputAllowed())
         {
             OnAttackPress(0);
         }
     }
 
-    public void OnPause(InputActionContext context)
+    private void OnPauseInput()
     {
-        if (context.Performed && IsPlayerInputAllowed())
+        if (IsPlayerInputAllowed())
         {
             pauseEvent?.Invoke();
         }
@@ -259,9 +242,6 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         spriteRenderer?.ParameterBlock.SetFloat(Shell.ShaderProperties.Mix, 0f);
 
         // 5. the input receivers: the shared player map, and its pause action asks the input layer for a pause
-        onJumpInput = OnJump;
-        onAttackInput = OnAttack;
-        onPauseInput = OnPause;
         controls = Runtime.Services.Get<Controls>();
         if (controls is not null)
         {
@@ -327,7 +307,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     protected override void OnDestroy()
     {
-        UnbindInput();
+        Input.Unbind();
         if (onPauseRequest is not null)
         {
             pauseEvent -= onPauseRequest;
@@ -348,26 +328,6 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         sessionData.applyUpgradeEvent -= onApplyUpgrade;
         sessionData.removeUpgradeEvent -= onRemoveUpgrade;
         sessionData.teapotEvent -= onTeapotChange;
-    }
-
-    private void UnbindInput()
-    {
-        if (jumpAction is not null)
-        {
-            jumpAction.Performed -= onJumpInput;
-        }
-
-        if (attackAction is not null)
-        {
-            attackAction.Performed -= onAttackInput;
-        }
-
-        if (pauseAction is not null)
-        {
-            pauseAction.Performed -= onPauseInput;
-        }
-
-        jumpAction = attackAction = pauseAction = null;
     }
 
     /// <summary>The fall gravity as a scale of the world's, so the jump keeps its shape whatever the world's gravity.</summary>
