@@ -49,34 +49,36 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public const float RUN_DRAG = 0.2f;
 
     public SessionData sessionData = null!;
-    public IRunProfile? cloudData;
-    public TimeData timeData = null!;
-    public RandomNumberGenerator rng = null!;
-    public CoinDropper? coinDropper;
+    private IRunProfile? cloudData;
+    private TimeData timeData = null!;
+    private RandomNumberGenerator rng = null!;
+    private CoinDropper? coinDropper;
     public SpriteRenderer? spriteRenderer;
     public SpriteAnimator? animator;
-    public KinematicDrag? kinematicDrag;
-    public SpriteFlicker? spriteFlicker;
+    private KinematicDrag? kinematicDrag;
+    private SpriteFlicker? spriteFlicker;
     public Lander? lander;
     public PlayerHat? playerHat;
     public ParticleEmitter? starRingParticles, starDotParticles, starSpiralParticles, dashDustParticles, sleepParticles;
     public CircleCollider2D? coinPullCollider;
     public Character character = new();
-    public Routine attackRoutine = null!, invincibleRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!,
-        bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
-    public Stopwatch bananaTimer, dashGraceTimer, speedUpTimer;
-    public Timer tripTimer;
+    public Routine attackRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!;
+    private Routine invincibleRoutine = null!, bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
+    public Stopwatch dashGraceTimer;
+    private Stopwatch bananaTimer, speedUpTimer;
+    private Timer tripTimer;
     public readonly List<Follower> clouds = [];
-    public Follower? teapot;
+    private Follower? teapot;
     public Shield? shield;
-    public BubbleBarrier? recoveryBubble;
+    private BubbleBarrier? recoveryBubble;
     public BubbleState bubbleState;
     public Balloon? balloon;
-    public bool isAsleep, isAttackHovering, isDashing;
+    public bool isAsleep, isDashing;
+    private bool isAttackHovering;
 
     public int snapshotCount;
-    public float farthestJumpCoinX = float.NegativeInfinity;
-    public IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
+    private float farthestJumpCoinX = float.NegativeInfinity;
+    private IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
 
     /// <summary>The gravity the character falls with, whatever the world's (see docs/player-feel.md).</summary>
     public float fallGravity = 900f;

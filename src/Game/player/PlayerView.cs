@@ -20,7 +20,7 @@ public sealed class PlayerView
 
     public GameObject? stunStars, indicator;
     public SpriteRenderer? starGlow;
-    public float starGlowAmount;
+    private float starGlowAmount;
 
     /// <summary>The animation state chosen this frame (one of <see cref="Animations"/>).</summary>
     public string AnimationState { get; private set; } = Animations.Run;
