@@ -10,7 +10,7 @@ namespace Homeward.Player;
 /// <summary>The cat's long claw from a full meter: a wide strike whose sparks turn lunar with the second attack upgrade.</summary>
 public sealed class AttackClawExtend : Component
 {
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public ParticleEmitter? particleSystem;
     public BoxCollider2D? boxCollider;
 

@@ -18,7 +18,7 @@ public sealed class Balloon : Component, IUpdate
     public const int SEGMENT_COUNT = 6;
     public const float FUEL_SECONDS = 3f;
 
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public LineRenderer? balloonString;
     public SpriteRenderer? spriteRenderer;
     public Sprite? spriteBig;
@@ -76,7 +76,7 @@ public sealed class Balloon : Component, IUpdate
             segmentPos[i] = next;
         }
 
-        segmentPos[0] = sessionData?.playerPosition ?? Transform.Position2;
+        segmentPos[0] = sessionData?.PlayerPosition ?? Transform.Position2;
         for (int i = 0; i < SEGMENT_COUNT - 1; i++)
         {
             Vector2 d = segmentPos[i + 1] - segmentPos[i];

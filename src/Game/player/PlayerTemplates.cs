@@ -163,7 +163,7 @@ public static partial class PlayerTemplates
         glow.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         SpriteRenderer glowRenderer = glow.AddComponent<SpriteRenderer>();
         // a round glow: a square one showed as a grey box behind the character, most of all in the run's photo
-        glowRenderer.Sprite = SpriteLookup.Get(runtime, Player.STAR_GLOW_SPRITE);
+        glowRenderer.Sprite = SpriteLookup.Get(runtime, PlayerView.STAR_GLOW_SPRITE);
         glowRenderer.SortingLayer = SortingLayers.Player;
         glowRenderer.SortingOrder = -2;
         glowRenderer.Color = Rgba.White.WithAlpha(0f);
@@ -210,9 +210,7 @@ public static partial class PlayerTemplates
             playerHat = playerHat,
             coinPullCollider = circle,
             mainCollider = box,
-            starGlow = glowRenderer,
-            stunStars = stun,
-            indicator = indicator,
+            View = new PlayerView { starGlow = glowRenderer, stunStars = stun, indicator = indicator },
             personalCamera = personalCamera,
             starRingParticles = Emitter(go, Shell.Particles.Burst),
             starDotParticles = Emitter(go, Shell.Particles.Sparkle),

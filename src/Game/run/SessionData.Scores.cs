@@ -19,13 +19,13 @@ public sealed partial class SessionData
 
         if (moment == ScoreMoment.Home)
         {
-            boards.SubmitScore(LeaderboardType.BestClear, homeTimeMs);
+            boards.SubmitScore(LeaderboardType.BestClear, Progress.homeTimeMs);
             return;
         }
 
         boards.SubmitScore(LeaderboardType.BestDistance, GetTotalDistance());
-        boards.SubmitScore(LeaderboardType.BestCoins, coins.total);
+        boards.SubmitScore(LeaderboardType.BestCoins, Wallet.coins.total);
         boards.SubmitScore(LeaderboardType.BestStarTime, GetStarTimeMs());
-        boards.SubmitScore(LeaderboardType.BestStarCombo, starCombo.max);
+        boards.SubmitScore(LeaderboardType.BestStarCombo, StarPower.starCombo.max);
     }
 }

@@ -206,7 +206,7 @@ public sealed partial class SessionManager : Component, IUpdate
     private void OnGameStart()
     {
         forestAmbience.Stop();
-        themeBiome = sessionData.biomeType;
+        themeBiome = sessionData.Progress.biomeType;
         gameMusic.SetParameter(THEME_BIOME, (int)themeBiome);
         gameMusic.Play();
     }
@@ -217,12 +217,12 @@ public sealed partial class SessionManager : Component, IUpdate
     /// </summary>
     private void OnBiomeChange()
     {
-        if (sessionData.biomeType == themeBiome || !gameMusic.IsPlaying())
+        if (sessionData.Progress.biomeType == themeBiome || !gameMusic.IsPlaying())
         {
             return;
         }
 
-        themeBiome = sessionData.biomeType;
+        themeBiome = sessionData.Progress.biomeType;
         gameMusic.Stop();
         gameMusic.Release();
         gameMusic = audio.CreateInstance(THEME);

@@ -169,7 +169,7 @@ public sealed class GameApp : IDisposable
     public GameModeType GameMode
     {
         get => SessionData.gameMode;
-        set => SessionData.gameMode = value;
+        set => SessionData.SetGameMode(value);
     }
 
     /// <summary>Where the game's content lives: beside the program.</summary>

@@ -17,7 +17,7 @@ public sealed class CoinDisplayUI : Component
 
     public void Refresh()
     {
-        number.SetPlainText(sessionData.coins.current.ToString(CultureInfo.InvariantCulture));
+        number.SetPlainText(sessionData.Wallet.coins.current.ToString(CultureInfo.InvariantCulture));
         UIMotion.Bump(container);
     }
 
@@ -27,7 +27,7 @@ public sealed class CoinDisplayUI : Component
         sessionData.coinChangeEvent += onCoins;
     }
 
-    protected override void Start() => number.SetPlainText(sessionData.coins.current.ToString(CultureInfo.InvariantCulture));
+    protected override void Start() => number.SetPlainText(sessionData.Wallet.coins.current.ToString(CultureInfo.InvariantCulture));
 
     protected override void OnDestroy() => sessionData.coinChangeEvent -= onCoins;
 }

@@ -30,7 +30,7 @@ public sealed class EnergyMeterUI : Component
     /// <summary>Matches the tick row to the energy maximum.</summary>
     public void OnMaxChange()
     {
-        int max = sessionData.energy.max;
+        int max = sessionData.Vitals.energy.max;
         if (max > currentMax)
         {
             // ticks that exist come back first; only the missing ones are made

@@ -67,7 +67,7 @@ public sealed class GachaSequenceUI : ScreenUI
     /// </summary>
     public string GetDialogueResponse(RaffleItemType prize)
     {
-        if ((prize == RaffleItemType.Star5 && sessionData.isStarPowerActive)
+        if ((prize == RaffleItemType.Star5 && sessionData.StarPower.isStarPowerActive)
             || (prize == RaffleItemType.Coin100 && sessionData.GetItemPrice(ItemType.Gacha) >= 100))
         {
             return "PrizeBad";

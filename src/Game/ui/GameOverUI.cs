@@ -42,7 +42,7 @@ public sealed class GameOverUI : RunScreenUI
     }
 
     /// <summary>Counts the gem counter from the gems held before the run to the gems held now.</summary>
-    public void PlayEarningAnimation() => gemCounterUI.Add(sessionData.gemsInitial, cloudData?.GetGems() ?? sessionData.gemsInitial);
+    public void PlayEarningAnimation() => gemCounterUI.Add(sessionData.Wallet.gemsInitial, cloudData?.GetGems() ?? sessionData.Wallet.gemsInitial);
 
     public override IEnumerator ShowAnimation()
     {
@@ -88,9 +88,9 @@ public sealed class GameOverUI : RunScreenUI
         cloudData ??= Runtime.Services.Get<CloudData>();
 
         // the run's gems are already in the profile: until they count up, the counter shows the balance before the run
-        if (cloudData is not null && cloudData.GetGems() > sessionData.gemsInitial)
+        if (cloudData is not null && cloudData.GetGems() > sessionData.Wallet.gemsInitial)
         {
-            gemCounterUI.countFrom = sessionData.gemsInitial;
+            gemCounterUI.countFrom = sessionData.Wallet.gemsInitial;
             gemCounterUI.Refresh();
         }
 
@@ -112,7 +112,7 @@ public sealed class GameOverUI : RunScreenUI
     {
         if (!keepMode)
         {
-            sessionData.gameMode = mode;
+            sessionData.SetGameMode(mode);
         }
 
         yield return HideRoutine();

@@ -120,7 +120,7 @@ public sealed class HUD : Component, IUpdate
         SetActive(root.Transform, timeData.ShouldShowHUD());
         if (sessionData.IsTutorial())
         {
-            TutorialStep step = sessionData.tutorialStep;
+            TutorialStep step = sessionData.Progress.tutorialStep;
             SetActive(coinDisplay.Transform, step >= TutorialStep.DoubleJump);
             SetActive(energyMeter.Transform, step >= TutorialStep.Attack);
             SetActive(starMeter.Transform, step >= TutorialStep.Enemies);

@@ -36,7 +36,7 @@ public sealed class HealthRingUI : Component
     public void Refresh()
     {
         UIMotion.Bump(container);
-        int h = sessionData.health.current;
+        int h = sessionData.Vitals.health.current;
         bool star = sessionData.IsStarPowerActive;
         if (h > 0)
         {
@@ -71,7 +71,7 @@ public sealed class HealthRingUI : Component
             tweens.To(whiteCircle, 1f, 0f, GAIN_DURATION, static (o, a) => ((Image)o).Color = Rgba.White.WithAlpha(a)).SetRealtime().SetLink(whiteCircle.GameObject);
         }
 
-        ring.FillAmount = Math.Clamp(sessionData.partialHealth.current * 0.25f, 0f, 1f);
+        ring.FillAmount = Math.Clamp(sessionData.Vitals.partialHealth.current * 0.25f, 0f, 1f);
         healthPrevious = h;
     }
 
@@ -79,7 +79,7 @@ public sealed class HealthRingUI : Component
 
     protected override void OnEnable()
     {
-        healthPrevious = sessionData.health.current;
+        healthPrevious = sessionData.Vitals.health.current;
         glow.Color = Rgba.Clear;
         whiteCircle.Color = Rgba.Clear;
         sessionData.healthChangeEvent += onRefresh;

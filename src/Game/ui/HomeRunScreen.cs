@@ -80,7 +80,7 @@ public sealed class HomeRunScreen : RunScreenUI
     {
         // the screen waits for the player in the middle of showing: it takes presses from here on
         pressedNext = false;
-        if (sessionData.hasTeapot)
+        if (sessionData.Vitals.hasTeapot)
         {
             Unlock(AchievementType.Teapot);
         }
@@ -89,7 +89,7 @@ public sealed class HomeRunScreen : RunScreenUI
         yield return titlePan.ShowRoutine();
         yield return Wait.RealSeconds(0.5f);
         yield return timePan.ShowRoutine();
-        timeValue.SetValueTimed(sessionData.homeTimeMs);
+        timeValue.SetValueTimed(sessionData.Progress.homeTimeMs);
         yield return Wait.RealSeconds(2f);
         conditionsPan.SetPositionToRest();
         NewPixelIcon()?.Set(sessionData.characterType);

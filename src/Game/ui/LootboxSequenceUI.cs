@@ -107,7 +107,7 @@ public sealed class LootboxSequenceUI : ScreenUI
             return;
         }
 
-        sessionData.lastRejectedLootboxUpgrade = upgradeType;
+        sessionData.RejectLootboxUpgrade(upgradeType);
         Hide();
     }
 

@@ -32,8 +32,8 @@ public sealed class MeterTick : Component, IUpdate
 
         int index = Transform.GetSiblingIndex();
         return type == TickType.Attack
-            ? index < sessionData.energy.current
-            : !sessionData.IsStarPowerActive && index < sessionData.stars.current;
+            ? index < sessionData.Vitals.energy.current
+            : !sessionData.IsStarPowerActive && index < sessionData.StarPower.stars.current;
     }
 
     public void Update()

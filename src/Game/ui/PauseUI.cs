@@ -152,7 +152,7 @@ public sealed class PauseUI : RunScreenUI
         pausedSnapshot.Stop();
         if (scene == SceneType.Game && sessionData.IsTutorial())
         {
-            sessionData.gameMode = GameModeType.Tutorial;
+            sessionData.SetGameMode(GameModeType.Tutorial);
         }
 
         if (Runtime.Services.Get<SceneController>() is { } scenes)

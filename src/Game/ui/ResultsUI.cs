@@ -109,11 +109,11 @@ public sealed class ResultsUI : RunScreenUI
         }
 
         distanceValue.SetValueTimed(d);
-        AddStat(StatType.CoinsBest, sessionData.coins.total);
-        AddStat(StatType.StarComboBest, sessionData.starCombo.max);
-        if (sessionData.hasReachedHome)
+        AddStat(StatType.CoinsBest, sessionData.Wallet.coins.total);
+        AddStat(StatType.StarComboBest, sessionData.StarPower.starCombo.max);
+        if (sessionData.Progress.hasReachedHome)
         {
-            AddStat(StatType.HomeRunTime, sessionData.homeTimeMs);
+            AddStat(StatType.HomeRunTime, sessionData.Progress.homeTimeMs);
         }
 
         AddStat(StatType.Time, sessionData.GetMilliseconds());

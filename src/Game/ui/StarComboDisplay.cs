@@ -28,7 +28,7 @@ public sealed class StarComboDisplay : Component
 
     public void Refresh()
     {
-        int c = sessionData.starCombo.current;
+        int c = sessionData.StarPower.starCombo.current;
         if (c < MIN_SHOWN)
         {
             StopTweens();

@@ -191,7 +191,7 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
         sessionData.CollectCoins(coins);
         yield return Wait.RealSeconds(AFTER_SPLASH_WAIT);
 
-        int sales = sessionData.itemPurchases.Get(ItemType.Midas);
+        int sales = sessionData.Stats.itemPurchases.Get(ItemType.Midas);
         yield return shopkeeperUI?.DialogueSequenceRoutine([sales > 4 ? "MidasCompleteMany" : "MidasComplete"]);
 
         shopkeeperUI?.CloseDialogue();

@@ -32,7 +32,7 @@ public sealed class BiomeArt : Component
         }
 
         fallback ??= spriteRenderer.Sprite;
-        int biome = EnumNames<BiomeType>.ToInt(session.biomeType);
+        int biome = EnumNames<BiomeType>.ToInt(session.Progress.biomeType);
         Sprite? sprite = (uint)biome < (uint)names.Length ? SpriteLookup.Get(Runtime, names[biome]) : null;
         spriteRenderer.Sprite = sprite ?? fallback;
     }

@@ -64,7 +64,7 @@ public sealed class Explosion : Component, IUpdate, IExplosion
 
         if (kind == ExplosionType.Confetti && WorldKit.Session(Runtime) is { } session)
         {
-            session.confettiCount++;
+            session.Stats.CountConfetti();
         }
 
         ExplosionEffect.Spawn(Runtime, kind, info.Radius, Transform.Position2);

@@ -3,7 +3,6 @@ using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Player;
-using Homeward.Run;
 using Homeward.Shell;
 
 namespace Homeward.World;
@@ -13,7 +12,7 @@ public sealed class GoldBlock : Component
 {
     public const int COINS = 10;
 
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public SpriteRenderer? spriteRenderer;
     public string spriteDefault = "Objects/GoldBlock";
     public string spriteHit = "Objects/GoldBlock/Hit";

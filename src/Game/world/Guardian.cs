@@ -51,7 +51,7 @@ public sealed class Guardian : Component, IUpdate
         Vector2 from = body?.Position2 ?? Transform.Position2;
         if (state == GuardianState.Tracking && sessionData is not null)
         {
-            Vector2 d = sessionData.playerPosition - from;
+            Vector2 d = sessionData.Progress.playerPosition - from;
             float toPlayer = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
             angle += TRACKING_RATE * MathUtils.WrapWithin(toPlayer - angle, -180f, 180f);
         }

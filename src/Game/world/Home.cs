@@ -36,7 +36,7 @@ public sealed class Home : Component, IUpdate
         }
 
         lights?.SetActive(sessionData.GetSunlightAmount() < NIGHT_LIGHT);
-        if (!entered && sessionData.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
+        if (!entered && sessionData.Vitals.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
         {
             entered = true;
             sessionData.HomeEnter();

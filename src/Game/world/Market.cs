@@ -41,7 +41,7 @@ public sealed class Market : Component, IUpdate
             return;
         }
 
-        if (!entered && sessionData.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
+        if (!entered && sessionData.Vitals.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
         {
             entered = true;
             sessionData.ShopEnter();
@@ -97,7 +97,7 @@ public sealed class Market : Component, IUpdate
         sessionData!.SetNewShopItem();
         Shopkeeper keeper = Shopkeeper.Get(Runtime.Resources, sessionData.GetShopkeeperType());
         WorldKit.SetSprite(shopkeeper, keeper.worldSprite);
-        WorldKit.SetSprite(item, Item.Get(Runtime.Resources, sessionData.shopItemType).icon);
+        WorldKit.SetSprite(item, Item.Get(Runtime.Resources, sessionData.Wallet.shopItemType).icon);
         Rgba tint = Rgba.Lerp(keeper.color, Rgba.White, CANOPY_WHITENING);
         if (canopyFront is not null)
         {

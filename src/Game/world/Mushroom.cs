@@ -95,7 +95,7 @@ public sealed class Mushroom : Component
 
         if (sessionData is not null)
         {
-            sessionData.mushroomBounties++;
+            sessionData.Stats.CountMushroomBounty();
         }
 
         WorldKit.Particles(this, Particles.Dust, 3);
@@ -142,7 +142,7 @@ public sealed class Mushroom : Component
         }
 
         type = Roll(table, rng!, sessionData?.HasUpgrade(UpgradeType.Mushroom) == true, sessionData?.HasUpgrade(UpgradeType.Treasure) == true,
-            sessionData?.level ?? 1, previousType);
+            sessionData?.Progress.level ?? 1, previousType);
         previousType = type;
         Refresh();
         if (stem is not null)

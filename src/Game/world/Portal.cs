@@ -57,7 +57,7 @@ public sealed class Portal : Component, ITriggerListener, IPortalPlaceable
             playerHasUsed = true;
             if (sessionData is not null)
             {
-                sessionData.portalsEntered++;
+                sessionData.Stats.CountPortalEntered();
                 if (sessionData.HasUpgrade(Homeward.Catalog.UpgradeType.StarTraveller))
                 {
                     sessionData.CollectStar();

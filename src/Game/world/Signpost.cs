@@ -47,9 +47,9 @@ public sealed class Signpost : Component, ITriggerListener
 
     public void Refresh()
     {
-        int level = sessionData?.level ?? 1;
-        bool bonus = sessionData?.levelType == LevelType.Bonus;
-        label = LabelFor(level, bonus, sessionData?.enteredHardMode == true);
+        int level = sessionData?.Progress.level ?? 1;
+        bool bonus = sessionData?.Progress.levelType == LevelType.Bonus;
+        label = LabelFor(level, bonus, sessionData?.Progress.enteredHardMode == true);
         arrow?.SetActive(label.Length == 0);
     }
 

@@ -43,7 +43,7 @@ public sealed class SpikeBlock : Component
     {
         if (sessionData is not null)
         {
-            sessionData.spikeBlocksDestroyed++;
+            sessionData.Stats.CountSpikeBlockDestroyed();
         }
 
         coinDropper?.DropCoins(1);

@@ -184,7 +184,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
     {
         if (sessionData is not null)
         {
-            sessionData.springActivations++;
+            sessionData.Stats.CountSpringActivation();
         }
 
         WorldKit.Sound(this, ACTIVATE_SOUND);

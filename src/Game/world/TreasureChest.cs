@@ -65,8 +65,7 @@ public sealed class TreasureChest : Component
 
         if (sessionData is not null)
         {
-            sessionData.treasureStreak = 0;
-            sessionData.treasuresOpened++;
+            sessionData.Stats.CountTreasureOpened();
         }
 
         WorldKit.Release(this);
@@ -90,9 +89,9 @@ public sealed class TreasureChest : Component
             return;
         }
 
-        int streak = sessionData?.treasureStreak ?? 0;
+        int streak = sessionData?.Stats.treasureStreak ?? 0;
         bool treasure = sessionData?.HasUpgrade(UpgradeType.Treasure) == true;
-        bool explosiveAllowed = sessionData is not null && sessionData.level > EXPLOSIVE_LEVEL && sessionData.levelType != LevelType.Bonus;
+        bool explosiveAllowed = sessionData is not null && sessionData.Progress.level > EXPLOSIVE_LEVEL && sessionData.Progress.levelType != LevelType.Bonus;
         if (rng!.GetChance(GoldenChance(streak, treasure)))
         {
             type = TreasureType.MegaCoins;
@@ -104,7 +103,7 @@ public sealed class TreasureChest : Component
 
         if (sessionData is not null)
         {
-            sessionData.treasureStreak = type == TreasureType.MegaCoins ? 0 : streak + 1;
+            sessionData.Stats.SetTreasureStreak(type == TreasureType.MegaCoins ? 0 : streak + 1);
         }
 
         if (harmCollider is not null)

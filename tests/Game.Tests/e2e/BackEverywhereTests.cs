@@ -95,7 +95,7 @@ public sealed class BackEverywhereTests : IDisposable
     private void Screen(string name, Action? open, Func<bool> isOpen, Func<Selectable, bool>? focus, Func<bool>? afterBack, int maxFrames = 600, Func<Selectable, bool>? firstArrow = null)
     {
         open?.Invoke();
-        Player.WaitUntil(isOpen, $"{name} open (state {session.App.TimeData.State}, alive {session.App.SessionData.isAlive}, faults so far: {string.Join("; ", faults)})", maxFrames);
+        Player.WaitUntil(isOpen, $"{name} open (state {session.App.TimeData.State}, alive {session.App.SessionData.Vitals.isAlive}, faults so far: {string.Join("; ", faults)})", maxFrames);
         Player.Wait(40);
         visited.Add(name);
         Selectable? selected = Player.UI.Selected;

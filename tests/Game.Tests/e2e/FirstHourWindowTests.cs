@@ -82,7 +82,7 @@ public sealed class FirstHourWindowTests : IDisposable
             int jumps = 0;
             Homeward.Player.PlayerEvents.Of(runtime).jumpEvent.AddListener(() => jumps++);
             int still = 0;
-            player.WaitUntil(() => (still = MathF.Abs(app.SessionData.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
+            player.WaitUntil(() => (still = MathF.Abs(app.SessionData.Progress.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
             var at = new System.Numerics.Vector2(Raylib.GetScreenWidth() * 0.25f, Raylib.GetScreenHeight() * 0.6f);
             app.ScriptedInput!.SetScreenSize(new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             app.ScriptedInput.SetMouse(at, leftButton: true);

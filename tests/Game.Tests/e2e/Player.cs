@@ -175,9 +175,9 @@ internal sealed class Player
     {
         Homeward.Run.SessionData session = app.SessionData;
         int still = 0;
-        for (int i = 0; i < maxFrames && session.isAlive; i++)
+        for (int i = 0; i < maxFrames && session.Vitals.isAlive; i++)
         {
-            still = MathF.Abs(session.playerVelocity.X) < 1f ? still + 1 : 0;
+            still = MathF.Abs(session.Progress.playerVelocity.X) < 1f ? still + 1 : 0;
             if (still >= STILL_FRAMES_BEFORE_HOP)
             {
                 Tap(KeyboardKey.Space, HOP_FRAMES);
@@ -189,7 +189,7 @@ internal sealed class Player
             }
         }
 
-        Assert.False(session.isAlive, $"the run was not lost in {maxFrames} frames");
+        Assert.False(session.Vitals.isAlive, $"the run was not lost in {maxFrames} frames");
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)

@@ -107,7 +107,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
     {
         PhysicsWorld world = PhysicsWorld.Get(runtime);
         Vector2 at = p.body!.Position;
-        if (session.tutorialStep < TutorialStep.Jump)
+        if (session.Progress.tutorialStep < TutorialStep.Jump)
         {
             return false;
         }
@@ -150,7 +150,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
 
     private bool DecideAttack(Homeward.Player.Player p)
     {
-        if (session.tutorialStep < TutorialStep.Attack)
+        if (session.Progress.tutorialStep < TutorialStep.Attack)
         {
             return false;
         }
@@ -170,7 +170,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
         }
 
         // a shot at an enemy ahead, as often as the button can be pressed again
-        return session.tutorialStep >= TutorialStep.Enemies && attackHeldFrames == 0 && EnemyAhead(world, at, 140f);
+        return session.Progress.tutorialStep >= TutorialStep.Enemies && attackHeldFrames == 0 && EnemyAhead(world, at, 140f);
     }
 
     private static readonly RaycastHit2D[] hits = new RaycastHit2D[8];

@@ -22,8 +22,8 @@ public sealed class HUDTests
         using var f = new UIFixture();
         HUD hud = MakeHUD(f);
         EnergyMeterUI meter = hud.energyMeter;
-        f.session.energy.Max = 3;
-        f.session.energy.SetToMax();
+        f.session.Vitals.energy.Max = 3;
+        f.session.Vitals.energy.SetToMax();
         meter.OnMaxChange();
         int made = meter.ticks.Count;
 
@@ -62,7 +62,7 @@ public sealed class HUDTests
         using var f = new UIFixture();
         HUD hud = MakeHUD(f);
         StarComboDisplay display = hud.GameObject.GetComponentInChildren<StarComboDisplay>()!;
-        f.session.starCombo.Set(combo);
+        f.session.StarPower.starCombo.Set(combo);
         display.Refresh();
         f.harness.Step(1);
         Assert.Equal(shown, display.label.Transform.LocalScale.Y > 0.5f);
@@ -80,7 +80,7 @@ public sealed class HUDTests
         using var f = new UIFixture();
         HUD hud = MakeHUD(f);
         HealthRingUI ring = hud.healthRing;
-        f.session.health.Set(1);
+        f.session.Vitals.health.Set(1);
         ring.Refresh();
         f.harness.Step(10);
         Assert.True(ring.IsPulsing);

@@ -64,7 +64,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         StepUntil(host, () => gameScenes == 2, 300);
         host.Run(10);
         Assert.Equal(GameModeType.Normal, app.SessionData.gameMode);
-        Assert.True(app.SessionData.isAlive);
+        Assert.True(app.SessionData.Vitals.isAlive);
         Assert.Equal(GameState.Pregame, app.TimeData.State);
         Assert.Equal(sessionsBefore + 1, app.CloudData.Sessions);
         Assert.Equal(0, app.Runtime.Log.Errors);

@@ -190,7 +190,7 @@ public sealed class TerrainTests
         f.session.levelUpEvent += () => levelUps++;
         GameObject c = f.UseContainerAt(100, 0);
         P.Checkpoint(f.Context, CheckpointType.LevelUp, 2);
-        f.session.playerPosition = new Vector2(102 * 24 + 1, 0);
+        f.session.Progress.playerPosition = new Vector2(102 * 24 + 1, 0);
         f.harness.Step(30);
         Assert.Equal(1, levelUps);
         Assert.Equal(0, c.Transform.ChildCount);
@@ -203,9 +203,9 @@ public sealed class TerrainTests
         f.session.Reset();
         f.UseContainerAt(50, 0);
         P.Checkpoint(f.Context, CheckpointType.Safety, 1);
-        f.session.playerPosition = new Vector2(60 * 24, 0);
+        f.session.Progress.playerPosition = new Vector2(60 * 24, 0);
         f.harness.Step();
-        Assert.Equal(51 * 24f, f.session.safeX);
+        Assert.Equal(51 * 24f, f.session.Progress.safeX);
     }
 
     [Fact]

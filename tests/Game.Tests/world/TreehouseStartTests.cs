@@ -28,16 +28,16 @@ public sealed class TreehouseStartTests : IDisposable
         host.Run(30);
         app.CloudData.selectedCharacter.Value = character;
         app.SceneController.LoadScene(SceneType.Game);
-        Assert.True(host.RunUntil(() => app.SceneController.GetSceneType() == SceneType.Game && app.SessionData.playerPosition.Y > 60f, 300));
+        Assert.True(host.RunUntil(() => app.SceneController.GetSceneType() == SceneType.Game && app.SessionData.Progress.playerPosition.Y > 60f, 300));
 
         // the player holds jump from the first moment in the cabin, as a press carried over from the menus would
         ScriptedInputSource keys = app.ScriptedInput!;
         keys.SetKey(KeyboardKey.Space, true);
         float highest = 0f;
-        for (int i = 0; i < 60 && app.SessionData.playerPosition.X < BuildingTemplates.TREEHOUSE_WIDTH; i++)
+        for (int i = 0; i < 60 && app.SessionData.Progress.playerPosition.X < BuildingTemplates.TREEHOUSE_WIDTH; i++)
         {
             host.Run(1);
-            highest = MathF.Max(highest, app.SessionData.playerPosition.Y);
+            highest = MathF.Max(highest, app.SessionData.Progress.playerPosition.Y);
         }
 
         keys.SetKey(KeyboardKey.Space, false);

@@ -107,7 +107,7 @@ public sealed class Pilot : RuntimeSystem
             stuckSince = float.NaN;
         }
 
-        bool playing = now == SceneType.Game && timeData.IsPlayerInputAllowed() && session.isAlive;
+        bool playing = now == SceneType.Game && timeData.IsPlayerInputAllowed() && session.Vitals.isAlive;
         if (playing)
         {
             Menus.Reset();
@@ -151,7 +151,7 @@ public sealed class Pilot : RuntimeSystem
 
         stuckSince = float.NaN;
         Runtime.Log.Once(LogLevel.Info, "pilot-no-screen:" + now, "pilot", $"nothing to press in {now}: the pilot starts the next run itself");
-        session.gameMode = GameModeType.Normal;
+        session.SetGameMode(GameModeType.Normal);
         scenes.LoadScene(SceneType.Game);
     }
 

@@ -46,8 +46,8 @@ internal sealed class ShopRig : IDisposable
         TimeData = new TimeData(() => true, () => Runtime.LocalNow);
         Session = new SessionData(Runtime, Profile, TimeData) { gameMode = mode, seedOverride = 1234 };
         Session.Reset();
-        Session.shopItemType = shopItem;
-        Session.coins.Add(500);
+        Session.Wallet.shopItemType = shopItem;
+        Session.Wallet.coins.Add(500);
         Runtime.Services.Register(Session);
         ShopTemplates.Register(Runtime.Resources);
         Canvas = ToolkitTemplates.CreateCanvas(Runtime, "Canvas");
