@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
-using Homeward.Foundation;
 using Homeward.Run;
 
 namespace Homeward.Player;

@@ -1,4 +1,3 @@
-using Homeward.Foundation;
 using Stopwatch = Homeward.Foundation.Stopwatch;
 
 namespace Homeward.Player;

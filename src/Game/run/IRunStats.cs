@@ -1,4 +1,3 @@
-using Homeward.Foundation;
 
 namespace Homeward.Run;
 

@@ -1,5 +1,4 @@
 using Homeward.Catalog;
-using Homeward.Foundation;
 
 namespace Homeward.Run;
 

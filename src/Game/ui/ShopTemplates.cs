@@ -1,3 +1,4 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;

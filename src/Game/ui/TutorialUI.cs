@@ -16,8 +16,8 @@ namespace Homeward.UI;
 /// opening camera pan, runs its <see cref="StartRoutine()"/>: a phone that shows which side to tap for
 /// jumping and attacking, an instruction panel with a progress ring (or an info icon) for the later
 /// lessons, and a checkmark flash when a lesson is done. Each lesson moves the run's
-/// <see cref="SessionData.tutorialStep"/> on, which the HUD and the level sequencer follow. Lessons that
-/// end at the course's tutorial checkpoints consume the run's <see cref="SessionData.clearedTutorialCheckpoint"/>.
+/// <see cref="RunProgress.tutorialStep"/> on, which the HUD and the level sequencer follow. Lessons that
+/// end at the course's tutorial checkpoints consume the run's <see cref="RunProgress.clearedTutorialCheckpoint"/>.
 /// While it lives it also flashes a short text when a jump or an attack is asked for with none left.
 /// The whole guidance is shown only while the HUD is.
 /// </summary>

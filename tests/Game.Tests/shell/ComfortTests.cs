@@ -3,11 +3,9 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Storage;
-using Homeward.Engine.UI;
 using Homeward.Player;
 using Homeward.Shell;
 using Homeward.TestSupport;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.Shell;
 
