@@ -27,7 +27,7 @@ internal static class RenderTestKit
     public static (SceneHarness Scene, RenderSystem Render) Headless(string spriteText)
     {
         var scene = new SceneHarness(Path.GetTempPath());
-        RenderSystem rs = scene.Runtime.AddSystem(new RenderSystem(Atlas(spriteText), graphicsEnabled: false));
+        RenderSystem rs = scene.Runtime.AddSystem(new RenderSystem(Atlas(spriteText), new NullRenderer()));
         return (scene, rs);
     }
 }

@@ -3,7 +3,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
