@@ -24,13 +24,13 @@ public sealed class RenderSystem : RuntimeSystem
     public RenderSystem(SpriteAtlas atlas, IRenderer renderer)
     {
         Atlas = atlas;
-        Renderer = renderer;
+        Backend = renderer;
     }
 
     public SpriteAtlas Atlas { get; }
 
-    /// <summary>Draws the cameras' views and the presented picture; owned by this system and disposed with it.</summary>
-    public IRenderer Renderer { get; }
+    /// <summary>The renderer that draws the cameras' views and the presented picture; owned by this system and disposed with it.</summary>
+    public IRenderer Backend { get; }
 
     /// <summary>Colour of the global light on background layers.</summary>
     public Rgba BackgroundLight { get; set; } = Rgba.White;
@@ -115,25 +115,25 @@ public sealed class RenderSystem : RuntimeSystem
             OrthoCamera cam = cameras[i];
             if (cam.RenderingEnabled && cam.Target is not null)
             {
-                Renderer.RenderCamera(this, cam, cam.Target);
+                Backend.RenderCamera(this, cam, cam.Target);
             }
         }
 
         if (PresentedTarget is not null)
         {
-            Renderer.Present(this, PresentedTarget);
+            Backend.Present(this, PresentedTarget);
         }
     }
 
     /// <summary>Draws one camera's view into <paramref name="target"/> now (also used by snapshots and tools).</summary>
-    public void RenderCamera(OrthoCamera cam, RenderTarget target) => Renderer.RenderCamera(this, cam, target);
+    public void RenderCamera(OrthoCamera cam, RenderTarget target) => Backend.RenderCamera(this, cam, target);
 
     /// <summary>Draws <paramref name="target"/> into the window's viewport, cropped to fill it, with bars around.</summary>
-    public void Present(RenderTarget target) => Renderer.Present(this, target);
+    public void Present(RenderTarget target) => Backend.Present(this, target);
 
     public override void Dispose()
     {
-        Renderer.Dispose();
+        Backend.Dispose();
         Atlas.Dispose();
         base.Dispose();
     }

@@ -59,7 +59,7 @@ public sealed class GraphicsManager
         RenderSystem? existing = runtime.GetSystem<RenderSystem>();
         if (existing is not null)
         {
-            if (!ReferenceEquals(existing.Renderer, renderer))
+            if (!ReferenceEquals(existing.Backend, renderer))
             {
                 renderer.Dispose();
             }
