@@ -139,7 +139,7 @@ public static class PlayRenderBench
     /// </summary>
     private static double PeerFrames(RenderSystem render, int count)
     {
-        Texture2D atlas = render.Atlas.Texture;
+        Texture2D atlas = RaylibImages.TextureOf(render.Atlas);
         var sources = new List<Rectangle>();
         foreach ((Sprite sprite, _, _) in render.Atlas.Ordered)
         {

@@ -191,7 +191,7 @@ public static partial class PlayerTemplates
         GameObject photo = runtime.CreateObject("PersonalCamera", go.Transform);
         OrthoCamera personalCamera = photo.AddComponent(new OrthoCamera
         {
-            Target = Shell.GraphicsManager.SnapshotRender,
+            Target = Shell.GraphicsManager.Of(runtime).SnapshotRender,
             OrthographicSize = PHOTO_HALF_HEIGHT,
             Depth = 1,
         });

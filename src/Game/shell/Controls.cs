@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Run;
-using Raylib_cs;
 
 namespace Homeward.Shell;
 
@@ -85,7 +84,7 @@ public sealed class Controls : Component
     }
 
     /// <summary>Whether a keyboard key went down this frame (the developer shortcuts).</summary>
-    public bool KeyPressedThisFrame(KeyboardKey key) => input.WasKeyPressedThisFrame(key);
+    public bool KeyPressedThisFrame(Key key) => input.WasKeyPressedThisFrame(key);
 
     /// <summary>The attitude sensor's rotation when there is one, else the identity.</summary>
     public Quaternion GetDeviceRotation() => input.Attitude;

@@ -37,7 +37,7 @@ public sealed class GameApp : IDisposable
         AssistWiring.Attach(Settings, SessionData, TimeData, CloudData, SceneController);
 
         // headless runs draw nothing; the world still animates
-        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, options.Headless ? new Engine.Rendering.NullRenderer() : new Engine.Rendering.RaylibRenderer());
 
         // --autoplay: the pilot's keys and pointer ride on top of the devices (or the script)
         Pilot = options.Autoplay ? new Pilot(runtime, SessionData, TimeData, SceneController, options.AutoplaySkill) : null;
@@ -62,11 +62,11 @@ public sealed class GameApp : IDisposable
         }
 
         // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
-        var interfaceSprites = new UI.AtlasInterfaceSprites(render, runtime.Log);
+        var interfaceSprites = new UI.AtlasInterfaceSprites(runtime, render);
         UI.Sprites = new UI.Toolkit.UIKitSprites { Inner = interfaceSprites };
         if (UI.Painter is RaylibPainter painter)
         {
-            painter.SpriteDrawer = interfaceSprites.Draw;
+            interfaceSprites.Attach(painter);
         }
 
         // headless and scripted runs read a script (tests, the pilot); windowed runs read the devices
@@ -101,7 +101,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;
-        GraphicsManager.HighFrameRateSetting = () => Settings.highFamerate.Value;
+        GraphicsManager.Of(runtime).HighFrameRateSetting = () => Settings.highFamerate.Value;
         WireBoot();
         GameScenes.Register(this);
 

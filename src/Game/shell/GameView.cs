@@ -45,7 +45,7 @@ public sealed class GameView
         GameObject cam = runtime.CreateObject("Camera");
         view.Camera = cam;
         view.OrthoCamera = cam.AddComponent<OrthoCamera>();
-        view.OrthoCamera.Target = GraphicsManager.GameRender;
+        view.OrthoCamera.Target = GraphicsManager.Of(runtime).GameRender;
         view.CameraHelper = cam.AddComponent(new CameraHelper { sessionData = session });
         cam.AddComponent<ScreenCamera>();
         view.Particles = runtime.CreateObject("ParticleManager").AddComponent<ParticleManager>();

@@ -82,7 +82,7 @@ public sealed class CharacterPreview : Component
     {
         if (camera is not null)
         {
-            camera.Target = GraphicsManager.CharacterRender;
+            camera.Target = GraphicsManager.Of(Runtime).CharacterRender;
         }
     }
 

@@ -21,11 +21,11 @@ public static class CharacterScene
         RenderSystem rs = runtime.GetSystem<RenderSystem>()!;
         GameObject backdrop = runtime.CreateObject("BackdropCamera", root);
         OrthoCamera back = backdrop.AddComponent<OrthoCamera>();
-        back.Target = GraphicsManager.GameRender;
+        back.Target = GraphicsManager.Of(runtime).GameRender;
         back.BackgroundColor = MenuBuild.PANEL_DARK;
         back.CullingMask = 0;
         backdrop.AddComponent<ScreenCamera>();
-        rs.PresentedTarget = GraphicsManager.GameRender;
+        rs.PresentedTarget = GraphicsManager.Of(runtime).GameRender;
         runtime.CreateObject("ParticleManager", root).AddComponent<ParticleManager>();
         CharacterPreview preview = BuildPreview(runtime, rs, root);
         return BuildScreen(runtime, root, preview);

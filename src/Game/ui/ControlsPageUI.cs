@@ -4,7 +4,6 @@ using Homeward.Engine.Input;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.UI.Toolkit;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.UI;
 
@@ -163,7 +162,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
             return;
         }
 
-        if (input.WasKeyPressedThisFrame(KeyboardKey.Escape))
+        if (input.WasKeyPressedThisFrame(Key.Escape))
         {
             CancelCapture();
             return;
@@ -182,7 +181,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
             return;
         }
 
-        foreach (KeyboardKey key in KeyboardControls.AllKeys)
+        foreach (Key key in KeyboardControls.AllKeys)
         {
             if (input.WasKeyPressedThisFrame(key) && KeyboardControls.TryGetName(key, out string name))
             {

@@ -35,11 +35,11 @@ public static class TitleScene
         GameObject cameraGo = runtime.CreateObject("TitleCamera", world.Transform);
         cameraGo.Transform.Position = new Vector3(0f, 44f, 0f);
         OrthoCamera camera = cameraGo.AddComponent<OrthoCamera>();
-        camera.Target = GraphicsManager.GameRender;
+        camera.Target = GraphicsManager.Of(runtime).GameRender;
         camera.OrthographicSize = 106f;
         camera.CullingMask = ~(1 << CharacterPreview.PREVIEW_LAYER);
         cameraGo.AddComponent<ScreenCamera>();
-        rs.PresentedTarget = GraphicsManager.GameRender;
+        rs.PresentedTarget = GraphicsManager.Of(runtime).GameRender;
 
         GlobalLighting lighting = world.AddComponent<GlobalLighting>();
         lighting.lights = rs;

@@ -1,3 +1,4 @@
+using Homeward.Engine.Input;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
@@ -5,7 +6,6 @@ using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.UI;
 using Raylib_cs;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.EndToEnd;
 
@@ -70,14 +70,14 @@ public sealed class FirstHourWindowTests : IDisposable
             player.PointerAway();
             player.WaitUntil(() => app.TimeData.State == GameState.Playing, "the start checkpoint", 60 * 30);
             player.Wait(60);
-            player.Tap(KeyboardKey.P);
+            player.Tap(Key.P);
             PauseUI pause = player.WaitFor<PauseUI>(ready: p => p.isActive);
             player.Wait(300);
             Assert.True(pause.buttonsContainer.ActiveInHierarchy && !pause.countdownContainer.ActiveInHierarchy, "the pause menu did not stay");
             Shot("pause-after-P");
 
             // back in the run, a click on the left half of the window jumps
-            player.Tap(KeyboardKey.P);
+            player.Tap(Key.P);
             player.WaitUntil(() => app.TimeData.State == GameState.Playing, "play again", 60 * 4);
             int jumps = 0;
             Homeward.Player.PlayerEvents.Of(runtime).jumpEvent.AddListener(() => jumps++);

@@ -1,9 +1,9 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -41,9 +41,9 @@ public sealed class AttackTests
     {
         using var scene = Running(CharacterType.Chicken);
         scene.Session.Vitals.energy = new Homeward.Foundation.Meter<int>(8);
-        scene.Hold(KeyboardKey.X);
+        scene.Hold(Key.X);
         scene.StepSeconds(2f);
-        scene.Release(KeyboardKey.X);
+        scene.Release(Key.X);
         Assert.Equal(8, scene.Session.Stats.attackCount);
         var combos = scene.Audio.log.Where(l => l.StartsWith("event:/Player/Chicken/Attack:Combo=", StringComparison.Ordinal)).ToList();
         Assert.Equal(["0", "1", "2", "3", "4", "5", "5", "5"], combos.Select(c => c[(c.IndexOf('=') + 1)..]));
@@ -55,9 +55,9 @@ public sealed class AttackTests
     {
         using var scene = Running(CharacterType.Cat);
         scene.Session.ApplyUpgrade(UpgradeType.AttackEnhance1);
-        scene.Hold(KeyboardKey.X);
+        scene.Hold(Key.X);
         scene.StepSeconds(0.5f);
-        scene.Release(KeyboardKey.X);
+        scene.Release(Key.X);
         Assert.True(scene.Session.Stats.attackCount >= 2);
         Assert.Equal(1, scene.Fx.created.Count(t => t == Homeward.Player.Player.ATTACK_CLAW_EXTEND));
     }
@@ -121,9 +121,9 @@ public sealed class AttackTests
         scene.Player.OnAttackPress(0);
         Assert.True(scene.Player.isDashing);
         Assert.True(scene.Body.Velocity.X > 1000f);
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         scene.StepUntil(() => !scene.Player.isDashing, 60);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
         Assert.Equal(jumps + 1, scene.Session.Stats.jumps);
         Assert.True(scene.Body.Velocity.Y > 0f);
     }

@@ -1,7 +1,7 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -104,7 +104,7 @@ public sealed class JumpTests
     public void Holding_jump_keeps_the_rise_and_never_slows_a_faster_one()
     {
         using var scene = Running();
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         scene.Step(3);
         Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y, 0.5f);
 
@@ -112,7 +112,7 @@ public sealed class JumpTests
         scene.Body.Velocity = new Vector2(scene.Body.Velocity.X, 260f);
         scene.Step(1);
         Assert.True(scene.Body.Velocity.Y > 240f);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
     }
 
     [Fact]
@@ -122,11 +122,11 @@ public sealed class JumpTests
         {
             using var scene = Running();
             float start = scene.Body.Position.Y;
-            scene.Hold(KeyboardKey.Space);
+            scene.Hold(Key.Space);
             scene.Step();
             if (!hold)
             {
-                scene.Release(KeyboardKey.Space);
+                scene.Release(Key.Space);
             }
 
             float peak = start;
@@ -214,9 +214,9 @@ public sealed class JumpTests
         Assert.False(late.Player.IsGrounded);
         int lands = 0;
         late.Player.lander!.landEvent.AddListener(() => lands++);
-        late.Hold(KeyboardKey.Space);
+        late.Hold(Key.Space);
         late.Step();
-        late.Release(KeyboardKey.Space);
+        late.Release(Key.Space);
 
         // snapped onto the floor, landed, then lifted by the ground jump's first move (11 px at 220)
         Assert.Equal(1, lands);
@@ -229,9 +229,9 @@ public sealed class JumpTests
     public void A_held_jump_peaks_where_the_held_rise_and_the_free_rise_add_up()
     {
         using var scene = Running();
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         float peak = PeakAbove(scene, 0f);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
 
         // lift-off move, then jump speed for the boost window, then a free rise under the fall gravity
         float v = Homeward.Player.Player.JUMP_SPEED, g = scene.Player.fallGravity;
@@ -251,13 +251,13 @@ public sealed class JumpTests
 
         // no air jump left, so holding the button only glides
         scene.Player.Motor.airJumps.SetToZero();
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         scene.Step(6);
         float y0 = scene.Body.Position.Y;
         scene.StepSeconds(1f);
         float fallen = y0 - scene.Body.Position.Y;
         Assert.True(scene.Player.balloon!.HasFuel());
         Assert.InRange(fallen, Homeward.Player.Player.BALLOON_FALL_SPEED - 2f, Homeward.Player.Player.BALLOON_FALL_SPEED + 1f);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
     }
 }

@@ -1,3 +1,4 @@
+using Homeward.Engine.Rendering;
 using System.Numerics;
 using Homeward.Engine.Particles;
 using Homeward.Shell;
@@ -12,7 +13,7 @@ public sealed class ParticleManagerTests
     public void Bursts_of_one_effect_share_its_one_emitter_wherever_they_play()
     {
         using var scene = new SceneHarness();
-        GraphicsManager.Install(scene.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(scene.Runtime, new NullRenderer());
         var pm = scene.Create("pm").AddComponent<ParticleManager>();
         Assert.Same(pm, ParticleManager.instance);
         pm.Play(Particles.Dust, new Vector2(10f, 0f), 4);

@@ -19,7 +19,7 @@ public sealed class RenderDisplayTests
         try
         {
             using var scene = new SceneHarness();
-            GraphicsManager.Install(scene.Runtime, graphicsEnabled: true);
+            GraphicsManager.Install(scene.Runtime, new RaylibRenderer());
             RenderDemo demo = RenderDemo.Build(scene.Runtime);
             demo.SetBiome(BiomeType.Grass);
             demo.SetCameraX(300f);
@@ -31,7 +31,7 @@ public sealed class RenderDisplayTests
             Raylib.EndDrawing();
             scene.Runtime.EndFrame();
 
-            PixelImage img = GraphicsManager.GameRender.ReadPixels()!;
+            PixelImage img = GraphicsManager.Of(scene.Runtime).GameRender.ReadPixels()!;
             Assert.Empty(scene.Errors);
             // the wipe at 0.5 towards the right covers the left half in the cover colour
             Assert.Equal(Rgba.FromHex("#2A1D3A").ToHex(), PixelImage.Unpack(img[100, 100]).ToHex());

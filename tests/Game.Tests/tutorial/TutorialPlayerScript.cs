@@ -7,7 +7,6 @@ using Homeward.Engine.UI;
 using Homeward.Player;
 using Homeward.Run;
 using Homeward.UI;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.Tutorial;
 
@@ -18,8 +17,8 @@ namespace Homeward.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource input, SessionData session)
 {
-    public const KeyboardKey JUMP = KeyboardKey.Space;
-    public const KeyboardKey ATTACK = KeyboardKey.J;
+    public const Key JUMP = Key.Space;
+    public const Key ATTACK = Key.J;
 
     private int jumpHeldFrames;
     private int attackHeldFrames;

@@ -1,3 +1,4 @@
+using Homeward.Engine.Input;
 using Homeward.Catalog;
 using Homeward.Shell;
 
@@ -30,8 +31,8 @@ public sealed class WholeRunTests : IDisposable
         if (rebound)
         {
             Assert.True(run.Until(() => app.Runtime.Services.Get<Controls>() is not null, 60 * 30), "no controls");
-            Assert.Equal(Raylib_cs.KeyboardKey.J, app.Pilot!.Keys.JumpKeyOf!());
-            Assert.Equal(Raylib_cs.KeyboardKey.Space, app.Pilot.Keys.AttackKeyOf!());
+            Assert.Equal(Key.J, app.Pilot!.Keys.JumpKeyOf!());
+            Assert.Equal(Key.Space, app.Pilot.Keys.AttackKeyOf!());
         }
 
         int sessionsBefore = app.CloudData.Sessions;

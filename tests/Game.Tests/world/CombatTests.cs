@@ -1,3 +1,4 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -6,7 +7,6 @@ using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.Tests.Player;
 using Homeward.World;
-using Raylib_cs;
 
 namespace Homeward.Tests.World;
 
@@ -72,7 +72,7 @@ public sealed class CombatTests
         int coins = scene.Session.Wallet.coins.current;
         scene.Step();
 
-        scene.Tap(KeyboardKey.X);
+        scene.Tap(Key.X);
         scene.StepUntil(() => !ghost.IsAlive(), 60);
         scene.StepSeconds(0.2f);
 
@@ -184,7 +184,7 @@ public sealed class CombatTests
         float x = scene.Body.Position.X;
         scene.Ground(x + 34f, x + 60f, 80f, 80f);
         scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
-        scene.Tap(KeyboardKey.X);
+        scene.Tap(Key.X);
         scene.StepUntil(() => scene.Fx.created.Contains(Explosion.TEMPLATE), 30);
 
         Explosion splash = scene.Fx.createdObjects.Select(o => o.GetComponent<Explosion>()).First(e => e is not null)!;

@@ -1,10 +1,10 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Player;
 using Homeward.Tests.Player;
 using Homeward.World;
-using Raylib_cs;
 
 namespace Homeward.Tests.World;
 
@@ -83,7 +83,7 @@ public sealed class RouteObjectTests
         float x = scene.Body.Position.X + 40f;
         Portals(scene, new Vector2(x, 4f), new Vector2(x + 40f, 160f));
         scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
-        scene.Tap(KeyboardKey.X);
+        scene.Tap(Key.X);
 
         GameObject? egg = null;
         scene.StepUntil(() =>

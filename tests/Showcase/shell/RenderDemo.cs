@@ -92,7 +92,7 @@ public sealed class RenderDemo
         try
         {
             using var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot });
-            GraphicsManager.Install(runtime, graphicsEnabled: true);
+            GraphicsManager.Install(runtime, new RaylibRenderer());
             RenderDemo demo = Build(runtime);
             void Shot(string name)
             {
@@ -100,7 +100,7 @@ public sealed class RenderDemo
                 Raylib.BeginDrawing();
                 runtime.Draw();
                 string path = Path.Combine(outDir, name + ".png");
-                if (GraphicsManager.GameRender.SavePng(path))
+                if (GraphicsManager.Of(runtime).GameRender.SavePng(path))
                 {
                     written.Add(path);
                 }
@@ -152,7 +152,7 @@ public sealed class RenderDemo
             Raylib.BeginDrawing();
             runtime.Draw();
             string window = Path.Combine(outDir, "window_letterboxed.png");
-            if (RenderSystem.SaveScreenPng(window))
+            if (RaylibRenderer.SaveScreenPng(window))
             {
                 written.Add(window);
             }
@@ -193,8 +193,8 @@ public sealed class RenderDemo
             runtime.Tick(1f / 60f);
             Raylib.BeginDrawing();
             runtime.Draw();
-            RenderTarget target = GraphicsManager.GameRender;
-            Raylib.BeginTextureMode(target.Texture);
+            RenderTarget target = GraphicsManager.Of(runtime).GameRender;
+            Raylib.BeginTextureMode(RaylibImages.TextureOf(target));
             for (int i = 0; i < all.Count; i++)
             {
                 Vector2 p = demo.OrthoCamera.WorldToTarget(CellCentre(i) + new Vector2(-32f, 26f));

@@ -44,7 +44,7 @@ public sealed class WorldView
     public static WorldView Build(Runtime runtime, SessionData? session = null, RenderTarget? target = null)
     {
         var view = new WorldView(runtime);
-        view.BuildScene(session, target ?? GraphicsManager.GameRender);
+        view.BuildScene(session, target ?? GraphicsManager.Of(runtime).GameRender);
         return view;
     }
 
