@@ -76,7 +76,7 @@ public sealed partial class SessionManager : Component, IUpdate
                 return registered;
             }
 
-            if (CameraHelper.instance is { IsDestroyed: false } helper)
+            if (CameraHelper.Of(Runtime) is { IsDestroyed: false } helper)
             {
                 if (helperCamera?.Camera != helper)
                 {

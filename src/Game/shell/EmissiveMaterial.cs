@@ -20,7 +20,7 @@ public sealed class EmissiveMaterial : Component
         renderer ??= GetComponent<Renderer>();
         if (renderer is not null && renderer.Material is null)
         {
-            renderer.Material = Materials.Emissive;
+            renderer.Material = Materials.Of(Runtime).Emissive;
         }
 
         Refresh();

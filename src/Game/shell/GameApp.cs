@@ -84,9 +84,10 @@ public sealed class GameApp : IDisposable
             Audio.PrepareSoundsInBackground();
         }
 
-        SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
-        runtime.Services.Register<IRunAudio>(new SoundRunAudio());
-        Haptics = new HapticManager();
+        SoundManager sound = SoundManager.Of(runtime);
+        sound.Attach(Audio, new SettingsSoundSettings(Settings, sound), new CameraSoundListener(runtime), runtime.Log);
+        runtime.Services.Register<IRunAudio>(new SoundRunAudio(sound));
+        Haptics = HapticManager.Install(runtime);
 
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);

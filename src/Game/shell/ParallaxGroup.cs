@@ -55,7 +55,7 @@ public sealed class ParallaxGroup : Component, ILateUpdate
     protected override void Start()
     {
         settings = Runtime.Services.Get<Catalog.Settings>();
-        cameraTransform ??= CameraHelper.instance?.Transform;
+        cameraTransform ??= CameraHelper.Of(Runtime)?.Transform;
         if (layers.Length == 0)
         {
             BuildLayers();

@@ -164,7 +164,7 @@ public sealed class HomeRunScreen : RunScreenUI
         }
         else
         {
-            CameraHelper.instance?.SetRendering(on);
+            CameraHelper.Of(Runtime)?.SetRendering(on);
         }
     }
 }

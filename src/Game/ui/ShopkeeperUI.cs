@@ -241,8 +241,8 @@ public sealed class ShopkeeperUI : Component
         }
 
         waitingForSkip = false;
-        SoundManager.Play(SoundEvents.GenericClick);
-        HapticManager.VibrateIfAny(VibrationType.Tap);
+        SoundManager.Of(Runtime).Play(SoundEvents.GenericClick);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Tap);
         SetSkippable(false);
     }
 

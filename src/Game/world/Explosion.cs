@@ -18,7 +18,7 @@ public sealed class Explosion : Component, IUpdate, IExplosion
     public const string TEMPLATE = "Prefabs/Objects/Explosion";
     public const float LIFETIME = 0.1f;
 
-    private static readonly Collider2D[] overlaps = new Collider2D[32];
+    private readonly Collider2D[] overlaps = new Collider2D[32];
     private readonly List<Collider2D> struck = [];
 
     public CircleCollider2D? circleCollider;
@@ -56,7 +56,7 @@ public sealed class Explosion : Component, IUpdate, IExplosion
 
         age = 0f;
         WorldKit.Sound(this, info.Sound);
-        WorldKit.Shake(info.CameraShake);
+        WorldKit.Shake(Runtime, info.CameraShake);
         foreach ((string effect, int count) in info.Particles)
         {
             WorldKit.Particles(this, effect, count);

@@ -28,7 +28,7 @@ public sealed class Guardian : Component, IUpdate
     public const string CHARGE_SOUND = "event:/Enemies/Guardian/LaserCharge";
     public const string FIRE_SOUND = "event:/Enemies/Guardian/LaserFire";
 
-    private static readonly RaycastHit2D[] rayHits = new RaycastHit2D[4];
+    private readonly RaycastHit2D[] rayHits = new RaycastHit2D[4];
 
     public SessionData? sessionData;
     public Collider2D? collider;

@@ -48,7 +48,7 @@ public static class WorldKit
 
     public static void Sound(Component source, string eventPath) => Fx(source.Runtime).PlaySound(eventPath);
 
-    public static void Shake(float strength) => CameraHelper.instance?.Shake(strength);
+    public static void Shake(Runtime runtime, float strength) => CameraHelper.Of(runtime)?.Shake(strength);
 
     /// <summary>An object from the template at <paramref name="path"/> (from its pool where the scene pools); null without the template.</summary>
     public static GameObject? Create(Runtime runtime, string path, Vector3 position) => Fx(runtime).Create(path, position);

@@ -142,11 +142,11 @@ public sealed class VisualEnvironmentTests
         using var scene = new SceneHarness();
         GameObject go = scene.Create("lamp");
         var r = go.AddComponent<SpriteRenderer>();
-        r.Material = Materials.Gold;
+        r.Material = Materials.Of(scene.Runtime).Gold;
         var e = new EmissiveMaterial { color = Colors.YELLOW };
         go.AddComponent(e);
         Assert.Equal(Colors.YELLOW, r.ParameterBlock.GetColor(ShaderProperties.Emission, Rgba.Clear));
-        Assert.False(Materials.Gold.Parameters.TryGet(ShaderProperties.Emission, out _));
+        Assert.False(Materials.Of(scene.Runtime).Gold.Parameters.TryGet(ShaderProperties.Emission, out _));
         e.color = Colors.RED;
         e.Refresh();
         Assert.Equal(Colors.RED, r.ParameterBlock.GetColor(ShaderProperties.Emission, Rgba.Clear));
