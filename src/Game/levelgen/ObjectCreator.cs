@@ -75,7 +75,7 @@ public sealed class ObjectCreator : Component
 
     protected override void Awake()
     {
-        if (Runtime.Services.Get<ObjectCreator>() is null)
+        if (ObjectCreator.Of(Runtime) is null)
         {
             Runtime.Services.Register(this);
         }
@@ -106,7 +106,7 @@ public sealed class ObjectCreator : Component
             onSceneChanging = null;
         }
 
-        if (Runtime.Services.Get<ObjectCreator>() == this)
+        if (ObjectCreator.Of(Runtime) == this)
         {
             Runtime.Services.Remove<ObjectCreator>();
         }

@@ -39,7 +39,7 @@ public sealed class Poolable : Component
         isDead = true;
         StopAllRoutines();
         releaseEvent?.Invoke();
-        ObjectCreator? owner = creator ?? Runtime.Services.Get<ObjectCreator>();
+        ObjectCreator? owner = creator ?? ObjectCreator.Of(Runtime);
         if (owner is null)
         {
             Runtime.Log.Once(LogLevel.Error, "pool:no-creator", "objects", "Released object has no object creator: " + GameObject.Name);

@@ -53,7 +53,7 @@ public sealed class AttackClawExtend : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         particleSystem ??= GameObject.GetComponentInChildren<ParticleEmitter>();
         boxCollider ??= GetComponent<BoxCollider2D>();
     }

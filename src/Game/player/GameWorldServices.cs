@@ -123,7 +123,7 @@ public sealed class GameWorldServices : IWorldServices
             return;
         }
 
-        runtime.Services.Get<IRunAudio>()?.Play(path);
+        IRunAudio.Of(runtime).Play(path);
     }
 
     public void Vibrate(VibrationType type) => vibrate?.Invoke(type);

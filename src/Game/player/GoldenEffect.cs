@@ -24,7 +24,7 @@ public sealed class GoldenEffect : Component
 
         if (on)
         {
-            bool soft = Runtime.Services.Get<Catalog.Settings>()?.reduceFlashes.Value == true;
+            bool soft = Catalog.Settings.Of(Runtime)?.reduceFlashes.Value == true;
             Materials.Of(Runtime).Gold.Parameters.SetFloat(Materials.GOLD_SHINE, soft ? Materials.GOLD_SHINE_SOFT : Materials.GOLD_SHINE_FULL);
         }
 

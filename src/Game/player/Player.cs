@@ -215,7 +215,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         if (sessionData is null)
         {
             Runtime.Log.Error("player", "the player needs the run state in the runtime's services");
@@ -277,7 +277,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         onJumpInput = OnJump;
         onAttackInput = OnAttack;
         onPauseInput = OnPause;
-        controls = Runtime.Services.Get<Controls>();
+        controls = Controls.Of(Runtime);
         if (controls is not null)
         {
             BindInput(controls.gameInput.m_Player);
@@ -312,7 +312,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             animator.Animations = set;
         }
 
-        IRunAudio audio = RunSound.Of(Runtime);
+        IRunAudio audio = IRunAudio.Of(Runtime);
         hurtSnapshot = audio.CreateInstance(PlayerSounds.PlayerHurtSnapshot);
         jumpSoundInstance = audio.CreateInstance(PlayerSounds.PlayerJump);
         runSoundInstance = audio.CreateInstance(PlayerSounds.PlayerRun);

@@ -40,7 +40,7 @@ public sealed class PlayerChaser : Component, IFixedUpdate, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<IRunState>();
+        sessionData ??= IRunState.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
     }

@@ -241,7 +241,7 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
             Runtime.Services.Remove<CameraHelper>();
         }
 
-        if (Runtime.Services.Get<ICameraStops>() == this)
+        if (ICameraStops.Of(Runtime) == this)
         {
             Runtime.Services.Remove<ICameraStops>();
         }

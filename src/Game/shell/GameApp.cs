@@ -15,6 +15,9 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class GameApp : IDisposable
 {
+    /// <summary>The application, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static GameApp? Of(Runtime runtime) => runtime.Services.Get<GameApp>();
+
     private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed)
     {
         Problems = new ProblemLog(runtime.Log);

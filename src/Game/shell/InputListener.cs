@@ -19,7 +19,7 @@ public sealed class InputListener : Component
 
     protected override void OnEnable()
     {
-        Controls? controls = Runtime.Services.Get<Controls>();
+        Controls? controls = Controls.Of(Runtime);
         if (controls is null)
         {
             return;

@@ -54,7 +54,7 @@ public sealed class ParallaxGroup : Component, ILateUpdate
 
     protected override void Start()
     {
-        settings = Runtime.Services.Get<Catalog.Settings>();
+        settings = Catalog.Settings.Of(Runtime);
         cameraTransform ??= CameraHelper.Of(Runtime)?.Transform;
         if (layers.Length == 0)
         {

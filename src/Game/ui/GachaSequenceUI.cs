@@ -137,7 +137,7 @@ public sealed class GachaSequenceUI : ScreenUI
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed + 29);
         onOk = OnPressOk;
         okButton.onPressEvent += onOk;

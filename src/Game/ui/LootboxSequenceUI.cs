@@ -125,7 +125,7 @@ public sealed class LootboxSequenceUI : ScreenUI
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed + 17);
         onOk = OnPressOk;
         onCancel = OnPressCancel;

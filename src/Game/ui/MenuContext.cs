@@ -91,7 +91,7 @@ public sealed class MenuContext
     public static MenuContext Of(Runtime runtime)
     {
         MenuContext? c = runtime.Services.Get<MenuContext>();
-        if (c is null && runtime.Services.Get<GameApp>() is GameApp app)
+        if (c is null && GameApp.Of(runtime) is GameApp app)
         {
             c = For(app);
             runtime.Services.Register(c);

@@ -77,7 +77,7 @@ public sealed class SettingsLanguageUI : Selectable, IPointerClickHandler, ISubm
 
     protected override void Awake()
     {
-        translation = Runtime.Services.Get<Translation>();
+        translation = Translation.Of(Runtime);
         onLanguageChange = Refresh;
     }
 

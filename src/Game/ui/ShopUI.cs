@@ -170,7 +170,7 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed ^ (sessionData.level * 7919));
         shopkeeperUI.rng = rng;
         onCoinChange = Refresh;

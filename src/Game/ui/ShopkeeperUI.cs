@@ -267,8 +267,8 @@ public sealed class ShopkeeperUI : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
-        translation ??= Runtime.Services.Get<Translation>();
+        sessionData ??= SessionData.Of(Runtime)!;
+        translation ??= Translation.Of(Runtime);
         rng ??= new RandomNumberGenerator(sessionData.seed + sessionData.level);
         onPurchase = OnPurchase;
         onSkip = OnPressSkip;

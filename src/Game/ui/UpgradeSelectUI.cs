@@ -146,7 +146,7 @@ public sealed class UpgradeSelectUI : SelectorUI<UpgradeType>
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         onPressProceed = OnPressProceed;
         proceedButton.onPressEvent += onPressProceed;
     }

@@ -123,7 +123,7 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed + 41);
         sacrificeImage.GameObject.SetActive(false);
         onConfirm = OnPressConfirm;

@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -62,7 +63,7 @@ public sealed class Explosion : Component, IUpdate, IExplosion
             WorldKit.Particles(this, effect, count);
         }
 
-        if (kind == ExplosionType.Confetti && WorldKit.Session(Runtime) is { } session)
+        if (kind == ExplosionType.Confetti && SessionData.Of(Runtime) is { } session)
         {
             session.confettiCount++;
         }

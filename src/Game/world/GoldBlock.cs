@@ -47,7 +47,7 @@ public sealed class GoldBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         coinDropper ??= GetComponent<CoinDropper>();
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
     }

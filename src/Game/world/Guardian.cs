@@ -86,7 +86,7 @@ public sealed class Guardian : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<Collider2D>();
         flashable ??= GetComponent<Flashable>();
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -147,7 +147,7 @@ public sealed class Guardian : Component, IUpdate
             case GuardianState.Prefire:
                 ShowLaser(true, Colors.YELLOW, flicker: true);
                 WorldKit.Play(animator, "Flash");
-                warnSoundInstance ??= WorldKit.Audio(Runtime).CreateInstance(CHARGE_SOUND);
+                warnSoundInstance ??= IRunAudio.Of(Runtime).CreateInstance(CHARGE_SOUND);
                 warnSoundInstance.Play();
                 WorldKit.Particles(this, Particles.Sparkle, 6);
                 break;

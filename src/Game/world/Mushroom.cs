@@ -105,7 +105,7 @@ public sealed class Mushroom : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         history ??= MushroomHistory.Of(Runtime);
         Transform holder = WorldKit.Holder(this);

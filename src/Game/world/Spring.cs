@@ -149,7 +149,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<EdgeCollider2D>();
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         top ??= Transform.Find("Top")?.GameObject.GetComponent<SpriteRenderer>();

@@ -74,7 +74,7 @@ public sealed class TreasureChest : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);

@@ -10,14 +10,12 @@ using Homeward.Shell;
 namespace Homeward.World;
 
 /// <summary>
-/// The few lookups every world object makes: the run in progress, its art by name, the effect and sound
-/// services. Each answers quietly when the service is absent (a
+/// The few lookups every world object makes: the run's random source, its art by name, the effect and
+/// sound services. Each answers quietly when the service is absent (a
 /// headless test, a scene without sound), so an object never fails for want of a presentation layer.
 /// </summary>
 public static class WorldKit
 {
-    public static SessionData? Session(Runtime runtime) => runtime.Services.Get<SessionData>();
-
     /// <summary>
     /// The random source of the rolls world objects make when they appear (chest, mushroom and crate
     /// kinds, apples): the run's global source, so a seed replays them, never the level source, whose
@@ -32,8 +30,6 @@ public static class WorldKit
     public static bool IsWarming(Runtime runtime) => ObjectCreator.Of(runtime)?.IsWarming == true;
 
     public static IWorldServices Fx(Runtime runtime) => WorldServices.Of(runtime);
-
-    public static IRunAudio Audio(Runtime runtime) => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
 
     /// <summary>A sprite of the atlas by name; null headless, and a missing name is logged once.</summary>
     public static Sprite? Sprite(Runtime runtime, string name) => SpriteLookup.Get(runtime, name);

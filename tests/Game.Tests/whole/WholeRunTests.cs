@@ -32,7 +32,7 @@ public sealed class WholeRunTests : IDisposable
         GameApp app = run.App;
         if (rebound)
         {
-            Assert.True(run.Until(() => app.Runtime.Services.Get<Controls>() is not null, 60 * 30), "no controls");
+            Assert.True(run.Until(() => Controls.Of(app.Runtime) is not null, 60 * 30), "no controls");
             Assert.Equal(Raylib_cs.KeyboardKey.J, app.Pilot!.Keys.JumpKeyOf!());
             Assert.Equal(Raylib_cs.KeyboardKey.Space, app.Pilot.Keys.AttackKeyOf!());
         }

@@ -18,12 +18,12 @@ public sealed class UIContext
     /// <summary>Makes sure the runtime has its text table and fonts; the context itself holds nothing.</summary>
     public static UIContext Of(Runtime runtime)
     {
-        if (runtime.Services.Get<Translation>() is null)
+        if (Translation.Of(runtime) is null)
         {
             runtime.Services.Register(Translation.Load(runtime.Resources));
         }
 
-        if (runtime.Services.Get<Fonts>() is null)
+        if (Fonts.Of(runtime) is null)
         {
             runtime.Services.Register(new Fonts(new FontLocator(runtime.Log)));
         }
