@@ -40,7 +40,7 @@ public sealed class PlayerChaser : Component, IFixedUpdate, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= IRunState.Of(Runtime);
+        sessionData ??= Runtime.Services.Get<IRunState>();
         body ??= GetComponent<Rigidbody2D>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
     }
