@@ -26,7 +26,7 @@ public sealed class AttackBubble : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         collider ??= GetComponent<CircleCollider2D>();
         attack ??= GetComponent<Attack>();

@@ -52,7 +52,7 @@ public sealed class AttackBullet : Component, ICollisionListener, ITriggerListen
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         trailRenderer ??= GetComponent<TrailRenderer>();
         attack = GetComponent<Attack>();
         onAbsorb = _ => OnHit();

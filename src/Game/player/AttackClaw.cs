@@ -12,7 +12,7 @@ public sealed class AttackClaw : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         target ??= Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
     }
 

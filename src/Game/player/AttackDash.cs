@@ -20,7 +20,7 @@ public sealed class AttackDash : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         trail ??= GetComponent<TrailRenderer>();
         body ??= GetComponent<Rigidbody2D>();

@@ -31,7 +31,7 @@ public sealed class AttackIceShard : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         flashable ??= GetComponent<Flashable>();
         trailRenderer ??= GetComponent<TrailRenderer>();
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();

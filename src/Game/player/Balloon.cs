@@ -103,7 +103,7 @@ public sealed class Balloon : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         balloonString ??= GameObject.GetComponentInChildren<LineRenderer>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         spriteBig ??= SpriteLookup.Get(Runtime, "Objects/Balloon/Big");
@@ -113,7 +113,7 @@ public sealed class Balloon : Component, IUpdate
 
     protected override void OnEnable()
     {
-        soundInstance = RunSound.Of(Runtime).CreateInstance(PlayerSounds.BalloonActivate);
+        soundInstance = IRunAudio.Of(Runtime).CreateInstance(PlayerSounds.BalloonActivate);
         inUse = false;
         fuel = new FloatMeter(FUEL_SECONDS);
         Vector2 at = Transform.Position2;

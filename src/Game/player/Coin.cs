@@ -78,7 +78,7 @@ public sealed class Coin : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= sessionData?.globalRNG;
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
         collectible = GetComponent<Collectible>();

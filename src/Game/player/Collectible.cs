@@ -40,7 +40,7 @@ public sealed class Collectible : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<Collider2D>();
         orbiter ??= GetComponent<Orbiter>();
         routine = new Routine(this);

@@ -16,7 +16,7 @@ public sealed class FallenHat : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
         playerHat ??= GameObject.GetComponentInChildren<PlayerHat>();
     }

@@ -104,7 +104,7 @@ public sealed class MiniTeapot : Contacter, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         collider ??= GetComponent<Collider2D>();
         coinDropper ??= GetComponent<CoinDropper>();

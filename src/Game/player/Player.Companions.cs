@@ -36,7 +36,7 @@ public sealed partial class Player
 
     public void TakeSnapshot(float delay)
     {
-        if (timeData.IsWorldPaused() || CameraHelper.instance is { Blur: > 0f })
+        if (timeData.IsWorldPaused() || CameraHelper.Of(Runtime) is { Blur: > 0f })
         {
             return;
         }

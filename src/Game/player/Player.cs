@@ -185,7 +185,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         if (sessionData is null)
         {
             Runtime.Log.Error("player", "the player needs the run state in the runtime's services");
@@ -244,7 +244,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         spriteRenderer?.ParameterBlock.SetFloat(Shell.ShaderProperties.Mix, 0f);
 
         // 5. the input receivers: the shared player map, and its pause action asks the input layer for a pause
-        controls = Runtime.Services.Get<Controls>();
+        controls = Controls.Of(Runtime);
         if (controls is not null)
         {
             BindInput(controls.gameInput.m_Player);
@@ -279,7 +279,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             animator.Animations = set;
         }
 
-        IRunAudio audio = RunSound.Of(Runtime);
+        IRunAudio audio = IRunAudio.Of(Runtime);
         hurtSnapshot = audio.CreateInstance(PlayerSounds.PlayerHurtSnapshot);
         jumpSoundInstance = audio.CreateInstance(PlayerSounds.PlayerJump);
         runSoundInstance = audio.CreateInstance(PlayerSounds.PlayerRun);

@@ -72,7 +72,7 @@ public static partial class PlayerTemplates
             box.IsTrigger = true;
             box.Size = new Vector2(60f, 22f);
             GameObject sparks = go.Runtime.CreateObject("Sparks", go.Transform);
-            sparks.AddComponent<ParticleEmitter>().Setup(AttackClawExtend.NORMAL);
+            sparks.AddComponent<ParticleEmitter>().Setup(AttackClawExtend.NormalSparks());
             go.AddComponent(new AttackClawExtend { sessionData = session, boxCollider = box });
         });
         r.RegisterTemplate(Prefabs.AttackDash.Path, go =>

@@ -54,7 +54,7 @@ public sealed class Projectile : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
     }
 

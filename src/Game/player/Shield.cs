@@ -51,7 +51,7 @@ public sealed class Shield : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         flashable ??= GetComponent<Flashable>();
         killRoutine = new Routine(this);
     }

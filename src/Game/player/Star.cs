@@ -33,7 +33,7 @@ public sealed class Star : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         trailRenderer ??= GetComponent<TrailRenderer>();
         routine = new Routine(this);
     }

@@ -12,7 +12,7 @@ public sealed partial class SessionData
     /// </summary>
     public void SubmitScores(ScoreMoment moment)
     {
-        if (isAssisted || runtime.Services.Get<ILeaderboards>() is not { } boards)
+        if (isAssisted || ILeaderboards.Of(runtime) is not { } boards)
         {
             return;
         }

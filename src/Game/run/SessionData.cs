@@ -18,6 +18,9 @@ namespace Homeward.Run;
 /// </summary>
 public sealed partial class SessionData
 {
+    /// <summary>The run state, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static SessionData? Of(Runtime runtime) => runtime.Services.Get<SessionData>();
+
     public const int PARTIAL_HEALTH_TO_FULL = 4;
     public const float PIXELS_PER_METER = 24f;
     public const float STAR_TIME_MAX = 12f;
@@ -119,7 +122,7 @@ public sealed partial class SessionData
     public event Action? teapotEvent;
 
     /// <summary>The sound layer, or silence when none is registered.</summary>
-    private IRunAudio Audio => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
+    private IRunAudio Audio => IRunAudio.Of(runtime);
 
     /// <summary>Once at boot: empties the counters and the upgrade list and zeroes the tallies.</summary>
     public void Init()

@@ -16,6 +16,9 @@ namespace Homeward.Run;
 /// </summary>
 public sealed partial class SessionManager : Component, IUpdate
 {
+    /// <summary>The session manager, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static SessionManager? Of(Runtime runtime) => runtime.Services.Get<SessionManager>();
+
     public const string TUTORIAL_SCREEN = "Prefabs/UI/Game/Tutorial";
     public const string PAUSE_SCREEN = "Prefabs/UI/Game/Pause";
     public const string SHOP_SCREEN = "Prefabs/UI/Game/Shop";
@@ -70,12 +73,12 @@ public sealed partial class SessionManager : Component, IUpdate
     {
         get
         {
-            if (Runtime.Services.Get<IRunCamera>() is { } registered)
+            if (IRunCamera.Of(Runtime) is { } registered)
             {
                 return registered;
             }
 
-            if (CameraHelper.instance is { IsDestroyed: false } helper)
+            if (CameraHelper.Of(Runtime) is { IsDestroyed: false } helper)
             {
                 if (helperCamera?.Camera != helper)
                 {
@@ -92,7 +95,7 @@ public sealed partial class SessionManager : Component, IUpdate
     protected override void Awake()
     {
         routine = new Routine(this);
-        audio = Runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
+        audio = IRunAudio.Of(Runtime);
         gameMusic = audio.CreateInstance(THEME);
         shopMusic = audio.CreateInstance("event:/Music/Shop");
         sleepMusic = audio.CreateInstance("event:/Music/Sleep");
@@ -101,8 +104,8 @@ public sealed partial class SessionManager : Component, IUpdate
         themeSoloSnapshot = audio.CreateInstance("snapshot:/StarPower");
         gameOverSnapshot = audio.CreateInstance("snapshot:/GameOver");
 
-        controls ??= Runtime.Services.Get<Controls>();
-        sceneController ??= Runtime.Services.Get<SceneController>();
+        controls ??= Controls.Of(Runtime);
+        sceneController ??= SceneController.Of(Runtime);
         onPause = OnPauseRequest;
         onShopEnter = () => routine.StartIfReady(ShopRoutine());
         onHomeEnter = () => routine.StartIfReady(HomeRoutine());
@@ -156,7 +159,7 @@ public sealed partial class SessionManager : Component, IUpdate
             s.Release();
         }
 
-        if (Runtime.Services.Get<SessionManager>() == this)
+        if (SessionManager.Of(Runtime) == this)
         {
             Runtime.Services.Remove<SessionManager>();
         }

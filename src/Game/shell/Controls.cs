@@ -15,6 +15,9 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class Controls : Component
 {
+    /// <summary>The game controls, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static Controls? Of(Runtime runtime) => runtime.Services.Get<Controls>();
+
     public TimeData timeData = null!;
 
     private Action<InputActionContext>? onUnpause;
@@ -38,7 +41,7 @@ public sealed class Controls : Component
         gameInput = new GameInput(Runtime, input);
 
         // the player's own keys replace the authored ones, now and whenever they change
-        settings = Runtime.Services.Get<Catalog.Settings>();
+        settings = Catalog.Settings.Of(Runtime);
         if (settings is not null)
         {
             onBindingsChange = ApplyBindings;
@@ -70,7 +73,7 @@ public sealed class Controls : Component
         }
 
         gameInput.Dispose();
-        if (Runtime.Services.Get<Controls>() == this)
+        if (Controls.Of(Runtime) == this)
         {
             Runtime.Services.Remove<Controls>();
         }

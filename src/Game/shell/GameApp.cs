@@ -15,6 +15,9 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class GameApp : IDisposable
 {
+    /// <summary>The application, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static GameApp? Of(Runtime runtime) => runtime.Services.Get<GameApp>();
+
     private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed)
     {
         Problems = new ProblemLog(runtime.Log);
@@ -84,9 +87,10 @@ public sealed class GameApp : IDisposable
             Audio.PrepareSoundsInBackground();
         }
 
-        SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
-        runtime.Services.Register<IRunAudio>(new SoundRunAudio());
-        Haptics = new HapticManager();
+        SoundManager sound = SoundManager.Of(runtime);
+        sound.Attach(Audio, new SettingsSoundSettings(Settings, sound), new CameraSoundListener(runtime), runtime.Log);
+        runtime.Services.Register<IRunAudio>(new SoundRunAudio(sound));
+        Haptics = HapticManager.Install(runtime);
 
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);

@@ -53,7 +53,7 @@ public sealed class GameView
         GameObject bg = runtime.CreateObject("Background");
         view.Lighting = bg.AddComponent<GlobalLighting>();
         var sky = runtime.CreateObject("Sky", cam.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
+        sky.Material = Materials.Of(runtime).Sky;
         sky.SortingLayer = SortingLayers.Sky;
         GameObject horizon = runtime.CreateObject("Horizon", cam.Transform);
         horizon.Transform.LocalPosition = new Vector3(0f, HORIZON_Y, 0f);
@@ -62,7 +62,7 @@ public sealed class GameView
         sunRenderer.Sprite = rs.GetSprite("Sky/Sun");
         sunRenderer.SortingLayer = SortingLayers.Sky;
         sunRenderer.SortingOrder = 2;
-        sunRenderer.Material = Materials.Emissive;
+        sunRenderer.Material = Materials.Of(runtime).Emissive;
         var cover = runtime.CreateObject("ScreenCover", cam.Transform).AddComponent<ScreenQuadRenderer>();
         cover.SortingLayer = SortingLayers.ScreenCover;
         cover.Color = Rgba.Clear;

@@ -213,7 +213,7 @@ public sealed class AnnouncementUI : ScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         okButton.onPressEvent += OnPressOk;
     }
 }

@@ -22,7 +22,7 @@ public sealed class AssistMarkUI : Component, IUpdate
         LocaleText text = HUDTemplates.ShadowedText(runtime, "AssistMark", parent, type, key);
         text.RectTransform().Place(anchor, position, size);
         text.SetColor(Colors.LIGHT_BLUE);
-        return text.GameObject.AddComponent(new AssistMarkUI { sessionData = runtime.Services.Get<SessionData>(), label = text });
+        return text.GameObject.AddComponent(new AssistMarkUI { sessionData = SessionData.Of(runtime), label = text });
     }
 
     public void Update() => Apply();

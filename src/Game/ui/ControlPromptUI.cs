@@ -35,7 +35,7 @@ public sealed class ControlPromptUI : Component
 
     public void Refresh()
     {
-        settings ??= Runtime.Services.Get<Settings>();
+        settings ??= Settings.Of(Runtime);
         if (settings is null)
         {
             return;
@@ -52,7 +52,7 @@ public sealed class ControlPromptUI : Component
 
     protected override void OnEnable()
     {
-        settings ??= Runtime.Services.Get<Settings>();
+        settings ??= Settings.Of(Runtime);
         input ??= Runtime.GetSystem<InputSystem>();
         onBindings ??= Refresh;
         onDevice ??= _ => Refresh();

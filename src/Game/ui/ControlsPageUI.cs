@@ -68,7 +68,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         Runtime.GetSystem<UISystem>()?.SetSelected(cell.button);
 
         // the game's own Escape and Enter (unpause, confirm, back) wait while a control is chosen
-        Runtime.Services.Get<Controls>()?.gameInput.m_UI.Disable();
+        Controls.Of(Runtime)?.gameInput.m_UI.Disable();
         ShowWaiting();
     }
 
@@ -94,7 +94,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
 
         EndCapture();
         RebindResult result = Bindings.Rebind(cell.action, cell.slot, control, out BindableAction? other);
-        Translation? t = Runtime.Services.Get<Translation>();
+        Translation? t = Translation.Of(Runtime);
         string actionName = t?.Translate(ActionKey(cell.action)) ?? cell.action.ToString();
         string otherName = other is { } o ? t?.Translate(ActionKey(o)) ?? o.ToString() : "";
         string label = cell.slot == BindingSlot.Pad ? ControlGlyphUI.PadLabel(control) : ControlGlyphUI.KeyLabel(ControlBindings.CanonicalKey(control) ?? control);
@@ -257,7 +257,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         capturing?.SetWaiting(false);
         capturing = null;
         endedAt = Clock.RealTime;
-        Runtime.Services.Get<Controls>()?.gameInput.m_UI.Enable();
+        Controls.Of(Runtime)?.gameInput.m_UI.Enable();
     }
 
     private void ShowWaiting()
@@ -271,7 +271,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            string actionName = Runtime.Services.Get<Translation>()?.Translate(ActionKey(capturing.action)) ?? capturing.action.ToString();
+            string actionName = Translation.Of(Runtime)?.Translate(ActionKey(capturing.action)) ?? capturing.action.ToString();
             message.SetText(capturing.slot == BindingSlot.Pad ? "Controls/WaitingPad" : "Controls/WaitingKey", actionName, seconds);
         }
     }

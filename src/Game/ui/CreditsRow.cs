@@ -41,7 +41,7 @@ public sealed class CreditsRow : Component
         element.PreferredHeight = LINE_HEIGHT * CountLines(info.attribution);
         role.SetText(info.role);
         // names are shown as written; an attribution that is a phrase is a key of the translation table
-        if (Runtime.Services.Get<Catalog.Translation>() is { } table && table.HasKey(info.attribution))
+        if (Catalog.Translation.Of(Runtime) is { } table && table.HasKey(info.attribution))
         {
             attribution.SetText(info.attribution);
         }

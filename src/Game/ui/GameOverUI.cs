@@ -37,7 +37,7 @@ public sealed class GameOverUI : RunScreenUI
     {
         if (isActive)
         {
-            Runtime.Services.Get<GameServiceManager>()?.ShowLeaderboards();
+            GameServiceManager.Of(Runtime)?.ShowLeaderboards();
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class GameOverUI : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
 
         // the run's gems are already in the profile: until they count up, the counter shows the balance before the run
         if (cloudData is not null && cloudData.GetGems() > sessionData.Wallet.gemsInitial)
@@ -116,7 +116,7 @@ public sealed class GameOverUI : RunScreenUI
         }
 
         yield return HideRoutine();
-        if (Runtime.Services.Get<SceneController>() is { } scenes)
+        if (SceneController.Of(Runtime) is { } scenes)
         {
             yield return scenes.LoadSceneRoutine(scene);
         }

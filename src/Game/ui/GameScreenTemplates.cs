@@ -35,7 +35,7 @@ public static partial class GameScreenTemplates
         }
     }
 
-    private static SessionData Session(Runtime runtime) => runtime.Services.Get<SessionData>()!;
+    private static SessionData Session(Runtime runtime) => SessionData.Of(runtime)!;
 
     /// <summary>Escape or the pad's back button presses <paramref name="button"/> (when it can be pressed): the screen's way on.</summary>
     private static void BackPresses(GameObject go, TextButtonUI button) =>

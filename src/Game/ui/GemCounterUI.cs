@@ -65,9 +65,9 @@ public sealed class GemCounterUI : Component
 
     protected override void Awake()
     {
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         routine = new Routine(this);
-        counterSound = UIMotion.Audio(Runtime).CreateInstance(SoundEvents.GameoverGems.Path);
+        counterSound = IRunAudio.Of(Runtime).CreateInstance(SoundEvents.GameoverGems.Path);
         onSpend = Refresh;
     }
 

@@ -61,7 +61,7 @@ public sealed class HUD : Component, IUpdate
     }
 
     /// <summary>Asks the run for a pause, as the pause key does.</summary>
-    public void OnPressPause() => Runtime.Services.Get<Controls>()?.RaisePause();
+    public void OnPressPause() => Controls.Of(Runtime)?.RaisePause();
 
     public static void SetActive(Transform element, bool shown)
     {
@@ -174,8 +174,8 @@ public sealed class HUD : Component, IUpdate
 
     protected override void Awake()
     {
-        cloudData ??= Runtime.Services.Get<CloudData>();
-        settings ??= Runtime.Services.Get<Settings>();
+        cloudData ??= CloudData.Of(Runtime);
+        settings ??= Settings.Of(Runtime);
         distanceValue = -1;
         onReset = OnReset;
         onLevelStart = () => UIMotion.Play(Runtime, SoundEvents.LevelStart);
@@ -203,7 +203,7 @@ public sealed class HUD : Component, IUpdate
     protected override void OnDestroy()
     {
         pauseButton.onPressEvent -= onPause;
-        if (Runtime.Services.Get<HUD>() == this)
+        if (HUD.Of(Runtime) == this)
         {
             Runtime.Services.Remove<HUD>();
         }

@@ -64,7 +64,7 @@ public static class HUDTemplates
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.RaycastTarget = false;
-        go.AddComponent(new MeterTick { image = image, sessionData = go.Runtime.Services.Get<SessionData>()! });
+        go.AddComponent(new MeterTick { image = image, sessionData = SessionData.Of(go.Runtime)! });
     }
 
     private static void BuildUpgradeIcon(GameObject go)
@@ -133,8 +133,8 @@ public static class HUDTemplates
     private static void BuildHUD(GameObject go)
     {
         Runtime runtime = go.Runtime;
-        SessionData session = runtime.Services.Get<SessionData>()!;
-        TimeData time = runtime.Services.Get<TimeData>()!;
+        SessionData session = SessionData.Of(runtime)!;
+        TimeData time = TimeData.Of(runtime)!;
         go.AddComponent<RectTransform>().Stretch();
         RectTransform root = UIBuild.Element(runtime, "Root", go.Transform).Stretch();
         RectTransform safe = UIBuild.Element(runtime, "Safe", root.Transform).Stretch();

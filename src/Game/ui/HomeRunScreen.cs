@@ -124,7 +124,7 @@ public sealed class HomeRunScreen : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         nextButton.onPressEvent += OnPressNext;
         stayUpButton.onPressEvent += OnPressStayUp;
         sleepButton.onPressEvent += OnPressSleep;
@@ -158,13 +158,13 @@ public sealed class HomeRunScreen : RunScreenUI
 
     private void SetCameraRendering(bool on)
     {
-        if (Runtime.Services.Get<IRunCamera>() is { } camera)
+        if (IRunCamera.Of(Runtime) is { } camera)
         {
             camera.SetRendering(on);
         }
         else
         {
-            CameraHelper.instance?.SetRendering(on);
+            CameraHelper.Of(Runtime)?.SetRendering(on);
         }
     }
 }

@@ -43,12 +43,16 @@ public static class MenuInterface
             }
         }
 
-        if (SoundManager.Audio is null)
+        SoundManager sound = SoundManager.Of(runtime);
+        if (sound.Audio is null)
         {
-            SoundManager.Attach(app.Audio, logTo: runtime.Log);
+            sound.Attach(app.Audio, logTo: runtime.Log);
         }
 
-        HapticManager.instance ??= new HapticManager();
+        if (HapticManager.Of(runtime) is null)
+        {
+            HapticManager.Install(runtime);
+        }
         if (runtime.Services.Get<MenuContext>() is null)
         {
             runtime.Services.Register(MenuContext.For(app));

@@ -90,7 +90,7 @@ public sealed class MeterTick : Component, IUpdate
     /// <summary>Takes the target state at once, without a flash (a tick that appears, or one just given its kind).</summary>
     public void Snap()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         Runtime.Tweens.Kill(image);
         state = GetTargetState();
         image.FillAmount = 1f;

@@ -72,9 +72,9 @@ public sealed class PauseUI : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         rng ??= new RandomNumberGenerator(sessionData.seed ^ (int)Clock.FrameCount);
-        pausedSnapshot = UIMotion.Audio(Runtime).CreateInstance(SoundSnapshots.GamePause.Path);
+        pausedSnapshot = IRunAudio.Of(Runtime).CreateInstance(SoundSnapshots.GamePause.Path);
         onUnpause = OnPressResume;
         resumeButton.onPressEvent += OnPressResume;
         retryButton.onPressEvent += OnPressRetry;
@@ -84,7 +84,7 @@ public sealed class PauseUI : RunScreenUI
 
     protected override void OnEnable()
     {
-        listened = Runtime.Services.Get<Controls>();
+        listened = Controls.Of(Runtime);
         if (listened is not null)
         {
             listened.unpauseEvent += onUnpause;
@@ -155,7 +155,7 @@ public sealed class PauseUI : RunScreenUI
             sessionData.SetGameMode(GameModeType.Tutorial);
         }
 
-        if (Runtime.Services.Get<SceneController>() is { } scenes)
+        if (SceneController.Of(Runtime) is { } scenes)
         {
             yield return scenes.LoadSceneRoutine(scene);
         }

@@ -125,7 +125,7 @@ public sealed class PolaroidUI : Component
     private IEnumerator RevealRoutine()
     {
         yield return UITween.Run(1.5f, Ease.QuadInOut, t => image.Color = Rgba.White.WithAlpha(t));
-        string text = Runtime.Services.Get<TimeData>()?.GetDateString() ?? "";
+        string text = TimeData.Of(Runtime)?.GetDateString() ?? "";
         UIMotion.Play(Runtime, SoundEvents.PolaroidTimestamp);
         for (int i = 1; i <= text.Length; i++)
         {

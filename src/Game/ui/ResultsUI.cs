@@ -132,7 +132,7 @@ public sealed class ResultsUI : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         rng ??= new RandomNumberGenerator(sessionData.seed + sessionData.GetTotalDistance());
         continueButton.onPressEvent += OnPressContinue;
     }

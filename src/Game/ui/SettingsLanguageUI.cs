@@ -1,5 +1,4 @@
 using Homeward.Catalog;
-using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
@@ -76,7 +75,7 @@ public sealed class SettingsLanguageUI : Selectable, IPointerClickHandler, ISubm
 
     protected override void Awake()
     {
-        translation = Runtime.Services.Get<Translation>();
+        translation = Translation.Of(Runtime);
         onLanguageChange = Refresh;
     }
 

@@ -327,7 +327,7 @@ public static partial class ShopTemplates
     {
         RectTransform rt = UIBuild.Element(runtime, name, parent);
         label = rt.GameObject.AddComponent<Label>();
-        label.Font = runtime.Services.Get<Fonts>()?.GetFont(type, runtime.Services.Get<Translation>()?.language ?? Language.English) ?? Engine.Text.FontFace.Default;
+        label.Font = Fonts.Of(runtime)?.GetFont(type, Translation.Of(runtime)?.language ?? Language.English) ?? Engine.Text.FontFace.Default;
         label.FontSize = Fonts.GetSize(type);
         label.Color = colour;
         return rt.GameObject.AddComponent(new LocaleText { label = label, labelType = type });

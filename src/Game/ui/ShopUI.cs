@@ -99,13 +99,13 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
         }
         if (sessionData.GetItemPrice(selection) > 0)
         {
-            SoundManager.Play(SoundEvents.Purchase);
+            SoundManager.Of(Runtime).Play(SoundEvents.Purchase);
         }
 
         string itemSound = Item.Get(Runtime.Resources, selection).soundRef;
         if (!string.IsNullOrEmpty(itemSound))
         {
-            SoundManager.Play(new SoundReference(itemSound));
+            SoundManager.Of(Runtime).Play(new SoundReference(itemSound));
         }
 
         if (selection == ItemType.Midas)
@@ -170,7 +170,7 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed ^ (sessionData.Progress.level * 7919));
         shopkeeperUI.rng = rng;
         onCoinChange = Refresh;

@@ -241,8 +241,8 @@ public sealed class ShopkeeperUI : Component
         }
 
         waitingForSkip = false;
-        SoundManager.Play(SoundEvents.GenericClick);
-        HapticManager.VibrateIfAny(VibrationType.Tap);
+        SoundManager.Of(Runtime).Play(SoundEvents.GenericClick);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Tap);
         SetSkippable(false);
     }
 
@@ -267,8 +267,8 @@ public sealed class ShopkeeperUI : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
-        translation ??= Runtime.Services.Get<Translation>();
+        sessionData ??= SessionData.Of(Runtime)!;
+        translation ??= Translation.Of(Runtime);
         rng ??= new RandomNumberGenerator(sessionData.seed + sessionData.Progress.level);
         onPurchase = OnPurchase;
         onSkip = OnPressSkip;

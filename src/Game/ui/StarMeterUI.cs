@@ -100,7 +100,7 @@ public sealed class StarMeterUI : Component, IUpdate
     {
         // the sound rises to its ninth step as the meter fills
         float progress = Math.Clamp(sessionData.StarPower.stars.current - sessionData.StarsNeededToActivatePower() + 9, 0, 10);
-        UIMotion.Audio(Runtime).Play(SoundEvents.StarCollect.Path, STAR_PROGRESS, progress, STAR_PROGRESS, progress);
+        IRunAudio.Of(Runtime).Play(SoundEvents.StarCollect.Path, STAR_PROGRESS, progress, STAR_PROGRESS, progress);
         Bump();
     }
 }

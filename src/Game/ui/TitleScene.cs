@@ -44,7 +44,7 @@ public static class TitleScene
         GlobalLighting lighting = world.AddComponent<GlobalLighting>();
         lighting.lights = rs;
         ScreenQuadRenderer sky = runtime.CreateObject("Sky", cameraGo.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
+        sky.Material = Materials.Of(runtime).Sky;
         sky.SortingLayer = SortingLayers.Sky;
         ParticleEmitter? stars = runtime.Resources.Instantiate(Particles.Stars, cameraGo.Transform)?.GetComponent<ParticleEmitter>();
         if (stars is not null)

@@ -263,7 +263,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     protected override void Awake()
     {
         routine = new Routine(this);
-        settings ??= Runtime.Services.Get<Settings>();
+        settings ??= Settings.Of(Runtime);
         flashTextRest = flashText.RectTransform().AnchoredPosition;
         flashText.SetColor(Rgba.Clear);
         onNoJump = OnNoJump;

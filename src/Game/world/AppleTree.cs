@@ -61,7 +61,7 @@ public sealed class AppleTree : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
         animator ??= spriteRenderer?.GameObject.GetComponent<SpriteAnimator>();

@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Player;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -26,7 +27,7 @@ public sealed class BiomeArt : Component
 
     protected override void OnEnable()
     {
-        if (spriteRenderer is null || WorldKit.Session(Runtime) is not { } session)
+        if (spriteRenderer is null || SessionData.Of(Runtime) is not { } session)
         {
             return;
         }

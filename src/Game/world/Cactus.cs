@@ -54,7 +54,7 @@ public sealed class Cactus : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteContainer ??= WorldKit.Holder(this);
         spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
         rng ??= WorldKit.Random(sessionData);

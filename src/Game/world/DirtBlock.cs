@@ -50,7 +50,7 @@ public sealed class DirtBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
         coinDropper ??= GetComponent<CoinDropper>();

@@ -76,7 +76,7 @@ public sealed class ExplosiveBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         animator ??= GetComponent<SpriteAnimator>() ?? GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         rng ??= WorldKit.Random(sessionData);
         harmCollider ??= GetComponent<HarmCollider>();

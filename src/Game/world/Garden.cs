@@ -34,7 +34,7 @@ public sealed class Garden : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GetComponent<SpriteRenderer>();
     }
 

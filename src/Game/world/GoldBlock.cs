@@ -3,6 +3,7 @@ using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Player;
+using Homeward.Run;
 using Homeward.Shell;
 
 namespace Homeward.World;
@@ -46,7 +47,7 @@ public sealed class GoldBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         coinDropper ??= GetComponent<CoinDropper>();
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
     }

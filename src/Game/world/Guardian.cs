@@ -28,7 +28,7 @@ public sealed class Guardian : Component, IUpdate
     public const string CHARGE_SOUND = "event:/Enemies/Guardian/LaserCharge";
     public const string FIRE_SOUND = "event:/Enemies/Guardian/LaserFire";
 
-    private static readonly RaycastHit2D[] rayHits = new RaycastHit2D[4];
+    private readonly RaycastHit2D[] rayHits = new RaycastHit2D[4];
 
     public SessionData? sessionData;
     public Collider2D? collider;
@@ -86,7 +86,7 @@ public sealed class Guardian : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<Collider2D>();
         flashable ??= GetComponent<Flashable>();
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -147,7 +147,7 @@ public sealed class Guardian : Component, IUpdate
             case GuardianState.Prefire:
                 ShowLaser(true, Colors.YELLOW, flicker: true);
                 WorldKit.Play(animator, "Flash");
-                warnSoundInstance ??= WorldKit.Audio(Runtime).CreateInstance(CHARGE_SOUND);
+                warnSoundInstance ??= IRunAudio.Of(Runtime).CreateInstance(CHARGE_SOUND);
                 warnSoundInstance.Play();
                 WorldKit.Particles(this, Particles.Sparkle, 6);
                 break;

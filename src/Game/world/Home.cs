@@ -45,8 +45,8 @@ public sealed class Home : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
-        timeData ??= Runtime.Services.Get<TimeData>();
+        sessionData ??= SessionData.Of(Runtime);
+        timeData ??= TimeData.Of(Runtime);
         invisibleWall ??= Transform.Find("InvisibleWall")?.GameObject;
         lights ??= Transform.Find("Lights")?.GameObject;
     }

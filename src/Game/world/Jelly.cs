@@ -29,7 +29,7 @@ public sealed class Jelly : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         body ??= GetComponent<Rigidbody2D>();
         arrow ??= Transform.Find("Arrow")?.GameObject;

@@ -63,8 +63,8 @@ public sealed class Market : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
-        timeData ??= Runtime.Services.Get<TimeData>();
+        sessionData ??= SessionData.Of(Runtime);
+        timeData ??= TimeData.Of(Runtime);
         shopkeeper ??= Find("Shopkeeper");
         item ??= Find("Item");
         canopyFront ??= Find("CanopyFront");

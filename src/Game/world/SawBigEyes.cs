@@ -29,7 +29,7 @@ public sealed class SawBigEyes : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         eyes ??= Transform;
         pupils ??= Transform.Find("Pupils");
     }

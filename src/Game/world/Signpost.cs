@@ -86,7 +86,7 @@ public sealed class Signpost : Component, ITriggerListener
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteContainer ??= WorldKit.Holder(this);
         spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
         arrow ??= Transform.Find("Arrow")?.GameObject;

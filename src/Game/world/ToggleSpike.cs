@@ -66,7 +66,7 @@ public sealed class ToggleSpike : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         flashable ??= GetComponent<Flashable>();
     }

@@ -51,7 +51,7 @@ public sealed class TreasureChest : Component
         {
             case TreasureType.MegaCoins:
                 coinDropper?.DropCoins(MEGA_COINS);
-                WorldKit.Shake(20f);
+                WorldKit.Shake(Runtime, 20f);
                 break;
             case TreasureType.Explosive:
                 coinDropper?.DropCoins(EXPLOSIVE_COINS);
@@ -59,7 +59,7 @@ public sealed class TreasureChest : Component
                 break;
             default:
                 coinDropper?.DropCoins(COINS);
-                WorldKit.Shake(10f);
+                WorldKit.Shake(Runtime, 10f);
                 break;
         }
 
@@ -73,7 +73,7 @@ public sealed class TreasureChest : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);

@@ -15,7 +15,7 @@ public sealed class ParticleManagerTests
         using var scene = new SceneHarness();
         GraphicsManager.Install(scene.Runtime, new NullRenderer());
         var pm = scene.Create("pm").AddComponent<ParticleManager>();
-        Assert.Same(pm, ParticleManager.instance);
+        Assert.Same(pm, ParticleManager.Of(scene.Runtime));
         pm.Play(Particles.Dust, new Vector2(10f, 0f), 4);
         pm.Play(Particles.Dust, new Vector2(500f, 0f), 4);
         ParticleEmitter e = pm.GetEmitter(Particles.Dust);

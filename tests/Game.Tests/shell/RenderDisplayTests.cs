@@ -23,7 +23,7 @@ public sealed class RenderDisplayTests
             RenderDemo demo = RenderDemo.Build(scene.Runtime);
             demo.SetBiome(BiomeType.Grass);
             demo.SetCameraX(300f);
-            demo.SetTransition(Materials.ScreenWipe, 0.5f, 0f);
+            demo.SetTransition(Materials.Of(scene.Runtime).ScreenWipe, 0.5f, 0f);
             demo.Particles.Play(Particles.Sparkle, new System.Numerics.Vector2(300f, 80f), 10);
             scene.Runtime.Tick(1f / 60f);
             Raylib.BeginDrawing();

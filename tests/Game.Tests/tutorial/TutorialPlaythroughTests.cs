@@ -43,7 +43,7 @@ public sealed class TutorialPlaythroughTests : IDisposable
                     shopSeen = true;
                     framesAtShop++;
                     script.ReleaseAll();
-                    script.ShopStep(app.ScriptedUI!, app.Runtime.Services.Get<SessionManager>()!.containerUI!);
+                    script.ShopStep(app.ScriptedUI!, SessionManager.Of(app.Runtime)!.containerUI!);
                 }
                 else
                 {
@@ -109,7 +109,7 @@ public sealed class TutorialPlaythroughTests : IDisposable
             Assert.Equal(SceneType.Game, again.SceneController.GetSceneType());
             Assert.Equal(TutorialStep.Start, again.SessionData.Progress.tutorialStep);
             Assert.True(again.SessionData.IsTutorial());
-            Assert.NotNull(again.Runtime.Services.Get<SessionManager>()!.containerUI!.GameObject.GetComponentInChildren<TutorialUI>());
+            Assert.NotNull(SessionManager.Of(again.Runtime)!.containerUI!.GameObject.GetComponentInChildren<TutorialUI>());
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
             if (scene.BuildIndex == (int)SceneType.Game)
             {
                 gameScenes++;
-                ui = GameInterface.Build(app.Runtime, app.Runtime.Services.Get<SessionManager>());
+                ui = GameInterface.Build(app.Runtime, SessionManager.Of(app.Runtime));
             }
         };
         app.BootHooks.TutorialCompleted = () => true;
@@ -82,7 +82,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         {
             if (scene.BuildIndex == (int)SceneType.Game)
             {
-                ui = GameInterface.Build(app.Runtime, app.Runtime.Services.Get<SessionManager>());
+                ui = GameInterface.Build(app.Runtime, SessionManager.Of(app.Runtime));
             }
         };
         app.BootHooks.TutorialCompleted = () => true;

@@ -206,7 +206,7 @@ public sealed class ScreenTests
     {
         using var f = new UIFixture();
         GameObject host = f.harness.Create("host");
-        f.Runtime.Services.Get<CloudData>()!.FlushAnnouncements();
+        CloudData.Of(f.Runtime)!.FlushAnnouncements();
         host.AddComponent<Engine.UI.RectTransform>();
         RoutineHandle none = host.GetComponent<Engine.UI.RectTransform>()!.StartRoutine(AnnouncementUI.ShowThenDestroy(f.canvas.Transform, f.profile));
         Assert.False(none.IsRunning);

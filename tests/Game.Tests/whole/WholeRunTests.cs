@@ -30,7 +30,7 @@ public sealed class WholeRunTests : IDisposable
         GameApp app = run.App;
         if (rebound)
         {
-            Assert.True(run.Until(() => app.Runtime.Services.Get<Controls>() is not null, 60 * 30), "no controls");
+            Assert.True(run.Until(() => Controls.Of(app.Runtime) is not null, 60 * 30), "no controls");
             Assert.Equal(Key.J, app.Pilot!.Keys.JumpKeyOf!());
             Assert.Equal(Key.Space, app.Pilot.Keys.AttackKeyOf!());
         }

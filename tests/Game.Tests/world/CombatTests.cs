@@ -200,7 +200,7 @@ public sealed class CombatTests
     public void Warming_the_pools_rolls_no_chest_or_mushroom_and_counts_nothing_in_the_run()
     {
         using var w = new WorldScene(difficulty: 8);
-        Mushroom.previousType = MushroomType.Spiky;
+        MushroomHistory.Of(w.Runtime).previousType = MushroomType.Spiky;
         var untouched = new RandomNumberGenerator(w.session.seed);
 
         GameObject host = w.Runtime.CreateObject("ObjectCreator");
@@ -209,7 +209,7 @@ public sealed class CombatTests
         creator.Preload(Prefabs.Mushroom, 3);
 
         Assert.Equal(0, w.session.Stats.treasureStreak);
-        Assert.Equal(MushroomType.Spiky, Mushroom.previousType);
+        Assert.Equal(MushroomType.Spiky, MushroomHistory.Of(w.Runtime).previousType);
         Assert.Equal(untouched.NextDouble(), w.session.globalRNG.NextDouble());
 
         // the real placement counts
@@ -218,6 +218,6 @@ public sealed class CombatTests
 
         // and a new run forgets the last mushroom
         w.session.Reset();
-        Assert.Equal(MushroomType.Default, Mushroom.previousType);
+        Assert.Equal(MushroomType.Default, MushroomHistory.Of(w.Runtime).previousType);
     }
 }

@@ -141,7 +141,7 @@ public sealed class RenderDemo
             Simulate(0.2f);
             Shot("dusk");
             demo.Sunlight = 1f;
-            foreach ((string name, Material m) in new[] { ("dissolve", Materials.ScreenDissolve), ("wipe", Materials.ScreenWipe), ("iris", Materials.ScreenIris) })
+            foreach ((string name, Material m) in new[] { ("dissolve", Materials.Of(demo.Runtime).ScreenDissolve), ("wipe", Materials.Of(demo.Runtime).ScreenWipe), ("iris", Materials.Of(demo.Runtime).ScreenIris) })
             {
                 demo.SetTransition(m, 0.5f);
                 Shot("transition_" + name);

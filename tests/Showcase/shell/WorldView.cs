@@ -102,7 +102,7 @@ public sealed class WorldView
         Lighting = bg.AddComponent<GlobalLighting>();
         Lighting.lights = rs;
         var sky = Runtime.CreateObject("Sky", Camera.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
+        sky.Material = Materials.Of(Runtime).Sky;
         sky.SortingLayer = SortingLayers.Sky;
 
         // the sun rides on a holder at the horizon line, so it sets behind the hills
@@ -113,7 +113,7 @@ public sealed class WorldView
         sunRenderer.Sprite = rs.GetSprite("Sky/Sun");
         sunRenderer.SortingLayer = SortingLayers.Sky;
         sunRenderer.SortingOrder = 2;
-        sunRenderer.Material = Materials.Emissive;
+        sunRenderer.Material = Materials.Of(Runtime).Emissive;
         var cover = Runtime.CreateObject("ScreenCover", Camera.Transform).AddComponent<ScreenQuadRenderer>();
         cover.SortingLayer = SortingLayers.ScreenCover;
         cover.Color = Rgba.Clear;

@@ -118,7 +118,7 @@ public sealed class ControlsScreenshotTests
                 }
 
                 written.Add(Shot(runtime, "hud-assisted"));
-                runtime.Services.Get<Controls>()!.RaisePause();
+                Controls.Of(runtime)!.RaisePause();
                 Frames(runtime, 50);
                 written.Add(Shot(runtime, "pause-assisted"));
                 Find<PauseUI>(runtime).OnPressResume();

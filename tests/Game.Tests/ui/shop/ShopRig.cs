@@ -22,8 +22,6 @@ namespace Homeward.Tests.UI.Shop;
 /// </summary>
 internal sealed class ShopRig : IDisposable
 {
-    private readonly bool recordsSound;
-
     public ShopRig(ItemType shopItem = ItemType.Cider, Translation? translation = null, GameModeType mode = GameModeType.Normal, IUIPainter? painter = null, IUISpriteSource? sprites = null, bool recordSound = true)
     {
         Harness = new SceneHarness();
@@ -31,15 +29,13 @@ internal sealed class ShopRig : IDisposable
         UI = Runtime.AddSystem(new UISystem(painter ?? new NullPainter(), Input) { Sprites = new UIKitSprites { Inner = sprites } });
         Runtime.Services.Register(new Fonts(new FontLocator(Runtime.Log)));
 
-        // the screens play and vibrate through the game's sound and haptic managers, which are
-        // process-wide: only tests of the "sound layer" collection may record them
-        recordsSound = recordSound;
+        // the screens play and vibrate through the runtime's sound and haptic managers
         if (recordSound)
         {
             var audio = new UITestRig.RecordingAudio(AudioSystem.Create(Runtime, AudioOutputMode.Silent, new CaptureAudioOutput()));
             Sounds = audio.Started;
-            SoundManager.Attach(audio, logTo: Runtime.Log);
-            _ = new HapticManager(new RecordingHaptics(Vibrations));
+            SoundManager.Of(Runtime).Attach(audio, logTo: Runtime.Log);
+            HapticManager.Install(Runtime, new RecordingHaptics(Vibrations));
         }
         Translation = translation ?? Translation.Load(Runtime.Resources);
         Runtime.Services.Register(Translation);
@@ -149,12 +145,6 @@ internal sealed class ShopRig : IDisposable
 
     public void Dispose()
     {
-        if (recordsSound)
-        {
-            SoundManager.Attach(null);
-            HapticManager.instance = null;
-        }
-
         Harness.Dispose();
     }
 
