@@ -4,7 +4,7 @@ using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Text;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 using Raylib_cs;
 

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Foundation;
+using Homeward.Services;
 using Raylib_cs;
 
 namespace Homeward.Bench;
@@ -74,7 +74,7 @@ public static class RenderBench
 
         var engine = new List<double>(FRAMES);
         var raw = new List<double>(FRAMES);
-        var sw = new Stopwatch();
+        var sw = new System.Diagnostics.Stopwatch();
         for (int f = 0; f < WARMUP + FRAMES; f++)
         {
             sw.Restart();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Engine.Storage;
@@ -18,16 +19,16 @@ public sealed class ControlBindings
     public const string KEY_PREFIX = "binding_";
 
     /// <summary>Pad controls a player may choose. The shoulders and triggers stay on jump and attack: the on-screen halves press them.</summary>
-    public static readonly string[] PAD_CONTROLS =
+    public static readonly ImmutableArray<string> PAD_CONTROLS =
     [
         "buttonSouth", "buttonEast", "buttonWest", "buttonNorth", "start", "select",
         "leftStickPress", "rightStickPress", "dpad/up", "dpad/down", "dpad/left", "dpad/right",
     ];
 
     /// <summary>Pad controls kept for the on-screen jump and attack halves and the shoulder buttons.</summary>
-    public static readonly string[] RESERVED_PAD = ["leftShoulder", "rightShoulder", "leftTrigger", "rightTrigger"];
+    public static readonly ImmutableArray<string> RESERVED_PAD = ["leftShoulder", "rightShoulder", "leftTrigger", "rightTrigger"];
 
-    public static readonly BindableAction[] AllActions = Enum.GetValues<BindableAction>();
+    public static readonly ImmutableArray<BindableAction> AllActions = [.. Enum.GetValues<BindableAction>()];
 
     private readonly KeyValueStore store;
     private readonly ActionBinding[] cache = new ActionBinding[AllActions.Length];

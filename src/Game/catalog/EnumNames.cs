@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
@@ -12,7 +13,7 @@ public static class EnumNames<E> where E : struct, Enum
     /// <summary>Every enumerator in declaration order (the integer values 0, 1, 2, ...).</summary>
     public static readonly IReadOnlyList<E> All = Enum.GetValues<E>();
 
-    public static readonly string[] Names = Enum.GetNames<E>();
+    public static readonly ImmutableArray<string> Names = [.. Enum.GetNames<E>()];
 
     public static int Count => Names.Length;
 
@@ -38,7 +39,7 @@ public static class EnumNames<E> where E : struct, Enum
     }
 
     /// <summary>The string of <paramref name="table"/> for <paramref name="value"/>; the pattern of an undefined value formed with its number.</summary>
-    public static string Pick(string[] table, E value)
+    public static string Pick(ReadOnlySpan<string> table, E value)
     {
         int i = ToInt(value);
         return i >= 0 && i < table.Length ? table[i] : i.ToString(CultureInfo.InvariantCulture);

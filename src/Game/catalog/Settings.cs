@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 
@@ -35,10 +36,10 @@ public sealed class Settings
     public readonly ControlBindings bindings;
 
     /// <summary>The game speeds an assisted run may take, in per cent.</summary>
-    public static readonly int[] GAME_SPEEDS = [100, 90, 80, 70, 60];
+    public static readonly ImmutableArray<int> GAME_SPEEDS = [100, 90, 80, 70, 60];
 
     /// <summary>The extra air jumps an assisted run may take.</summary>
-    public static readonly int[] EXTRA_AIR_JUMPS = [0, 1, 2];
+    public static readonly ImmutableArray<int> EXTRA_AIR_JUMPS = [0, 1, 2];
 
     public Settings(KeyValueStore store)
     {
@@ -56,8 +57,8 @@ public sealed class Settings
         reduceFlashes = new PrefBool(store, "enable_reduce_flashes", false);
         reduceMotion = new PrefBool(store, "enable_reduce_motion", false);
         largerText = new PrefBool(store, "enable_larger_text", false);
-        assistGameSpeed = new PrefChoice(store, "assist_game_speed", 100, GAME_SPEEDS);
-        assistAirJumps = new PrefChoice(store, "assist_air_jumps", 0, EXTRA_AIR_JUMPS);
+        assistGameSpeed = new PrefChoice(store, "assist_game_speed", 100, [.. GAME_SPEEDS]);
+        assistAirJumps = new PrefChoice(store, "assist_air_jumps", 0, [.. EXTRA_AIR_JUMPS]);
         assistNoFallDamage = new PrefBool(store, "assist_no_fall_damage", false);
         assistInvincibility = new PrefBool(store, "assist_invincibility", false);
         bindings = new ControlBindings(store);

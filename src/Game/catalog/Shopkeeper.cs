@@ -62,7 +62,7 @@ public sealed class Shopkeeper : TypedObject<ShopkeeperType>
         return new ShopkeeperResponse
         {
             sprite = set.variations[i].sprite,
-            message = string.Format(CultureInfo.InvariantCulture, "Shopkeeper/{0}/Dialogue/{1}/{2}", EnumNames<ShopkeeperType>.Pick(EnumNames<ShopkeeperType>.Names, type), name, i + 1),
+            message = string.Format(CultureInfo.InvariantCulture, "Shopkeeper/{0}/Dialogue/{1}/{2}", EnumNames<ShopkeeperType>.Pick(EnumNames<ShopkeeperType>.Names.AsSpan(), type), name, i + 1),
         };
     }
 }

@@ -1,3 +1,5 @@
+using Homeward.LevelGen.Objects;
+
 namespace Homeward.LevelGen;
 
 /// <summary>Listens to every placement request of the primitives (debugging views, the recorded-sequence test).</summary>

@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 
 namespace Homeward.LevelGen;

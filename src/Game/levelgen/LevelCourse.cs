@@ -1,4 +1,5 @@
 using Homeward.Engine;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 using Homeward.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.LevelGen.Objects;
 
 namespace Homeward.LevelGen;
 
@@ -13,7 +14,7 @@ namespace Homeward.LevelGen;
 public static partial class Primitives
 {
     /// <summary>Pixels per grid cell (and per metre).</summary>
-    public const float CELL = 24f;
+    public const float CELL = Grid.CELL;
 
     /// <summary>World pixels of the grid point (<paramref name="x"/>, <paramref name="y"/>) of the current layout.</summary>
     public static Vector3 ToWorld(LevelContext context, float x, float y)

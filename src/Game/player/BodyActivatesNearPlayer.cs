@@ -1,5 +1,6 @@
 using Homeward.Engine;
 using Homeward.Engine.Physics;
+using Homeward.Run;
 
 namespace Homeward.Player;
 

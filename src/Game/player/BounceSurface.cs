@@ -1,6 +1,7 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Run;
 
 namespace Homeward.Player;
 

@@ -90,7 +90,7 @@ public sealed class Coin : Component
         type = CoinType.Default;
 
         // a copy only warmed in its pool draws nothing from the run's random source
-        if (sessionData is not null && rng is not null && LevelGen.ObjectCreator.Of(Runtime)?.IsWarming != true)
+        if (sessionData is not null && rng is not null && LevelGen.Objects.ObjectCreator.Of(Runtime)?.IsWarming != true)
         {
             table.Set(CoinType.Default, 100);
             table.Set(CoinType.Toonie, 0);

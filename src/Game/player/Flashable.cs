@@ -2,7 +2,7 @@ using System.Collections;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Player;
 

@@ -1,10 +1,11 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Player;
 
@@ -89,7 +90,7 @@ public sealed class GameWorldServices : IWorldServices
     }
 
     private static string PathOf(string effect) =>
-        effect.StartsWith(Shell.Particles.PREFIX, StringComparison.Ordinal) ? effect : Shell.Particles.PREFIX + effect;
+        effect.StartsWith(Foundation.Particles.PREFIX, StringComparison.Ordinal) ? effect : Foundation.Particles.PREFIX + effect;
 
     private ParticleManager? FindManager(string effect, int count)
     {
@@ -162,7 +163,7 @@ public sealed class GameWorldServices : IWorldServices
         return go;
     }
 
-    private static readonly Dictionary<string, Prefab> prefabsByPath = BuildPrefabIndex();
+    private static readonly FrozenDictionary<string, Prefab> prefabsByPath = BuildPrefabIndex().ToFrozenDictionary(StringComparer.Ordinal);
 
     private static Dictionary<string, Prefab> BuildPrefabIndex()
     {

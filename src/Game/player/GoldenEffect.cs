@@ -1,7 +1,7 @@
 using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Player;
 

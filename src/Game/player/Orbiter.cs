@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
+using Homeward.Run;
 
 namespace Homeward.Player;
 

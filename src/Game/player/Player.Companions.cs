@@ -3,7 +3,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Player;
 

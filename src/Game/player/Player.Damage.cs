@@ -1,7 +1,7 @@
 using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Shell;
+using Homeward.Foundation;
 
 namespace Homeward.Player;
 

@@ -7,7 +7,8 @@ using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
+
 using Stopwatch = Homeward.Foundation.Stopwatch;
 using Timer = Homeward.Foundation.Timer;
 
@@ -241,7 +242,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         lander?.bounceOffEvent.AddListener(onBounce);
 
         // 3. the sprite's own material, star colouring off
-        spriteRenderer?.ParameterBlock.SetFloat(Shell.ShaderProperties.Mix, 0f);
+        spriteRenderer?.ParameterBlock.SetFloat(Foundation.ShaderProperties.Mix, 0f);
 
         // 5. the input receivers: the shared player map, and its pause action asks the input layer for a pause
         controls = Controls.Of(Runtime);

@@ -3,7 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Foundation;
 
 namespace Homeward.Player;
 

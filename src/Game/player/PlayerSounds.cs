@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Homeward.Player;
 
 /// <summary>
@@ -44,7 +46,7 @@ public static class PlayerSounds
     public const string ShieldActivate = "event:/Upgrades/Shield/Activate";
     public const string PlayerHurtSnapshot = "snapshot:/PlayerHurt";
 
-    private static readonly Dictionary<string, string> byName = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> byName = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [nameof(AttackEmpty)] = AttackEmpty,
         [nameof(AttackRecharge)] = AttackRecharge,
@@ -82,7 +84,7 @@ public static class PlayerSounds
         [nameof(FlashFire)] = FlashFire,
         [nameof(RocketJumpActivate)] = RocketJumpActivate,
         [nameof(ShieldActivate)] = ShieldActivate,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The event path of a short name, a path unchanged, or null for an unknown name.</summary>
     public static string? Resolve(string nameOrPath)

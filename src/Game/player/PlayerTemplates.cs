@@ -4,9 +4,10 @@ using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
+using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Player;
 
@@ -191,7 +192,7 @@ public static partial class PlayerTemplates
         GameObject photo = runtime.CreateObject("PersonalCamera", go.Transform);
         OrthoCamera personalCamera = photo.AddComponent(new OrthoCamera
         {
-            Target = Shell.GraphicsManager.Of(runtime).SnapshotRender,
+            Target = Services.GraphicsManager.Of(runtime).SnapshotRender,
             OrthographicSize = PHOTO_HALF_HEIGHT,
             Depth = 1,
         });
@@ -212,11 +213,11 @@ public static partial class PlayerTemplates
             mainCollider = box,
             View = new PlayerView { starGlow = glowRenderer, stunStars = stun, indicator = indicator },
             personalCamera = personalCamera,
-            starRingParticles = Emitter(go, Shell.Particles.Burst),
-            starDotParticles = Emitter(go, Shell.Particles.Sparkle),
-            starSpiralParticles = Emitter(go, Shell.Particles.Sparkle),
-            dashDustParticles = Emitter(go, Shell.Particles.Dust),
-            sleepParticles = Emitter(go, Shell.Particles.Smoke),
+            starRingParticles = Emitter(go, Foundation.Particles.Burst),
+            starDotParticles = Emitter(go, Foundation.Particles.Sparkle),
+            starSpiralParticles = Emitter(go, Foundation.Particles.Sparkle),
+            dashDustParticles = Emitter(go, Foundation.Particles.Dust),
+            sleepParticles = Emitter(go, Foundation.Particles.Smoke),
         });
     }
 

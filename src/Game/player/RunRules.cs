@@ -1,4 +1,5 @@
 using Homeward.Catalog;
+using Homeward.Run;
 
 namespace Homeward.Player;
 

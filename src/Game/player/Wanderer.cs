@@ -1,4 +1,5 @@
 using Homeward.Engine;
+using Homeward.Run;
 
 namespace Homeward.Player;
 

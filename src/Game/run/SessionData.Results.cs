@@ -1,6 +1,5 @@
 using System.Numerics;
 using Homeward.Catalog;
-using Homeward.Shell;
 
 namespace Homeward.Run;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Homeward.Player;
 
 namespace Homeward.Run;
 

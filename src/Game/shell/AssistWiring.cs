@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Run;
+using Homeward.Services;
 
 namespace Homeward.Shell;
 

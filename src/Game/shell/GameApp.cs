@@ -6,6 +6,8 @@ using Homeward.Engine.Input;
 using Homeward.Engine.Storage;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Services;
+using Homeward.UI;
 
 namespace Homeward.Shell;
 
@@ -93,6 +95,7 @@ public sealed class GameApp : IDisposable
         Haptics = HapticManager.Install(runtime);
 
         runtime.Services.Register(this);
+        runtime.Services.Register(new MenuContextSource(() => MenuInterface.ContextFor(this)));
         runtime.Services.Register(SceneController);
         runtime.Services.Register(TimeData);
         runtime.Services.Register(GameServices);

@@ -6,6 +6,7 @@ using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Services;
 
 namespace Homeward.Shell;
 

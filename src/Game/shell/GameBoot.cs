@@ -1,6 +1,7 @@
 using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Services;
 
 namespace Homeward.Shell;
 

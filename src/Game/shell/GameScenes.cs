@@ -1,9 +1,12 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
-using Homeward.UI;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.Run;
+using Homeward.Run.Flow;
+using Homeward.Services;
+using Homeward.UI;
 using Homeward.World;
 
 namespace Homeward.Shell;
@@ -15,8 +18,8 @@ public static class GameScenes
     {
         Runtime runtime = app.Runtime;
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Boot, nameof(SceneType.Boot), r => BuildBoot(app, r)));
-        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Title, nameof(SceneType.Title), r => UI.TitleScene.Build(app, r, BuildCommon(app, r, "Title").Transform)));
-        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Character, nameof(SceneType.Character), r => UI.CharacterScene.Build(app, r, BuildCommon(app, r, "Character").Transform)));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Title, nameof(SceneType.Title), r => Shell.TitleScene.Build(app, r, BuildCommon(app, r, "Title").Transform)));
+        runtime.Scenes.Register(new SceneDefinition((int)SceneType.Character, nameof(SceneType.Character), r => Shell.CharacterScene.Build(app, r, BuildCommon(app, r, "Character").Transform)));
         runtime.Scenes.Register(new SceneDefinition((int)SceneType.Game, nameof(SceneType.Game), r => BuildGame(app, r)));
     }
 
@@ -77,7 +80,7 @@ public static class GameScenes
         VirtualInput.Create(runtime, root.Transform, app.Settings);
 
         // the HUD, the overlays and the container the run's screens open in; the manager starts once they are set
-        GameInterface.Build(runtime, manager);
+        manager.Attach(GameInterface.Build(runtime));
         managerObject.SetActive(true);
     }
 

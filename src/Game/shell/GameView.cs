@@ -2,7 +2,9 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Services;
 
 namespace Homeward.Shell;
 
@@ -73,8 +75,8 @@ public sealed class GameView
             globalLighting = view.Lighting,
             sky = sky,
             sun = sun.Transform,
-            stars = MakeEmitter(runtime, Shell.Particles.Stars, cam.Transform, new Vector3(0f, 20f, 0f)),
-            snow = MakeEmitter(runtime, Shell.Particles.Snow, cam.Transform, new Vector3(20f, 96f, 0f)),
+            stars = MakeEmitter(runtime, Foundation.Particles.Stars, cam.Transform, new Vector3(0f, 20f, 0f)),
+            snow = MakeEmitter(runtime, Foundation.Particles.Snow, cam.Transform, new Vector3(20f, 96f, 0f)),
             screenCover = cover,
             forestBackground = BackdropBuilder.BuildPlay(runtime, rs, cam.Transform, "Forest"),
             cloudBackground = BackdropBuilder.BuildPlay(runtime, rs, cam.Transform, "Clouds"),

@@ -1,4 +1,5 @@
 using Homeward.Run;
+using Homeward.Services;
 
 namespace Homeward.Shell;
 

@@ -3,7 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -1,7 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
@@ -16,7 +17,7 @@ public sealed class AssistPageUI : ModalContents
     public const string TEMPLATE = "Prefabs/UI/Settings/AssistPage";
     public const string CHOICE_TEMPLATE = "Prefabs/UI/Settings/SettingsChoice";
 
-    public static readonly SettingsType[] ROWS =
+    public static readonly ImmutableArray<SettingsType> ROWS =
         [SettingsType.AssistGameSpeed, SettingsType.AssistAirJumps, SettingsType.AssistNoFallDamage, SettingsType.AssistInvincibility];
 
     public Transform rowContainer = null!;

@@ -17,13 +17,13 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
     public const string CHARACTER_RENDER = "Render/Character";
 
     private readonly RenderSystem render;
-    private readonly Shell.GraphicsManager graphics;
+    private readonly Services.GraphicsManager graphics;
     private readonly Log log;
 
     public AtlasInterfaceSprites(Runtime runtime, RenderSystem render)
     {
         this.render = render;
-        graphics = Shell.GraphicsManager.Of(runtime);
+        graphics = Services.GraphicsManager.Of(runtime);
         log = runtime.Log;
     }
 

@@ -1,5 +1,5 @@
 using Homeward.Engine;
-using Homeward.Shell;
+using Homeward.Foundation;
 
 namespace Homeward.UI;
 

@@ -1,7 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
-using Homeward.Shell;
+using Homeward.Foundation;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

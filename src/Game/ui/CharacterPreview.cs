@@ -2,7 +2,8 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Foundation;
+using Homeward.Services;
 
 namespace Homeward.UI;
 

@@ -2,7 +2,8 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Foundation;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

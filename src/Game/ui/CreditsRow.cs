@@ -1,7 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Foundation;
 
 namespace Homeward.UI;
 

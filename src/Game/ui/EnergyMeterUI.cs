@@ -4,7 +4,6 @@ using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -1,8 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -10,7 +10,7 @@ namespace Homeward.UI;
 /// <summary>
 /// What the game scene shows over the world: one canvas holding the HUD, the container the run flow
 /// opens its screens in, and the dissolve and iris overlays. The game scene calls <see cref="Build"/>
-/// once, after making its <see cref="SessionManager"/>; the runtime needs a <see cref="UISystem"/>
+/// once and hands the result to the run's session manager; the runtime needs a <see cref="UISystem"/>
 /// and the shared <see cref="SessionData"/> and <see cref="TimeData"/> in its services.
 /// </summary>
 public sealed class GameInterface
@@ -35,7 +35,7 @@ public sealed class GameInterface
         TutorialTemplates.Register(resources);
     }
 
-    public static GameInterface Build(Runtime runtime, SessionManager? manager = null, Transform? parent = null)
+    public static GameInterface Build(Runtime runtime, Transform? parent = null)
     {
         RegisterTemplates(runtime.Resources);
         Canvas canvas = ToolkitTemplates.CreateCanvas(runtime, "GameInterface", SORT_ORDER);
@@ -62,13 +62,6 @@ public sealed class GameInterface
             Iris = new RunScreenOverlay(iris),
         };
         ui.Hud?.LayerWith(container.Transform);
-        if (manager is not null)
-        {
-            manager.containerUI = ui.ContainerUI;
-            manager.screenDissolve = ui.Dissolve;
-            manager.screenIris = ui.Iris;
-            manager.upgradeListUI = ui.Hud?.upgradesListUI.GameObject;
-        }
 
         return ui;
     }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

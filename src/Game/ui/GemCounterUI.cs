@@ -4,7 +4,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.UI;
 

@@ -1,6 +1,6 @@
 using Homeward.Engine;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Foundation;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -3,13 +3,13 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.UI;
 
 /// <summary>
 /// What the menu screens need from the rest of the game, in one place: the profile, the settings,
-/// the platforms, scene changes, sounds, vibration and the device's abilities. <see cref="For"/>
+/// the platforms, scene changes, sounds, vibration and the device's abilities. The shell
 /// fills it from the application; tests replace single entries (a recorded sound, a locked
 /// character) without touching the screens. One instance per runtime, in its services.
 /// </summary>
@@ -46,7 +46,7 @@ public sealed class MenuContext
     /// <summary>Loads a scene, waiting until it is in.</summary>
     public Func<SceneType, IEnumerator> loadScene = static _ => Empty();
 
-    /// <summary>Sounds and vibrations: silent until <see cref="For"/> wires them to the runtime's sound layer and haptics.</summary>
+    /// <summary>Sounds and vibrations: silent until the shell wires them to the runtime's sound layer and haptics.</summary>
     public Func<SoundReference, IRunSoundInstance> createSound = static _ => SilentRunAudio.Instance.CreateInstance("");
     public Action<SoundReference> playSound = static _ => { };
     public Action<SoundReference, string, float> playSoundWith = static (_, _, _) => { };
@@ -67,7 +67,7 @@ public sealed class MenuContext
     public int titleVisits;
 
     /// <summary>The application's version, shown on the extras screen.</summary>
-    public string version = Program.VersionText;
+    public string version = "";
 
     /// <summary>Shows the profile's pending announcements under a container; nothing until the announcement screen exists.</summary>
     public Func<Transform, IEnumerator> pendingAnnouncements = static _ => Empty();
@@ -87,40 +87,17 @@ public sealed class MenuContext
 
     public bool IsSignedIn() => cloud?.IsSignedIn ?? false;
 
-    /// <summary>The runtime's context; made from the application on first use when there is one.</summary>
+    /// <summary>The runtime's context; made by the registered source on first use when there is one.</summary>
     public static MenuContext Of(Runtime runtime)
     {
         MenuContext? c = runtime.Services.Get<MenuContext>();
-        if (c is null && GameApp.Of(runtime) is GameApp app)
+        if (c is null && runtime.Services.Get<MenuContextSource>() is { } source)
         {
-            c = For(app);
+            c = source.Make();
             runtime.Services.Register(c);
         }
 
         return c ?? throw new InvalidOperationException("the menus need a MenuContext in the runtime's services");
-    }
-
-    /// <summary>The context of an application.</summary>
-    public static MenuContext For(GameApp app)
-    {
-        Runtime runtime = app.Runtime;
-        return new MenuContext(app.CloudData, app.Settings, app.GameServices)
-        {
-            platform = app.Storage.GameServices,
-            cloud = app.Storage.Cloud,
-            setGameMode = m => app.GameMode = m,
-            loadScene = app.SceneController.LoadSceneRoutine,
-            saveSettings = app.Storage.Preferences.Flush,
-            quit = runtime.RequestQuit,
-            now = () => runtime.LocalNow,
-            links = new LinkOpener(runtime.Log),
-            announcement = AnnouncementUI.ShowThenDestroy,
-            createSound = r => SoundManager.Of(runtime).CreateInstance(r),
-            playSound = r => SoundManager.Of(runtime).Play(r),
-            playSoundWith = (r, p, v) => SoundManager.Of(runtime).Play(r, p, v),
-            vibrate = t => HapticManager.Of(runtime)?.Vibrate(t),
-            hapticsSupported = () => HapticManager.Of(runtime)?.IsHapticsSupported() ?? false,
-        };
     }
 
     private static IEnumerator Empty()

@@ -2,8 +2,8 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.UI;
 

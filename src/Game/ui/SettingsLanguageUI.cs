@@ -1,7 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.UI;
 

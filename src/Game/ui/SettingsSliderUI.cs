@@ -1,8 +1,9 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.UI;
 

@@ -1,7 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Foundation;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -6,7 +6,6 @@ using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
 using Homeward.Run;
-using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -2,7 +2,7 @@ using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

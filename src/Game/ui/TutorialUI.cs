@@ -6,7 +6,7 @@ using Homeward.Engine.UI;
 using Homeward.Foundation;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

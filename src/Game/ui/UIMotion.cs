@@ -29,5 +29,5 @@ public static class UIMotion
     }
 
     /// <summary>Plays through the run's sound layer, or silence.</summary>
-    public static void Play(Runtime runtime, Shell.SoundReference sound) => IRunAudio.Of(runtime).Play(sound.Path);
+    public static void Play(Runtime runtime, Services.SoundReference sound) => IRunAudio.Of(runtime).Play(sound.Path);
 }

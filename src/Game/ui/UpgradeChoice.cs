@@ -1,7 +1,7 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -5,7 +5,7 @@ using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

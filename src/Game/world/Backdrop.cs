@@ -2,7 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 
 namespace Homeward.World;

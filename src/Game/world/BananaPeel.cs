@@ -5,7 +5,6 @@ using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

@@ -1,5 +1,4 @@
 using Homeward.Foundation;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
+using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
-using Homeward.Shell;
 using static Homeward.World.TemplateKit;
 
 namespace Homeward.World;

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Homeward.Engine;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
+using Homeward.Services;
 
 namespace Homeward.World;
 

@@ -1,6 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 
 namespace Homeward.World;

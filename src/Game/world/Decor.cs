@@ -3,7 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 
 namespace Homeward.World;
 

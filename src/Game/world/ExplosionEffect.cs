@@ -2,7 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Foundation;
 
 namespace Homeward.World;
 

@@ -1,5 +1,6 @@
 using Homeward.Catalog;
-using P = Homeward.Shell.Particles;
+
+using P = Homeward.Foundation.Particles;
 
 namespace Homeward.World;
 

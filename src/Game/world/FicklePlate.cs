@@ -1,10 +1,10 @@
 using System.Numerics;
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.Run;
 

@@ -4,7 +4,7 @@ using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 
 namespace Homeward.World;
@@ -45,7 +45,7 @@ public sealed class Ground : Component
     public Vector2 ColliderOffset { get; private set; }
 
     /// <summary>World x of the right end.</summary>
-    public float RightX => Transform.Position.X + width * Primitives.CELL;
+    public float RightX => Transform.Position.X + width * Grid.CELL;
 
     /// <summary>Raised after every change of size, for the views and colliders that follow it.</summary>
     public event Action? refreshed;
@@ -85,8 +85,8 @@ public sealed class Ground : Component
 
     private void Refresh()
     {
-        float w = width * Primitives.CELL;
-        float h = height * Primitives.CELL;
+        float w = width * Grid.CELL;
+        float h = height * Grid.CELL;
         TopSize = new Vector2(w, TOP_HEIGHT);
         BodySize = new Vector2(w, h + 2f);
         ColliderSize = new Vector2(w, h);
@@ -137,12 +137,12 @@ public sealed class Ground : Component
             }
             else if (rng.GetChance(0.9f))
             {
-                PlaceDecor(creator, Prefabs.Decor, (i + 0.5f) * Primitives.CELL, large: false);
+                PlaceDecor(creator, Prefabs.Decor, (i + 0.5f) * Grid.CELL, large: false);
                 i++;
             }
             else if (biome.largeDecorations.Count > 0 && i + 3 < end)
             {
-                PlaceDecor(creator, Prefabs.DecorLarge, (i + 1.5f) * Primitives.CELL, large: true);
+                PlaceDecor(creator, Prefabs.DecorLarge, (i + 1.5f) * Grid.CELL, large: true);
                 i += 3;
             }
 

@@ -1,7 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Foundation;
 using Homeward.Player;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

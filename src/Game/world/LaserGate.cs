@@ -1,8 +1,8 @@
 using System.Numerics;
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 
 namespace Homeward.World;

@@ -3,8 +3,8 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
 using Homeward.Player;
-using Homeward.Shell;
 using static Homeward.World.TemplateKit;
 
 namespace Homeward.World;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 
 namespace Homeward.World;
 
@@ -43,8 +43,8 @@ public sealed class Platform : Component
 
     private void Refresh()
     {
-        float w = width * Primitives.CELL;
-        SpriteSize = new Vector2(w, Primitives.CELL);
+        float w = width * Grid.CELL;
+        SpriteSize = new Vector2(w, Grid.CELL);
         colliderPoints[0] = Vector2.Zero;
         colliderPoints[1] = new Vector2(w, 0f);
         collider?.SetPoints(colliderPoints[0], colliderPoints[1]);

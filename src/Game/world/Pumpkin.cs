@@ -1,9 +1,9 @@
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

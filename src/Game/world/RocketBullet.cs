@@ -1,8 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
 using Homeward.Player;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

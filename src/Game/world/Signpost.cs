@@ -6,7 +6,6 @@ using Homeward.Engine.Tweening;
 using Homeward.Foundation;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

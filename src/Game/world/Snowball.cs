@@ -1,10 +1,9 @@
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

@@ -1,10 +1,10 @@
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

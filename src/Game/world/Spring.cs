@@ -2,14 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

@@ -3,9 +3,10 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
+using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.World;
 

@@ -4,7 +4,6 @@ using Homeward.Engine.Rendering;
 using Homeward.Foundation;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

@@ -1,11 +1,10 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Foundation;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.World;
 

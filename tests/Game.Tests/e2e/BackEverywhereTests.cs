@@ -1,6 +1,6 @@
-using Homeward.Engine.Input;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Input;
 using Homeward.Engine.UI;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
@@ -74,7 +74,7 @@ public sealed class BackEverywhereTests : IDisposable
     public void A_dialog_opens_with_its_ok_button_in_hand_so_that_enter_closes_it()
     {
         session.IntoRun();
-        Homeward.Run.SessionManager manager = Player.Find<Homeward.Run.SessionManager>()!;
+        Homeward.Run.Flow.SessionManager manager = Player.Find<Homeward.Run.Flow.SessionManager>()!;
         var host = new Homeward.Foundation.Routine(manager);
         host.Start(ModalUI.ShowThenDestroy(UIPrefabs.DeathModalContents, manager.containerUI!));
         ModalUI modal = Player.WaitFor<ModalUI>(ready: m => m.isActive);

@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Run;
 using Homeward.TestSupport;
 using Homeward.Tests.Run;

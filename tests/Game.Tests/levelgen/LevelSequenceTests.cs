@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.LevelGen;
 using Homeward.LevelGen.Layouts;
+using Homeward.LevelGen.Objects;
 
 namespace Homeward.Tests.LevelGen;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.TestSupport;
 
 namespace Homeward.Tests.LevelGen;

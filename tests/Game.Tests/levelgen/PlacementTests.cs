@@ -1,8 +1,9 @@
 using Homeward.Engine;
-using Homeward.LevelGen;
 using Homeward.LevelGen.Layouts;
+using Homeward.LevelGen.Objects;
 using Homeward.LevelGen.Patterns;
 using Homeward.World;
+
 using Ground = Homeward.World.Ground;
 using P = Homeward.LevelGen.Primitives;
 

@@ -1,7 +1,7 @@
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Player;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.TestSupport;
 
 namespace Homeward.Tests.Player;

@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
+using Homeward.Run;
 
 namespace Homeward.Tests.Player;
 

@@ -1,7 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Run.Flow;
+using Homeward.Services;
 
 namespace Homeward.Tests.Run;
 

@@ -4,7 +4,7 @@ using Homeward.Engine.Input;
 using Homeward.Engine.Storage;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.TestSupport;
 
 namespace Homeward.Tests.Shell;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Run;
+using Homeward.Services;
 using Homeward.TestSupport;
 
 namespace Homeward.Tests.Shell;
@@ -75,7 +76,7 @@ public sealed class CameraHelperTests : IDisposable
         helper.RemoveStop(stopper);
         scene.Step(60);
         Assert.True(helper.GetX() > 1000f);
-        Assert.Same(helper, Homeward.World.ICameraStops.Of(scene.Runtime));
+        Assert.Same(helper, Homeward.Services.ICameraStops.Of(scene.Runtime));
     }
 
     [Fact]

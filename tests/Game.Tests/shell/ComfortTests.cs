@@ -4,7 +4,7 @@ using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Storage;
 using Homeward.Player;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.TestSupport;
 
 namespace Homeward.Tests.Shell;

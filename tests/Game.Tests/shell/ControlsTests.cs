@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Run;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 

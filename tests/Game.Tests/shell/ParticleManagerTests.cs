@@ -1,7 +1,8 @@
-using Homeward.Engine.Rendering;
 using System.Numerics;
 using Homeward.Engine.Particles;
-using Homeward.Shell;
+using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.Services;
 using Homeward.TestSupport;
 
 namespace Homeward.Tests.Shell;

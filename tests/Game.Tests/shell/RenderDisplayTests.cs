@@ -1,6 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 using Raylib_cs;

@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Audio;
 using Homeward.Engine.Hosting;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.World;
 

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Homeward.Engine;
 using Homeward.Engine.Audio;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.Tests.World;
 
 namespace Homeward.Tests.Shell;

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Homeward.Catalog;
 using Homeward.Engine.Haptics;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Tests.Shell;
 

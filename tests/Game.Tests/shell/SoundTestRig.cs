@@ -1,6 +1,6 @@
 using Homeward.Engine;
 using Homeward.Engine.Audio;
-using Homeward.Shell;
+using Homeward.Services;
 
 namespace Homeward.Tests.Shell;
 

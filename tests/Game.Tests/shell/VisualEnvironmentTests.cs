@@ -3,6 +3,8 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 

@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
 using Homeward.Run;
+using Homeward.Run.Flow;
 using Homeward.Shell;
 using Homeward.UI;
 

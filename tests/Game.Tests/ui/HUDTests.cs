@@ -1,6 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Shell;
+using Homeward.Foundation;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
 

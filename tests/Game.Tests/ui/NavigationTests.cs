@@ -1,5 +1,5 @@
-using Homeward.Shell;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.UI;

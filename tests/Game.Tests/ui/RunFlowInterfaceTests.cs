@@ -3,6 +3,7 @@ using Homeward.Engine;
 using Homeward.Engine.Hosting;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Run.Flow;
 using Homeward.Shell;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
@@ -29,7 +30,8 @@ public sealed class RunFlowInterfaceTests : IDisposable
             if (scene.BuildIndex == (int)SceneType.Game)
             {
                 gameScenes++;
-                ui = GameInterface.Build(app.Runtime, SessionManager.Of(app.Runtime));
+                ui = GameInterface.Build(app.Runtime);
+                SessionManager.Of(app.Runtime)?.Attach(ui);
             }
         };
         app.BootHooks.TutorialCompleted = () => true;
@@ -82,7 +84,8 @@ public sealed class RunFlowInterfaceTests : IDisposable
         {
             if (scene.BuildIndex == (int)SceneType.Game)
             {
-                ui = GameInterface.Build(app.Runtime, SessionManager.Of(app.Runtime));
+                ui = GameInterface.Build(app.Runtime);
+                SessionManager.Of(app.Runtime)?.Attach(ui);
             }
         };
         app.BootHooks.TutorialCompleted = () => true;

@@ -266,8 +266,8 @@ public sealed class ScreenTests
         Assert.False(run.IsRunning);
         Assert.Null(f.canvas.GameObject.GetComponentInChildren<AnnouncementUI>());
         Assert.Equal(["Announcements/Unlocked", "Announcements/Unlocked", "Announcements/Unlocked", "Announcements/UpgradeSlotAdded", "Announcements/Earned", "Announcements/Purchased"], titles);
-        Assert.Equal(1, f.audio.log.Count(p => p == Homeward.Shell.SoundEvents.AnnouncementFirst.Path));
-        Assert.Equal(codes.Length - 1, f.audio.log.Count(p => p == Homeward.Shell.SoundEvents.AnnouncementMore.Path));
+        Assert.Equal(1, f.audio.log.Count(p => p == Homeward.Services.SoundEvents.AnnouncementFirst.Path));
+        Assert.Equal(codes.Length - 1, f.audio.log.Count(p => p == Homeward.Services.SoundEvents.AnnouncementMore.Path));
         f.harness.AssertNoErrors();
     }
 }

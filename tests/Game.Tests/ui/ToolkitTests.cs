@@ -1,9 +1,10 @@
-using Homeward.Shell;
 using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
+using Homeward.Services;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.UI;

@@ -4,7 +4,7 @@ using Homeward.Engine;
 using Homeward.Engine.Audio;
 using Homeward.Engine.Haptics;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.TestSupport;
 using Homeward.UI.Toolkit;
 

@@ -1,5 +1,6 @@
-using Homeward.Engine.Input;
 using Homeward.Catalog;
+using Homeward.Engine.Input;
+using Homeward.Services;
 using Homeward.Shell;
 
 namespace Homeward.Tests.Whole;
@@ -127,8 +128,8 @@ public sealed class WholeRunTests : IDisposable
         Assert.True(run.Until(() => run.App.RunsStarted > 0, 60 * 30), "no run began");
 
         // the debug shortcuts are a developer's entry in the catalogue that nothing places
-        string[] missing = [.. Homeward.LevelGen.Prefabs.All
-            .Where(p => p != Homeward.LevelGen.Prefabs.DebugShortcuts)
+        string[] missing = [.. Homeward.LevelGen.Objects.Prefabs.All
+            .Where(p => p != Homeward.LevelGen.Objects.Prefabs.DebugShortcuts)
             .Select(p => p.Path)
             .Where(path => !run.App.Runtime.Resources.HasTemplate(path))];
         Assert.Empty(missing);
@@ -140,7 +141,7 @@ public sealed class WholeRunTests : IDisposable
         using WholeRun run = WholeRun.Start(dataDir, 2);
         GameApp app = run.App;
         Assert.True(run.Until(() => app.SessionData.Progress.level >= 2, LEVEL_TWO_WITHIN));
-        Homeward.LevelGen.ObjectCreator creator = Homeward.LevelGen.ObjectCreator.Of(app.Runtime)!;
+        Homeward.LevelGen.Objects.ObjectCreator creator = Homeward.LevelGen.Objects.ObjectCreator.Of(app.Runtime)!;
         Homeward.Player.Player first = CharacterOf(app)!;
         app.Pilot!.Skill = 0f;
         Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.Vitals.isAlive, DEATH_WITHIN + NEXT_RUN_WITHIN), "the next run did not begin");
@@ -149,7 +150,7 @@ public sealed class WholeRunTests : IDisposable
         run.Frames(60 * 20);
 
         // the same creator and pools: the second run's start is laid out almost entirely from them
-        Assert.Same(creator, Homeward.LevelGen.ObjectCreator.Of(app.Runtime));
+        Assert.Same(creator, Homeward.LevelGen.Objects.ObjectCreator.Of(app.Runtime));
         Assert.True(madeByFirstRun > 100, $"{madeByFirstRun} objects made by the first run");
         Assert.InRange(creator.CreatedTotal - madeByFirstRun, 0, 12);
         Homeward.Player.Player second = CharacterOf(app)!;

@@ -1,9 +1,9 @@
-using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Input;
 using Homeward.Foundation;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.Tests.Player;
 using Homeward.World;

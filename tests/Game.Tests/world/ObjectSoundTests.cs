@@ -1,7 +1,7 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Player;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.World;
 
 namespace Homeward.Tests.World;

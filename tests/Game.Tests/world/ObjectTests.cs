@@ -3,7 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Foundation;
-using Homeward.LevelGen;
+using Homeward.LevelGen.Objects;
 using Homeward.Player;
 using Homeward.World;
 

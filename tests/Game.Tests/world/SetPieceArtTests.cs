@@ -2,9 +2,10 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.Tests.LevelGen;
 using Homeward.World;
+
 using P = Homeward.LevelGen.Primitives;
 
 namespace Homeward.Tests.World;

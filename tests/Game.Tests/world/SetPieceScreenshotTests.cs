@@ -5,6 +5,7 @@ using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
 using Homeward.Player;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.World;

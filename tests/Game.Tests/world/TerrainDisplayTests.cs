@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.World;

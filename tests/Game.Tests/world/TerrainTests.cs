@@ -4,9 +4,11 @@ using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
-using Homeward.Shell;
+using Homeward.LevelGen.Objects;
+using Homeward.Services;
 using Homeward.Tests.LevelGen;
 using Homeward.World;
+
 using Ground = Homeward.World.Ground;
 using P = Homeward.LevelGen.Primitives;
 

@@ -1,14 +1,15 @@
-using Homeward.Engine.Rendering;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
+using Homeward.Engine.Rendering;
 using Homeward.LevelGen;
 using Homeward.Player;
 using Homeward.Run;
+using Homeward.Services;
 using Homeward.Shell;
-using Homeward.Tests.Run;
 using Homeward.TestSupport;
+using Homeward.Tests.Run;
 using Homeward.World;
 using Raylib_cs;
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
+using Homeward.Services;
 using Raylib_cs;
+
 using Material = Homeward.Engine.Rendering.Material;
 
 namespace Homeward.Shell;
@@ -178,7 +181,7 @@ public sealed class RenderDemo
         for (int pass = 0; pass < 2; pass++)
         {
             float age = pass == 0 ? 0.12f : 0.35f;
-            IReadOnlyList<string> all = Shell.Particles.All;
+            IReadOnlyList<string> all = Foundation.Particles.All;
             for (int i = 0; i < all.Count; i++)
             {
                 demo.Particles.GetEmitter(all[i]).Clear();
@@ -198,7 +201,7 @@ public sealed class RenderDemo
             for (int i = 0; i < all.Count; i++)
             {
                 Vector2 p = demo.OrthoCamera.WorldToTarget(CellCentre(i) + new Vector2(-32f, 26f));
-                Raylib.DrawText(Shell.Particles.NameOf(all[i]), (int)p.X, (int)p.Y, 10, Color.White);
+                Raylib.DrawText(Foundation.Particles.NameOf(all[i]), (int)p.X, (int)p.Y, 10, Color.White);
             }
 
             Raylib.EndTextureMode();
@@ -219,8 +222,8 @@ public sealed class RenderDemo
 
     private static int BurstCount(string template) => template switch
     {
-        Shell.Particles.BigBlast or Shell.Particles.Impact16 or Shell.Particles.Impact32 or Shell.Particles.Slash => 1,
-        Shell.Particles.Confetti => 40,
+        Foundation.Particles.BigBlast or Foundation.Particles.Impact16 or Foundation.Particles.Impact32 or Foundation.Particles.Slash => 1,
+        Foundation.Particles.Confetti => 40,
         _ => 10,
     };
 

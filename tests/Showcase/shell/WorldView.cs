@@ -3,8 +3,11 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
+using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Services;
 using Raylib_cs;
+
 using Transform = Homeward.Engine.Transform;
 
 namespace Homeward.Shell;
@@ -123,8 +126,8 @@ public sealed class WorldView
         Background.globalLighting = Lighting;
         Background.sky = sky;
         Background.sun = sun.Transform;
-        Background.stars = MakeEmitter(Shell.Particles.Stars, Camera.Transform, new Vector3(0f, 20f, 0f));
-        Background.snow = MakeEmitter(Shell.Particles.Snow, Camera.Transform, new Vector3(20f, 96f, 0f));
+        Background.stars = MakeEmitter(Foundation.Particles.Stars, Camera.Transform, new Vector3(0f, 20f, 0f));
+        Background.snow = MakeEmitter(Foundation.Particles.Snow, Camera.Transform, new Vector3(20f, 96f, 0f));
         Background.screenCover = cover;
         Background.forestBackground = BackdropBuilder.BuildPlay(Runtime, rs, Camera.Transform, "Forest");
         Background.cloudBackground = BackdropBuilder.BuildPlay(Runtime, rs, Camera.Transform, "Clouds");

@@ -1,8 +1,8 @@
-using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 
 namespace Homeward.UI.Toolkit;
 

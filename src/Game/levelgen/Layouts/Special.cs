@@ -1,5 +1,7 @@
 using Homeward.Catalog;
+using Homeward.LevelGen.Objects;
 using Homeward.LevelGen.Patterns;
+
 using P = Homeward.LevelGen.Primitives;
 
 namespace Homeward.LevelGen.Layouts;

@@ -1,3 +1,5 @@
+using Homeward.LevelGen.Objects;
+
 using P = Homeward.LevelGen.Primitives;
 
 namespace Homeward.LevelGen.Patterns;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -15,20 +16,20 @@ namespace Homeward.Shell;
 public sealed class MenuPilot
 {
     /// <summary>Buttons that lead on, by the text they show, most wanted first.</summary>
-    public static readonly string[] LEADS_ON =
+    public static readonly ImmutableArray<string> LEADS_ON =
     [
         "General/Continue", "General/Ok", "GameOver/PlayAgain", "HomeRun/Sleep", "Buttons/Confirm", "Buttons/Take",
     ];
 
     /// <summary>Upgrades that keep a run going, most wanted first: health, then what saves a hit or a fall.</summary>
-    public static readonly UpgradeType[] WANTED_UPGRADES =
+    public static readonly ImmutableArray<UpgradeType> WANTED_UPGRADES =
     [
         UpgradeType.Health, UpgradeType.Shield, UpgradeType.ExtraJump, UpgradeType.MoreEnergy, UpgradeType.ExplosionSafe,
         UpgradeType.SpikeDestroy, UpgradeType.GoldenApple, UpgradeType.AppleTree, UpgradeType.EnemySlow, UpgradeType.Clouds,
     ];
 
     /// <summary>Items on the shop's counter worth the coins, most wanted first: what saves the next hits.</summary>
-    public static readonly ItemType[] WANTED_ITEMS = [ItemType.Shield, ItemType.FullHealth, ItemType.Apple, ItemType.Coffee];
+    public static readonly ImmutableArray<ItemType> WANTED_ITEMS = [ItemType.Shield, ItemType.FullHealth, ItemType.Apple, ItemType.Coffee];
 
     public const string BUY = "Buttons/Buy";
     public const string LEAVE = "Buttons/Leave";
@@ -176,7 +177,7 @@ public sealed class MenuPilot
                 {
                     // the upgrade a player who wants to get home would take, by its icon; anything else as it comes
                     int rank = buttons[i].GameObject.GetComponentInParent<SelectableOption<UpgradeType>>() is { } option
-                        ? Array.IndexOf(WANTED_UPGRADES, option.type) is var at and >= 0 ? at : WANTED_UPGRADES.Length
+                        ? WANTED_UPGRADES.IndexOf(option.type) is var at and >= 0 ? at : WANTED_UPGRADES.Length
                         : WANTED_UPGRADES.Length;
                     if (rank < bestRank)
                     {
@@ -241,7 +242,7 @@ public sealed class MenuPilot
         for (int i = 0; i < buttons.Count; i++)
         {
             if (buttons[i].Interactable && buttons[i].GameObject.GetComponentInParent<UI.ItemChoice>() is { } choice && choice.IsAvailable()
-                && Array.IndexOf(WANTED_ITEMS, choice.type) is var rank and >= 0 && rank < bestRank)
+                && WANTED_ITEMS.IndexOf(choice.type) is var rank and >= 0 && rank < bestRank)
             {
                 best = choice;
                 bestRank = rank;

@@ -3,6 +3,7 @@ using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Services;
 
 namespace Homeward.Shell;
 

@@ -1,8 +1,9 @@
-using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
+using Homeward.Services;
 
 namespace Homeward.UI.Toolkit;
 

@@ -1,8 +1,9 @@
-using Homeward.Shell;
 using System.Collections;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
+using Homeward.Services;
 
 namespace Homeward.UI.Toolkit;
 

@@ -1,9 +1,9 @@
-using Homeward.Shell;
 using System.Globalization;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 
 namespace Homeward.UI.Toolkit;
 

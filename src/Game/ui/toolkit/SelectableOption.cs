@@ -1,7 +1,8 @@
-using Homeward.Shell;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
+using Homeward.Services;
 
 namespace Homeward.UI.Toolkit;
 

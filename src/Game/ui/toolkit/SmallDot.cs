@@ -1,7 +1,7 @@
-using Homeward.Shell;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 
 namespace Homeward.UI.Toolkit;
 

@@ -1,4 +1,3 @@
-using Homeward.Shell;
 using System.Collections;
 using System.Numerics;
 using Homeward.Engine;

@@ -1,7 +1,7 @@
-using Homeward.Shell;
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Foundation;
 
 namespace Homeward.UI.Toolkit;
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine.Rendering;
@@ -50,7 +51,7 @@ public sealed class UIKitSprites : IUISpriteSource
     private const string BUTTON_PREFIX = "UI/Button";
 
     // the kit as drawn (Content/Sprites/UI/Kit.sprite); a test holds it to the atlas
-    private static readonly Dictionary<string, UISpriteInfo> known = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, UISpriteInfo> known = new Dictionary<string, UISpriteInfo>(StringComparer.Ordinal)
     {
         [BUTTON] = new UISpriteInfo(6, 20, new Vector4(2f, 3f, 2f, 2f)),
         [BUTTON_BIG] = new UISpriteInfo(6, 30, new Vector4(2f, 4f, 2f, 2f)),
@@ -76,7 +77,7 @@ public sealed class UIKitSprites : IUISpriteSource
         [VIGNETTE] = new UISpriteInfo(21, 21, new Vector4(10f)),
         [COIN] = new UISpriteInfo(7, 7, Vector4.Zero),
         [GEM] = new UISpriteInfo(7, 7, Vector4.Zero),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public UIKitSprites()
     {

@@ -1,10 +1,10 @@
-using Homeward.Shell;
 using System.Collections;
 using System.Globalization;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.Services;
 
 namespace Homeward.UI.Toolkit;
 

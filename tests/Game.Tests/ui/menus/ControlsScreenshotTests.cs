@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Input;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.UI;

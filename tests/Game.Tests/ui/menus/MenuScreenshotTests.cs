@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Services;
 using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.Tests.Catalog;

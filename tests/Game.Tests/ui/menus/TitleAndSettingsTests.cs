@@ -1,5 +1,5 @@
 using Homeward.Catalog;
-using Homeward.Shell;
+using Homeward.Foundation;
 using Homeward.UI;
 
 namespace Homeward.Tests.UI.Menus;

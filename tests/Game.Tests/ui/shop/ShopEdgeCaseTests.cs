@@ -1,7 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI;
 
 namespace Homeward.Tests.UI.Shop;

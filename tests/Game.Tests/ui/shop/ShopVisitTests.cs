@@ -1,6 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine.UI;
-using Homeward.Shell;
+using Homeward.Services;
 using Homeward.UI;
 
 namespace Homeward.Tests.UI.Shop;

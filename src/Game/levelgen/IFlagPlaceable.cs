@@ -1,7 +1,0 @@
-namespace Homeward.LevelGen;
-
-/// <summary>An object placed with one switch (spikes: hanging from a ceiling; snowballs: the head).</summary>
-public interface IFlagPlaceable
-{
-    void Init(bool value);
-}

@@ -1,9 +1,0 @@
-using Homeward.Engine;
-
-namespace Homeward.LevelGen;
-
-/// <summary>One of a linked pair of portals.</summary>
-public interface IPortalPlaceable
-{
-    void Init(GameObject exit);
-}

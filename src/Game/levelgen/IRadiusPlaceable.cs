@@ -1,7 +1,0 @@
-namespace Homeward.LevelGen;
-
-/// <summary>An object placed with a radius in pixels (warning circles).</summary>
-public interface IRadiusPlaceable
-{
-    void SetRadius(float radius);
-}
