@@ -59,8 +59,13 @@ public sealed class ReplayFile
     /// Reads a recording of program <paramref name="magic"/> at format <paramref name="version"/>; null
     /// with <paramref name="error"/> saying what is wrong when the bytes are not exactly that.
     /// </summary>
-    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error)
+    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error) =>
+        TryRead(bytes, magic, version, out error, out _);
+
+    /// <summary>As <see cref="TryRead(ReadOnlySpan{byte}, string, ushort, out string)"/>, with the kind of problem.</summary>
+    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error, out ReplayProblem problem)
     {
+        problem = ReplayProblem.Damaged;
         byte[] expected = MagicBytes(magic);
         if (bytes.Length < expected.Length + 2 + 4)
         {
@@ -71,6 +76,7 @@ public sealed class ReplayFile
         if (!bytes[..expected.Length].SequenceEqual(expected))
         {
             error = "the file is not a recording of this game";
+            problem = ReplayProblem.Foreign;
             return null;
         }
 
@@ -89,6 +95,7 @@ public sealed class ReplayFile
             error = checksumMatches
                 ? $"the recording is of format {fileVersion}; this game reads format {version}"
                 : "the recording is damaged (its checksum does not match)";
+            problem = checksumMatches ? ReplayProblem.OtherVersion : ReplayProblem.Damaged;
             return null;
         }
 
@@ -132,6 +139,7 @@ public sealed class ReplayFile
             }
 
             error = "";
+            problem = ReplayProblem.None;
             return new ReplayFile(header, channels, (long)frameCount, frames, result);
         }
         catch (ReplayFormatException e)
