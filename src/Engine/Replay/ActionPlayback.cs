@@ -24,6 +24,13 @@ public sealed class ActionPlayback : IActionChannel
 
     public ActionLayout Layout { get; }
 
+    /// <summary>Extra channel <paramref name="index"/> of this frame (see <see cref="ActionRecorder.SetExtra"/>); 0 past the recorded ones.</summary>
+    public int GetExtra(int index)
+    {
+        int c = Layout.ChannelCount + index;
+        return index >= 0 && c < InputFrame.MAX_CHANNELS ? frame.channels[c] : 0;
+    }
+
     /// <summary>Frames played so far.</summary>
     public long Frame => frames.FramesRead;
 

@@ -16,13 +16,22 @@ public sealed class ActionRecorder : RuntimeSystem, IActionChannel
     private readonly InputSystem input;
     private InputFrame frame;
 
-    public ActionRecorder(InputSystem input, IReadOnlyList<RecordedAction> actions, int capacity = 16 * 1024)
+    /// <param name="extraChannels">Channels after the actions' for other input (the interface's), set through <see cref="SetExtra"/>.</param>
+    public ActionRecorder(InputSystem input, IReadOnlyList<RecordedAction> actions, int extraChannels = 0, int capacity = 16 * 1024)
     {
         this.input = input;
         Layout = new ActionLayout(actions);
-        Track = new InputTrack(Layout.ChannelCount, capacity);
+        if (extraChannels < 0 || Layout.ChannelCount + extraChannels > InputFrame.MAX_CHANNELS)
+        {
+            throw new ArgumentOutOfRangeException(nameof(extraChannels), $"the actions take {Layout.ChannelCount} of the {InputFrame.MAX_CHANNELS} channels");
+        }
+
+        ExtraChannels = extraChannels;
+        Track = new InputTrack(Layout.ChannelCount + extraChannels, capacity);
         input.ActionChannel = this;
     }
+
+    public int ExtraChannels { get; }
 
     public ActionLayout Layout { get; }
 
@@ -47,6 +56,15 @@ public sealed class ActionRecorder : RuntimeSystem, IActionChannel
         if (i >= 0)
         {
             Layout.Store(i, ref frame, ref value, ref vector, ref pressed);
+        }
+    }
+
+    /// <summary>Sets extra channel <paramref name="index"/> of this frame; it keeps its value in later frames until set again.</summary>
+    public void SetExtra(int index, int value)
+    {
+        if ((uint)index < (uint)ExtraChannels)
+        {
+            frame.channels[Layout.ChannelCount + index] = value;
         }
     }
 

@@ -6,10 +6,11 @@ namespace Homeward.Engine.Replay;
 /// zig-zag difference from the frame before. A steady frame rate with the buttons at rest therefore
 /// costs nothing per frame, and a pressed button a few bytes.
 /// <para>
-/// Encoding, a sequence of variable-length tags: an odd tag <c>2n + 1</c> repeats the last frame n more
-/// times; an even tag <c>2m</c> is a new frame whose mask m has bit 0 for the frame time and bit
-/// <c>i + 1</c> for channel i, followed by one zig-zag difference per set bit, lowest bit first. The first
-/// frame is a difference from a frame of zeros.
+/// Encoding, a sequence of variable-length tags, told apart by their two low bits: <c>4n + 1</c> repeats
+/// the last frame n more times; <c>4d + 2</c> is a new frame that differs only in its frame time, by
+/// the zig-zag difference d (one byte for the small jitter of a window's frames); <c>4m</c> is a new
+/// frame whose mask m has bit 0 for the frame time and bit <c>i + 1</c> for channel i, followed by one
+/// zig-zag difference per set bit, lowest bit first. The first frame is a difference from a frame of zeros.
 /// </para>
 /// </summary>
 public sealed class InputTrack
@@ -34,7 +35,7 @@ public sealed class InputTrack
     public long FrameCount { get; private set; }
 
     /// <summary>Encoded size so far (a run still open counts as written).</summary>
-    public int ByteCount => bytes.Length + (pendingRepeats > 0 ? VarLength(((ulong)pendingRepeats << 1) | 1) : 0);
+    public int ByteCount => bytes.Length + (pendingRepeats > 0 ? VarLength(((ulong)pendingRepeats << 2) | 1) : 0);
 
     public void Append(in InputFrame frame)
     {
@@ -60,7 +61,14 @@ public sealed class InputTrack
         }
 
         FlushRepeats();
-        bytes.WriteVarUInt((ulong)mask << 1);
+        if (mask == 1)
+        {
+            bytes.WriteVarUInt((ZigZag((long)frame.frameTime - last.frameTime) << 2) | 2);
+            last = frame;
+            return;
+        }
+
+        bytes.WriteVarUInt((ulong)mask << 2);
         if ((mask & 1) != 0)
         {
             bytes.WriteVarInt((long)frame.frameTime - last.frameTime);
@@ -96,10 +104,12 @@ public sealed class InputTrack
     {
         if (pendingRepeats > 0)
         {
-            bytes.WriteVarUInt(((ulong)pendingRepeats << 1) | 1);
+            bytes.WriteVarUInt(((ulong)pendingRepeats << 2) | 1);
             pendingRepeats = 0;
         }
     }
+
+    private static ulong ZigZag(long v) => (ulong)((v << 1) ^ (v >> 63));
 
     private static int VarLength(ulong v)
     {

@@ -29,6 +29,17 @@ public sealed class InputTrackReader
 
     public bool AtEnd => repeatsLeft == 0 && position >= bytes.Length;
 
+    private void SetFrameTime(long difference)
+    {
+        long t = current.frameTime + difference;
+        if (t is < 0 or > FrameTimeUnits.MAX_UNITS)
+        {
+            throw new ReplayFormatException($"a frame lasts {t} units, outside 0 to {FrameTimeUnits.MAX_UNITS}");
+        }
+
+        current.frameTime = (int)t;
+    }
+
     /// <summary>The next frame; false once the track is over.</summary>
     public bool TryRead(out InputFrame frame)
     {
@@ -48,53 +59,55 @@ public sealed class InputTrackReader
 
         var reader = new ByteReader(bytes.Span[position..]);
         ulong tag = reader.ReadVarUInt();
-        if ((tag & 1) != 0)
+        switch (tag & 3)
         {
-            if (FramesRead == 0)
-            {
-                throw new ReplayFormatException("the frames begin with a repeat of nothing");
-            }
-
-            ulong n = tag >> 1;
-            if (n == 0 || n > int.MaxValue)
-            {
-                throw new ReplayFormatException($"a run of {n} frames");
-            }
-
-            repeatsLeft = (long)n - 1;
-        }
-        else
-        {
-            ulong mask = tag >> 1;
-            if (mask >> (channelCount + 1) != 0)
-            {
-                throw new ReplayFormatException("a frame changes a channel the track does not have");
-            }
-
-            if ((mask & 1) != 0)
-            {
-                long t = current.frameTime + reader.ReadVarInt();
-                if (t is < 0 or > FrameTimeUnits.MAX_UNITS)
+            case 1:
+                if (FramesRead == 0)
                 {
-                    throw new ReplayFormatException($"a frame lasts {t} units, outside 0 to {FrameTimeUnits.MAX_UNITS}");
+                    throw new ReplayFormatException("the frames begin with a repeat of nothing");
                 }
 
-                current.frameTime = (int)t;
-            }
-
-            for (int i = 0; i < channelCount; i++)
-            {
-                if ((mask & (1ul << (i + 1))) != 0)
+                ulong n = tag >> 2;
+                if (n == 0 || n > int.MaxValue)
                 {
-                    long v = current.channels[i] + reader.ReadVarInt();
-                    if (v is < int.MinValue or > int.MaxValue)
+                    throw new ReplayFormatException($"a run of {n} frames");
+                }
+
+                repeatsLeft = (long)n - 1;
+                break;
+            case 2:
+                ulong z = tag >> 2;
+                SetFrameTime((long)(z >> 1) ^ -(long)(z & 1));
+                break;
+            case 0:
+                ulong mask = tag >> 2;
+                if (mask >> (channelCount + 1) != 0)
+                {
+                    throw new ReplayFormatException("a frame changes a channel the track does not have");
+                }
+
+                if ((mask & 1) != 0)
+                {
+                    SetFrameTime(reader.ReadVarInt());
+                }
+
+                for (int i = 0; i < channelCount; i++)
+                {
+                    if ((mask & (1ul << (i + 1))) != 0)
                     {
-                        throw new ReplayFormatException("a channel's value runs past 32 bits");
-                    }
+                        long v = current.channels[i] + reader.ReadVarInt();
+                        if (v is < int.MinValue or > int.MaxValue)
+                        {
+                            throw new ReplayFormatException("a channel's value runs past 32 bits");
+                        }
 
-                    current.channels[i] = (int)v;
+                        current.channels[i] = (int)v;
+                    }
                 }
-            }
+
+                break;
+            default:
+                throw new ReplayFormatException($"a frame of an unknown kind ({tag & 3})");
         }
 
         position += reader.Position;

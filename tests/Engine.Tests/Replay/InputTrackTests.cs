@@ -67,12 +67,14 @@ public sealed class InputTrackTests
 
     public static TheoryData<string, byte[], int> BadTracks => new()
     {
-        { "a repeat before any frame", [0x03], 1 },
-        { "a channel the track lacks", [0x08, 0x02], 1 },
-        { "a frame time past the clamp", [0x02, 0xC2, 0xB8, 0x02], 1 },
-        { "a negative frame time", [0x02, 0x01], 1 },
-        { "cut inside a frame", [0x06, 0x02], 1 },
-        { "a number that never ends", [0x02, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF], 1 },
+        { "a repeat before any frame", [0x05], 1 },
+        { "a channel the track lacks", [0x10, 0x02], 1 },
+        { "a frame time past the clamp", [0x04, 0xC2, 0xB8, 0x02], 1 },
+        { "a negative frame time", [0x04, 0x01], 1 },
+        { "a short negative frame time", [0x06], 1 },
+        { "a frame of no known kind", [0x03], 1 },
+        { "cut inside a frame", [0x0C, 0x02], 1 },
+        { "a number that never ends", [0x04, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF], 1 },
     };
 
     [Theory]

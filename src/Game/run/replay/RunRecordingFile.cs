@@ -44,6 +44,8 @@ public static class RunRecordingFile
             header.WriteByte(a.IsVector ? (byte)1 : (byte)0);
         }
 
+        header.WriteVarUInt((uint)s.ExtraChannels);
+
         header.WriteVarInt(s.StartedUnixSeconds);
         header.WriteByte(s.SeedChosen ? (byte)1 : (byte)0);
         header.WriteVarInt(s.DailyDate);
@@ -99,6 +101,7 @@ public static class RunRecordingFile
                 actions.Add(new RecordedAction(h.ReadString(64), h.ReadString(64), ReadFlag(ref h)));
             }
 
+            int extra = h.ReadCount(InputFrame.MAX_CHANNELS);
             long started = h.ReadVarInt();
             bool chosen = ReadFlag(ref h);
             int daily = checked((int)h.ReadVarInt());
@@ -108,9 +111,9 @@ public static class RunRecordingFile
             }
 
             var layout = new ActionLayout(actions);
-            if (layout.ChannelCount != file.ChannelCount)
+            if (layout.ChannelCount + extra != file.ChannelCount)
             {
-                throw new ReplayFormatException($"the frames have {file.ChannelCount} channels and the actions need {layout.ChannelCount}");
+                throw new ReplayFormatException($"the frames have {file.ChannelCount} channels and the set-up names {layout.ChannelCount + extra}");
             }
 
             var r = new ByteReader(file.Result);
@@ -137,6 +140,7 @@ public static class RunRecordingFile
                 StartingUpgrade = upgrade,
                 PlaySettings = settings,
                 Actions = actions,
+                ExtraChannels = extra,
                 StartedUnixSeconds = started,
                 SeedChosen = chosen,
                 DailyDate = daily,

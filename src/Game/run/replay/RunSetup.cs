@@ -28,6 +28,9 @@ public sealed record RunSetup
 
     public IReadOnlyList<RecordedAction> Actions { get; init; } = [];
 
+    /// <summary>Channels of each frame after the actions' (the interface's input).</summary>
+    public int ExtraChannels { get; init; }
+
     /// <summary>Start of the run, UTC, in seconds since 1970.</summary>
     public long StartedUnixSeconds { get; init; }
 
@@ -41,7 +44,7 @@ public sealed record RunSetup
         other is not null
         && GameVersion == other.GameVersion && Seed == other.Seed && GameMode == other.GameMode
         && Character == other.Character && Headgear == other.Headgear && StartingUpgrade == other.StartingUpgrade
-        && PlaySettings.SequenceEqual(other.PlaySettings) && Actions.SequenceEqual(other.Actions)
+        && PlaySettings.SequenceEqual(other.PlaySettings) && Actions.SequenceEqual(other.Actions) && ExtraChannels == other.ExtraChannels
         && StartedUnixSeconds == other.StartedUnixSeconds && SeedChosen == other.SeedChosen && DailyDate == other.DailyDate;
 
     public override int GetHashCode() => HashCode.Combine(GameVersion, Seed, Character, StartedUnixSeconds);

@@ -77,7 +77,7 @@ public sealed class RunRecordingFileTests
         byte[] bytes = new ReplayFile(inner.Header, r.ChannelCount - 1, 1, track.ToArray(), inner.Result).ToBytes(RunRecordingFile.MAGIC, RunRecordingFile.FORMAT_VERSION);
         Assert.Null(RunRecordingFile.TryRead(bytes, RunRecordingSamples.VERSION, out string error, out ReplayProblem problem));
         Assert.Equal(ReplayProblem.Damaged, problem);
-        Assert.Contains("channels", error, StringComparison.Ordinal);
+        Assert.Contains("channels and the set-up names", error, StringComparison.Ordinal);
     }
 
     [Fact]
