@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<Transform> scratchChildren = [];
     private readonly GameObject parking;
     private float fixedAccumulator;
+    private int objectsMade;
     private bool disposed;
 
     public Runtime(RuntimeOptions options)
@@ -84,6 +85,8 @@ public sealed partial class Runtime : IDisposable
     public void RaiseApplicationPaused(bool paused) => ApplicationPaused?.Invoke(paused);
 
     public void RaiseQuitting() => Quitting?.Invoke();
+
+    internal int NextObjectId() => ++objectsMade;
 
     /// <summary>Creates an active object at the root of the scene, or under <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)

@@ -73,7 +73,8 @@ public sealed class PauseUI : RunScreenUI
     {
         base.Awake();
         cloudData ??= Runtime.Services.Get<CloudData>();
-        rng ??= new RandomNumberGenerator(sessionData.seed ^ (int)Clock.FrameCount);
+        // the hint drawn depends on the run alone (its seed and its clock), never on how long the program has run
+        rng ??= new RandomNumberGenerator(sessionData.seed ^ sessionData.GetMilliseconds());
         pausedSnapshot = UIMotion.Audio(Runtime).CreateInstance(SoundSnapshots.GamePause.Path);
         onUnpause = OnPressResume;
         resumeButton.onPressEvent += OnPressResume;
