@@ -34,6 +34,12 @@ public sealed class ActionPlayback : IActionChannel
     /// <summary>Frames played so far.</summary>
     public long Frame => frames.FramesRead;
 
+    /// <summary>
+    /// Takes the prelude a recorder's <see cref="ActionRecorder.Restart"/> wrote: the readings of the frame
+    /// before the run, fed until the run's first frame is played. False for an empty recording.
+    /// </summary>
+    public bool ReadPrelude() => Advance(out _);
+
     /// <summary>Moves to the next recorded frame and gives its time step; false when the recording is over.</summary>
     public bool Advance(out float frameTime)
     {

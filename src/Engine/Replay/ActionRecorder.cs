@@ -15,6 +15,12 @@ public sealed class ActionRecorder : RuntimeSystem, IActionChannel
 {
     private readonly InputSystem input;
     private InputFrame frame;
+    private InputFrame previous;
+    private bool stopAfterFrame;
+    private bool skipFrame;
+    private bool inFrame;
+    private float frameStartRealTime;
+    private float frameStartGameTime;
 
     /// <param name="extraChannels">Channels after the actions' for other input (the interface's), set through <see cref="SetExtra"/>.</param>
     public ActionRecorder(InputSystem input, IReadOnlyList<RecordedAction> actions, int extraChannels = 0, int capacity = 16 * 1024)
@@ -40,15 +46,54 @@ public sealed class ActionRecorder : RuntimeSystem, IActionChannel
     /// <summary>Whether frames are appended; while off, readings still pass through rounded.</summary>
     public bool Recording { get; set; } = true;
 
+    /// <summary>Raised at the end of the frame <see cref="StopAfterThisFrame"/> was called in, once that frame is in the track.</summary>
+    public event Action? Stopped;
+
     /// <summary>The frame times a recording host hands the runtime.</summary>
     public FrameTimeQuantizer FrameTimes { get; } = new();
 
-    /// <summary>Starts an empty track (a new run); the actions' last readings carry over.</summary>
+    /// <summary>
+    /// Starts a new track (a run begins) and records from it on. The track opens with a prelude, the
+    /// readings the actions compare the run's first frame with, and no time; a playback feeds it until
+    /// the run begins (<see cref="ActionPlayback.ReadPrelude"/>), so a button held across the start
+    /// counts alike. A run that begins at a frame's end (a scene built and started there) is recorded
+    /// from the next frame, with this frame's readings as the prelude; one that begins in the middle of a
+    /// frame (a scene started by the frame's first updates) is recorded from this very frame, after the
+    /// readings of the frame before (<see cref="RestartedMidFrame"/>).
+    /// </summary>
     public void Restart()
     {
         Track.Clear();
         FrameTimes.Reset();
+        RestartedMidFrame = inFrame;
+        StartBacklog = Runtime?.FixedStepBacklog ?? 0f;
+        StartRealTime = inFrame ? frameStartRealTime : Runtime?.Clock.RealTime ?? 0f;
+        StartGameTime = inFrame ? frameStartGameTime : Runtime?.Clock.GameTime ?? 0f;
+        InputFrame prelude = inFrame ? previous : frame;
+        prelude.frameTime = 0;
+        Track.Append(in prelude);
+        stopAfterFrame = false;
+        skipFrame = !inFrame;
+        Recording = true;
     }
+
+    /// <summary>Whether the last <see cref="Restart"/> came before the frame's updates were over: that frame is the track's first.</summary>
+    public bool RestartedMidFrame { get; private set; }
+
+    /// <summary>The runtime's fixed-step backlog when the last <see cref="Restart"/> came: the recording's first frame adds its time to it.</summary>
+    public float StartBacklog { get; private set; }
+
+    /// <summary>The application's real and game clocks as the recording's first frame began.</summary>
+    public float StartRealTime { get; private set; }
+
+    public float StartGameTime { get; private set; }
+
+    public override void BeginFrame() => inFrame = true;
+
+    public override void AfterUpdate() => inFrame = false;
+
+    /// <summary>Records the present frame and then stops (a run ends).</summary>
+    public void StopAfterThisFrame() => stopAfterFrame = Recording;
 
     public void Sampled(InputAction action, ref float value, ref Vector2 vector, ref bool pressed)
     {
@@ -70,10 +115,27 @@ public sealed class ActionRecorder : RuntimeSystem, IActionChannel
 
     public override void EndFrame()
     {
+        inFrame = false;
+        frameStartRealTime = Runtime.Clock.RealTime;
+        frameStartGameTime = Runtime.Clock.GameTime;
+        frame.frameTime = FrameTimeUnits.ToUnits(Runtime.Clock.UnscaledDeltaTime);
+        previous = frame;
+        if (skipFrame)
+        {
+            // the frame the run began at the end of is the prelude, already in the track
+            skipFrame = false;
+            return;
+        }
+
         if (Recording)
         {
-            frame.frameTime = FrameTimeUnits.ToUnits(Runtime.Clock.UnscaledDeltaTime);
             Track.Append(in frame);
+            if (stopAfterFrame)
+            {
+                stopAfterFrame = false;
+                Recording = false;
+                Stopped?.Invoke();
+            }
         }
     }
 

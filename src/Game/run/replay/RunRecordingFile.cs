@@ -45,6 +45,10 @@ public static class RunRecordingFile
         }
 
         header.WriteVarUInt((uint)s.ExtraChannels);
+        header.WriteByte(s.StartsMidFrame ? (byte)1 : (byte)0);
+        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.FixedStepBacklog));
+        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.StartRealTime));
+        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.StartGameTime));
 
         header.WriteVarInt(s.StartedUnixSeconds);
         header.WriteByte(s.SeedChosen ? (byte)1 : (byte)0);
@@ -102,6 +106,19 @@ public static class RunRecordingFile
             }
 
             int extra = h.ReadCount(InputFrame.MAX_CHANNELS);
+            bool midFrame = ReadFlag(ref h);
+            float backlog = BitConverter.UInt32BitsToSingle(h.ReadUInt32());
+            if (!float.IsFinite(backlog) || backlog < 0f || backlog > 1f)
+            {
+                throw new ReplayFormatException($"a fixed-step backlog of {backlog} s");
+            }
+
+            float realTime = BitConverter.UInt32BitsToSingle(h.ReadUInt32());
+            float gameTime = BitConverter.UInt32BitsToSingle(h.ReadUInt32());
+            if (!float.IsFinite(realTime) || realTime < 0f || !float.IsFinite(gameTime) || gameTime < 0f)
+            {
+                throw new ReplayFormatException("a starting clock that no run could have");
+            }
             long started = h.ReadVarInt();
             bool chosen = ReadFlag(ref h);
             int daily = checked((int)h.ReadVarInt());
@@ -141,6 +158,10 @@ public static class RunRecordingFile
                 PlaySettings = settings,
                 Actions = actions,
                 ExtraChannels = extra,
+                StartsMidFrame = midFrame,
+                FixedStepBacklog = backlog,
+                StartRealTime = realTime,
+                StartGameTime = gameTime,
                 StartedUnixSeconds = started,
                 SeedChosen = chosen,
                 DailyDate = daily,

@@ -31,6 +31,17 @@ public sealed record RunSetup
     /// <summary>Channels of each frame after the actions' (the interface's input).</summary>
     public int ExtraChannels { get; init; }
 
+    /// <summary>The run began in the middle of its first frame (a scene loaded in the background), not at the end of the frame before.</summary>
+    public bool StartsMidFrame { get; init; }
+
+    /// <summary>The runtime's fixed-step backlog as the run's first frame began: which frames step the physics follows from it.</summary>
+    public float FixedStepBacklog { get; init; }
+
+    /// <summary>The application's real and game clocks as the run's first frame began.</summary>
+    public float StartRealTime { get; init; }
+
+    public float StartGameTime { get; init; }
+
     /// <summary>Start of the run, UTC, in seconds since 1970.</summary>
     public long StartedUnixSeconds { get; init; }
 
@@ -44,7 +55,9 @@ public sealed record RunSetup
         other is not null
         && GameVersion == other.GameVersion && Seed == other.Seed && GameMode == other.GameMode
         && Character == other.Character && Headgear == other.Headgear && StartingUpgrade == other.StartingUpgrade
-        && PlaySettings.SequenceEqual(other.PlaySettings) && Actions.SequenceEqual(other.Actions) && ExtraChannels == other.ExtraChannels
+        && PlaySettings.SequenceEqual(other.PlaySettings) && Actions.SequenceEqual(other.Actions) && ExtraChannels == other.ExtraChannels && StartsMidFrame == other.StartsMidFrame && BitConverter.SingleToInt32Bits(FixedStepBacklog) == BitConverter.SingleToInt32Bits(other.FixedStepBacklog)
+        && BitConverter.SingleToInt32Bits(StartRealTime) == BitConverter.SingleToInt32Bits(other.StartRealTime)
+        && BitConverter.SingleToInt32Bits(StartGameTime) == BitConverter.SingleToInt32Bits(other.StartGameTime)
         && StartedUnixSeconds == other.StartedUnixSeconds && SeedChosen == other.SeedChosen && DailyDate == other.DailyDate;
 
     public override int GetHashCode() => HashCode.Combine(GameVersion, Seed, Character, StartedUnixSeconds);
