@@ -41,6 +41,11 @@ public static class Program
             return RunTools(options);
         }
 
+        if (options.ReplayPath is not null)
+        {
+            return ReplayVerify.Run(options, Console.Out, Console.Error);
+        }
+
         options.PrepareSounds = true;
         GameApp created;
         try

@@ -144,4 +144,63 @@ public sealed class ReplayDeterminismTests : IDisposable
         Assert.Equal(recording.Outcome, first);
         Assert.Equal(recording.Outcome, second);
     }
+
+    [Fact]
+    public void Verify_exits_0_for_the_recorded_run_and_1_for_a_tampered_or_damaged_copy()
+    {
+        (RunRecording recording, _) = Record(seed: 99);
+        string dir = Path.Combine(Path.GetTempPath(), "homeward-verify-test-" + Guid.NewGuid().ToString("N"));
+        dirs.Add(dir);
+        Directory.CreateDirectory(dir);
+        string good = Path.Combine(dir, "run.hwrun");
+        File.WriteAllBytes(good, RunRecordingFile.ToBytes(recording));
+
+        // a copy that claims a longer run, checksummed anew as a cheat would
+        string claimed = Path.Combine(dir, "claimed.hwrun");
+        RunOutcome o = recording.Outcome;
+        File.WriteAllBytes(claimed, RunRecordingFile.ToBytes(new RunRecording(recording.Setup, o with { Distance = o.Distance + 100 }, recording.ChannelCount, recording.FrameCount, recording.Frames)));
+
+        // a copy with one byte changed on the way
+        string damaged = Path.Combine(dir, "damaged.hwrun");
+        byte[] bytes = File.ReadAllBytes(good);
+        bytes[bytes.Length / 2] ^= 0x20;
+        File.WriteAllBytes(damaged, bytes);
+
+        (int code, string output, string errors) Verify(string path)
+        {
+            var o = new StringWriter();
+            var e = new StringWriter();
+            LaunchOptions options = CommandLine.Parse(["--replay", path, "--headless", "--verify"], out string? usage)!;
+            Assert.Null(usage);
+            return (ReplayVerify.Run(options, o, e), o.ToString(), e.ToString());
+        }
+
+        (int code, string output, string errors) = Verify(good);
+        Assert.True(code == 0, errors);
+        Assert.Contains($"distance: {o.Distance}", output, StringComparison.Ordinal);
+        Assert.Contains($"coins: {o.Coins}", output, StringComparison.Ordinal);
+        Assert.Contains($"stars: {o.Stars}", output, StringComparison.Ordinal);
+        Assert.Contains($"state: {o.StateHash:x16}", output, StringComparison.Ordinal);
+
+        (code, _, errors) = Verify(claimed);
+        Assert.Equal(1, code);
+        Assert.Contains("the recording says", errors, StringComparison.Ordinal);
+
+        (code, _, errors) = Verify(damaged);
+        Assert.Equal(1, code);
+        Assert.Contains("damaged", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(damaged));
+        Assert.Single(Directory.GetFiles(dir, "damaged.hwrun.broken-*"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--verify" }, "--verify needs --replay FILE and --headless")]
+    [InlineData(new[] { "--replay", "x.hwrun", "--verify" }, "--verify needs --replay FILE and --headless")]
+    [InlineData(new[] { "--replay", "x.hwrun" }, "--replay plays a recording only with --headless --verify")]
+    [InlineData(new[] { "--replay" }, "--replay needs a path")]
+    public void The_replay_flags_are_refused_when_incomplete(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out string? error));
+        Assert.StartsWith(expected, error, StringComparison.Ordinal);
+    }
 }
