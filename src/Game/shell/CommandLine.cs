@@ -24,7 +24,7 @@ public static class CommandLine
           --windowed             open in a window (the default)
           --fullscreen           open full screen (F11 or Alt+Enter toggles it)
           --headless             run without a window or sound, with a fixed frame time
-          --frames N             stop after N frames (required with --headless)
+          --frames N             stop after N frames (required with --headless, but for --replay)
           --autoplay             let the built-in pilot play
           --autoplay-skill X     pilot skill from 0 (clumsy) to 1 (sharp)
           --screenshot FILE      write a PNG of the window at the frame given by --at-frame

@@ -191,6 +191,9 @@ public static class Program
         }
 
         Measure(app, host.Stats);
+
+        // a recorded run must run on frame times its recording gives back exactly
+        host.FrameTimeFilter = app.Tape.Recorder.FrameTimes.Next;
         app.Start();
         host.Run();
         int code = Finish(app, options, host.Stats);

@@ -26,6 +26,9 @@ public sealed class ReplayPlayer
     {
         this.app = app;
         this.recording = recording;
+
+        // a run played back is not recorded again
+        app.Tape.Dispose();
         playback = new ActionPlayback(app.Input, recording.Setup.Actions, recording.OpenFrames());
         app.UI.Input = new RecordedUIInput(app.UI.Input) { Playback = playback };
         app.SessionData.resetEvent += () => resets++;

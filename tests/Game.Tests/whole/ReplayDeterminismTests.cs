@@ -40,7 +40,7 @@ public sealed class ReplayDeterminismTests : IDisposable
     private (RunRecording recording, List<ulong> hashes) RecordPilot(int seed)
     {
         using GameApp app = NewApp(seed, noon, pilot: true);
-        using RunTape tape = RunTape.Install(app);
+        RunTape tape = app.Tape;
         app.BootHooks.TutorialCompleted = static () => true;
         app.Start();
         var hashes = new List<ulong>();
@@ -61,7 +61,7 @@ public sealed class ReplayDeterminismTests : IDisposable
     private (RunRecording recording, List<ulong> hashes) Record(int seed)
     {
         using GameApp app = NewApp(seed, noon);
-        using RunTape tape = RunTape.Install(app);
+        RunTape tape = app.Tape;
         app.BootHooks.TutorialCompleted = static () => true;
         app.Start();
         for (int i = 0; i < 600 && app.SceneController.GetSceneType() != SceneType.Title; i++)
