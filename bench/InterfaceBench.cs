@@ -48,7 +48,7 @@ public static class InterfaceBench
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content"),
             Log = new Log { WriteToConsole = false },
         });
-        RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: true);
+        RenderSystem render = GraphicsManager.Install(runtime, new RaylibRenderer());
         Raylib.SetTargetFPS(0);
         runtime.Services.Register(Translation.Load(runtime.Resources));
         runtime.Services.Register(new Fonts(new FontLocator(runtime.Log)));

@@ -53,8 +53,8 @@ public static class LevelgenBench
         LevelCourse course = LevelCourse.CreateHeadless(runtime, seed);
         course.Session.resetEvent += () =>
         {
-            course.Session.level = 10;
-            course.Session.difficulty = 10;
+            course.Session.Progress.level = 10;
+            course.Session.Progress.difficulty = 10;
         };
 
         int layouts = 0;
@@ -89,11 +89,11 @@ public static class LevelgenBench
 
     private static void LayOutAgain(LevelCourse course, out double maxFrameMs)
     {
-        course.Session.level = 10;
-        course.Session.levelType = Catalog.LevelType.Default;
+        course.Session.Progress.level = 10;
+        course.Session.Progress.levelType = Catalog.LevelType.Default;
         course.Generator.GenerateLevel();
         maxFrameMs = 0;
-        for (int f = 0; f < 400_000 && course.Session.level == 10; f++)
+        for (int f = 0; f < 400_000 && course.Session.Progress.level == 10; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
             course.Step();
@@ -105,7 +105,7 @@ public static class LevelgenBench
     {
         course.Session.Reset();
         frames = 0;
-        while (course.Session.level == 10 && frames < 400_000)
+        while (course.Session.Progress.level == 10 && frames < 400_000)
         {
             course.Step();
             frames++;
@@ -126,10 +126,10 @@ public static class LevelgenBench
         course.Session.levelUpEvent += () =>
         {
             // after level 10 the count starts again at 1, so an hour stays a fair mix of levels
-            if (course.Session.level > 10)
+            if (course.Session.Progress.level > 10)
             {
-                course.Session.level = 1;
-                course.Session.difficulty = 1;
+                course.Session.Progress.level = 1;
+                course.Session.Progress.difficulty = 1;
                 rounds++;
             }
         };

@@ -31,7 +31,9 @@ public static class PeerWindow
         long workingSet;
         using (var p = Process.GetCurrentProcess())
         {
+#pragma warning disable RS0030 // the process's start is known only as a local wall-clock time
             seconds = (DateTime.Now - p.StartTime).TotalSeconds;
+#pragma warning restore RS0030
             workingSet = p.WorkingSet64;
         }
 

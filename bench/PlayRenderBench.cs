@@ -80,13 +80,13 @@ public static class PlayRenderBench
         // every run starts at level 5, so that the pilot's falls do not keep the measure in easier levels
         app.SessionData.resetEvent += () =>
         {
-            app.SessionData.level = TARGET_LEVEL;
-            app.SessionData.difficulty = TARGET_LEVEL;
+            app.SessionData.Progress.level = TARGET_LEVEL;
+            app.SessionData.Progress.difficulty = TARGET_LEVEL;
         };
         app.Start();
 
         // to level 5 without drawing: the pilot plays as usual, the frames are only simulated
-        for (int f = 0; f < FAST_FORWARD_LIMIT && !(app.SessionData.level >= TARGET_LEVEL && app.TimeData.State == GameState.Playing); f++)
+        for (int f = 0; f < FAST_FORWARD_LIMIT && !(app.SessionData.Progress.level >= TARGET_LEVEL && app.TimeData.State == GameState.Playing); f++)
         {
             app.Runtime.RunFrame(DT);
         }
@@ -119,7 +119,7 @@ public static class PlayRenderBench
         Figures.Print("peer_frame_ms_median", peer);
         Figures.Print("ratio_to_peer", median / peer);
         Figures.Print("frame_ms_p99", samples[Math.Min(samples.Count - 1, (int)(0.99 * samples.Count))]);
-        Figures.Print("level", app.SessionData.level);
+        Figures.Print("level", app.SessionData.Progress.level);
         Figures.Print("state_playing", app.TimeData.State == GameState.Playing ? 1 : 0);
         Figures.Print("seed", seed);
         if (Environment.GetEnvironmentVariable("PLAY_RENDER_SHOT") is { Length: > 0 } shot)
@@ -139,7 +139,7 @@ public static class PlayRenderBench
     /// </summary>
     private static double PeerFrames(RenderSystem render, int count)
     {
-        Texture2D atlas = render.Atlas.Texture;
+        Texture2D atlas = RaylibImages.TextureOf(render.Atlas);
         var sources = new List<Rectangle>();
         foreach ((Sprite sprite, _, _) in render.Atlas.Ordered)
         {

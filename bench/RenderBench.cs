@@ -48,13 +48,13 @@ public static class RenderBench
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content"),
             Log = new Log { WriteToConsole = false },
         });
-        RenderSystem rs = GraphicsManager.Install(runtime, graphicsEnabled: true);
+        RenderSystem rs = GraphicsManager.Install(runtime, new RaylibRenderer());
         // the frame-rate rule caps the window at 60; a benchmark runs flat out
         Raylib.SetTargetFPS(0);
         GameObject cam = runtime.CreateObject("Camera");
         cam.Transform.Position = new Vector3(0f, 60f, 0f);
         var camera = cam.AddComponent<OrthoCamera>();
-        camera.Target = GraphicsManager.GameRender;
+        camera.Target = GraphicsManager.Of(runtime).GameRender;
         camera.BackgroundColor = Rgba.FromHex("#4AA8E8");
 
         string[] names = ["Particles/Coin", "Particles/Star", "Biomes/Grass/Flower", "Biomes/Grass/Mushroom", "Biomes/Sand/Pebble", "Biomes/Snow/Pinecone", "Particles/Bubble", "Particles/Rock"];
@@ -105,10 +105,10 @@ public static class RenderBench
     // the same quads at the same places, straight through raylib, then the same present
     private static void RawFrame(RenderSystem rs, OrthoCamera camera, Sprite[] sprites, Vector2[] positions)
     {
-        Texture2D atlas = rs.Atlas.Texture;
-        RenderTarget target = GraphicsManager.GameRender;
+        Texture2D atlas = RaylibImages.TextureOf(rs.Atlas);
+        RenderTarget target = GraphicsManager.Of(rs.Runtime).GameRender;
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(target.Texture);
+        Raylib.BeginTextureMode(RaylibImages.TextureOf(target));
         Raylib.ClearBackground(new Color(0x4A, 0xA8, 0xE8, 0xFF));
         for (int i = 0; i < sprites.Length; i++)
         {

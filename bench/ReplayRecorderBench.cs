@@ -6,7 +6,6 @@ using Homeward.Engine.Replay;
 using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
-using Raylib_cs;
 
 namespace Homeward.Bench;
 
@@ -71,8 +70,8 @@ public static class ReplayRecorderBench
                 t0 = Stopwatch.GetTimestamp();
             }
 
-            keys.SetKey(KeyboardKey.Space, i % 61 < 9);
-            keys.SetKey(KeyboardKey.J, i % 97 < 4);
+            keys.SetKey(Key.Space, i % 61 < 9);
+            keys.SetKey(Key.J, i % 97 < 4);
             float measured = jitter ? (1f / 60f) + (float)((random.NextDouble() - 0.5) * 0.0016) : 1f / 60f;
             runtime.Tick(recorder?.FrameTimes.Next(measured) ?? measured);
             ui.Read(ref state);

@@ -82,7 +82,7 @@ public static class SoakBench
             }
 
             // clumsier as a run goes on, so that every run ends within a few levels
-            pilot.Skill = app.SessionData.level switch { <= 2 => 1f, 3 => 0.7f, _ => 0.3f };
+            pilot.Skill = app.SessionData.Progress.level switch { <= 2 => 1f, 3 => 0.7f, _ => 0.3f };
             bool playing = app.TimeData.State is GameState.Playing or GameState.Pregame;
             if (playLedger is not null)
             {
@@ -153,7 +153,7 @@ public static class SoakBench
             if (IsHeavier(worst, bytes))
             {
                 // the label is only built for a frame that joins the heaviest, so the bench does not count its own strings
-                Remember(worst, bytes, frame, $"{app.SceneController.GetSceneType()}/{app.TimeData.State}/level {app.SessionData.level}");
+                Remember(worst, bytes, frame, $"{app.SceneController.GetSceneType()}/{app.TimeData.State}/level {app.SessionData.Progress.level}");
             }
         }
 

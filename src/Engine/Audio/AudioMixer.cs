@@ -261,7 +261,7 @@ public sealed partial class AudioMixer
         }
     }
 
-    internal void SetParameter(Voice v, string name, float value)
+    internal static void SetParameter(Voice v, string name, float value)
     {
         int i = v.desc.FindParameter(name);
         if (i >= 0 && float.IsFinite(value))
@@ -270,7 +270,7 @@ public sealed partial class AudioMixer
         }
     }
 
-    internal float GetParameter(Voice v, string name)
+    internal static float GetParameter(Voice v, string name)
     {
         int i = v.desc.FindParameter(name);
         return i >= 0 ? v.values[i] : 0f;

@@ -73,11 +73,11 @@ public readonly struct EventInstance : IEquatable<EventInstance>
     {
         if (Voice is { } v)
         {
-            mixer!.SetParameter(v, name, value);
+            AudioMixer.SetParameter(v, name, value);
         }
     }
 
-    public float GetParameter(string name) => Voice is { } v ? mixer!.GetParameter(v, name) : 0f;
+    public float GetParameter(string name) => Voice is { } v ? AudioMixer.GetParameter(v, name) : 0f;
 
     public bool Equals(EventInstance other) => mixer == other.mixer && slot == other.slot && generation == other.generation;
 

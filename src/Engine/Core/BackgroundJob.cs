@@ -34,6 +34,7 @@ public abstract class BackgroundJob : IDisposable
     {
         stopping = true;
         thread.Join(TimeSpan.FromSeconds(2));
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Starts the thread; called by the subclass once its state is set.</summary>

@@ -40,7 +40,9 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Tweens = new Tweening.TweenManager(this);
+#pragma warning disable RS0030 // the runtime's wall clock, which everything else reads through LocalNow
         localNow = options.LocalNow ?? (static () => DateTimeOffset.Now);
+#pragma warning restore RS0030
         parking = new GameObject(this, "(parked)");
         parking.SetActive(false);
         AddSystem(Tweens);

@@ -120,7 +120,9 @@ public sealed class FrameStats
     public static double SecondsSinceProcessStart()
     {
         using var process = Process.GetCurrentProcess();
+#pragma warning disable RS0030 // the process's start is known only as a local wall-clock time
         return (DateTime.Now - process.StartTime).TotalSeconds;
+#pragma warning restore RS0030
     }
 
     public int GcCollections(int generation) => GC.CollectionCount(generation) - gcAtStart[generation];

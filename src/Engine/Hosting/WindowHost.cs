@@ -1,3 +1,4 @@
+using Homeward.Engine.Input;
 using Raylib_cs;
 
 namespace Homeward.Engine.Hosting;
@@ -33,7 +34,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// True for a key the host used itself this frame (the Enter of Alt+Enter); input readers skip it.
     /// </summary>
-    public bool IsKeyConsumed(KeyboardKey key) => swallowEnter && key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+    public bool IsKeyConsumed(Key key) => swallowEnter && key is Key.Enter or Key.KpEnter;
 
     /// <summary>Opens the window. False (logged) when no display can be opened.</summary>
     public bool Open()

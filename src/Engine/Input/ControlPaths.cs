@@ -1,4 +1,3 @@
-using Raylib_cs;
 
 namespace Homeward.Engine.Input;
 
@@ -53,7 +52,7 @@ public static class ControlPaths
         switch (layout.ToUpperInvariant())
         {
             case "KEYBOARD":
-                if (KeyboardControls.TryGetKey(rest, out KeyboardKey key))
+                if (KeyboardControls.TryGetKey(rest, out Key key))
                 {
                     into.Add(new InputControl(ControlKind.Key, (int)key));
                     return true;
@@ -109,8 +108,8 @@ public static class ControlPaths
             case "PRIMARYACTION":
                 if (keyboard)
                 {
-                    into.Add(new InputControl(ControlKind.Key, (int)KeyboardKey.Enter));
-                    into.Add(new InputControl(ControlKind.Key, (int)KeyboardKey.KpEnter));
+                    into.Add(new InputControl(ControlKind.Key, (int)Key.Enter));
+                    into.Add(new InputControl(ControlKind.Key, (int)Key.KpEnter));
                 }
 
                 if (gamepad)
@@ -123,7 +122,7 @@ public static class ControlPaths
             case "BACK":
                 if (keyboard)
                 {
-                    into.Add(new InputControl(ControlKind.Key, (int)KeyboardKey.Escape));
+                    into.Add(new InputControl(ControlKind.Key, (int)Key.Escape));
                 }
 
                 if (gamepad)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Homeward.Engine.Input;
 
@@ -106,15 +105,15 @@ public sealed class InputSystem : RuntimeSystem
         onScreenButtons.Remove(button);
     }
 
-    public bool IsKeyDown(KeyboardKey key) => current.IsKeyDown((int)key);
+    public bool IsKeyDown(Key key) => current.IsKeyDown((int)key);
 
-    public bool WasKeyPressedThisFrame(KeyboardKey key) => current.IsKeyDown((int)key) && !previous.IsKeyDown((int)key);
+    public bool WasKeyPressedThisFrame(Key key) => current.IsKeyDown((int)key) && !previous.IsKeyDown((int)key);
 
-    public bool WasKeyReleasedThisFrame(KeyboardKey key) => !current.IsKeyDown((int)key) && previous.IsKeyDown((int)key);
+    public bool WasKeyReleasedThisFrame(Key key) => !current.IsKeyDown((int)key) && previous.IsKeyDown((int)key);
 
-    /// <summary>As <see cref="WasKeyPressedThisFrame(KeyboardKey)"/>, by the key's control name ("space", "f1").</summary>
+    /// <summary>As <see cref="WasKeyPressedThisFrame(Key)"/>, by the key's control name ("space", "f1").</summary>
     public bool WasKeyPressedThisFrame(string keyName) =>
-        KeyboardControls.TryGetKey(keyName, out KeyboardKey key) && WasKeyPressedThisFrame(key);
+        KeyboardControls.TryGetKey(keyName, out Key key) && WasKeyPressedThisFrame(key);
 
     public override void BeginFrame()
     {

@@ -21,9 +21,9 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Poll(InputSnapshot into)
     {
-        foreach (KeyboardKey key in KeyboardControls.AllKeys)
+        foreach (Key key in KeyboardControls.AllKeys)
         {
-            into.keys[(int)key] = Raylib.IsKeyDown(key);
+            into.keys[(int)key] = Raylib.IsKeyDown((KeyboardKey)key);
         }
 
         into.screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -67,7 +67,7 @@ public sealed class RaylibInputSource : IInputSource
     }
 
     /// <summary>The window library's button for a pad control, by the same table the devices are read with.</summary>
-    public static GamepadButton ToRaylib(PadButton button) => button switch
+    internal static GamepadButton ToRaylib(PadButton button) => button switch
     {
         PadButton.ButtonSouth => GamepadButton.RightFaceDown,
         PadButton.ButtonEast => GamepadButton.RightFaceRight,

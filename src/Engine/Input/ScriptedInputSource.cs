@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Homeward.Engine.Input;
 
@@ -29,7 +28,7 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Poll(InputSnapshot into) => into.CopyFrom(state);
 
-    public ScriptedInputSource SetKey(KeyboardKey key, bool down)
+    public ScriptedInputSource SetKey(Key key, bool down)
     {
         if ((uint)key < InputSnapshot.KEY_COUNT)
         {

@@ -187,7 +187,7 @@ public abstract class Collider2D : Component
         {
             if (body == ownStaticBody)
             {
-                World.PlaceStaticBody(this);
+                PhysicsWorld.PlaceStaticBody(this);
             }
 
             ShapesChangedInPlace();
@@ -379,7 +379,7 @@ public abstract class Collider2D : Component
         else
         {
             ownStaticBody ??= World.CreateStaticBody(this);
-            World.PlaceStaticBody(this);
+            PhysicsWorld.PlaceStaticBody(this);
             body = ownStaticBody;
         }
 

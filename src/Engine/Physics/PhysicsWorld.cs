@@ -192,7 +192,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     }
 
     /// <summary>Puts a collider's own static body where its object is now.</summary>
-    internal void PlaceStaticBody(Collider2D c)
+    internal static void PlaceStaticBody(Collider2D c)
     {
         Body b = c.ownStaticBody!;
         c.staticSyncedPosition = c.Transform.Position2;

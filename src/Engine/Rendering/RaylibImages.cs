@@ -2,9 +2,19 @@ using Raylib_cs;
 
 namespace Homeward.Engine.Rendering;
 
-/// <summary>The seam between managed images and raylib's: uploads, reads back and writes PNG files.</summary>
+/// <summary>
+/// The seam between managed images and raylib's: uploads, reads back and writes PNG files, and hands
+/// out the GPU handles behind the engine's pictures to code that draws with Raylib itself (benches and
+/// tests of the boundary; the game draws through the engine only).
+/// </summary>
 public static class RaylibImages
 {
+    /// <summary>The render texture of <paramref name="target"/>, made on first use; needs an open window.</summary>
+    public static RenderTexture2D TextureOf(RenderTarget target) => target.Texture;
+
+    /// <summary>The atlas's texture, uploaded on first use; needs an open window.</summary>
+    public static Texture2D TextureOf(SpriteAtlas atlas) => atlas.Texture;
+
     /// <summary>Writes the image as a PNG; works without a window. Returns false when the file could not be written.</summary>
     public static unsafe bool ExportPng(PixelImage image, string path)
     {

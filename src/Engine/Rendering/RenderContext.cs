@@ -64,7 +64,7 @@ public sealed class RenderContext
         return new Rgba(colour.R * l.R, colour.G * l.G, colour.B * l.B, colour.A);
     }
 
-    public static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);
+    internal static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>One sprite about its pivot; <paramref name="rotation"/> in degrees counter-clockwise.</summary>
     public void DrawSprite(Sprite s, Vector2 position, Vector2 scale, float rotation, bool flipX, bool flipY, Rgba colour)

@@ -31,7 +31,7 @@ public sealed class RenderTarget : IDisposable
     public bool IsCreated => created;
 
     /// <summary>The GPU texture; needs an open window.</summary>
-    public RenderTexture2D Texture
+    internal RenderTexture2D Texture
     {
         get
         {

@@ -96,7 +96,7 @@ public sealed class SpriteAtlas : IDisposable
     public SpriteAnimationSet? GetAnimations(string name) => animations.GetValueOrDefault(name);
 
     /// <summary>The GPU texture (point filtered), uploaded on first call; needs an open window. Interface images draw from it too.</summary>
-    public Texture2D Texture
+    internal Texture2D Texture
     {
         get
         {

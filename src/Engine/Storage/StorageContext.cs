@@ -6,7 +6,9 @@ internal sealed class StorageContext
     public StorageContext(Log log, Func<DateTimeOffset>? now, StorageFiles? files, StorageNotices? notices)
     {
         Log = log;
+#pragma warning disable RS0030 // the stores' wall clock, for the times written into the data folder
         Now = now ?? (static () => DateTimeOffset.Now);
+#pragma warning restore RS0030
         Files = files ?? StorageFiles.Default;
         Notices = notices ?? new StorageNotices();
     }

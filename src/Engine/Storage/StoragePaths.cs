@@ -29,7 +29,7 @@ public static class StoragePaths
     /// <summary>A folder path from a flag or a setting made absolute; null when empty or malformed.</summary>
     public static string? Normalize(string? folder)
     {
-        if (string.IsNullOrWhiteSpace(folder) || folder.IndexOf('\0', StringComparison.Ordinal) >= 0)
+        if (string.IsNullOrWhiteSpace(folder) || folder.Contains('\0', StringComparison.Ordinal))
         {
             return null;
         }

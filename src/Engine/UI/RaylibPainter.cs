@@ -32,6 +32,12 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     public Func<string, ScreenRect, Vector4, ScreenRect, Rgba, bool>? SpriteDrawer { get; set; }
 
     /// <summary>
+    /// The render target an interface image of that name shows (a live picture such as a preview of
+    /// the world), or null for the rest; asked first. A target not drawn yet shows nothing.
+    /// </summary>
+    public Func<string, RenderTarget?>? TargetSource { get; set; }
+
+    /// <summary>
     /// Characters a face loads with besides Latin-1 (the texts it will draw: accented letters, and Hangul
     /// only for the faces that draw Korean), so that known texts never reload a font while they are shown.
     /// </summary>
@@ -96,6 +102,12 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
     public bool DrawSprite(string sprite, in ScreenRect rect, Vector4 border, in ScreenRect uv, Rgba color, UIMaterial? material)
     {
+        if (TargetSource?.Invoke(sprite) is { } target)
+        {
+            DrawTarget(target, rect, uv, color);
+            return true;
+        }
+
         if (SpriteDrawer is not null && SpriteDrawer(sprite, rect, border, uv, color))
         {
             return true;
@@ -126,6 +138,18 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         return true;
+    }
+
+    private static void DrawTarget(RenderTarget target, in ScreenRect rect, in ScreenRect uv, Rgba color)
+    {
+        if (!target.IsCreated)
+        {
+            return;
+        }
+
+        // render textures are stored bottom-up
+        var source = new Rectangle(uv.X * target.Width, uv.Y * target.Height, uv.Width * target.Width, -uv.Height * target.Height);
+        Raylib.DrawTexturePro(target.Texture.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToColor(color));
     }
 
     public bool DrawSpriteFan(string sprite, in ScreenRect rect, ReadOnlySpan<Vector2> points, Rgba color)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Homeward.Engine.Input;
 using Raylib_cs;
 
 namespace Homeward.Engine.UI;
@@ -18,7 +19,7 @@ public sealed class RaylibUIInput : IUIInputSource
     private float nextRepeat;
 
     /// <summary>Tells whether the host used a key itself this frame (the Enter of Alt+Enter).</summary>
-    public Func<KeyboardKey, bool>? IsKeyConsumed { get; set; }
+    public Func<Key, bool>? IsKeyConsumed { get; set; }
 
     /// <summary>Which keys and buttons navigate; replaced when the player chooses their own.</summary>
     public UINavigationKeys Keys { get; set; } = new();
@@ -43,11 +44,11 @@ public sealed class RaylibUIInput : IUIInputSource
         state.cancel = AnyPressed(k.cancel) || PadPressed(k.cancelPad);
     }
 
-    private bool AnyPressed(KeyboardKey[] keys)
+    private bool AnyPressed(Key[] keys)
     {
-        foreach (KeyboardKey key in keys)
+        foreach (Key key in keys)
         {
-            if (Raylib.IsKeyPressed(key) && IsKeyConsumed?.Invoke(key) != true)
+            if (Raylib.IsKeyPressed((KeyboardKey)key) && IsKeyConsumed?.Invoke(key) != true)
             {
                 return true;
             }
@@ -56,16 +57,16 @@ public sealed class RaylibUIInput : IUIInputSource
         return false;
     }
 
-    private static bool PadPressed(GamepadButton[] buttons)
+    private static bool PadPressed(PadButton[] buttons)
     {
         if (!Raylib.IsGamepadAvailable(0))
         {
             return false;
         }
 
-        foreach (GamepadButton b in buttons)
+        foreach (PadButton b in buttons)
         {
-            if (Raylib.IsGamepadButtonPressed(0, b))
+            if (Raylib.IsGamepadButtonPressed(0, RaylibInputSource.ToRaylib(b)))
             {
                 return true;
             }
@@ -74,11 +75,11 @@ public sealed class RaylibUIInput : IUIInputSource
         return false;
     }
 
-    private static bool PadDown(GamepadButton[] buttons)
+    private static bool PadDown(PadButton[] buttons)
     {
-        foreach (GamepadButton b in buttons)
+        foreach (PadButton b in buttons)
         {
-            if (Raylib.IsGamepadButtonDown(0, b))
+            if (Raylib.IsGamepadButtonDown(0, RaylibInputSource.ToRaylib(b)))
             {
                 return true;
             }
@@ -87,11 +88,11 @@ public sealed class RaylibUIInput : IUIInputSource
         return false;
     }
 
-    private static bool Step(KeyboardKey[] keys)
+    private static bool Step(Key[] keys)
     {
-        foreach (KeyboardKey key in keys)
+        foreach (Key key in keys)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (Raylib.IsKeyPressed((KeyboardKey)key) || Raylib.IsKeyPressedRepeat((KeyboardKey)key))
             {
                 return true;
             }

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Homeward.Engine.Input;
 
 namespace Homeward.Engine.UI;
 
@@ -9,16 +9,16 @@ namespace Homeward.Engine.UI;
 /// </summary>
 public sealed class UINavigationKeys
 {
-    public KeyboardKey[] submit = [KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space];
-    public KeyboardKey[] cancel = [KeyboardKey.Escape, KeyboardKey.Backspace];
-    public KeyboardKey[] up = [KeyboardKey.Up];
-    public KeyboardKey[] down = [KeyboardKey.Down];
-    public KeyboardKey[] left = [KeyboardKey.Left];
-    public KeyboardKey[] right = [KeyboardKey.Right];
-    public GamepadButton[] submitPad = [GamepadButton.RightFaceDown];
-    public GamepadButton[] cancelPad = [GamepadButton.RightFaceRight];
-    public GamepadButton[] upPad = [GamepadButton.LeftFaceUp];
-    public GamepadButton[] downPad = [GamepadButton.LeftFaceDown];
-    public GamepadButton[] leftPad = [GamepadButton.LeftFaceLeft];
-    public GamepadButton[] rightPad = [GamepadButton.LeftFaceRight];
+    public Key[] submit = [Key.Enter, Key.KpEnter, Key.Space];
+    public Key[] cancel = [Key.Escape, Key.Backspace];
+    public Key[] up = [Key.Up];
+    public Key[] down = [Key.Down];
+    public Key[] left = [Key.Left];
+    public Key[] right = [Key.Right];
+    public PadButton[] submitPad = [PadButton.ButtonSouth];
+    public PadButton[] cancelPad = [PadButton.ButtonEast];
+    public PadButton[] upPad = [PadButton.DpadUp];
+    public PadButton[] downPad = [PadButton.DpadDown];
+    public PadButton[] leftPad = [PadButton.DpadLeft];
+    public PadButton[] rightPad = [PadButton.DpadRight];
 }

@@ -259,7 +259,7 @@ public sealed partial class UISystem
         }
     }
 
-    private Graphic? Raycast(Transform t, UIMatrix parentToCanvas, UIRect parentSpaceRect, bool isRoot, Vector2 p, UIRect? clip)
+    private static Graphic? Raycast(Transform t, UIMatrix parentToCanvas, UIRect parentSpaceRect, bool isRoot, Vector2 p, UIRect? clip)
     {
         GameObject go = t.GameObject;
         RectTransform? rt = go.GetComponent<RectTransform>();

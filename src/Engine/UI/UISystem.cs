@@ -146,7 +146,7 @@ public sealed partial class UISystem : RuntimeSystem
     /// </summary>
     private void ConnectPainter()
     {
-        if (Painter is RaylibPainter { IsConnected: false } raylib && Runtime.GetSystem<RenderSystem>() is { GraphicsEnabled: true } render)
+        if (Painter is RaylibPainter { IsConnected: false } raylib && Runtime.GetSystem<RenderSystem>() is { Backend.DrawsPictures: true } render)
         {
             raylib.Connect(render.Atlas, Runtime);
             Sprites ??= new AtlasSpriteSource(render.Atlas);
@@ -252,7 +252,7 @@ public sealed partial class UISystem : RuntimeSystem
         }
     }
 
-    private void LayoutTree(Transform t)
+    private static void LayoutTree(Transform t)
     {
         // content sizes first, innermost first, so that groups place children at their final sizes in one pass
         FitTree(t);

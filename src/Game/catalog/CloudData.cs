@@ -12,6 +12,9 @@ namespace Homeward.Catalog;
 /// </summary>
 public sealed partial class CloudData
 {
+    /// <summary>The player profile, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static CloudData? Of(Runtime runtime) => runtime.Services.Get<CloudData>();
+
     public const int MAX_GEMS = 99999;
     public const int MAX_RANK = 5;
 

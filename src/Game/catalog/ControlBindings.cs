@@ -1,7 +1,6 @@
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Engine.Storage;
-using Raylib_cs;
 
 namespace Homeward.Catalog;
 
@@ -59,7 +58,7 @@ public sealed class ControlBindings
 
     /// <summary>The canonical key name of <paramref name="name"/>, or null when no such key exists.</summary>
     public static string? CanonicalKey(string name) =>
-        KeyboardControls.TryGetKey(name, out KeyboardKey key) && KeyboardControls.TryGetName(key, out string canonical) ? canonical : null;
+        KeyboardControls.TryGetKey(name, out Key key) && KeyboardControls.TryGetName(key, out string canonical) ? canonical : null;
 
     /// <summary>The canonical pad name of <paramref name="name"/> among those a player may choose, or null.</summary>
     public static string? CanonicalPad(string name)
@@ -77,7 +76,7 @@ public sealed class ControlBindings
 
     /// <summary>Keys kept for the window and the developer's shortcuts (the function keys).</summary>
     public static bool IsReservedKey(string canonical) =>
-        KeyboardControls.TryGetKey(canonical, out KeyboardKey k) && k is >= KeyboardKey.F1 and <= KeyboardKey.F12;
+        KeyboardControls.TryGetKey(canonical, out Key k) && k is >= Key.F1 and <= Key.F12;
 
     public ActionBinding Get(BindableAction action)
     {

@@ -11,6 +11,9 @@ namespace Homeward.Catalog;
 /// </summary>
 public sealed class Fonts
 {
+    /// <summary>The fonts, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static Fonts? Of(Runtime runtime) => runtime.Services.Get<Fonts>();
+
     public Fonts(FontLocator locator)
     {
         Body = locator.Resolve("Fonts/Quicksand-Medium", new FontRequest("Quicksand", "Medium"), new FontRequest("Quicksand", "Regular"));

@@ -12,6 +12,9 @@ namespace Homeward.Catalog;
 /// </summary>
 public sealed class GameServiceManager
 {
+    /// <summary>The game-services manager, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static GameServiceManager? Of(Runtime runtime) => runtime.Services.Get<GameServiceManager>();
+
     /// <summary>The board the platform account keeps that the game never submits to.</summary>
     public const string TOTAL_DISTANCE_BOARD = "leaderboard_total_distance";
 

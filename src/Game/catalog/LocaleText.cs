@@ -42,8 +42,8 @@ public sealed class LocaleText : Component
 
     protected override void Awake()
     {
-        translation ??= Runtime.Services.Get<Translation>();
-        fonts ??= Runtime.Services.Get<Fonts>();
+        translation ??= Translation.Of(Runtime);
+        fonts ??= Fonts.Of(Runtime);
         onLanguageChange = UpdateString;
         routine ??= new Routine(this);
         fadeRoutine = new Routine(this);

@@ -1,3 +1,4 @@
+using Homeward.Engine;
 using Homeward.Engine.Storage;
 
 namespace Homeward.Catalog;
@@ -10,6 +11,9 @@ namespace Homeward.Catalog;
 /// </summary>
 public sealed class Settings
 {
+    /// <summary>The player settings, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static Settings? Of(Runtime runtime) => runtime.Services.Get<Settings>();
+
     public readonly PrefInt effectsVolume;
     public readonly PrefInt musicVolume;
     public readonly PrefBool screenShake;

@@ -11,6 +11,9 @@ namespace Homeward.Catalog;
 /// </summary>
 public sealed class Translation
 {
+    /// <summary>The translation, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static Translation? Of(Runtime runtime) => runtime.Services.Get<Translation>();
+
     /// <summary>Resource path of the shipped table.</summary>
     public const string TABLE_PATH = "Text/Translations.tsv";
 

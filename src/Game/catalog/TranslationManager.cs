@@ -21,8 +21,8 @@ public sealed class TranslationManager : Component
 
     protected override void Awake()
     {
-        translation ??= Runtime.Services.Get<Translation>();
-        settings ??= Runtime.Services.Get<Settings>();
+        translation ??= Translation.Of(Runtime);
+        settings ??= Settings.Of(Runtime);
         if (translation is null)
         {
             Runtime.Log.Once(LogLevel.Error, "translation-manager", "text", "no translation table to manage");

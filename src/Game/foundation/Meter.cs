@@ -1,53 +1,58 @@
+using System.Numerics;
+
 namespace Homeward.Foundation;
 
-/// <summary>A bounded counter: 0 ≤ current ≤ max. Created full.</summary>
-public struct Meter
+/// <summary>
+/// A bounded counter: 0 ≤ current ≤ max. Created full. Whole numbers (<c>Meter</c>: jumps, energy) or
+/// seconds (<c>FloatMeter</c>: fuel, star time); a struct over the number type, so nothing is boxed.
+/// </summary>
+public struct Meter<T> where T : struct, INumber<T>
 {
-    public int current;
-    public int max;
+    public T current;
+    public T max;
 
-    public Meter(int max)
+    public Meter(T max)
     {
         current = max;
         this.max = max;
     }
 
-    public readonly int Current => current;
+    public readonly T Current => current;
 
     /// <summary>
     /// Writing first raises a negative stored maximum to 0 and clamps current to it, then stores the new
     /// value; current is not clamped to the new maximum (callers follow with <see cref="SetToMax"/>).
     /// </summary>
-    public int Max
+    public T Max
     {
         readonly get => max;
         set
         {
-            if (max < 0)
+            if (max < T.Zero)
             {
-                max = 0;
+                max = T.Zero;
             }
 
-            current = Math.Clamp(current, 0, max);
+            current = T.Clamp(current, T.Zero, max);
             max = value;
         }
     }
 
-    public void Set(int x) => current = Math.Clamp(x, 0, Math.Max(0, max));
+    public void Set(T x) => current = T.Clamp(x, T.Zero, T.Max(T.Zero, max));
 
-    public void Add(int x) => Set(current + x);
+    public void Add(T x) => Set(current + x);
 
-    public void Subtract(int x) => Set(current - x);
+    public void Subtract(T x) => Set(current - x);
 
     public void SetToMax() => current = max;
 
-    public void SetToZero() => current = 0;
+    public void SetToZero() => current = T.Zero;
 
-    public readonly float GetProgress() => (float)current / max;
+    public readonly float GetProgress() => float.CreateTruncating(current) / float.CreateTruncating(max);
 
-    public readonly float GetMissing() => max - current;
+    public readonly float GetMissing() => float.CreateTruncating(max - current);
 
     public readonly bool IsMax() => current == max;
 
-    public readonly bool IsZero() => current == 0;
+    public readonly bool IsZero() => current == T.Zero;
 }

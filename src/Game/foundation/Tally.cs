@@ -1,27 +1,32 @@
+using System.Numerics;
+
 namespace Homeward.Foundation;
 
-/// <summary>A counter that also remembers its peak and the sum of all its increases; never below 0 by subtraction.</summary>
-public struct Tally
+/// <summary>
+/// A counter that also remembers its peak and the sum of all its increases; never below 0 by
+/// subtraction. Whole numbers (<c>Tally</c>: coins, health) or seconds (<c>FloatTally</c>: air time).
+/// </summary>
+public struct Tally<T> where T : struct, INumber<T>
 {
-    public int current;
-    public int max;
-    public int total;
+    public T current;
+    public T max;
+    public T total;
 
-    public Tally(int x)
+    public Tally(T x)
     {
         current = x;
         max = x;
         total = x;
     }
 
-    public readonly int Current => current;
+    public readonly T Current => current;
 
-    public readonly int Max => max;
+    public readonly T Max => max;
 
-    public readonly int Total => total;
+    public readonly T Total => total;
 
     /// <summary>No clamping: a negative x lowers current and total.</summary>
-    public void Add(int x)
+    public void Add(T x)
     {
         current += x;
         total += x;
@@ -31,13 +36,13 @@ public struct Tally
         }
     }
 
-    public void Subtract(int x) => current = x < current ? current - x : 0;
+    public void Subtract(T x) => current = x < current ? current - x : T.Zero;
 
-    public void Increment() => Add(1);
+    public void Increment() => Add(T.One);
 
-    public void Decrement() => Subtract(1);
+    public void Decrement() => Subtract(T.One);
 
-    public void Set(int x)
+    public void Set(T x)
     {
         if (x > current)
         {
@@ -49,5 +54,5 @@ public struct Tally
         }
     }
 
-    public void SetToZero() => current = 0;
+    public void SetToZero() => current = T.Zero;
 }

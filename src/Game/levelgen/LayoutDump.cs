@@ -1,6 +1,5 @@
 using System.Globalization;
 using Homeward.Engine;
-using Homeward.Run;
 
 namespace Homeward.LevelGen;
 
@@ -36,7 +35,7 @@ public static class LayoutDump
         void Write(PlacedLayout p)
         {
             // the next level's sign is placed in the frame its level begins
-            if (p.level <= lastLevel && !(p.level == lastLevel && course.Session.level > lastLevel))
+            if (p.level <= lastLevel && !(p.level == lastLevel && course.Session.Progress.level > lastLevel))
             {
                 writer.WriteLine(FormatLine(p));
                 lines++;
@@ -45,7 +44,7 @@ public static class LayoutDump
 
         course.Generator.layoutPlaced += Write;
         course.Session.Reset();
-        course.RunUntil(() => course.Session.level > lastLevel, maxFrames);
+        course.RunUntil(() => course.Session.Progress.level > lastLevel, maxFrames);
         course.Generator.layoutPlaced -= Write;
         writer.Flush();
         return lines;

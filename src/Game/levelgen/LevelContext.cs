@@ -41,7 +41,7 @@ public sealed class LevelContext
         rng = sessionData.levelRNG;
     }
 
-    public int Difficulty => sessionData.difficulty;
+    public int Difficulty => sessionData.Progress.difficulty;
 
     /// <summary>
     /// A roll that opens gradually with difficulty: nothing (and no draw) below <paramref name="minDifficulty"/>,
@@ -97,9 +97,9 @@ public sealed class LevelContext
         _ => 0.3f,
     };
 
-    public int GetLevel() => sessionData.level;
+    public int GetLevel() => sessionData.Progress.level;
 
     public bool IsDifficultyAtLeast(int x) => Difficulty >= x;
 
-    public bool IsBiome(BiomeType type) => sessionData.biomeType == type;
+    public bool IsBiome(BiomeType type) => sessionData.Progress.biomeType == type;
 }

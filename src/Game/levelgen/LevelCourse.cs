@@ -1,4 +1,3 @@
-using System.Numerics;
 using Homeward.Engine;
 using Homeward.Run;
 using Homeward.World;
@@ -50,7 +49,7 @@ public sealed class LevelCourse
 
     public LevelGenerator Generator { get; }
 
-    public float PlayerX => Session.playerPosition.X;
+    public float PlayerX => Session.Progress.playerPosition.X;
 
     /// <summary>
     /// Whether the runner picks up a coin on its first step. Entering level 2 without a coin is hard
@@ -59,12 +58,12 @@ public sealed class LevelCourse
     public bool pickUpFirstCoin = true;
 
     /// <summary>Puts the runner at <paramref name="x"/> (pixels).</summary>
-    public void MoveTo(float x) => Session.playerPosition = new Vector2(x, Session.playerPosition.Y);
+    public void MoveTo(float x) => Session.Progress.MovePlayerTo(x);
 
     /// <summary>Runs one frame after moving the runner by <paramref name="speed"/> × the frame time.</summary>
     public void Step(float speed = RUN_SPEED)
     {
-        if (pickUpFirstCoin && Session.coins.total == 0 && !Session.IsTutorial())
+        if (pickUpFirstCoin && Session.Wallet.coins.total == 0 && !Session.IsTutorial())
         {
             Session.CollectCoins(1);
         }

@@ -33,7 +33,7 @@ public sealed partial class LevelGenerator
     /// <summary>Repeats <paramref name="layout"/>, at most one a frame and only as the player comes near, until the tutorial is past <paramref name="step"/>.</summary>
     public IEnumerator GenerateLayoutUntilTutorialStep(LevelLayout layout, TutorialStep step)
     {
-        while (step >= sessionData!.tutorialStep)
+        while (step >= sessionData!.Progress.tutorialStep)
         {
             if (sessionData.GetPlayerX() + VISIBILITY_BUFFER > cursor.x * Primitives.CELL)
             {

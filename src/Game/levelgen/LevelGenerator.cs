@@ -155,7 +155,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
             cursor.y = 0;
         }
 
-        GenerateLayout(session.level == HOME_LEVEL && session.levelType != LevelType.Bonus ? Special.Home : Special.Market);
+        GenerateLayout(session.Progress.level == HOME_LEVEL && session.Progress.levelType != LevelType.Bonus ? Special.Home : Special.Market);
         levelList.Clear();
     }
 
@@ -164,7 +164,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
     {
         RandomNumberGenerator rng = session.levelRNG;
         levelList.Clear();
-        if (session.levelType == LevelType.Bonus)
+        if (session.Progress.levelType == LevelType.Bonus)
         {
             for (int i = 0; i < 3; i++)
             {
@@ -178,10 +178,10 @@ public sealed partial class LevelGenerator : Component, IUpdate
             // every interstitial and special layout is flat, so this simulated height is the real
             // cursor height when each general layout is placed
             int h = 0;
-            int count = session.level * GENERAL_PER_LEVEL;
+            int count = session.Progress.level * GENERAL_PER_LEVEL;
             for (int i = 0; i < count; i++)
             {
-                LevelLayout layout = PickRandomValidLayout(General.GetAll(), h, session.difficulty);
+                LevelLayout layout = PickRandomValidLayout(General.GetAll(), h, session.Progress.difficulty);
                 levelList.Add(layout);
                 h += layout.GetDY();
             }
@@ -257,9 +257,9 @@ public sealed partial class LevelGenerator : Component, IUpdate
     public void GenerateLayoutWithInterstitial(LevelLayout layout)
     {
         GenerateLayout(layout);
-        GenerateLayout(sessionData!.levelType == LevelType.Bonus
+        GenerateLayout(sessionData!.Progress.levelType == LevelType.Bonus
             ? Interstitial.Flat
-            : PickRandomValidLayout(Interstitial.GetAll(), cursor.y, sessionData.difficulty));
+            : PickRandomValidLayout(Interstitial.GetAll(), cursor.y, sessionData.Progress.difficulty));
     }
 
     public GameObject GetNewContainer()

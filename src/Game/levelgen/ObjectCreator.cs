@@ -13,10 +13,10 @@ namespace Homeward.LevelGen;
 /// </summary>
 public sealed class ObjectCreator : Component
 {
-    private readonly Dictionary<int, Pool> pools = [];
+    private readonly Dictionary<Prefab, Pool> pools = [];
     private readonly Stack<GameObject> poolables = new();
-    private readonly HashSet<int> nonPoolable = [];
-    private readonly HashSet<int> missing = [];
+    private readonly HashSet<Prefab> nonPoolable = [];
+    private readonly HashSet<Prefab> missing = [];
     private readonly HashSet<Poolable> outstanding = [];
     private readonly List<Poolable> reclaimScratch = [];
     private Action<SceneDefinition?, SceneDefinition>? onSceneChanging;
@@ -30,6 +30,9 @@ public sealed class ObjectCreator : Component
         (Prefabs.Ground, 4), (Prefabs.Platform, 4), (Prefabs.DirtBlock, 4), (Prefabs.SpikeBlock, 4),
         (Prefabs.ExplosiveBlock, 4), (Prefabs.ExplosionEffect, 2), (Prefabs.Explosion, 2),
     ];
+
+    // the pool of objects released here that no creator made (they are parked, never handed out)
+    private static readonly Prefab NoTemplate = new("(no template)");
 
     /// <summary>The creator serving <paramref name="runtime"/>, or null.</summary>
     public static ObjectCreator? Of(Runtime runtime) => runtime.Services.Get<ObjectCreator>();
@@ -72,7 +75,7 @@ public sealed class ObjectCreator : Component
 
     protected override void Awake()
     {
-        if (Runtime.Services.Get<ObjectCreator>() is null)
+        if (ObjectCreator.Of(Runtime) is null)
         {
             Runtime.Services.Register(this);
         }
@@ -103,7 +106,7 @@ public sealed class ObjectCreator : Component
             onSceneChanging = null;
         }
 
-        if (Runtime.Services.Get<ObjectCreator>() == this)
+        if (ObjectCreator.Of(Runtime) == this)
         {
             Runtime.Services.Remove<ObjectCreator>();
         }
@@ -118,7 +121,7 @@ public sealed class ObjectCreator : Component
         if (!Runtime.Resources.HasTemplate(template.Path))
         {
             // told once per template; the set keeps the message from being built on every placement
-            if (missing.Add(template.ID))
+            if (missing.Add(template))
             {
                 Runtime.Log.Once(LogLevel.Warning, "prefab:" + template.Path, "objects", $"no template at '{template.Path}' yet: nothing placed");
             }
@@ -126,13 +129,13 @@ public sealed class ObjectCreator : Component
             return null;
         }
 
-        if (nonPoolable.Contains(template.ID))
+        if (nonPoolable.Contains(template))
         {
             Runtime.Log.Error("objects", "Non-poolable object instantiated: " + template.Name);
             return MakeCopy(template, position, parent);
         }
 
-        Pool pool = GetPool(template.ID);
+        Pool pool = GetPool(template);
         if (pool.Count == 0)
         {
             GameObject? made = MakeCopy(template, position, parent);
@@ -144,12 +147,12 @@ public sealed class ObjectCreator : Component
             Poolable? poolable = made.GetComponent<Poolable>();
             if (poolable is null)
             {
-                nonPoolable.Add(template.ID);
+                nonPoolable.Add(template);
                 Runtime.Log.Error("objects", "Non-poolable object instantiated: " + template.Name);
                 return made;
             }
 
-            poolable.prefabID = template.ID;
+            poolable.template = template;
             poolable.creator = this;
             pool.Created++;
             outstanding.Add(poolable);
@@ -198,7 +201,7 @@ public sealed class ObjectCreator : Component
         poolable.isDead = true;
         poolable.isPooled = true;
         outstanding.Remove(poolable);
-        GetPool(poolable.prefabID).Add(poolable);
+        GetPool(poolable.template ?? NoTemplate).Add(poolable);
     }
 
     /// <summary>
@@ -275,13 +278,13 @@ public sealed class ObjectCreator : Component
         }
     }
 
-    /// <summary>The pool of a template id, created empty on first request.</summary>
-    public Pool GetPool(int prefabID)
+    /// <summary>The pool of a template, created empty on first request.</summary>
+    public Pool GetPool(Prefab template)
     {
-        if (!pools.TryGetValue(prefabID, out Pool? pool))
+        if (!pools.TryGetValue(template, out Pool? pool))
         {
-            pool = new Pool(prefabID);
-            pools[prefabID] = pool;
+            pool = new Pool(template);
+            pools[template] = pool;
         }
 
         return pool;

@@ -5,9 +5,10 @@ public sealed class Pool
 {
     private readonly Queue<Poolable> items = new();
 
-    public Pool(int prefabID) => PrefabID = prefabID;
+    public Pool(Prefab template) => Template = template;
 
-    public int PrefabID { get; }
+    /// <summary>The template its objects are made from.</summary>
+    public Prefab Template { get; }
 
     /// <summary>Objects waiting in the pool.</summary>
     public int Count => items.Count;

@@ -11,7 +11,7 @@ public sealed class Poolable : Component
     /// <summary>Raised when the object is given back, before it leaves the world.</summary>
     public event Action? releaseEvent;
 
-    internal int prefabID;
+    internal Prefab? template;
     internal bool isDead;
     internal bool isPooled;
     internal ObjectCreator? creator;
@@ -22,7 +22,8 @@ public sealed class Poolable : Component
     /// </summary>
     public bool reuseAcrossScenes = true;
 
-    public int PrefabID => prefabID;
+    /// <summary>The template the object was made from; null for an object no creator made.</summary>
+    public Prefab? Template => template;
 
     /// <summary>True from release until the object becomes active again.</summary>
     public bool IsDead => isDead;
@@ -38,7 +39,7 @@ public sealed class Poolable : Component
         isDead = true;
         StopAllRoutines();
         releaseEvent?.Invoke();
-        ObjectCreator? owner = creator ?? Runtime.Services.Get<ObjectCreator>();
+        ObjectCreator? owner = creator ?? ObjectCreator.Of(Runtime);
         if (owner is null)
         {
             Runtime.Log.Once(LogLevel.Error, "pool:no-creator", "objects", "Released object has no object creator: " + GameObject.Name);

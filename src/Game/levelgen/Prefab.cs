@@ -1,19 +1,16 @@
 namespace Homeward.LevelGen;
 
 /// <summary>
-/// A reference to one world object template by resource path. Each reference carries a unique id, by
-/// which the object creator keys its pools; the template's builder is looked up in the runtime's
+/// A reference to one world object template by resource path. The object creator keys its pools by the
+/// reference itself (two references are two pools); the template's builder is looked up in the runtime's
 /// resources when an object is made, so a template registered later is found then.
 /// </summary>
 public sealed class Prefab
 {
-    private static int nextID;
-
     public Prefab(string path)
     {
         Path = path;
         Name = path[(path.LastIndexOf('/') + 1)..];
-        ID = System.Threading.Interlocked.Increment(ref nextID);
     }
 
     /// <summary>"Prefabs/Objects/Ground".</summary>
@@ -21,9 +18,6 @@ public sealed class Prefab
 
     /// <summary>The last path component, which is also the name of the objects made from it.</summary>
     public string Name { get; }
-
-    /// <summary>Unique among templates of this process.</summary>
-    public int ID { get; }
 
     public override string ToString() => Path;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 

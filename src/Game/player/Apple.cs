@@ -16,7 +16,7 @@ public sealed class Apple : FruitPickup
         if (sessionData is not null)
         {
             sessionData.AddPartialHealth(1);
-            sessionData.applePickups++;
+            sessionData.Stats.CountApplePickup();
         }
 
         PlayPickupEffects(PlayerSounds.AppleCollect);

@@ -10,7 +10,7 @@ namespace Homeward.Player;
 /// <summary>The frog's bubble (big with the first attack upgrade): pops on what absorbs it, or at the end of its life.</summary>
 public sealed class AttackBubble : Component
 {
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public SpriteRenderer? spriteRenderer;
     public CircleCollider2D? collider;
     public Attack? attack;
@@ -26,7 +26,7 @@ public sealed class AttackBubble : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         collider ??= GetComponent<CircleCollider2D>();
         attack ??= GetComponent<Attack>();

@@ -12,7 +12,7 @@ public sealed class AttackBullet : Component, ICollisionListener, ITriggerListen
 {
     public const string EXPLOSION_TEMPLATE = "Prefabs/Objects/Explosion";
 
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public TrailRenderer? trailRenderer;
 
     private Attack? attack;
@@ -52,7 +52,7 @@ public sealed class AttackBullet : Component, ICollisionListener, ITriggerListen
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         trailRenderer ??= GetComponent<TrailRenderer>();
         attack = GetComponent<Attack>();
         onAbsorb = _ => OnHit();

@@ -12,7 +12,7 @@ public sealed class AttackClaw : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         target ??= Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
     }
 
@@ -24,7 +24,7 @@ public sealed class AttackClaw : Component
         }
 
         Vector3 s = target.LocalScale;
-        float y = (sessionData?.attackCount ?? 0) % 2 == 1 ? -1f : 1f;
+        float y = (sessionData?.Stats.attackCount ?? 0) % 2 == 1 ? -1f : 1f;
         target.LocalScale = new Vector3(s.X, MathF.Abs(s.Y) * y, s.Z);
     }
 }

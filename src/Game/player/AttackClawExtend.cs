@@ -10,15 +10,19 @@ namespace Homeward.Player;
 /// <summary>The cat's long claw from a full meter: a wide strike whose sparks turn lunar with the second attack upgrade.</summary>
 public sealed class AttackClawExtend : Component
 {
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public ParticleEmitter? particleSystem;
     public BoxCollider2D? boxCollider;
 
-    /// <summary>Sparks of the strike, stepped colours with full alpha: lunar blue, black, white.</summary>
-    public static readonly ParticleEffect LUNAR = MakeSparks(("#249FDE", 0.125f), ("#000000", 0.25f), ("#FFFFFF", 1f));
+    // this strike's own copies of the two spark looks, made on first use
+    private ParticleEffect? lunarSparks;
+    private ParticleEffect? normalSparks;
 
-    /// <summary>The normal sparks: light blue, then white.</summary>
-    public static readonly ParticleEffect NORMAL = MakeSparks(("#20D6C7", 0.25f), ("#FFFFFF", 1f));
+    /// <summary>A new look of the strike's sparks, stepped colours with full alpha: lunar blue, black, white.</summary>
+    public static ParticleEffect LunarSparks() => MakeSparks(("#249FDE", 0.125f), ("#000000", 0.25f), ("#FFFFFF", 1f));
+
+    /// <summary>A new look of the normal sparks: light blue, then white.</summary>
+    public static ParticleEffect NormalSparks() => MakeSparks(("#20D6C7", 0.25f), ("#FFFFFF", 1f));
 
     private static ParticleEffect MakeSparks(params (string Colour, float Until)[] steps)
     {
@@ -49,7 +53,7 @@ public sealed class AttackClawExtend : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         particleSystem ??= GameObject.GetComponentInChildren<ParticleEmitter>();
         boxCollider ??= GetComponent<BoxCollider2D>();
     }
@@ -65,7 +69,7 @@ public sealed class AttackClawExtend : Component
         if (particleSystem is not null)
         {
             particleSystem.Transform.LocalRotation = lunar ? -72f : -54f;
-            particleSystem.Setup(lunar ? LUNAR : NORMAL);
+            particleSystem.Setup(lunar ? lunarSparks ??= LunarSparks() : normalSparks ??= NormalSparks());
             particleSystem.Emit(12);
         }
     }

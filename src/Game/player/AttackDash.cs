@@ -20,7 +20,7 @@ public sealed class AttackDash : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         trail ??= GetComponent<TrailRenderer>();
         body ??= GetComponent<Rigidbody2D>();
@@ -30,7 +30,7 @@ public sealed class AttackDash : Component, IUpdate
     {
         Rgba colour = sessionData switch
         {
-            { isStarPowerActive: true } => Colors.LIGHT_BLUE,
+            { StarPower.isStarPowerActive: true } => Colors.LIGHT_BLUE,
             not null when sessionData.HasUpgrade(UpgradeType.AttackEnhance1) => Colors.YELLOW,
             _ => Rgba.White,
         };
@@ -55,7 +55,7 @@ public sealed class AttackDash : Component, IUpdate
             return;
         }
 
-        Vector2 at = sessionData.playerPosition + new Vector2(0f, 1f);
+        Vector2 at = sessionData.Progress.playerPosition + new Vector2(0f, 1f);
         if (body is not null)
         {
             body.Position = at;

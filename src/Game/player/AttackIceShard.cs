@@ -10,7 +10,7 @@ namespace Homeward.Player;
 /// <summary>The frog's ice shard (second attack upgrade), flashing as it leaves and shattering when it goes.</summary>
 public sealed class AttackIceShard : Component
 {
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public Flashable? flashable;
     public TrailRenderer? trailRenderer;
     public SpriteRenderer? spriteRenderer;
@@ -31,7 +31,7 @@ public sealed class AttackIceShard : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         flashable ??= GetComponent<Flashable>();
         trailRenderer ??= GetComponent<TrailRenderer>();
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
-using Homeward.Foundation;
 using Homeward.Run;
 
 namespace Homeward.Player;
@@ -18,7 +17,7 @@ public sealed class Balloon : Component, IUpdate
     public const int SEGMENT_COUNT = 6;
     public const float FUEL_SECONDS = 3f;
 
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public LineRenderer? balloonString;
     public SpriteRenderer? spriteRenderer;
     public Sprite? spriteBig;
@@ -76,7 +75,7 @@ public sealed class Balloon : Component, IUpdate
             segmentPos[i] = next;
         }
 
-        segmentPos[0] = sessionData?.playerPosition ?? Transform.Position2;
+        segmentPos[0] = sessionData?.PlayerPosition ?? Transform.Position2;
         for (int i = 0; i < SEGMENT_COUNT - 1; i++)
         {
             Vector2 d = segmentPos[i + 1] - segmentPos[i];
@@ -104,7 +103,7 @@ public sealed class Balloon : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         balloonString ??= GameObject.GetComponentInChildren<LineRenderer>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         spriteBig ??= SpriteLookup.Get(Runtime, "Objects/Balloon/Big");
@@ -114,7 +113,7 @@ public sealed class Balloon : Component, IUpdate
 
     protected override void OnEnable()
     {
-        soundInstance = RunSound.Of(Runtime).CreateInstance(PlayerSounds.BalloonActivate);
+        soundInstance = IRunAudio.Of(Runtime).CreateInstance(PlayerSounds.BalloonActivate);
         inUse = false;
         fuel = new FloatMeter(FUEL_SECONDS);
         Vector2 at = Transform.Position2;

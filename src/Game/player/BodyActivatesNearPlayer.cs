@@ -41,7 +41,7 @@ public sealed class BodyActivatesNearPlayer : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<IRunState>();
+        sessionData ??= IRunState.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
     }
 }

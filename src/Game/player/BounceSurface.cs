@@ -60,7 +60,7 @@ public sealed class BounceSurface : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<IRunState>();
+        sessionData ??= IRunState.Of(Runtime);
         hittable ??= GetComponent<Hittable>();
     }
 }

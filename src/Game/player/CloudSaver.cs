@@ -28,7 +28,7 @@ public sealed class CloudSaver : Component
 
     protected override void Awake()
     {
-        rng ??= Runtime.Services.Get<SessionData>()?.globalRNG ?? new RandomNumberGenerator(0);
+        rng ??= SessionData.Of(Runtime)?.globalRNG ?? new RandomNumberGenerator(0);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         container ??= spriteRenderer?.Transform;
         if (faces.Length == 0)

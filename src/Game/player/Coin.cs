@@ -29,7 +29,7 @@ public sealed class Coin : Component
             return 0;
         }
 
-        return s.isRubyBoosted ? 15 : s.HasUpgrade(UpgradeType.Treasure) ? 4 : 1;
+        return s.Wallet.isRubyBoosted ? 15 : s.HasUpgrade(UpgradeType.Treasure) ? 4 : 1;
     }
 
     public static int GetStarWeight(SessionData s)
@@ -39,7 +39,7 @@ public sealed class Coin : Component
             return 0;
         }
 
-        return (int)MathF.Floor(10f - 8f * Math.Clamp(s.starCombo.current / 100f, 0f, 1f));
+        return (int)MathF.Floor(10f - 8f * Math.Clamp(s.StarPower.starCombo.current / 100f, 0f, 1f));
     }
 
     public void OnCollect()
@@ -58,7 +58,7 @@ public sealed class Coin : Component
                 sessionData.CollectCoins(type == CoinType.Toonie ? 2 : 1);
                 if (sessionData.HasUpgrade(UpgradeType.Magnet))
                 {
-                    sessionData.magnetCoins++;
+                    sessionData.Stats.CountMagnetCoin();
                 }
 
                 fx.PlaySound(PlayerSounds.CoinCollectSingle);
@@ -78,7 +78,7 @@ public sealed class Coin : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= sessionData?.globalRNG;
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
         collectible = GetComponent<Collectible>();

@@ -80,5 +80,5 @@ public sealed class CoinDropper : Component
         sessionData?.CollectCoins(10);
     }
 
-    protected override void Awake() => sessionData ??= Runtime.Services.Get<SessionData>();
+    protected override void Awake() => sessionData ??= SessionData.Of(Runtime);
 }

@@ -17,7 +17,7 @@ public sealed class Collectible : Component
     public const float PULL_DURATION = 0.2f;
 
     public readonly GameEvent collectEvent = new();
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public Collider2D? collider;
     public Orbiter? orbiter;
     public Routine routine = null!;
@@ -40,7 +40,7 @@ public sealed class Collectible : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<Collider2D>();
         orbiter ??= GetComponent<Orbiter>();
         routine = new Routine(this);
@@ -71,7 +71,7 @@ public sealed class Collectible : Component
             yield return null;
             t += Clock.DeltaTime;
             float p = Math.Clamp(t / PULL_DURATION, 0f, 1f);
-            Vector2 target = sessionData?.playerPosition ?? new Vector2(start.X, start.Y);
+            Vector2 target = sessionData?.PlayerPosition ?? new Vector2(start.X, start.Y);
             Vector3 at = start + p * (new Vector3(target, 0f) - start);
             Transform.Position = new Vector3(at.X, at.Y, 0f);
         }

@@ -64,7 +64,7 @@ public sealed class Enemy : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         coinDropper ??= GetComponent<CoinDropper>();
         knockable ??= GetComponent<Knockable>();

@@ -16,14 +16,14 @@ public sealed class FallenHat : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
         playerHat ??= GameObject.GetComponentInChildren<PlayerHat>();
     }
 
     protected override void OnEnable()
     {
-        Vector2 v = sessionData?.playerVelocity ?? Vector2.Zero;
+        Vector2 v = sessionData?.Progress.playerVelocity ?? Vector2.Zero;
         if (body is not null)
         {
             body.Velocity = new Vector2(v.X + 100f, v.Y + 200f);

@@ -46,7 +46,7 @@ public sealed class Flashable : Component
         {
             if (r is not null)
             {
-                r.Material = Materials.Flash;
+                r.Material = Materials.Of(Runtime).Flash;
             }
         }
 

@@ -27,7 +27,7 @@ public abstract class FruitPickup : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         collectible = GetComponent<Collectible>();
         onCollect = OnCollect;
     }

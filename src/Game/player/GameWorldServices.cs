@@ -23,7 +23,7 @@ public sealed class GameWorldServices : IWorldServices
     private CameraHelper? camera;
     private GameObject? staging;
 
-    /// <param name="findSceneInstances">Fall back on the scene's particle manager and camera helper (class-wide instances) when none is set.</param>
+    /// <param name="findSceneInstances">Fall back on the scene's particle manager and camera helper (the runtime's own) when none is set.</param>
     public GameWorldServices(Runtime runtime, ParticleManager? particles = null, CameraHelper? camera = null, bool findSceneInstances = false)
     {
         this.findSceneInstances = findSceneInstances;
@@ -35,14 +35,14 @@ public sealed class GameWorldServices : IWorldServices
     /// <summary>The particle manager; unset, the scene's own is found when needed.</summary>
     public ParticleManager? Particles
     {
-        get => particles is { IsDestroyed: false } p ? p : findSceneInstances ? ParticleManager.instance : null;
+        get => particles is { IsDestroyed: false } p ? p : findSceneInstances ? ParticleManager.Of(runtime) : null;
         set => particles = value;
     }
 
     /// <summary>The camera helper; unset, the scene's own is found when needed.</summary>
     public CameraHelper? Camera
     {
-        get => camera is { IsDestroyed: false } c ? c : findSceneInstances ? CameraHelper.instance : null;
+        get => camera is { IsDestroyed: false } c ? c : findSceneInstances ? CameraHelper.Of(runtime) : null;
         set => camera = value;
     }
 
@@ -123,7 +123,7 @@ public sealed class GameWorldServices : IWorldServices
             return;
         }
 
-        runtime.Services.Get<IRunAudio>()?.Play(path);
+        IRunAudio.Of(runtime).Play(path);
     }
 
     public void Vibrate(VibrationType type) => vibrate?.Invoke(type);

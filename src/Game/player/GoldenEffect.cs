@@ -19,13 +19,13 @@ public sealed class GoldenEffect : Component
     {
         if (spriteRenderer is not null)
         {
-            spriteRenderer.Material = on ? Materials.Gold : defaultMaterial;
+            spriteRenderer.Material = on ? Materials.Of(Runtime).Gold : defaultMaterial;
         }
 
         if (on)
         {
-            bool soft = Runtime.Services.Get<Catalog.Settings>()?.reduceFlashes.Value == true;
-            Materials.Gold.Parameters.SetFloat(Materials.GOLD_SHINE, soft ? Materials.GOLD_SHINE_SOFT : Materials.GOLD_SHINE_FULL);
+            bool soft = Catalog.Settings.Of(Runtime)?.reduceFlashes.Value == true;
+            Materials.Of(Runtime).Gold.Parameters.SetFloat(Materials.GOLD_SHINE, soft ? Materials.GOLD_SHINE_SOFT : Materials.GOLD_SHINE_FULL);
         }
 
         if (particles is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Homeward.Catalog;
+using Homeward.Engine;
 
 namespace Homeward.Player;
 
@@ -10,6 +11,9 @@ namespace Homeward.Player;
 /// </summary>
 public interface IRunState
 {
+    /// <summary>The run state as the world sees it, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static IRunState? Of(Runtime runtime) => runtime.Services.Get<IRunState>();
+
     Vector2 PlayerPosition { get; }
 
     bool IsPlayerAlive { get; }

@@ -29,7 +29,7 @@ public sealed class MiniTeapot : Contacter, IUpdate
 
     public void Refresh()
     {
-        int teas = sessionData?.itemPurchases.Get(ItemType.Tea) ?? 0;
+        int teas = sessionData?.Stats.itemPurchases.Get(ItemType.Tea) ?? 0;
         spriteRenderer?.ParameterBlock.SetFloat(ShaderProperties.Mix, Math.Clamp(teas / 5f, 0f, 1f));
     }
 
@@ -51,7 +51,7 @@ public sealed class MiniTeapot : Contacter, IUpdate
         if (body is not null)
         {
             body.BodyType = RigidbodyType.Dynamic;
-            body.Velocity = new Vector2((sessionData?.playerVelocity.X ?? 0f) + 100f, 220f);
+            body.Velocity = new Vector2((sessionData?.Progress.playerVelocity.X ?? 0f) + 100f, 220f);
         }
 
         WorldServices.Of(Runtime).PlaySound(PlayerSounds.TeapotFumble);
@@ -66,7 +66,7 @@ public sealed class MiniTeapot : Contacter, IUpdate
         }
 
         fumbled = false;
-        int teas = sessionData?.itemPurchases.Get(ItemType.Tea) ?? 0;
+        int teas = sessionData?.Stats.itemPurchases.Get(ItemType.Tea) ?? 0;
         coinDropper?.DropCoins(teas == 0 ? 1 : teas * 10);
         RunSound.Play(Runtime, PlayerSounds.TeapotDestroyed, "TeaServed", Math.Min(teas, 5));
         IWorldServices fx = WorldServices.Of(Runtime);
@@ -104,7 +104,7 @@ public sealed class MiniTeapot : Contacter, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>();
         collider ??= GetComponent<Collider2D>();
         coinDropper ??= GetComponent<CoinDropper>();

@@ -39,7 +39,7 @@ public sealed class Orbiter : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<IRunState>();
+        sessionData ??= IRunState.Of(Runtime);
         target ??= Transform;
     }
 

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Homeward.Engine;
 using Homeward.Engine.Physics;
 
 namespace Homeward.Player;
 
 /// <summary>
-/// The shared physics queries of the game. Every cast fills the shared <see cref="raycastHits"/> buffer,
-/// so at most the four nearest hits are ever examined. Queries from a point take the physics world to ask;
+/// The shared physics queries of the game. Every cast fills its runtime's four-hit buffer, so at most
+/// the four nearest hits are ever examined. Queries from a point take the physics world to ask;
 /// queries of a body or collider use the body's own world.
 /// </summary>
 public static class PhysicsUtil
@@ -21,9 +22,24 @@ public static class PhysicsUtil
     // how far along a cast a touched surface can be and still count as the one the shape starts on
     private const float LEAVING_DISTANCE = 0.01f;
 
-    public static readonly RaycastHit2D[] raycastHits = new RaycastHit2D[4];
+    // the query buffers of one runtime, so that runtimes on two threads never fill the same one
+    private sealed class Hits
+    {
+        public readonly RaycastHit2D[] rays = new RaycastHit2D[4];
+        public readonly Collider2D[] colliders = new Collider2D[4];
 
-    public static readonly Collider2D[] colliderHits = new Collider2D[4];
+        public static Hits Of(Runtime runtime)
+        {
+            Hits? hits = runtime.Services.Get<Hits>();
+            if (hits is null)
+            {
+                hits = new Hits();
+                runtime.Services.Register(hits);
+            }
+
+            return hits;
+        }
+    }
 
     public static readonly ContactFilter2D solidFilter = ContactFilter2D.WithLayerMask(LayerMask.Of(SOLID_LAYER));
 
@@ -32,10 +48,11 @@ public static class PhysicsUtil
     /// <summary>The first solid collider under the body's shape within <paramref name="maxDistance"/>, or null.</summary>
     public static Collider2D? FindGround(Rigidbody2D body, float maxDistance)
     {
-        int n = body.Cast(-Vector2.UnitY, maxDistance, solidFilter, raycastHits);
+        RaycastHit2D[] hits = Hits.Of(body.Runtime).rays;
+        int n = body.Cast(-Vector2.UnitY, maxDistance, solidFilter, hits);
         for (int i = 0; i < n; i++)
         {
-            if (raycastHits[i].Collider is { } c)
+            if (hits[i].Collider is { } c)
             {
                 return c;
             }
@@ -52,15 +69,17 @@ public static class PhysicsUtil
     public static Vector2 BodyCast(Rigidbody2D body, Vector2 direction, float maxDistance)
     {
         Normalise(ref direction, ref maxDistance, out Vector2 unit);
-        int n = unit == Vector2.Zero ? 0 : DropTouchedBehind(body, unit, body.Cast(unit, maxDistance, raycastHits));
-        return body.Position + unit * FirstStop(n, direction, maxDistance);
+        RaycastHit2D[] hits = Hits.Of(body.Runtime).rays;
+        int n = unit == Vector2.Zero ? 0 : DropTouchedBehind(body, unit, hits, body.Cast(unit, maxDistance, hits));
+        return body.Position + unit * FirstStop(hits, n, direction, maxDistance);
     }
 
     public static Vector2 RaycastTo(PhysicsWorld world, Vector2 point, Vector2 direction, float maxDistance, ContactFilter2D filter)
     {
         Normalise(ref direction, ref maxDistance, out Vector2 unit);
-        int n = unit == Vector2.Zero ? 0 : world.Raycast(point, unit, maxDistance, filter, raycastHits);
-        return point + unit * FirstStop(n, direction, maxDistance);
+        RaycastHit2D[] hits = Hits.Of(world.Runtime).rays;
+        int n = unit == Vector2.Zero ? 0 : world.Raycast(point, unit, maxDistance, filter, hits);
+        return point + unit * FirstStop(hits, n, direction, maxDistance);
     }
 
     public static Vector2 RaycastToSolid(PhysicsWorld world, Vector2 point, Vector2 direction, float maxDistance) =>
@@ -82,10 +101,11 @@ public static class PhysicsUtil
     public static bool OverlapCollider(Collider2D collider, Vector2 position)
     {
         PhysicsWorld world = PhysicsWorld.Get(collider.Runtime);
-        int n = world.OverlapBox(position, collider.Bounds.Size, 0f, solidFilter, colliderHits);
+        Collider2D[] hits = Hits.Of(world.Runtime).colliders;
+        int n = world.OverlapBox(position, collider.Bounds.Size, 0f, solidFilter, hits);
         for (int i = 0; i < n; i++)
         {
-            if (colliderHits[i] != collider)
+            if (hits[i] != collider)
             {
                 return true;
             }
@@ -145,13 +165,13 @@ public static class PhysicsUtil
     /// a floor meets that floor at distance 0 when cast upwards and would take it for a ceiling. A touched
     /// collider is behind when all of it lies at or below the body's trailing side along the cast.
     /// </summary>
-    private static int DropTouchedBehind(Rigidbody2D body, Vector2 unit, int hitCount)
+    private static int DropTouchedBehind(Rigidbody2D body, Vector2 unit, RaycastHit2D[] hits, int hitCount)
     {
         float trailing = float.PositiveInfinity;
         int kept = 0;
         for (int i = 0; i < hitCount; i++)
         {
-            RaycastHit2D hit = raycastHits[i];
+            RaycastHit2D hit = hits[i];
             if (hit.Collider is not null && hit.Distance <= LEAVING_DISTANCE)
             {
                 if (float.IsPositiveInfinity(trailing))
@@ -165,7 +185,7 @@ public static class PhysicsUtil
                 }
             }
 
-            raycastHits[kept++] = hit;
+            hits[kept++] = hit;
         }
 
         return kept;
@@ -204,11 +224,11 @@ public static class PhysicsUtil
     }
 
     /// <summary>Sideways and upwards motion passes through one-way platforms; the first other hit stops it.</summary>
-    private static float FirstStop(int hitCount, Vector2 direction, float maxDistance)
+    private static float FirstStop(RaycastHit2D[] hits, int hitCount, Vector2 direction, float maxDistance)
     {
         for (int i = 0; i < hitCount; i++)
         {
-            RaycastHit2D hit = raycastHits[i];
+            RaycastHit2D hit = hits[i];
             if (hit.Collider is null || (direction.Y >= 0f && hit.Collider.OneWay))
             {
                 continue;

@@ -29,13 +29,13 @@ public sealed partial class Player
 
     public void OnAttackPress(int combo)
     {
-        if (!IsPlayerInputAllowed() || sessionData.IsTutorial() && sessionData.tutorialStep <= TutorialStep.DoubleJump)
+        if (!IsPlayerInputAllowed() || sessionData.IsTutorial() && sessionData.Progress.tutorialStep <= TutorialStep.DoubleJump)
         {
             return;
         }
 
         IWorldServices fx = WorldServices.Of(Runtime);
-        if (sessionData.energy.IsZero())
+        if (sessionData.Vitals.energy.IsZero())
         {
             fx.PlaySound(PlayerSounds.AttackEmpty);
             fx.PlayParticles("Sweat", Transform.Position2, 3);
@@ -49,13 +49,13 @@ public sealed partial class Player
         }
 
         isAttackHovering = true;
-        sessionData.energy.Subtract(1);
+        sessionData.Vitals.SpendEnergy();
         reloadRoutine.Stop();
         sessionData.OnAttack();
         playerHat?.OnAttack();
         if (!IsGrounded)
         {
-            sessionData.airShots.Increment();
+            sessionData.Stats.CountAirShot();
             if (GetVerticalSpeed() < 0f)
             {
                 fx.PlayParticles("Impact16", Transform.Position2 - new Vector2(0f, 8f), 1);
@@ -138,7 +138,7 @@ public sealed partial class Player
         }
 
         // the long claw only from a full meter: this attack took the first unit of it
-        bool extend = sessionData.HasUpgrade(UpgradeType.AttackEnhance1) && sessionData.energy.current + 1 == sessionData.energy.max;
+        bool extend = sessionData.HasUpgrade(UpgradeType.AttackEnhance1) && sessionData.Vitals.energy.current + 1 == sessionData.Vitals.energy.max;
         if (extend)
         {
             fx.Create(ATTACK_CLAW_EXTEND, new Vector3(LaunchPoint + new Vector2(36f, 0f), 0f));
@@ -206,10 +206,10 @@ public sealed partial class Player
         }
 
         yield return Wait.Seconds(delay);
-        while (!sessionData.energy.IsMax())
+        while (!sessionData.Vitals.energy.IsMax())
         {
-            sessionData.energy.Add(1);
-            RunSound.Play(Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(sessionData.energy.GetMissing(), 5f));
+            sessionData.Vitals.RestoreEnergy();
+            RunSound.Play(Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(sessionData.Vitals.energy.GetMissing(), 5f));
             yield return Wait.Seconds(rate);
         }
     }

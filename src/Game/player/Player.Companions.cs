@@ -36,7 +36,7 @@ public sealed partial class Player
 
     public void TakeSnapshot(float delay)
     {
-        if (timeData.IsWorldPaused() || CameraHelper.instance is { Blur: > 0f })
+        if (timeData.IsWorldPaused() || CameraHelper.Of(Runtime) is { Blur: > 0f })
         {
             return;
         }
@@ -106,8 +106,7 @@ public sealed partial class Player
                 balloon ??= Balloon.Create(Runtime, Transform.Position);
                 break;
             case UpgradeType.ExtraJump:
-                airJumps.Max = airJumps.max + 1;
-                airJumps.SetToMax();
+                Motor.AddAirJumpCapacity(1);
                 break;
         }
     }
@@ -124,15 +123,14 @@ public sealed partial class Player
                 balloon = null;
                 break;
             case UpgradeType.ExtraJump:
-                airJumps.Max = Math.Max(0, airJumps.max - 1);
-                airJumps.SetToMax();
+                Motor.AddAirJumpCapacity(-1);
                 break;
         }
     }
 
     private void OnShieldChange()
     {
-        if (sessionData.isShieldActive)
+        if (sessionData.Vitals.isShieldActive)
         {
             shield ??= WorldServices.Of(Runtime).Create(Shield.TEMPLATE, Transform.Position)?.GetComponent<Shield>();
         }
@@ -145,7 +143,7 @@ public sealed partial class Player
 
     private void OnTeapotChange()
     {
-        if (sessionData.hasTeapot)
+        if (sessionData.Vitals.hasTeapot)
         {
             if (teapot is null)
             {

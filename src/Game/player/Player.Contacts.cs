@@ -15,7 +15,7 @@ public sealed partial class Player : ITriggerListener
 
     public override void OnCollision(Collision2D collision, bool isEnter)
     {
-        if (body is null || !sessionData.isAlive)
+        if (body is null || !sessionData.Vitals.isAlive)
         {
             return;
         }

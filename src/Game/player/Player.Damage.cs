@@ -34,14 +34,14 @@ public sealed partial class Player
         {
             if (harmType == HarmType.Fall)
             {
-                sessionData.airTime.current = 0f;
-                airJumps.SetToMax();
+                sessionData.Stats.ResetAirTime();
+                Motor.RefillAirJumps();
             }
 
             return;
         }
 
-        if (!sessionData.isAlive || sessionData.isStarPowerActive && harmType != HarmType.Fall
+        if (!sessionData.Vitals.isAlive || sessionData.StarPower.isStarPowerActive && harmType != HarmType.Fall
             || CanKillOnTouch() && (harmType == HarmType.Wasp || harmType == HarmType.Spikes && sessionData.HasUpgrade(UpgradeType.SpikeDestroy)))
         {
             return;
@@ -53,7 +53,7 @@ public sealed partial class Player
             fx.PlayParticles("Slash", Transform.Position2, 1);
         }
 
-        sessionData.harmCauses.Increment(harmType);
+        sessionData.Stats.CountHarm(harmType);
         fx.Vibrate(VibrationType.Heavy);
         tripTimer.Stop();
         timeData.SetFreeze(0.06f);
@@ -61,10 +61,10 @@ public sealed partial class Player
 
         if (harmType == HarmType.Fall)
         {
-            sessionData.airTime.current = 0f;
-            airJumps.SetToMax();
-            sessionData.energy.SetToMax();
-            if (sessionData.isStarPowerActive)
+            sessionData.Stats.ResetAirTime();
+            Motor.RefillAirJumps();
+            sessionData.Vitals.RefillEnergy();
+            if (sessionData.StarPower.isStarPowerActive)
             {
                 fx.PlayParticles("Sparkle", Transform.Position2, sessionData.StarsNeededToActivatePower());
                 fx.PlaySound(PlayerSounds.PlayerFallStar);
@@ -106,9 +106,9 @@ public sealed partial class Player
             return;
         }
 
-        fx.PlayParticles("Sparkle", Transform.Position2, sessionData.stars.current);
+        fx.PlayParticles("Sparkle", Transform.Position2, sessionData.StarPower.stars.current);
         sessionData.LoseHealth(harmType);
-        if (sessionData.health.current <= 0)
+        if (sessionData.Vitals.health.current <= 0)
         {
             sessionData.Die(harmType);
             return;
@@ -179,7 +179,7 @@ public sealed partial class Player
     }
 
     private void OnStarPowerChange() =>
-        starPowerAnimationRoutine.Start(sessionData.isStarPowerActive ? StarPowerEnterRoutine() : StarPowerExitRoutine());
+        starPowerAnimationRoutine.Start(sessionData.StarPower.isStarPowerActive ? StarPowerEnterRoutine() : StarPowerExitRoutine());
 
     private IEnumerator StarPowerEnterRoutine()
     {
@@ -195,7 +195,7 @@ public sealed partial class Player
         }
 
         SetInvincibility(false);
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         starSpiralParticles?.Emit(12);
         fx.ZoomCamera(1.2f, 0.3f);
         fx.PlaySound(PlayerSounds.StarPowerActivate1);

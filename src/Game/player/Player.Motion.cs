@@ -13,16 +13,16 @@ public sealed partial class Player
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (body is null || !sessionData.isAlive || isAsleep || tripRoutine.IsBusy() || !body.IsDynamic)
+        if (body is null || !sessionData.Vitals.isAlive || isAsleep || tripRoutine.IsBusy() || !body.IsDynamic)
         {
             return;
         }
 
         // a glide or boost ends with the button, and a boost with its window, not a frame later: the
         // fall comes back from this step on
-        if (isHoldingSpeed && (!IsJumpHeld() || isBoostHeld && !IsInJumpBoostWindow()))
+        if (Motor.isHoldingSpeed && (!IsJumpHeld() || Motor.isBoostHeld && !IsInJumpBoostWindow()))
         {
-            isHoldingSpeed = false;
+            Motor.isHoldingSpeed = false;
             if (!isAttackHovering)
             {
                 body.GravityScale = baseGravityScale;
@@ -39,8 +39,8 @@ public sealed partial class Player
     public float GetMaxSpeed()
     {
         float speedBase = character.speedBase;
-        float full = speedBase + 0.7f * Math.Min(sessionData.starCombo.max, 100) + 10f * Math.Min(sessionData.caffeination, 8);
-        if (sessionData.isStarPowerActive)
+        float full = speedBase + 0.7f * Math.Min(sessionData.StarPower.starCombo.max, 100) + 10f * Math.Min(sessionData.Vitals.caffeination, 8);
+        if (sessionData.StarPower.isStarPowerActive)
         {
             full += 90f;
         }
@@ -63,16 +63,16 @@ public sealed partial class Player
 
         float dt = Clock.DeltaTime;
         Vector2 v = body.Velocity;
-        ApplyAssistAirJumps();
+        Motor.ApplyAssistAirJumps(sessionData.GetAssistAirJumps());
 
         // 1. pit; dropping below the ground's top is the last moment a photo can hold the runner, and a
         // fall that ends the run would otherwise leave a photo of empty scenery
-        if (sessionData.isAlive && v.Y < 0f && sessionData.playerPosition.Y >= 0f && body.Position.Y < 0f && !bubbleFallRoutine.IsBusy())
+        if (sessionData.Vitals.isAlive && v.Y < 0f && sessionData.Progress.playerPosition.Y >= 0f && body.Position.Y < 0f && !bubbleFallRoutine.IsBusy())
         {
             TakeSnapshot(0f);
         }
 
-        if (sessionData.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
+        if (sessionData.Vitals.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
         {
             OnFall();
         }
@@ -97,13 +97,13 @@ public sealed partial class Player
         // 3. jump boost: holding jump keeps the rise at jump speed for a while, never slowing a faster rise
         // (a rise held at exactly jump speed counts as still boosted, so it stays there for the whole window)
         float vy = GetVerticalSpeed();
-        isBoostHeld = false;
+        Motor.isBoostHeld = false;
         if (IsInJumpBoostWindow() && IsPlayerInputAllowed() && IsJumpHeld()
             && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy <= JUMP_SPEED)
         {
             SetVerticalSpeed(JUMP_SPEED);
             holdsSpeed = true;
-            isBoostHeld = true;
+            Motor.isBoostHeld = true;
         }
 
         // 4. ground probe
@@ -113,11 +113,10 @@ public sealed partial class Player
         }
 
         // 5. publish
-        sessionData.playerPosition = body.Position;
-        sessionData.playerVelocity = body.Velocity;
+        sessionData.Progress.TrackPlayer(body.Position, body.Velocity);
 
         // 6. hover while attacking
-        isHoldingSpeed = holdsSpeed;
+        Motor.isHoldingSpeed = holdsSpeed;
         float gravityScale = holdsSpeed ? 0f : baseGravityScale;
         if (isAttackHovering)
         {
@@ -137,12 +136,12 @@ public sealed partial class Player
         UpdateView(dt);
     }
 
-    private bool IsInJumpBoostWindow() => jumpTimer.ElapsedUnder(character.jumpBoostMultiplier * JUMP_BOOST_TIME);
+    private bool IsInJumpBoostWindow() => Motor.IsInJumpBoostWindow(character.jumpBoostMultiplier);
 
     public void OnJumpPress()
     {
-        if (!IsPlayerInputAllowed() || bounceTimer.ElapsedUnder(BOUNCE_BUFFER_TIME)
-            || sessionData.IsTutorial() && sessionData.tutorialStep < TutorialStep.Jump)
+        if (!IsPlayerInputAllowed() || Motor.IsBounceBuffered()
+            || sessionData.IsTutorial() && sessionData.Progress.tutorialStep < TutorialStep.Jump)
         {
             return;
         }
@@ -200,27 +199,14 @@ public sealed partial class Player
         Jump(true, JUMP_SPEED);
     }
 
-    /// <summary>The assisted extra air jumps, added to (or taken from) the meter as soon as the setting changes.</summary>
-    private void ApplyAssistAirJumps()
-    {
-        int extra = sessionData.GetAssistAirJumps();
-        if (extra != assistAirJumps)
-        {
-            airJumps.Max = Math.Max(0, airJumps.max - assistAirJumps + extra);
-            airJumps.SetToMax();
-            assistAirJumps = extra;
-        }
-    }
-
     private void AirJump(IWorldServices fx)
     {
-        if (airJumps.IsZero())
+        if (!Motor.TryTakeAirJump())
         {
             events.noJumpEvent.Invoke();
             return;
         }
 
-        airJumps.Subtract(1);
         fx.PlayParticles("Impact32", Transform.Position2 - new Vector2(0f, 8f), 1);
         Jump(false, JUMP_SPEED);
         if (sessionData.HasUpgrade(UpgradeType.RocketJump))
@@ -244,7 +230,7 @@ public sealed partial class Player
             IsGrounded = false;
         }
 
-        jumpTimer.RecordTime();
+        Motor.RecordJump();
         if (speed > GetVerticalSpeed())
         {
             SetVerticalSpeed(speed);
@@ -254,14 +240,14 @@ public sealed partial class Player
         // this frame's boost check
         if (speed <= JUMP_SPEED && IsJumpHeld() && IsPlayerInputAllowed() && bubbleState is BubbleState.None or BubbleState.Upgraded)
         {
-            isHoldingSpeed = true;
-            isBoostHeld = true;
+            Motor.isHoldingSpeed = true;
+            Motor.isBoostHeld = true;
             body.GravityScale = 0f;
         }
 
         if (sessionData.HasUpgrade(UpgradeType.CoinJump))
         {
-            ShakePiggyBank(!airJumps.IsMax());
+            ShakePiggyBank(!Motor.airJumps.IsMax());
         }
 
         isAttackHovering = false;
@@ -270,9 +256,9 @@ public sealed partial class Player
             TransformAnimator.SquishThin(spriteRenderer.Transform, 0.4f, 0.2f, false);
         }
 
-        sessionData.jumps++;
+        sessionData.Stats.CountJump();
         playerHat?.OnJump();
-        jumpSoundInstance?.SetParameter("LastJump", airJumps.IsZero() ? 1f : 0f);
+        jumpSoundInstance?.SetParameter("LastJump", Motor.airJumps.IsZero() ? 1f : 0f);
         jumpSoundInstance?.Play();
         events.jumpEvent.Invoke();
     }
@@ -281,8 +267,7 @@ public sealed partial class Player
     {
         OnTouchTopSurface();
         IsGrounded = true;
-        sessionData.airShots.SetToZero();
-        sessionData.airTime.current = 0f;
+        sessionData.Stats.Land();
         WorldServices.Of(Runtime).PlaySound(PlayerSounds.PlayerLand);
         playerHat?.OnLand();
     }
@@ -290,7 +275,7 @@ public sealed partial class Player
     public void OnTouchTopSurface()
     {
         balloon?.Refuel();
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         if (spriteRenderer is not null)
         {
             TransformAnimator.SquishWide(spriteRenderer.Transform, 0.4f, 0.2f, false);
@@ -305,7 +290,7 @@ public sealed partial class Player
             SetBubbleState(BubbleState.None);
         }
 
-        bounceTimer.RecordTime();
+        Motor.RecordBounce();
         TakeSnapshot(rng.GetFloat(0.3f, 0.6f));
         if (sessionData.HasUpgrade(UpgradeType.CoinJump))
         {
@@ -335,7 +320,7 @@ public sealed partial class Player
         if (isAirJump && rng.GetChance(GetPiggyBankRubyChance()))
         {
             coinDropper?.DropRuby();
-            sessionData.pigRubies++;
+            sessionData.Stats.CountPigRuby();
         }
         else
         {
@@ -344,7 +329,7 @@ public sealed partial class Player
     }
 
     public float GetPiggyBankRubyChance() =>
-        sessionData.isRubyBoosted ? 0.2f : sessionData.HasUpgrade(UpgradeType.Treasure) ? 0.1f : 0.05f;
+        sessionData.Wallet.isRubyBoosted ? 0.2f : sessionData.HasUpgrade(UpgradeType.Treasure) ? 0.1f : 0.05f;
 
     public void Trip() => tripRoutine.Start(TripRoutine());
 
@@ -387,12 +372,12 @@ public sealed partial class Player
     private IEnumerator RunRoutine()
     {
         float lastDust = float.NegativeInfinity;
-        while (sessionData.isAlive)
+        while (sessionData.Vitals.isAlive)
         {
             float vx = body?.Velocity.X ?? 0f;
             if (IsGrounded && !timeData.IsWorldPaused() && vx > 100f)
             {
-                if ((sessionData.isStarPowerActive || bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
+                if ((sessionData.StarPower.isStarPowerActive || bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
                 {
                     dashDustParticles?.Emit(1);
                     lastDust = Clock.SceneTime;

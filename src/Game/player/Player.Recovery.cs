@@ -26,11 +26,11 @@ public sealed partial class Player
         {
             fx.Create(CloudSaver.TEMPLATE, new Vector3(body.Position, 0f));
             fx.PlaySound(PlayerSounds.CloudsActivate);
-            airJumps.SetToMax();
+            Motor.RefillAirJumps();
             RemoveCloud();
             body.Position = new Vector2(body.Position.X, RECOVERY_HEIGHT);
             Jump(false, HIGH_JUMP_SPEED);
-            if (!sessionData.isStarPowerActive)
+            if (!sessionData.StarPower.isStarPowerActive)
             {
                 SetInvincibility(true);
             }
@@ -39,12 +39,12 @@ public sealed partial class Player
         }
 
         Hit(HarmType.Fall);
-        if (!sessionData.isAlive)
+        if (!sessionData.Vitals.isAlive)
         {
             return;
         }
 
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         if (sessionData.HasUpgrade(UpgradeType.BubbleLonger))
         {
             body.Position = new Vector2(body.Position.X, RECOVERY_HEIGHT);
@@ -85,9 +85,9 @@ public sealed partial class Player
         Rigidbody2D rb = body!;
         SetBubbleState(BubbleState.Animated);
         isAttackHovering = false;
-        if (!(sessionData.IsTutorial() && sessionData.tutorialStep <= TutorialStep.Float))
+        if (!(sessionData.IsTutorial() && sessionData.Progress.tutorialStep <= TutorialStep.Float))
         {
-            sessionData.safeX = rb.Position.X;
+            sessionData.Progress.SetSafeX(rb.Position.X);
         }
 
         if (isFall)
@@ -104,7 +104,7 @@ public sealed partial class Player
 
         WorldServices.Of(Runtime).PlaySound(PlayerSounds.RecoveryBubbleRise);
         Vector2 from = rb.Position;
-        var to = new Vector2(sessionData.safeX, 80f);
+        var to = new Vector2(sessionData.Progress.safeX, 80f);
         float t = 0f;
         while (t < 1f)
         {
@@ -123,7 +123,7 @@ public sealed partial class Player
         }
 
         rb.BodyType = RigidbodyType.Dynamic;
-        airJumps.SetToMax();
+        Motor.RefillAirJumps();
         speedUpTimer.RecordTime();
     }
 
@@ -146,7 +146,7 @@ public sealed partial class Player
 
         cloud.SetTarget(target);
         clouds.Add(cloud);
-        sessionData.clouds.Increment();
+        sessionData.Stats.CountCloud();
     }
 
     public void RemoveCloud()
@@ -159,6 +159,6 @@ public sealed partial class Player
         Follower cloud = clouds[^1];
         clouds.RemoveAt(clouds.Count - 1);
         cloud.Unfollow();
-        sessionData.clouds.Decrement();
+        sessionData.Stats.UncountCloud();
     }
 }

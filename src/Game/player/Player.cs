@@ -18,9 +18,12 @@ namespace Homeward.Player;
 /// jumps, air jumps, variable jump height, hovering and attacks. It recovers the character from pits,
 /// handles trips, bounces, the tutorial's sleep and the star-power change, picks the animation state
 /// every frame and publishes its position and velocity into the run for every other object.
-/// The concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from pits
-/// (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>), contacts
-/// (<c>Player.Contacts</c>), the frame's look (<c>Player.View</c>) and companions (<c>Player.Companions</c>).
+/// The jumping state and its rules (coyote window, air jumps, boost window, bounce buffer) are its
+/// <see cref="PlayerMotor"/>; what the frame shows besides the sprite is its <see cref="PlayerView"/>.
+/// The other concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from
+/// pits (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>),
+/// contacts (<c>Player.Contacts</c>), the frame's look told to the view (<c>Player.View</c>) and
+/// companions (<c>Player.Companions</c>).
 /// Lifecycle: Awake creates the slots and subscribes to the run; OnEnable reads the character and starts
 /// running; OnDisable stops the long sounds; OnDestroy unsubscribes.
 /// </summary>
@@ -46,53 +49,40 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public const float RUN_DRAG = 0.2f;
 
     public SessionData sessionData = null!;
-    public IRunProfile? cloudData;
-    public TimeData timeData = null!;
-    public RandomNumberGenerator rng = null!;
-    public CoinDropper? coinDropper;
+    private IRunProfile? cloudData;
+    private TimeData timeData = null!;
+    private RandomNumberGenerator rng = null!;
+    private CoinDropper? coinDropper;
     public SpriteRenderer? spriteRenderer;
     public SpriteAnimator? animator;
-    public KinematicDrag? kinematicDrag;
-    public SpriteFlicker? spriteFlicker;
+    private KinematicDrag? kinematicDrag;
+    private SpriteFlicker? spriteFlicker;
     public Lander? lander;
     public PlayerHat? playerHat;
     public ParticleEmitter? starRingParticles, starDotParticles, starSpiralParticles, dashDustParticles, sleepParticles;
-    public GameObject? stunStars, indicator;
-    public SpriteRenderer? starGlow;
     public CircleCollider2D? coinPullCollider;
     public Character character = new();
-    public Routine attackRoutine = null!, invincibleRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!,
-        bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
-    public Stopwatch bananaTimer, bounceTimer, dashGraceTimer, groundTimer, jumpTimer, speedUpTimer;
-    public Timer tripTimer;
+    public Routine attackRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!;
+    private Routine invincibleRoutine = null!, bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
+    public Stopwatch dashGraceTimer;
+    private Stopwatch bananaTimer, speedUpTimer;
+    private Timer tripTimer;
     public readonly List<Follower> clouds = [];
-    public Follower? teapot;
+    private Follower? teapot;
     public Shield? shield;
-    public BubbleBarrier? recoveryBubble;
+    private BubbleBarrier? recoveryBubble;
     public BubbleState bubbleState;
     public Balloon? balloon;
-    public Meter airJumps = new(1);
-
-    /// <summary>The assisted extra air jumps the meter holds now.</summary>
-    private int assistAirJumps;
-    public bool isAsleep, isAttackHovering, isDashing;
-
-    /// <summary>True while the balloon glide or the jump boost holds the vertical speed with gravity off.</summary>
-    public bool isHoldingSpeed;
-
-    // the speed held is the jump boost's, which also ends with its window
-    private bool isBoostHeld;
+    public bool isAsleep, isDashing;
+    private bool isAttackHovering;
 
     public int snapshotCount;
-    public float farthestJumpCoinX = float.NegativeInfinity;
-    public float starGlowAmount;
-    public IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
+    private float farthestJumpCoinX = float.NegativeInfinity;
+    private IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
 
     /// <summary>The gravity the character falls with, whatever the world's (see docs/player-feel.md).</summary>
     public float fallGravity = 900f;
 
-    private InputAction? jumpAction, attackAction, pauseAction;
-    private Action<InputActionContext>? onJumpInput, onAttackInput, onPauseInput;
     private PlayerEvents events = null!;
     private Action? onGameStart, onShopEnter, onDie, onLevelUp, onStarCollect, onStarPowerChange, onShieldChange, onTeapotChange, onLand;
     private Action<UpgradeType>? onApplyUpgrade, onRemoveUpgrade;
@@ -106,32 +96,32 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     public PlayerEvents Events => events;
 
+    public Player() => Input = new PlayerInput(OnJumpInput, OnAttackInput, OnPauseInput);
+
+    /// <summary>The jump, attack and pause buttons.</summary>
+    public PlayerInput Input { get; }
+
+    /// <summary>The jumping state: coyote window, air jumps, the boost window and the held speed.</summary>
+    public PlayerMotor Motor { get; } = new();
+
+    /// <summary>The look besides the body's sprite: animation state, markers, star glow.</summary>
+    public PlayerView View { get; init; } = new();
+
     /// <summary>True for 0.1 s after the last ground contact (the coyote window).</summary>
     public bool IsGrounded
     {
-        get => groundTimer.ElapsedUnder(COYOTE_BUFFER_TIME);
-        set
-        {
-            if (value)
-            {
-                groundTimer.RecordTime();
-                airJumps.SetToMax();
-            }
-            else
-            {
-                groundTimer.Reset();
-            }
-        }
+        get => Motor.IsGrounded;
+        set => Motor.IsGrounded = value;
     }
 
-    public bool IsAlive => sessionData.isAlive;
+    public bool IsAlive => sessionData.Vitals.isAlive;
 
     public bool IsPlayerInputAllowed() =>
-        sessionData.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
+        sessionData.Vitals.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
 
-    public bool IsJumpHeld() => jumpAction?.IsPressed() == true;
+    public bool IsJumpHeld() => Input.IsJumpHeld();
 
-    public bool IsAttackHeld() => attackAction?.IsPressed() == true;
+    public bool IsAttackHeld() => Input.IsAttackHeld();
 
     public bool IsAboveScreenTop() => body is not null && body.Position.Y > SCREEN_TOP;
 
@@ -155,7 +145,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     public bool IsInBubble() => recoveryBubble is not null;
 
-    public bool CanKillOnTouch() => isDashing || sessionData.isStarPowerActive || IsInBubble();
+    public bool CanKillOnTouch() => isDashing || sessionData.StarPower.isStarPowerActive || IsInBubble();
 
     public bool IsInvincible() => invincibleRoutine.IsBusy();
 
@@ -163,47 +153,27 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     /// Makes this player the receiver of a map's "Jump", "Attack" and "Pause" actions, whose pressed
     /// state also answers <see cref="IsJumpHeld"/> and <see cref="IsAttackHeld"/>.
     /// </summary>
-    public void BindInput(InputActionMap map)
+    public void BindInput(InputActionMap map) => Input.Bind(map);
+
+    private void OnJumpInput()
     {
-        UnbindInput();
-        jumpAction = map.FindAction("Jump");
-        attackAction = map.FindAction("Attack");
-        pauseAction = map.FindAction("Pause");
-        if (jumpAction is not null)
-        {
-            jumpAction.Performed += onJumpInput;
-        }
-
-        if (attackAction is not null)
-        {
-            attackAction.Performed += onAttackInput;
-        }
-
-        if (pauseAction is not null)
-        {
-            pauseAction.Performed += onPauseInput;
-        }
-    }
-
-    public void OnJump(InputActionContext context)
-    {
-        if (context.Performed && IsPlayerInputAllowed())
+        if (IsPlayerInputAllowed())
         {
             OnJumpPress();
         }
     }
 
-    public void OnAttack(InputActionContext context)
+    private void OnAttackInput()
     {
-        if (context.Performed && IsPlayerInputAllowed())
+        if (IsPlayerInputAllowed())
         {
             OnAttackPress(0);
         }
     }
 
-    public void OnPause(InputActionContext context)
+    private void OnPauseInput()
     {
-        if (context.Performed && IsPlayerInputAllowed())
+        if (IsPlayerInputAllowed())
         {
             pauseEvent?.Invoke();
         }
@@ -215,7 +185,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         if (sessionData is null)
         {
             Runtime.Log.Error("player", "the player needs the run state in the runtime's services");
@@ -274,10 +244,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         spriteRenderer?.ParameterBlock.SetFloat(Shell.ShaderProperties.Mix, 0f);
 
         // 5. the input receivers: the shared player map, and its pause action asks the input layer for a pause
-        onJumpInput = OnJump;
-        onAttackInput = OnAttack;
-        onPauseInput = OnPause;
-        controls = Runtime.Services.Get<Controls>();
+        controls = Controls.Of(Runtime);
         if (controls is not null)
         {
             BindInput(controls.gameInput.m_Player);
@@ -295,7 +262,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             return;
         }
 
-        isAsleep = sessionData.IsTutorial() && sessionData.tutorialStep == TutorialStep.Start;
+        isAsleep = sessionData.IsTutorial() && sessionData.Progress.tutorialStep == TutorialStep.Start;
         if (isAsleep)
         {
             sleepParticles?.Play();
@@ -303,7 +270,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
         if (body is not null)
         {
-            sessionData.playerPosition = body.Position;
+            sessionData.Progress.TrackPlayer(body.Position);
         }
 
         character = Character.Get(Runtime.Resources, sessionData.characterType);
@@ -312,7 +279,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             animator.Animations = set;
         }
 
-        IRunAudio audio = RunSound.Of(Runtime);
+        IRunAudio audio = IRunAudio.Of(Runtime);
         hurtSnapshot = audio.CreateInstance(PlayerSounds.PlayerHurtSnapshot);
         jumpSoundInstance = audio.CreateInstance(PlayerSounds.PlayerJump);
         runSoundInstance = audio.CreateInstance(PlayerSounds.PlayerRun);
@@ -323,8 +290,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
             playerHat.Type = sessionData.headgearType;
         }
 
-        airJumps = new Meter(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
-        assistAirJumps = 0;
+        Motor.Start(character.jumpCountBase + CountUpgrade(UpgradeType.ExtraJump));
         SetPickupRadius(sessionData.HasUpgrade(UpgradeType.Magnet) ? PICKUP_RADIUS_UPGRADE : PICKUP_RADIUS);
         StartRoutine(RunRoutine());
     }
@@ -343,7 +309,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     protected override void OnDestroy()
     {
-        UnbindInput();
+        Input.Unbind();
         if (onPauseRequest is not null)
         {
             pauseEvent -= onPauseRequest;
@@ -364,26 +330,6 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         sessionData.applyUpgradeEvent -= onApplyUpgrade;
         sessionData.removeUpgradeEvent -= onRemoveUpgrade;
         sessionData.teapotEvent -= onTeapotChange;
-    }
-
-    private void UnbindInput()
-    {
-        if (jumpAction is not null)
-        {
-            jumpAction.Performed -= onJumpInput;
-        }
-
-        if (attackAction is not null)
-        {
-            attackAction.Performed -= onAttackInput;
-        }
-
-        if (pauseAction is not null)
-        {
-            pauseAction.Performed -= onPauseInput;
-        }
-
-        jumpAction = attackAction = pauseAction = null;
     }
 
     /// <summary>The fall gravity as a scale of the world's, so the jump keeps its shape whatever the world's gravity.</summary>

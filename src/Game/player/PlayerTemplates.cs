@@ -72,7 +72,7 @@ public static partial class PlayerTemplates
             box.IsTrigger = true;
             box.Size = new Vector2(60f, 22f);
             GameObject sparks = go.Runtime.CreateObject("Sparks", go.Transform);
-            sparks.AddComponent<ParticleEmitter>().Setup(AttackClawExtend.NORMAL);
+            sparks.AddComponent<ParticleEmitter>().Setup(AttackClawExtend.NormalSparks());
             go.AddComponent(new AttackClawExtend { sessionData = session, boxCollider = box });
         });
         r.RegisterTemplate(Prefabs.AttackDash.Path, go =>
@@ -163,7 +163,7 @@ public static partial class PlayerTemplates
         glow.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
         SpriteRenderer glowRenderer = glow.AddComponent<SpriteRenderer>();
         // a round glow: a square one showed as a grey box behind the character, most of all in the run's photo
-        glowRenderer.Sprite = SpriteLookup.Get(runtime, Player.STAR_GLOW_SPRITE);
+        glowRenderer.Sprite = SpriteLookup.Get(runtime, PlayerView.STAR_GLOW_SPRITE);
         glowRenderer.SortingLayer = SortingLayers.Player;
         glowRenderer.SortingOrder = -2;
         glowRenderer.Color = Rgba.White.WithAlpha(0f);
@@ -191,7 +191,7 @@ public static partial class PlayerTemplates
         GameObject photo = runtime.CreateObject("PersonalCamera", go.Transform);
         OrthoCamera personalCamera = photo.AddComponent(new OrthoCamera
         {
-            Target = Shell.GraphicsManager.SnapshotRender,
+            Target = Shell.GraphicsManager.Of(runtime).SnapshotRender,
             OrthographicSize = PHOTO_HALF_HEIGHT,
             Depth = 1,
         });
@@ -210,9 +210,7 @@ public static partial class PlayerTemplates
             playerHat = playerHat,
             coinPullCollider = circle,
             mainCollider = box,
-            starGlow = glowRenderer,
-            stunStars = stun,
-            indicator = indicator,
+            View = new PlayerView { starGlow = glowRenderer, stunStars = stun, indicator = indicator },
             personalCamera = personalCamera,
             starRingParticles = Emitter(go, Shell.Particles.Burst),
             starDotParticles = Emitter(go, Shell.Particles.Sparkle),

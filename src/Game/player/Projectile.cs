@@ -43,7 +43,7 @@ public sealed class Projectile : Component
     {
         if (addPlayerSpeed && sessionData is not null)
         {
-            v.X += sessionData.playerVelocity.X;
+            v.X += sessionData.Progress.playerVelocity.X;
         }
 
         if (body is not null)
@@ -54,7 +54,7 @@ public sealed class Projectile : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
     }
 

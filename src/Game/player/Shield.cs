@@ -33,7 +33,7 @@ public sealed class Shield : Component, IUpdate
 
         // the smoothing trails a goal moving at a steady speed by one smooth time's travel: aiming that
         // far ahead keeps the ring on the running character instead of a step behind it
-        Vector2 centre = sessionData.playerPosition + CentreOffset(sessionData.characterType) + sessionData.playerVelocity * SMOOTH_TIME;
+        Vector2 centre = sessionData.Progress.playerPosition + CentreOffset(sessionData.characterType) + sessionData.Progress.playerVelocity * SMOOTH_TIME;
         Transform.Position = MathUtils.SmoothDamp(Transform.Position, new Vector3(centre, 0f), ref velocity, SMOOTH_TIME, Clock.DeltaTime);
     }
 
@@ -51,7 +51,7 @@ public sealed class Shield : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         flashable ??= GetComponent<Flashable>();
         killRoutine = new Routine(this);
     }

@@ -31,7 +31,7 @@ public sealed class SpriteFlicker : Component, IUpdate
         if (isFlickering)
         {
             // with reduced flashes the blink never runs faster than three times a second
-            float f = Runtime.Services.Get<Catalog.Settings>()?.reduceFlashes.Value == true ? MathF.Min(frequency, SOFT_FREQUENCY) : frequency;
+            float f = Catalog.Settings.Of(Runtime)?.reduceFlashes.Value == true ? MathF.Min(frequency, SOFT_FREQUENCY) : frequency;
             SetShown((long)MathF.Floor(Clock.GameTime * f) % 2 == 0);
         }
     }

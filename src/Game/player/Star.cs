@@ -33,7 +33,7 @@ public sealed class Star : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         trailRenderer ??= GetComponent<TrailRenderer>();
         routine = new Routine(this);
     }
@@ -48,7 +48,7 @@ public sealed class Star : Component
             t += Clock.DeltaTime;
             float a = Math.Clamp(Easing.CubicIn(Math.Clamp(4f * t, 0f, 1f)), 0f, 1f);
             Vector3 p = Transform.Position;
-            Vector2 target = sessionData?.playerPosition ?? new Vector2(p.X, p.Y);
+            Vector2 target = sessionData?.Progress.playerPosition ?? new Vector2(p.X, p.Y);
             Vector3 at = p + a * (new Vector3(target, 0f) - p);
             Transform.Position = new Vector3(at.X, at.Y, 0f);
             yield return null;

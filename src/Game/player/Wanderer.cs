@@ -17,5 +17,5 @@ public sealed class Wanderer : Component, IUpdate
         }
     }
 
-    protected override void Awake() => sessionData ??= Runtime.Services.Get<IRunState>();
+    protected override void Awake() => sessionData ??= IRunState.Of(Runtime);
 }

@@ -15,5 +15,5 @@ public sealed class CameraHelperRunCamera(CameraHelper camera) : IRunCamera
 
     public void SetRendering(bool on) => camera.SetRendering(on);
 
-    public void RenderToGameTarget() => camera.SetTargetTexture(GraphicsManager.GameRender);
+    public void RenderToGameTarget() => camera.SetTargetTexture(GraphicsManager.Of(camera.Runtime).GameRender);
 }

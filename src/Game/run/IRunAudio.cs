@@ -1,3 +1,5 @@
+using Homeward.Engine;
+
 namespace Homeward.Run;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Homeward.Run;
 /// </summary>
 public interface IRunAudio
 {
+    /// <summary>The sound layer registered on <paramref name="runtime"/>; silent while none is.</summary>
+    public static IRunAudio Of(Runtime runtime) => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
+
     void Play(string eventPath);
 
     /// <summary>A one-shot event with two named parameters set before it starts.</summary>

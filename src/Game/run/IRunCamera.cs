@@ -1,3 +1,5 @@
+using Homeward.Engine;
+
 namespace Homeward.Run;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Homeward.Run;
 /// </summary>
 public interface IRunCamera
 {
+    /// <summary>The camera as the run rules see it, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static IRunCamera? Of(Runtime runtime) => runtime.Services.Get<IRunCamera>();
+
     void TrackPlayer();
 
     /// <summary>Moves the camera to height <paramref name="y"/> (pixels) over <paramref name="duration"/> real seconds; 0 is at once.</summary>

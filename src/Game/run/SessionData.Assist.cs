@@ -17,6 +17,8 @@ public sealed partial class SessionData
 
     public bool Assisted => isAssisted;
 
+    public void UseSettings(Settings playerSettings) => settings = playerSettings;
+
     /// <summary>Nothing hurts the player (falls included; a pit still carries them back).</summary>
     public bool IsInvincibleByAssist() => settings?.assistInvincibility.Value == true;
 

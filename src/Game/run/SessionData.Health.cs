@@ -11,39 +11,39 @@ public sealed partial class SessionData
     /// <summary>Storing false ends star power and empties the stars toward the next one; storing true fills the meter.</summary>
     public bool IsStarPowerActive
     {
-        get => isStarPowerActive;
+        get => StarPower.isStarPowerActive;
         set
         {
             if (value)
             {
-                starMeter.SetToMax();
-                starActivations++;
+                StarPower.starMeter.SetToMax();
+                Stats.starActivations++;
             }
             else
             {
-                stars.SetToZero();
-                starMeter.SetToZero();
-                starTime.SetToZero();
+                StarPower.stars.SetToZero();
+                StarPower.starMeter.SetToZero();
+                StarPower.starTime.SetToZero();
             }
 
-            isStarPowerActive = value;
+            StarPower.isStarPowerActive = value;
             starPowerChangeEvent?.Invoke();
         }
     }
 
     public bool IsShieldActive
     {
-        get => isShieldActive;
+        get => Vitals.isShieldActive;
         set
         {
-            isShieldActive = value;
+            Vitals.isShieldActive = value;
             shieldChangeEvent?.Invoke();
         }
     }
 
     public void AddHealth(int amount, bool silent = false)
     {
-        health.Add(amount);
+        Vitals.health.Add(amount);
         healthChangeEvent?.Invoke();
         if (HasUpgrade(UpgradeType.GoldenApple))
         {
@@ -59,13 +59,13 @@ public sealed partial class SessionData
     /// <summary>Adds health fragments; every four make a full point, added silently (the fragment sound tells of it).</summary>
     public void AddPartialHealth(int amount)
     {
-        int s = partialHealth.current + amount;
+        int s = Vitals.partialHealth.current + amount;
         if (s > PARTIAL_HEALTH_TO_FULL - 1)
         {
             AddHealth(s / PARTIAL_HEALTH_TO_FULL, silent: true);
         }
 
-        partialHealth.Set(s % PARTIAL_HEALTH_TO_FULL);
+        Vitals.partialHealth.Set(s % PARTIAL_HEALTH_TO_FULL);
         healthChangeEvent?.Invoke();
         Audio.Play(HEALTH_PARTIAL_EVENT, "HealthProgress", s % PARTIAL_HEALTH_TO_FULL, "HealthSpillover", s / PARTIAL_HEALTH_TO_FULL);
     }
@@ -73,12 +73,12 @@ public sealed partial class SessionData
     /// <summary>A hit: one health point, the stars toward star power and the combo (not star power itself), and the teapot.</summary>
     public void LoseHealth(HarmType harmType)
     {
-        health.Decrement();
-        stars.SetToZero();
-        starCombo.SetToZero();
-        if (hasTeapot)
+        Vitals.health.Decrement();
+        StarPower.stars.SetToZero();
+        StarPower.starCombo.SetToZero();
+        if (Vitals.hasTeapot)
         {
-            hasTeapot = false;
+            Vitals.hasTeapot = false;
             teapotEvent?.Invoke();
         }
 
@@ -88,25 +88,25 @@ public sealed partial class SessionData
 
     public void Die(HarmType source)
     {
-        if (!isAlive)
+        if (!Vitals.isAlive)
         {
             return;
         }
 
-        isAlive = false;
-        health.current = 0;
-        deathCause = source;
+        Vitals.isAlive = false;
+        Vitals.health.current = 0;
+        Vitals.deathCause = source;
         healthChangeEvent?.Invoke();
         dieEvent?.Invoke();
-        stars.SetToZero();
-        starCombo.SetToZero();
+        StarPower.stars.SetToZero();
+        StarPower.starCombo.SetToZero();
         starLossEvent?.Invoke();
     }
 
     public void AddMaxEnergy(int x)
     {
-        energy.Max = energy.max + x;
-        energy.SetToMax();
+        Vitals.energy.Max = Vitals.energy.max + x;
+        Vitals.energy.SetToMax();
         energyMaxChangeEvent?.Invoke();
     }
 
@@ -114,23 +114,23 @@ public sealed partial class SessionData
 
     public void CollectStar()
     {
-        stars.Increment();
+        StarPower.stars.Increment();
         if (!IsTutorial())
         {
-            starCombo.Increment();
-            if (starCombo.current == 100)
+            StarPower.starCombo.Increment();
+            if (StarPower.starCombo.current == 100)
             {
                 cloudData.UnlockAchievement(AchievementType.Combo);
             }
         }
 
         starCollectEvent?.Invoke();
-        if (isStarPowerActive)
+        if (StarPower.isStarPowerActive)
         {
             // a nearly empty meter jumps to 2.5 s, otherwise a star adds a second, never past the capacity
-            starMeter.Add(Math.Max(STAR_TIME_PER_STAR, STAR_TIME_ADD_MIN - starMeter.current));
+            StarPower.starMeter.Add(Math.Max(STAR_TIME_PER_STAR, STAR_TIME_ADD_MIN - StarPower.starMeter.current));
         }
-        else if (stars.current == StarsNeededToActivatePower())
+        else if (StarPower.stars.current == StarsNeededToActivatePower())
         {
             IsStarPowerActive = true;
         }
@@ -138,23 +138,23 @@ public sealed partial class SessionData
 
     public void CollectCoins(int count)
     {
-        coins.Add(count);
-        if (isStarPowerActive && HasUpgrade(UpgradeType.StarCoins))
+        Wallet.coins.Add(count);
+        if (StarPower.isStarPowerActive && HasUpgrade(UpgradeType.StarCoins))
         {
-            starMeter.Add(STAR_TIME_PER_COIN * count);
+            StarPower.starMeter.Add(STAR_TIME_PER_COIN * count);
         }
 
         coinChangeEvent?.Invoke();
     }
 
     /// <summary>Star power left as shown by the HUD: the meter over 10 s (not its 12 s capacity), clamped.</summary>
-    public float GetStarActiveProgress() => isStarPowerActive ? Math.Clamp(starMeter.current / 10f, 0f, 1f) : 0f;
+    public float GetStarActiveProgress() => StarPower.isStarPowerActive ? Math.Clamp(StarPower.starMeter.current / 10f, 0f, 1f) : 0f;
 
     public void CollectTeapot()
     {
-        if (!hasTeapot)
+        if (!Vitals.hasTeapot)
         {
-            hasTeapot = true;
+            Vitals.hasTeapot = true;
             teapotEvent?.Invoke();
         }
     }

@@ -9,14 +9,14 @@ public sealed partial class SessionData
     /// <summary>Raised by the level-up checkpoint; nothing once dead.</summary>
     public void EnterNewLevel()
     {
-        if (!isAlive)
+        if (!Vitals.isAlive)
         {
             return;
         }
 
-        if (lastVisitedShop == level)
+        if (Wallet.lastVisitedShop == Progress.level)
         {
-            lastVisitedShop = level + 1;
+            Wallet.lastVisitedShop = Progress.level + 1;
         }
         else
         {
@@ -24,39 +24,39 @@ public sealed partial class SessionData
         }
 
         bool bonus = false;
-        if (level == HOME_LEVEL)
+        if (Progress.level == HOME_LEVEL)
         {
-            if (!slept && levelType == LevelType.Default)
+            if (!Progress.slept && Progress.levelType == LevelType.Default)
             {
                 // one bonus level beyond home before the count goes on: no rise in difficulty, no new biome
-                levelType = LevelType.Bonus;
+                Progress.levelType = LevelType.Bonus;
                 bonus = true;
             }
             else
             {
-                levelType = LevelType.Default;
-                level = HOME_LEVEL + 1;
+                Progress.levelType = LevelType.Default;
+                Progress.level = HOME_LEVEL + 1;
             }
         }
         else
         {
-            levelType = LevelType.Default;
-            level++;
+            Progress.levelType = LevelType.Default;
+            Progress.level++;
         }
 
         if (!bonus)
         {
-            if (level == 2 && coins.total == 0)
+            if (Progress.level == 2 && Wallet.coins.total == 0)
             {
-                enteredHardMode = true;
-                difficulty += 10;
+                Progress.enteredHardMode = true;
+                Progress.difficulty += 10;
             }
             else
             {
-                difficulty++;
+                Progress.difficulty++;
             }
 
-            if (levelRNG.GetChance(level * 0.05f))
+            if (levelRNG.GetChance(Progress.level * 0.05f))
             {
                 EnterNewBiome();
             }
@@ -64,7 +64,7 @@ public sealed partial class SessionData
 
         if (currentUpgrades.Count > 4)
         {
-            midasChance++;
+            Wallet.midasChance++;
         }
 
         levelUpEvent?.Invoke();
@@ -72,10 +72,10 @@ public sealed partial class SessionData
 
     public void EnterNewBiome()
     {
-        var table = new LootTable<BiomeType>(biomeType);
+        var table = new LootTable<BiomeType>(Progress.biomeType);
         foreach (BiomeType b in Catalog.Biome.AllTypes)
         {
-            if (b != biomeType)
+            if (b != Progress.biomeType)
             {
                 table.Set(b, 1);
             }
@@ -86,9 +86,9 @@ public sealed partial class SessionData
 
     public void SetBiome(BiomeType biome)
     {
-        if (biome != biomeType)
+        if (biome != Progress.biomeType)
         {
-            biomeType = biome;
+            Progress.biomeType = biome;
             biomeChangeEvent?.Invoke();
         }
     }
@@ -96,25 +96,25 @@ public sealed partial class SessionData
     /// <summary>Ends the effects bought for one level.</summary>
     public void ResetLevelEffects()
     {
-        isRubyBoosted = false;
-        isTeaServed = false;
+        Wallet.isRubyBoosted = false;
+        Wallet.isTeaServed = false;
     }
 
     public void ShopEnter()
     {
-        if (!isAlive)
+        if (!Vitals.isAlive)
         {
             return;
         }
 
         EnterBuilding();
-        shopkeeperVisits.Increment(GetShopkeeperType());
+        Stats.shopkeeperVisits.Increment(GetShopkeeperType());
         shopEnterEvent?.Invoke();
     }
 
     public void HomeEnter()
     {
-        if (!isAlive)
+        if (!Vitals.isAlive)
         {
             return;
         }
@@ -126,21 +126,21 @@ public sealed partial class SessionData
     /// <summary>Sleeping at home: coffee wears off, a health point and an energy point, a third of a day passes.</summary>
     public void HomeSleep()
     {
-        caffeination = 0;
+        Vitals.caffeination = 0;
         AddHealth(1);
         AddMaxEnergy(1);
-        worldTime += DAY_DURATION / 3f;
-        slept = true;
+        Progress.worldTime += DAY_DURATION / 3f;
+        Progress.slept = true;
         homeSleepEvent?.Invoke();
     }
 
     public void ReachHome()
     {
-        homeTimeMs = GetMilliseconds();
-        hasReachedHome = true;
+        Progress.homeTimeMs = GetMilliseconds();
+        Progress.hasReachedHome = true;
         cloudData.LogHomeRun(this);
         SubmitScores(ScoreMoment.Home);
-        if (shopkeeperVisits.Sum() == 0)
+        if (Stats.shopkeeperVisits.Sum() == 0)
         {
             cloudData.UnlockAchievement(AchievementType.Ghost);
         }
@@ -149,22 +149,22 @@ public sealed partial class SessionData
     public void CompleteTutorial()
     {
         cloudData.LogTutorialCompleted();
-        level = 1;
-        difficulty = 1;
-        startX = GetPlayerX();
+        Progress.level = 1;
+        Progress.difficulty = 1;
+        Progress.startX = GetPlayerX();
     }
 
     /// <summary>In the tutorial and before its last step.</summary>
-    public bool IsTutorial() => gameMode == GameModeType.Tutorial && tutorialStep <= TutorialStep.Shop;
+    public bool IsTutorial() => gameMode == GameModeType.Tutorial && Progress.tutorialStep <= TutorialStep.Shop;
 
     private void EnterBuilding()
     {
         ResetLevelEffects();
-        lastVisitedShop = level;
-        energy.SetToMax();
-        if (isStarPowerActive)
+        Wallet.lastVisitedShop = Progress.level;
+        Vitals.energy.SetToMax();
+        if (StarPower.isStarPowerActive)
         {
-            starMeter.SetToMax();
+            StarPower.starMeter.SetToMax();
         }
     }
 }

@@ -14,22 +14,22 @@ public sealed partial class SessionData
         AttackType.Dash, AttackType.DashWave, AttackType.RocketExplosion,
     ];
 
-    public float GetPlayerX() => playerPosition.X;
+    public float GetPlayerX() => Progress.playerPosition.X;
 
-    public int GetDistanceInMeters(float x) => Math.Max(0, (int)MathF.Floor((x - startX) / PIXELS_PER_METER));
+    public int GetDistanceInMeters(float x) => Math.Max(0, (int)MathF.Floor((x - Progress.startX) / PIXELS_PER_METER));
 
     public int GetTraveledDistance() => GetDistanceInMeters(GetPlayerX());
 
-    public int GetTotalDistance() => GetTraveledDistance() + cheatDistance;
+    public int GetTotalDistance() => GetTraveledDistance() + Progress.cheatDistance;
 
-    public int GetMilliseconds() => (int)Math.Ceiling(time * 1000.0);
+    public int GetMilliseconds() => (int)Math.Ceiling(Progress.time * 1000.0);
 
-    public int GetStarTimeMs() => (int)Math.Floor(starTime.total * 1000.0);
+    public int GetStarTimeMs() => (int)Math.Floor(StarPower.starTime.total * 1000.0);
 
     /// <summary>One gem per 10 metres, never taking the profile's balance past its cap.</summary>
-    public int GetGemReward() => (int)Math.Clamp(Math.Min(GetTotalDistance() / 10, GEMS_MAX - (long)gemsInitial), 0, GEMS_MAX);
+    public int GetGemReward() => (int)Math.Clamp(Math.Min(GetTotalDistance() / 10, GEMS_MAX - (long)Wallet.gemsInitial), 0, GEMS_MAX);
 
-    public float GetSunlightAmount() => GetSunlightAmount(worldTime / DAY_DURATION % 1f);
+    public float GetSunlightAmount() => GetSunlightAmount(Progress.worldTime / DAY_DURATION % 1f);
 
     public float GetSunlightAmount(float t) => sunlightAmount.Evaluate(t);
 
@@ -37,7 +37,7 @@ public sealed partial class SessionData
 
     public float GetEnemySpeedScale()
     {
-        float scale = 1f + 0.05f * (difficulty - 1);
+        float scale = 1f + 0.05f * (Progress.difficulty - 1);
         return HasUpgrade(UpgradeType.EnemySlow) ? scale * 0.4f : scale;
     }
 
@@ -50,7 +50,7 @@ public sealed partial class SessionData
     {
         foreach (AttackType a in directAttacks)
         {
-            if (killMethods.Get(a) != 0)
+            if (Stats.killMethods.Get(a) != 0)
             {
                 return false;
             }
@@ -61,11 +61,11 @@ public sealed partial class SessionData
 
     public bool IsConditionMet(RunConditionType type) => type switch
     {
-        RunConditionType.Home => hasReachedHome,
-        RunConditionType.Keychain => hasKeychain,
-        RunConditionType.Ghost => shopkeeperVisits.Sum() == 0 && level > 1,
-        RunConditionType.Hard => enteredHardMode,
-        RunConditionType.Teapot => hasTeapot,
+        RunConditionType.Home => Progress.hasReachedHome,
+        RunConditionType.Keychain => Wallet.hasKeychain,
+        RunConditionType.Ghost => Stats.shopkeeperVisits.Sum() == 0 && Progress.level > 1,
+        RunConditionType.Hard => Progress.enteredHardMode,
+        RunConditionType.Teapot => Vitals.hasTeapot,
         RunConditionType.Blind => IsBlindfolded(),
         RunConditionType.Pacifist => IsPacifist(),
         _ => false,

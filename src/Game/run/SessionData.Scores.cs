@@ -12,20 +12,20 @@ public sealed partial class SessionData
     /// </summary>
     public void SubmitScores(ScoreMoment moment)
     {
-        if (isAssisted || runtime.Services.Get<ILeaderboards>() is not { } boards)
+        if (isAssisted || ILeaderboards.Of(runtime) is not { } boards)
         {
             return;
         }
 
         if (moment == ScoreMoment.Home)
         {
-            boards.SubmitScore(LeaderboardType.BestClear, homeTimeMs);
+            boards.SubmitScore(LeaderboardType.BestClear, Progress.homeTimeMs);
             return;
         }
 
         boards.SubmitScore(LeaderboardType.BestDistance, GetTotalDistance());
-        boards.SubmitScore(LeaderboardType.BestCoins, coins.total);
+        boards.SubmitScore(LeaderboardType.BestCoins, Wallet.coins.total);
         boards.SubmitScore(LeaderboardType.BestStarTime, GetStarTimeMs());
-        boards.SubmitScore(LeaderboardType.BestStarCombo, starCombo.max);
+        boards.SubmitScore(LeaderboardType.BestStarCombo, StarPower.starCombo.max);
     }
 }

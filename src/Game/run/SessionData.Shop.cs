@@ -11,7 +11,7 @@ public sealed partial class SessionData
 
     private readonly LootTable<ItemType> itemTable = new(ItemType.Midas);
 
-    public ShopkeeperType GetShopkeeperType() => shopItemType switch
+    public ShopkeeperType GetShopkeeperType() => Wallet.shopItemType switch
     {
         ItemType.Latte => ShopkeeperType.Wolf,
         ItemType.Shield => ShopkeeperType.Pig,
@@ -44,36 +44,36 @@ public sealed partial class SessionData
             itemTable.dict.Clear();
         }
 
-        shopItemType = item;
+        Wallet.shopItemType = item;
         if (item == ItemType.Midas)
         {
-            midasChance = 0;
+            Wallet.midasChance = 0;
         }
     }
 
     public int GetItemChance(ItemType item)
     {
         int price = GetItemPrice(item);
-        if (coins.current < price || !IsItemAvailable(item))
+        if (Wallet.coins.current < price || !IsItemAvailable(item))
         {
             return 0;
         }
 
-        bool bigCombo = starCombo.current >= 30;
+        bool bigCombo = StarPower.starCombo.current >= 30;
         return item switch
         {
-            ItemType.Latte => energy.max <= 3 ? (bigCombo ? 20 : 15) : 10,
+            ItemType.Latte => Vitals.energy.max <= 3 ? (bigCombo ? 20 : 15) : 10,
             ItemType.LootBox => currentUpgrades.Count < 3 ? 20 : GetMaxUpgradeCount() - currentUpgrades.Count == 1 ? 0 : 10,
-            ItemType.Coffee => health.current switch
+            ItemType.Coffee => Vitals.health.current switch
             {
                 1 => bigCombo ? 25 : 20,
                 2 => bigCombo ? 20 : 15,
                 _ => bigCombo ? 15 : 10,
             },
-            ItemType.Midas => 5 * midasChance + 5,
-            ItemType.Rubies => level < HOME_LEVEL ? 10 - level : 0,
-            ItemType.Gacha => itemPurchases.Get(ItemType.Gacha) == 0 ? 20 : 10,
-            ItemType.Pumpkin => coins.current >= 3 * price ? 40 : coins.current >= 2 * price ? 25 : 15,
+            ItemType.Midas => 5 * Wallet.midasChance + 5,
+            ItemType.Rubies => Progress.level < HOME_LEVEL ? 10 - Progress.level : 0,
+            ItemType.Gacha => Stats.itemPurchases.Get(ItemType.Gacha) == 0 ? 20 : 10,
+            ItemType.Pumpkin => Wallet.coins.current >= 3 * price ? 40 : Wallet.coins.current >= 2 * price ? 25 : 15,
             _ => 10,
         };
     }
@@ -81,14 +81,14 @@ public sealed partial class SessionData
     public bool IsItemAvailable(ItemType type) => type switch
     {
         ItemType.None => false,
-        ItemType.Shield => HasUpgrade(UpgradeType.Shield) && !isShieldActive,
-        ItemType.Cider => !isStarPowerActive,
+        ItemType.Shield => HasUpgrade(UpgradeType.Shield) && !Vitals.isShieldActive,
+        ItemType.Cider => !StarPower.isStarPowerActive,
         ItemType.LootBox => currentUpgrades.Count < GetMaxUpgradeCount(),
-        ItemType.Coffee => caffeination < COFFEE_MAX,
+        ItemType.Coffee => Vitals.caffeination < COFFEE_MAX,
         ItemType.Midas => currentUpgrades.Count > 0,
-        ItemType.Rubies => !isRubyBoosted,
-        ItemType.Pumpkin => pumpkinCount < 3,
-        ItemType.Tea => !isTeaServed,
+        ItemType.Rubies => !Wallet.isRubyBoosted,
+        ItemType.Pumpkin => Wallet.pumpkinCount < 3,
+        ItemType.Tea => !Wallet.isTeaServed,
         _ => true,
     };
 
@@ -118,18 +118,18 @@ public sealed partial class SessionData
         return (int)Math.Clamp(price, int.MinValue, int.MaxValue);
     }
 
-    public bool CanAfford(ItemType type, int quantity = 1) => coins.current >= quantity * GetItemPrice(type);
+    public bool CanAfford(ItemType type, int quantity = 1) => Wallet.coins.current >= quantity * GetItemPrice(type);
 
     public void Purchase(ItemType type)
     {
         int price = GetItemPrice(type);
         if (price > 0)
         {
-            coins.Subtract(price);
+            Wallet.coins.Subtract(price);
             coinChangeEvent?.Invoke();
         }
 
-        itemPurchases.Increment(type);
+        Stats.itemPurchases.Increment(type);
         switch (type)
         {
             case ItemType.Latte:
@@ -147,8 +147,8 @@ public sealed partial class SessionData
                 break;
             case ItemType.Coffee:
                 AddPartialHealth(1);
-                caffeination++;
-                if (caffeination == COFFEE_MAX)
+                Vitals.caffeination++;
+                if (Vitals.caffeination == COFFEE_MAX)
                 {
                     cloudData.UnlockAchievement(AchievementType.Coffee);
                 }
@@ -158,20 +158,20 @@ public sealed partial class SessionData
                 AddPartialHealth(1);
                 break;
             case ItemType.Midas:
-                if (itemPurchases.Get(ItemType.Midas) == 5)
+                if (Stats.itemPurchases.Get(ItemType.Midas) == 5)
                 {
                     cloudData.UnlockAchievement(AchievementType.Midas);
                 }
 
                 break;
             case ItemType.Rubies:
-                isRubyBoosted = true;
+                Wallet.isRubyBoosted = true;
                 break;
             case ItemType.Pumpkin:
-                pumpkinCount++;
+                Wallet.pumpkinCount++;
                 break;
             case ItemType.Tea:
-                isTeaServed = true;
+                Wallet.isTeaServed = true;
                 break;
             case ItemType.FullHealth:
                 AddHealth(1);
@@ -180,7 +180,7 @@ public sealed partial class SessionData
 
         if (HasUpgrade(UpgradeType.ShopDiscount) && Item.Get(runtime.Resources, type).IsDiscountable())
         {
-            discountPurchases++;
+            Wallet.discountPurchases++;
         }
 
         purchaseEvent?.Invoke(type);
@@ -191,11 +191,11 @@ public sealed partial class SessionData
         switch (prize)
         {
             case RaffleItemType.Useless:
-                hasKeychain = true;
+                Wallet.hasKeychain = true;
                 cloudData.UnlockAchievement(AchievementType.Rare);
                 break;
             case RaffleItemType.Distance:
-                cheatDistance += 100;
+                Progress.cheatDistance += 100;
                 break;
             case RaffleItemType.Coin2:
                 CollectCoins(2);

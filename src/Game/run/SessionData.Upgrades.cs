@@ -22,7 +22,7 @@ public sealed partial class SessionData
         }
 
         currentUpgrades.Add(type);
-        upgradePicks.Increment(type);
+        Stats.upgradePicks.Increment(type);
         switch (type)
         {
             case UpgradeType.MoreEnergy:
@@ -32,7 +32,7 @@ public sealed partial class SessionData
                 IsShieldActive = true;
                 break;
             case UpgradeType.StarEarly:
-                if (!isStarPowerActive && stars.current is 8 or 9)
+                if (!StarPower.isStarPowerActive && StarPower.stars.current is 8 or 9)
                 {
                     IsStarPowerActive = true;
                 }
@@ -49,9 +49,9 @@ public sealed partial class SessionData
             case UpgradeType.Health:
                 AddHealth(1);
                 starCollectEvent?.Invoke();
-                if (isStarPowerActive)
+                if (StarPower.isStarPowerActive)
                 {
-                    starMeter.SetToMax();
+                    StarPower.starMeter.SetToMax();
                 }
                 else
                 {
@@ -78,6 +78,9 @@ public sealed partial class SessionData
 
         removeUpgradeEvent?.Invoke(type);
     }
+
+    /// <summary>The upgrade a loot box offered and the player turned down, kept out of the next offer.</summary>
+    public void RejectLootboxUpgrade(UpgradeType type) => lastRejectedLootboxUpgrade = type;
 
     /// <summary>Both ring upgrades held side by side in the list.</summary>
     public bool CheckRingsAdjacent()

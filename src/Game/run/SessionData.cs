@@ -1,21 +1,26 @@
-using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
-using Stopwatch = Homeward.Foundation.Stopwatch;
 
 namespace Homeward.Run;
 
 /// <summary>
-/// The run in progress, shared by every run component: the loadout, the seeded random sources, health,
-/// energy, coins, stars and star power, distance and the clocks, level, difficulty and biome, the
-/// upgrades held, the shop's offer and the per-run counters the profile turns into records. Components
-/// change it through the operations here (rules of health, stars and levels in the dotted partial
-/// files, upgrades and the shop in <c>SessionData.Upgrades</c> and <c>SessionData.Shop</c>) and listen
-/// to its events, which are raised synchronously in the order each operation states.
+/// The run in progress, shared by every run component. It holds the loadout, the seeded random sources
+/// and the upgrades held, and owns the run's sub-states, each keeping its own fields: <see cref="Vitals"/>
+/// (health, energy, shield, life), <see cref="StarPower"/> (stars, combo, star power), <see cref="Wallet"/>
+/// (coins, gems, purchases), <see cref="Progress"/> (level, biome, position, distance, clocks, tutorial)
+/// and <see cref="Stats"/> (the counts the profile turns into records). Readers may take a sub-state's
+/// read-only view (<see cref="IRunVitals"/> and the like). The rules that join sub-states are the
+/// operations here (health, stars and levels in the dotted partial files, upgrades and the shop in
+/// <c>SessionData.Upgrades</c> and <c>SessionData.Shop</c>); a sub-state's own bookkeeping is its own
+/// operations. Components listen to the events here, which are raised synchronously in the order each
+/// operation states.
 /// </summary>
 public sealed partial class SessionData
 {
+    /// <summary>The run state, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static SessionData? Of(Runtime runtime) => runtime.Services.Get<SessionData>();
+
     public const int PARTIAL_HEALTH_TO_FULL = 4;
     public const float PIXELS_PER_METER = 24f;
     public const float STAR_TIME_MAX = 12f;
@@ -42,82 +47,31 @@ public sealed partial class SessionData
     public readonly RandomNumberGenerator levelRNG = new();
     public readonly RandomNumberGenerator upgradeRNG = new();
     public SunlightCurve sunlightAmount = SunlightCurve.Default;
-    public readonly EnumCounter<AttackType> killMethods = new();
-    public BiomeType biomeType;
     public CharacterType characterType;
-    public FloatMeter starMeter = new(STAR_TIME_MAX);
-    public FloatTally airTime;
-    public FloatTally starTime;
     public GameModeType gameMode;
-    public readonly EnumCounter<HarmType> harmCauses = new();
-    public HarmType deathCause;
     public HeadgearType headgearType;
-    public readonly EnumCounter<ItemType> itemPurchases = new();
-    public ItemType shopItemType;
-    public LevelType levelType;
     public readonly List<UpgradeType> currentUpgrades = [];
-    public Meter energy = new(4);
-    public Meter partialHealth = new(PARTIAL_HEALTH_TO_FULL);
-    public readonly EnumCounter<ShopkeeperType> shopkeeperVisits = new();
-    public Stopwatch attackTimer;
-    public Tally airShots;
-    public Tally clouds;
-    public Tally coins;
-    public Tally health = new(3);
-    public Tally stars;
-    public Tally starCombo;
-    public TutorialStep tutorialStep;
-    public readonly EnumCounter<UpgradeType> upgradePicks = new();
     public UpgradeType startingUpgradeType;
     public UpgradeType lastRejectedLootboxUpgrade;
-    public Vector2 playerPosition;
-    public Vector2 playerVelocity;
-    public bool clearedTutorialCheckpoint;
-    public bool enteredHardMode;
-    public bool hasKeychain;
-    public bool hasReachedHome;
-    public bool hasTeapot;
-    public bool isAlive = true;
-    public bool isRubyBoosted;
-    public bool isTeaServed;
-    public float safeX;
-    public float time;
-    public float worldTime;
-    public int applePickups;
-    public int attackCount;
-    public int bubbleActivations;
-    public int caffeination;
-    public int cheatDistance;
-    public int confettiCount;
-    public int debugLevelOffset;
-    public int difficulty = 1;
-    public int gemsInitial;
-    public int goldBlocksDestroyed;
-    public int homeTimeMs = int.MaxValue;
-    public int jumps;
-    public int level = 1;
-    public int magnetCoins;
-    public int midasChance;
-    public int mushroomBounties;
-    public int pigRubies;
-    public int portalsEntered;
-    public int pumpkinCount;
-    public int spikeBlocksDestroyed;
-    public int springActivations;
-    public int treasureStreak;
-    public int treasuresOpened;
-    public bool isShieldActive;
-    public bool isStarPowerActive;
-    public bool slept;
-    public float startX;
-    public int discountPurchases;
-    public int lastVisitedShop;
     public int seed;
-    public int slowedKills;
-    public int starActivations;
 
     /// <summary>A seed given from outside (the command line); normal runs then use it instead of the clock.</summary>
     public int? seedOverride;
+
+    /// <summary>Health, energy, the shield and life.</summary>
+    public RunVitals Vitals { get; } = new();
+
+    /// <summary>Stars, the combo and star power.</summary>
+    public RunStarPower StarPower { get; } = new();
+
+    /// <summary>Coins, gems and what was bought.</summary>
+    public RunWallet Wallet { get; } = new();
+
+    /// <summary>Level, biome, position, distance, the clocks and the tutorial.</summary>
+    public RunProgress Progress { get; } = new();
+
+    /// <summary>The records of the run.</summary>
+    public RunStats Stats { get; } = new();
 
     public SessionData(Runtime runtime, IRunProfile cloudData, TimeData timeData)
     {
@@ -168,29 +122,22 @@ public sealed partial class SessionData
     public event Action? teapotEvent;
 
     /// <summary>The sound layer, or silence when none is registered.</summary>
-    private IRunAudio Audio => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
+    private IRunAudio Audio => IRunAudio.Of(runtime);
 
     /// <summary>Once at boot: empties the counters and the upgrade list and zeroes the tallies.</summary>
     public void Init()
     {
-        killMethods.Clear();
-        harmCauses.Clear();
-        itemPurchases.Clear();
-        shopkeeperVisits.Clear();
-        upgradePicks.Clear();
+        Stats.Clear();
         currentUpgrades.Clear();
-        airTime = default;
-        starTime = default;
-        airShots = default;
-        clouds = default;
-        coins = default;
-        stars = default;
-        starCombo = default;
+        StarPower.Clear();
+        Wallet.Clear();
     }
 
     /// <summary>The start of every game scene: a new seed, the loadout, fresh counters; raises <see cref="resetEvent"/> last.</summary>
     public void Reset()
     {
+        LevelType levelType;
+        BiomeType biomeType;
         if (gameMode == GameModeType.Tutorial)
         {
             seed = 0;
@@ -211,73 +158,15 @@ public sealed partial class SessionData
         }
 
         Catalog.Character character = Catalog.Character.Get(runtime.Resources, characterType);
-        energy = new Meter(character.energyBase);
-        health = new Tally(character.healthBase);
-        gemsInitial = cloudData.GetGems();
+        Vitals.Reset(character.healthBase, character.energyBase);
+        Wallet.Reset(cloudData.GetGems());
         isAssisted = false;
         RefreshAssisted();
-        difficulty = 1;
-        level = 1;
-
-        killMethods.Clear();
-        starMeter = new FloatMeter(STAR_TIME_MAX);
-        airTime = default;
-        starTime = default;
-        harmCauses.Clear();
-        deathCause = HarmType.None;
-        itemPurchases.Clear();
+        Progress.Reset(biomeType, levelType);
+        StarPower.Reset();
+        Stats.Reset();
         currentUpgrades.Clear();
-        partialHealth = new Meter(PARTIAL_HEALTH_TO_FULL);
-        partialHealth.SetToZero();
-        shopkeeperVisits.Clear();
-        attackTimer = default;
-        airShots = default;
-        clouds = default;
-        coins = default;
-        stars = default;
-        starCombo = default;
-        tutorialStep = TutorialStep.Start;
-        upgradePicks.Clear();
         lastRejectedLootboxUpgrade = UpgradeType.Nothing;
-        playerPosition = Vector2.Zero;
-        playerVelocity = Vector2.Zero;
-        clearedTutorialCheckpoint = false;
-        enteredHardMode = false;
-        hasKeychain = false;
-        hasReachedHome = false;
-        hasTeapot = false;
-        isAlive = true;
-        isRubyBoosted = false;
-        isTeaServed = false;
-        safeX = 0f;
-        time = 0f;
-        worldTime = 0f;
-        applePickups = 0;
-        attackCount = 0;
-        bubbleActivations = 0;
-        caffeination = 0;
-        cheatDistance = 0;
-        confettiCount = 0;
-        goldBlocksDestroyed = 0;
-        homeTimeMs = int.MaxValue;
-        jumps = 0;
-        magnetCoins = 0;
-        midasChance = 0;
-        mushroomBounties = 0;
-        pigRubies = 0;
-        portalsEntered = 0;
-        pumpkinCount = 0;
-        spikeBlocksDestroyed = 0;
-        springActivations = 0;
-        treasureStreak = 0;
-        treasuresOpened = 0;
-        isShieldActive = false;
-        isStarPowerActive = false;
-        slept = false;
-        discountPurchases = 0;
-        lastVisitedShop = 0;
-        slowedKills = 0;
-        starActivations = 0;
 
         globalRNG.Init(seed);
         levelRNG.Init(seed);
@@ -288,7 +177,7 @@ public sealed partial class SessionData
     /// <summary>The player passed the start checkpoint: distance counts from here and the run clock starts.</summary>
     public void GameStart()
     {
-        startX = GetPlayerX();
+        Progress.startX = GetPlayerX();
         timeData.State = GameState.Playing;
         gameStartEvent?.Invoke();
     }
@@ -299,35 +188,38 @@ public sealed partial class SessionData
     /// </summary>
     public void Step(float delta, float realDelta)
     {
-        if (isStarPowerActive)
+        if (StarPower.isStarPowerActive)
         {
-            starTime.Add(delta);
+            StarPower.starTime.Add(delta);
 
             // the drain rises from 1 to 2 as one activation lasts from 12 to 40 seconds
-            float drain = 1f + Math.Clamp((starTime.current - 12f) / (40f - 12f), 0f, 1f);
-            starMeter.Subtract(delta * drain);
-            if (starMeter.current == 0f)
+            float drain = 1f + Math.Clamp((StarPower.starTime.current - 12f) / (40f - 12f), 0f, 1f);
+            StarPower.starMeter.Subtract(delta * drain);
+            if (StarPower.starMeter.current == 0f)
             {
                 IsStarPowerActive = false;
             }
         }
 
-        if (isAlive && timeData.IsGameTimeActive())
+        if (Vitals.isAlive && timeData.IsGameTimeActive())
         {
-            time += Math.Min(realDelta, 1f);
+            Progress.time += Math.Min(realDelta, 1f);
         }
 
         if (timeData.state is not (GameState.Results or GameState.Paused or GameState.HomeRunScreen or GameState.Shop)
             && gameMode != GameModeType.Tutorial)
         {
-            worldTime += delta;
+            Progress.worldTime += delta;
         }
     }
 
+    /// <summary>The kind of run the next reset starts (the tutorial, a normal run).</summary>
+    public void SetGameMode(GameModeType mode) => gameMode = mode;
+
     public void OnAttack()
     {
-        attackCount++;
-        attackTimer.RecordTime();
+        Stats.attackCount++;
+        Stats.attackTimer.RecordTime();
         attackEvent?.Invoke();
     }
 
@@ -335,9 +227,9 @@ public sealed partial class SessionData
     {
         if (HasUpgrade(UpgradeType.EnemySlow))
         {
-            slowedKills++;
+            Stats.slowedKills++;
         }
 
-        killMethods.Increment(attackType);
+        Stats.killMethods.Increment(attackType);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
@@ -17,6 +16,9 @@ namespace Homeward.Run;
 /// </summary>
 public sealed partial class SessionManager : Component, IUpdate
 {
+    /// <summary>The session manager, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static SessionManager? Of(Runtime runtime) => runtime.Services.Get<SessionManager>();
+
     public const string TUTORIAL_SCREEN = "Prefabs/UI/Game/Tutorial";
     public const string PAUSE_SCREEN = "Prefabs/UI/Game/Pause";
     public const string SHOP_SCREEN = "Prefabs/UI/Game/Shop";
@@ -71,12 +73,12 @@ public sealed partial class SessionManager : Component, IUpdate
     {
         get
         {
-            if (Runtime.Services.Get<IRunCamera>() is { } registered)
+            if (IRunCamera.Of(Runtime) is { } registered)
             {
                 return registered;
             }
 
-            if (CameraHelper.instance is { IsDestroyed: false } helper)
+            if (CameraHelper.Of(Runtime) is { IsDestroyed: false } helper)
             {
                 if (helperCamera?.Camera != helper)
                 {
@@ -93,7 +95,7 @@ public sealed partial class SessionManager : Component, IUpdate
     protected override void Awake()
     {
         routine = new Routine(this);
-        audio = Runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
+        audio = IRunAudio.Of(Runtime);
         gameMusic = audio.CreateInstance(THEME);
         shopMusic = audio.CreateInstance("event:/Music/Shop");
         sleepMusic = audio.CreateInstance("event:/Music/Sleep");
@@ -102,8 +104,8 @@ public sealed partial class SessionManager : Component, IUpdate
         themeSoloSnapshot = audio.CreateInstance("snapshot:/StarPower");
         gameOverSnapshot = audio.CreateInstance("snapshot:/GameOver");
 
-        controls ??= Runtime.Services.Get<Controls>();
-        sceneController ??= Runtime.Services.Get<SceneController>();
+        controls ??= Controls.Of(Runtime);
+        sceneController ??= SceneController.Of(Runtime);
         onPause = OnPauseRequest;
         onShopEnter = () => routine.StartIfReady(ShopRoutine());
         onHomeEnter = () => routine.StartIfReady(HomeRoutine());
@@ -157,7 +159,7 @@ public sealed partial class SessionManager : Component, IUpdate
             s.Release();
         }
 
-        if (Runtime.Services.Get<SessionManager>() == this)
+        if (SessionManager.Of(Runtime) == this)
         {
             Runtime.Services.Remove<SessionManager>();
         }
@@ -207,7 +209,7 @@ public sealed partial class SessionManager : Component, IUpdate
     private void OnGameStart()
     {
         forestAmbience.Stop();
-        themeBiome = sessionData.biomeType;
+        themeBiome = sessionData.Progress.biomeType;
         gameMusic.SetParameter(THEME_BIOME, (int)themeBiome);
         gameMusic.Play();
     }
@@ -218,12 +220,12 @@ public sealed partial class SessionManager : Component, IUpdate
     /// </summary>
     private void OnBiomeChange()
     {
-        if (sessionData.biomeType == themeBiome || !gameMusic.IsPlaying())
+        if (sessionData.Progress.biomeType == themeBiome || !gameMusic.IsPlaying())
         {
             return;
         }
 
-        themeBiome = sessionData.biomeType;
+        themeBiome = sessionData.Progress.biomeType;
         gameMusic.Stop();
         gameMusic.Release();
         gameMusic = audio.CreateInstance(THEME);

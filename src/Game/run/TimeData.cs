@@ -12,6 +12,9 @@ namespace Homeward.Run;
 /// </summary>
 public sealed class TimeData
 {
+    /// <summary>The time state, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static TimeData? Of(Runtime runtime) => runtime.Services.Get<TimeData>();
+
     public const float SLOW_MOTION_SCALE = 0.25f;
 
     public bool isApplicationActive = true;

@@ -12,7 +12,7 @@ public static class AssistWiring
 {
     public static void Attach(Settings settings, SessionData session, TimeData timeData, CloudData cloudData, SceneController scenes)
     {
-        session.settings = settings;
+        session.UseSettings(settings);
         timeData.gameSpeed = settings.GetGameSpeedFactor;
         bool InRun() => scenes.GetSceneType() == SceneType.Game;
         cloudData.withholdAchievements = () => session.isAssisted && InRun();

@@ -2,7 +2,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Engine.UI;
-using Raylib_cs;
 
 namespace Homeward.Shell;
 
@@ -46,14 +45,14 @@ public static class BindingApplier
     }
 
     /// <summary>The first keyboard key an action's bindings name, or none.</summary>
-    public static KeyboardKey? FirstKey(InputAction action)
+    public static Key? FirstKey(InputAction action)
     {
         IReadOnlyList<InputBinding> list = action.Bindings;
         for (int i = 0; i < list.Count; i++)
         {
             string path = list[i].Path;
             if (path.StartsWith(KEYBOARD, StringComparison.OrdinalIgnoreCase)
-                && KeyboardControls.TryGetKey(path.AsSpan(KEYBOARD.Length), out KeyboardKey key))
+                && KeyboardControls.TryGetKey(path.AsSpan(KEYBOARD.Length), out Key key))
             {
                 return key;
             }
@@ -157,15 +156,15 @@ public static class BindingApplier
         }
     }
 
-    private static KeyboardKey[] Keys(ActionBinding b)
+    private static Key[] Keys(ActionBinding b)
     {
-        var keys = new List<KeyboardKey>(2);
-        if (KeyboardControls.TryGetKey(b.key1, out KeyboardKey k1))
+        var keys = new List<Key>(2);
+        if (KeyboardControls.TryGetKey(b.key1, out Key k1))
         {
             keys.Add(k1);
         }
 
-        if (b.key2.Length > 0 && KeyboardControls.TryGetKey(b.key2, out KeyboardKey k2))
+        if (b.key2.Length > 0 && KeyboardControls.TryGetKey(b.key2, out Key k2))
         {
             keys.Add(k2);
         }
@@ -173,11 +172,11 @@ public static class BindingApplier
         return [.. keys];
     }
 
-    private static GamepadButton[] Pad(ActionBinding b)
+    private static PadButton[] Pad(ActionBinding b)
     {
         var controls = new List<InputControl>(1);
         return ControlPaths.TryResolve(GAMEPAD + b.pad, controls) && controls.Count == 1 && controls[0].Kind == ControlKind.PadButton
-            ? [RaylibInputSource.ToRaylib((PadButton)controls[0].Index)]
+            ? [(PadButton)controls[0].Index]
             : [];
     }
 }

@@ -13,7 +13,7 @@ namespace Homeward.Shell;
 /// The game scene's camera controller. Late in each frame it follows the player from behind (smoothed
 /// in x, held in a height band in y), never right of an active stopper, and adds the shake offset while
 /// the world runs. Shakes, bumps, zoom, blur and vertical pans are requested from anywhere through
-/// <see cref="instance"/>.
+/// <see cref="Of"/>, the runtime's camera helper.
 /// </summary>
 public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 {
@@ -40,7 +40,8 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
     private Routine shakeRoutine = null!;
     private Routine panRoutine = null!;
 
-    public static CameraHelper? instance { get; private set; }
+    /// <summary>The camera helper of <paramref name="runtime"/>'s game scene, or null.</summary>
+    public static CameraHelper? Of(Runtime runtime) => runtime.Services.Get<CameraHelper>();
 
     /// <summary>Reads the screen-shake setting; the settings layer sets it (on until then).</summary>
     public Func<bool> ScreenShakeEnabled { get; set; } = static () => true;
@@ -214,10 +215,10 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 
     protected override void Awake()
     {
-        // the first of a runtime becomes the instance; one left over from an earlier runtime (tests, a restart) is replaced
-        if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.Runtime, Runtime))
+        // the first of a runtime serves it; a destroyed one left over (a restart) is replaced
+        if (Of(Runtime) is not { IsDestroyed: false })
         {
-            instance = this;
+            Runtime.Services.Register(this);
         }
 
         // camera stoppers in the world find the camera through the runtime's services
@@ -235,12 +236,12 @@ public sealed class CameraHelper : Component, ILateUpdate, ICameraStops
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (Of(Runtime) == this)
         {
-            instance = null;
+            Runtime.Services.Remove<CameraHelper>();
         }
 
-        if (Runtime.Services.Get<ICameraStops>() == this)
+        if (ICameraStops.Of(Runtime) == this)
         {
             Runtime.Services.Remove<ICameraStops>();
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Run;
-using Raylib_cs;
 
 namespace Homeward.Shell;
 
@@ -16,6 +15,9 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class Controls : Component
 {
+    /// <summary>The game controls, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static Controls? Of(Runtime runtime) => runtime.Services.Get<Controls>();
+
     public TimeData timeData = null!;
 
     private Action<InputActionContext>? onUnpause;
@@ -39,7 +41,7 @@ public sealed class Controls : Component
         gameInput = new GameInput(Runtime, input);
 
         // the player's own keys replace the authored ones, now and whenever they change
-        settings = Runtime.Services.Get<Catalog.Settings>();
+        settings = Catalog.Settings.Of(Runtime);
         if (settings is not null)
         {
             onBindingsChange = ApplyBindings;
@@ -71,7 +73,7 @@ public sealed class Controls : Component
         }
 
         gameInput.Dispose();
-        if (Runtime.Services.Get<Controls>() == this)
+        if (Controls.Of(Runtime) == this)
         {
             Runtime.Services.Remove<Controls>();
         }
@@ -85,7 +87,7 @@ public sealed class Controls : Component
     }
 
     /// <summary>Whether a keyboard key went down this frame (the developer shortcuts).</summary>
-    public bool KeyPressedThisFrame(KeyboardKey key) => input.WasKeyPressedThisFrame(key);
+    public bool KeyPressedThisFrame(Key key) => input.WasKeyPressedThisFrame(key);
 
     /// <summary>The attitude sensor's rotation when there is one, else the identity.</summary>
     public Quaternion GetDeviceRotation() => input.Attitude;

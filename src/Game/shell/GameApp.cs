@@ -15,6 +15,9 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class GameApp : IDisposable
 {
+    /// <summary>The application, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static GameApp? Of(Runtime runtime) => runtime.Services.Get<GameApp>();
+
     private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed)
     {
         Problems = new ProblemLog(runtime.Log);
@@ -37,7 +40,7 @@ public sealed class GameApp : IDisposable
         AssistWiring.Attach(Settings, SessionData, TimeData, CloudData, SceneController);
 
         // headless runs draw nothing; the world still animates
-        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: !options.Headless);
+        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, options.Headless ? new Engine.Rendering.NullRenderer() : new Engine.Rendering.RaylibRenderer());
 
         // --autoplay: the pilot's keys and pointer ride on top of the devices (or the script)
         Pilot = options.Autoplay ? new Pilot(runtime, SessionData, TimeData, SceneController, options.AutoplaySkill) : null;
@@ -62,11 +65,11 @@ public sealed class GameApp : IDisposable
         }
 
         // the kit's shapes, the atlas's art, hats by their catalogue names and the loadout's character render
-        var interfaceSprites = new UI.AtlasInterfaceSprites(render, runtime.Log);
+        var interfaceSprites = new UI.AtlasInterfaceSprites(runtime, render);
         UI.Sprites = new UI.Toolkit.UIKitSprites { Inner = interfaceSprites };
         if (UI.Painter is RaylibPainter painter)
         {
-            painter.SpriteDrawer = interfaceSprites.Draw;
+            interfaceSprites.Attach(painter);
         }
 
         // headless and scripted runs read a script (tests, the pilot); windowed runs read the devices
@@ -84,9 +87,10 @@ public sealed class GameApp : IDisposable
             Audio.PrepareSoundsInBackground();
         }
 
-        SoundManager.Attach(Audio, new SettingsSoundSettings(Settings), new CameraSoundListener(), runtime.Log);
-        runtime.Services.Register<IRunAudio>(new SoundRunAudio());
-        Haptics = new HapticManager();
+        SoundManager sound = SoundManager.Of(runtime);
+        sound.Attach(Audio, new SettingsSoundSettings(Settings, sound), new CameraSoundListener(runtime), runtime.Log);
+        runtime.Services.Register<IRunAudio>(new SoundRunAudio(sound));
+        Haptics = HapticManager.Install(runtime);
 
         runtime.Services.Register(this);
         runtime.Services.Register(SceneController);
@@ -101,7 +105,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(SessionData);
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;
-        GraphicsManager.HighFrameRateSetting = () => Settings.highFamerate.Value;
+        GraphicsManager.Of(runtime).HighFrameRateSetting = () => Settings.highFamerate.Value;
         WireBoot();
         GameScenes.Register(this);
 
@@ -175,7 +179,7 @@ public sealed class GameApp : IDisposable
     public GameModeType GameMode
     {
         get => SessionData.gameMode;
-        set => SessionData.gameMode = value;
+        set => SessionData.SetGameMode(value);
     }
 
     /// <summary>Where the game's content lives: beside the program.</summary>

@@ -45,7 +45,7 @@ public sealed class GameView
         GameObject cam = runtime.CreateObject("Camera");
         view.Camera = cam;
         view.OrthoCamera = cam.AddComponent<OrthoCamera>();
-        view.OrthoCamera.Target = GraphicsManager.GameRender;
+        view.OrthoCamera.Target = GraphicsManager.Of(runtime).GameRender;
         view.CameraHelper = cam.AddComponent(new CameraHelper { sessionData = session });
         cam.AddComponent<ScreenCamera>();
         view.Particles = runtime.CreateObject("ParticleManager").AddComponent<ParticleManager>();
@@ -53,7 +53,7 @@ public sealed class GameView
         GameObject bg = runtime.CreateObject("Background");
         view.Lighting = bg.AddComponent<GlobalLighting>();
         var sky = runtime.CreateObject("Sky", cam.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
+        sky.Material = Materials.Of(runtime).Sky;
         sky.SortingLayer = SortingLayers.Sky;
         GameObject horizon = runtime.CreateObject("Horizon", cam.Transform);
         horizon.Transform.LocalPosition = new Vector3(0f, HORIZON_Y, 0f);
@@ -62,7 +62,7 @@ public sealed class GameView
         sunRenderer.Sprite = rs.GetSprite("Sky/Sun");
         sunRenderer.SortingLayer = SortingLayers.Sky;
         sunRenderer.SortingOrder = 2;
-        sunRenderer.Material = Materials.Emissive;
+        sunRenderer.Material = Materials.Of(runtime).Emissive;
         var cover = runtime.CreateObject("ScreenCover", cam.Transform).AddComponent<ScreenQuadRenderer>();
         cover.SortingLayer = SortingLayers.ScreenCover;
         cover.Color = Rgba.Clear;
@@ -76,9 +76,9 @@ public sealed class GameView
             stars = MakeEmitter(runtime, Shell.Particles.Stars, cam.Transform, new Vector3(0f, 20f, 0f)),
             snow = MakeEmitter(runtime, Shell.Particles.Snow, cam.Transform, new Vector3(20f, 96f, 0f)),
             screenCover = cover,
-            forestBackground = MakeBackdrop(runtime, rs, "Forest", cam.Transform),
-            cloudBackground = MakeBackdrop(runtime, rs, "Clouds", cam.Transform),
-            desertBackground = MakeBackdrop(runtime, rs, "Desert", cam.Transform),
+            forestBackground = BackdropBuilder.BuildPlay(runtime, rs, cam.Transform, "Forest"),
+            cloudBackground = BackdropBuilder.BuildPlay(runtime, rs, cam.Transform, "Clouds"),
+            desertBackground = BackdropBuilder.BuildPlay(runtime, rs, cam.Transform, "Desert"),
         });
         view.Background.Refresh(session?.Biome ?? Catalog.BiomeType.Grass);
         return view;
@@ -90,29 +90,5 @@ public sealed class GameView
         ParticleEmitter e = go?.GetComponent<ParticleEmitter>() ?? runtime.CreateObject(template, parent).AddComponent<ParticleEmitter>();
         e.Transform.LocalPosition = local;
         return e;
-    }
-
-    /// <summary>Three layers (far, mid, near) of a backdrop, each tiled four periods wide, bottoms on the ground line.</summary>
-    private static GameObject MakeBackdrop(Runtime runtime, RenderSystem rs, string name, Transform camera)
-    {
-        GameObject group = runtime.CreateObject("Backdrop " + name, camera);
-        var parallax = group.AddComponent<ParallaxGroup>();
-        parallax.cameraTransform = camera;
-        (string Part, float Y, float Z)[] parts = [("Far", -56f, 200f), ("Mid", -58f, 120f), ("Near", -60f, 60f), ("Depths", -60f, 60f)];
-        int order = 0;
-        foreach ((string part, float y, float z) in parts)
-        {
-            GameObject layer = runtime.CreateObject(part, group.Transform);
-            layer.Transform.LocalPosition = new Vector3(0f, y, z);
-            var r = layer.AddComponent<SpriteRenderer>();
-            r.Sprite = rs.GetSprite($"Backdrops/{name}/{part}");
-            r.DrawMode = SpriteDrawMode.Tiled;
-            r.Size = new Vector2((r.Sprite?.Width ?? 256) * 4f, r.Sprite?.Height ?? 64);
-            r.SortingLayer = SortingLayers.Backdrop;
-            r.SortingOrder = order++;
-        }
-
-        parallax.BuildLayers();
-        return group;
     }
 }

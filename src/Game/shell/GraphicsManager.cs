@@ -1,58 +1,70 @@
 using Homeward.Engine;
+using Homeward.Engine.Hosting;
 using Homeward.Engine.Rendering;
-using Raylib_cs;
 
 namespace Homeward.Shell;
 
 /// <summary>
-/// The off-screen pictures of the game and the frame-rate rule. The three render targets are made on
-/// first use (the GPU part when first drawn) and kept for the application's life. <see cref="Install"/>
-/// sets the renderer up for a runtime: the atlas from the content, the lights of the layers, the
-/// particle templates, and the game render as the picture shown in the window.
+/// The off-screen pictures of a runtime and the frame-rate rule. The three render targets are made on
+/// first use (the GPU part when first drawn) and kept for the runtime's life; each runtime has its
+/// own, reached with <see cref="Of"/>. <see cref="Install"/> sets the renderer up for a runtime: the
+/// atlas from the content, the lights of the layers, the particle templates, and the game render as
+/// the picture shown in the window.
 /// </summary>
-public static class GraphicsManager
+public sealed class GraphicsManager
 {
     public const int GAME_WIDTH = 840;
     public const int GAME_HEIGHT = 360;
     public const int HIGH_REFRESH_RATE = 90;
     public const int DEFAULT_FRAME_RATE = 60;
 
-    private static RenderTarget? gameRender;
-    private static RenderTarget? snapshotRender;
-    private static RenderTarget? characterRender;
+    private RenderTarget? gameRender;
+    private RenderTarget? snapshotRender;
+    private RenderTarget? characterRender;
 
     /// <summary>The game camera draws into it; the game scene shows it full screen.</summary>
-    public static RenderTarget GameRender => gameRender ??= new RenderTarget("GameRender", GAME_WIDTH, GAME_HEIGHT);
+    public RenderTarget GameRender => gameRender ??= new RenderTarget("GameRender", GAME_WIDTH, GAME_HEIGHT);
 
     /// <summary>Snapshots of the player during a run.</summary>
-    public static RenderTarget SnapshotRender => snapshotRender ??= new RenderTarget("SnapshotRender", 560, 252);
+    public RenderTarget SnapshotRender => snapshotRender ??= new RenderTarget("SnapshotRender", 560, 252);
 
     /// <summary>The character preview of the loadout screens.</summary>
-    public static RenderTarget CharacterRender => characterRender ??= new RenderTarget("CharacterRender", 256, 256);
+    public RenderTarget CharacterRender => characterRender ??= new RenderTarget("CharacterRender", 256, 256);
 
     /// <summary>Reads the high-frame-rate setting; the settings layer sets it (off until then).</summary>
-    public static Func<bool> HighFrameRateSetting { get; set; } = static () => false;
+    public Func<bool> HighFrameRateSetting { get; set; } = static () => false;
 
-    /// <summary>
-    /// Builds the renderer of <paramref name="runtime"/> from the art under its content folder and adds
-    /// it as a system. With <paramref name="graphicsEnabled"/> false (headless) nothing will touch the GPU.
-    /// Art problems are logged as warnings; a sprite that cannot load is simply absent.
-    /// </summary>
-    public static RenderSystem Install(Runtime runtime, bool graphicsEnabled)
+    /// <summary>The runtime's pictures, made on first ask.</summary>
+    public static GraphicsManager Of(Runtime runtime)
     {
-        RenderSystem? existing = runtime.GetSystem<RenderSystem>();
-        if (existing is not null)
+        if (runtime.Services.Get<GraphicsManager>() is { } existing)
         {
             return existing;
         }
 
-        if (graphicsEnabled)
+        var made = new GraphicsManager();
+        runtime.Services.Register(made);
+        return made;
+    }
+
+    /// <summary>
+    /// Builds the renderer of <paramref name="runtime"/> from the art under its content folder and adds
+    /// it as a system, drawing with <paramref name="renderer"/> (a <see cref="NullRenderer"/> for headless
+    /// runs, where nothing touches the GPU), which it then owns. A runtime that has its renderer keeps it
+    /// and the one given is let go. Art problems are logged as warnings; a sprite that cannot load is
+    /// simply absent.
+    /// </summary>
+    public static RenderSystem Install(Runtime runtime, IRenderer renderer)
+    {
+        RenderSystem? existing = runtime.GetSystem<RenderSystem>();
+        if (existing is not null)
         {
-            // targets made for an earlier window belong to a graphics context that may be gone:
-            // this window's renderer makes its own on first use
-            gameRender = null;
-            snapshotRender = null;
-            characterRender = null;
+            if (!ReferenceEquals(existing.Backend, renderer))
+            {
+                renderer.Dispose();
+            }
+
+            return existing;
         }
 
         var errors = new List<string>();
@@ -65,14 +77,15 @@ public static class GraphicsManager
             runtime.Log.Warning("art", e);
         }
 
-        var system = runtime.AddSystem(new RenderSystem(atlas, graphicsEnabled));
+        var system = runtime.AddSystem(new RenderSystem(atlas, renderer));
         SortingLayers.ApplyLights(system);
-        system.PresentedTarget = GameRender;
+        GraphicsManager graphics = Of(runtime);
+        system.PresentedTarget = graphics.GameRender;
         runtime.Services.Register(system);
         Particles.RegisterTemplates(runtime.Resources);
-        if (graphicsEnabled)
+        if (renderer.DrawsPictures)
         {
-            OnRefreshRateChange();
+            graphics.OnRefreshRateChange();
         }
 
         return system;
@@ -85,23 +98,13 @@ public static class GraphicsManager
     public static bool IsScreenHighRefreshRate() => CurrentRefreshRate() >= HIGH_REFRESH_RATE;
 
     /// <summary>Applies the frame-rate rule to the window (vertical sync off, so the rate is ours).</summary>
-    public static void OnRefreshRateChange()
+    public void OnRefreshRateChange()
     {
-        if (!Raylib.IsWindowReady())
+        if (Display.IsOpen)
         {
-            return;
+            Display.LimitFrameRate(TargetFrameRate(CurrentRefreshRate(), HighFrameRateSetting()));
         }
-
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(TargetFrameRate(CurrentRefreshRate(), HighFrameRateSetting()));
     }
 
-    /// <summary>
-    /// The colour format of the render targets. Raylib's render textures are 8 bits a channel; the
-    /// game's art is a fixed palette, so nothing is lost without a high-dynamic-range format.
-    /// </summary>
-    public static PixelFormat GetRenderFormat() => PixelFormat.UncompressedR8G8B8A8;
-
-    private static int CurrentRefreshRate() =>
-        Raylib.IsWindowReady() ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : DEFAULT_FRAME_RATE;
+    private static int CurrentRefreshRate() => Display.IsOpen ? Display.RefreshRate : DEFAULT_FRAME_RATE;
 }

@@ -1,4 +1,5 @@
 using Homeward.Catalog;
+using Homeward.Engine;
 using Homeward.Engine.Haptics;
 using Homeward.Foundation;
 
@@ -7,25 +8,32 @@ namespace Homeward.Shell;
 /// <summary>
 /// Short vibrations. A vibration asked for while one still runs is dropped, so a burst of hits in the
 /// same instant buzzes once. On a device without a vibration motor (the desktop) nothing happens and
-/// <see cref="IsHapticsSupported"/> is false.
+/// <see cref="IsHapticsSupported"/> is false. The haptics setting is read from the runtime's sound layer.
 /// </summary>
 public sealed class HapticManager
 {
-    public static HapticManager? instance;
-
     public Timer vibrationTimer;
 
     private readonly IHapticDevice device;
+    private readonly SoundManager sound;
 
-    public HapticManager(IHapticDevice? device = null)
+    public HapticManager(SoundManager sound, IHapticDevice? device = null)
     {
+        this.sound = sound;
         this.device = device ?? new DesktopHapticDevice();
-        instance = this;
         vibrationTimer = default;
     }
 
-    /// <summary>Vibrates through the current instance; nothing when there is none.</summary>
-    public static void VibrateIfAny(VibrationType type) => instance?.Vibrate(type);
+    /// <summary>The vibrations of <paramref name="runtime"/>, or null before the boot installs them.</summary>
+    public static HapticManager? Of(Runtime runtime) => runtime.Services.Get<HapticManager>();
+
+    /// <summary>Makes the vibrations of <paramref name="runtime"/> on <paramref name="device"/> (the desktop's by default), replacing any before.</summary>
+    public static HapticManager Install(Runtime runtime, IHapticDevice? device = null)
+    {
+        var haptics = new HapticManager(SoundManager.Of(runtime), device);
+        runtime.Services.Register(haptics);
+        return haptics;
+    }
 
     public static int GetDuration(VibrationType type) => type switch
     {
@@ -41,7 +49,7 @@ public sealed class HapticManager
 
     public void Vibrate(VibrationType type)
     {
-        if (!IsHapticsSupported() || !SoundManager.Settings.EnableHaptics || vibrationTimer.IsBusy())
+        if (!IsHapticsSupported() || !sound.Settings.EnableHaptics || vibrationTimer.IsBusy())
         {
             return;
         }

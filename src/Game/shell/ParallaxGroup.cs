@@ -54,8 +54,8 @@ public sealed class ParallaxGroup : Component, ILateUpdate
 
     protected override void Start()
     {
-        settings = Runtime.Services.Get<Catalog.Settings>();
-        cameraTransform ??= CameraHelper.instance?.Transform;
+        settings = Catalog.Settings.Of(Runtime);
+        cameraTransform ??= CameraHelper.Of(Runtime)?.Transform;
         if (layers.Length == 0)
         {
             BuildLayers();

@@ -12,7 +12,8 @@ public sealed class ParticleManager : Component
 {
     private readonly Dictionary<string, ParticleEmitter> emitters = new(StringComparer.Ordinal);
 
-    public static ParticleManager? instance { get; private set; }
+    /// <summary>The particle manager of <paramref name="runtime"/>'s scene, or null.</summary>
+    public static ParticleManager? Of(Runtime runtime) => runtime.Services.Get<ParticleManager>();
 
     /// <summary>Emits <paramref name="count"/> particles of the effect <paramref name="template"/> (a path of <see cref="Particles"/>) at <paramref name="position"/>.</summary>
     public void Play(string template, Vector3 position, int count)
@@ -46,18 +47,18 @@ public sealed class ParticleManager : Component
 
     protected override void Awake()
     {
-        // the first of a runtime becomes the instance; one left over from an earlier runtime (tests, a restart) is replaced
-        if (instance is null || instance.IsDestroyed || !ReferenceEquals(instance.Runtime, Runtime))
+        // the first of a runtime serves it; a destroyed one left over (a restart) is replaced
+        if (Of(Runtime) is not { IsDestroyed: false })
         {
-            instance = this;
+            Runtime.Services.Register(this);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (Of(Runtime) == this)
         {
-            instance = null;
+            Runtime.Services.Remove<ParticleManager>();
         }
     }
 }

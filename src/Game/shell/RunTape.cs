@@ -61,7 +61,7 @@ public sealed class RunTape : IDisposable
             StartingUpgrade = s.startingUpgradeType.ToString(),
             PlaySettings =
             [
-                new("biome", (int)s.biomeType),
+                new("biome", (int)s.Progress.biomeType),
                 new(nameof(SettingsType.AssistGameSpeed), settings.GetInt(SettingsType.AssistGameSpeed)),
                 new(nameof(SettingsType.AssistAirJumps), settings.GetInt(SettingsType.AssistAirJumps)),
                 new(nameof(SettingsType.AssistNoFallDamage), settings.GetBool(SettingsType.AssistNoFallDamage) ? 1 : 0),
@@ -76,7 +76,7 @@ public sealed class RunTape : IDisposable
 
     /// <summary>How the run in progress stands: what a recording stores as its outcome.</summary>
     public static RunOutcome OutcomeOf(SessionData s) =>
-        new(s.GetTotalDistance(), s.coins.total, s.stars.total, s.GetMilliseconds(), RunStateHash.Of(s));
+        new(s.GetTotalDistance(), s.Wallet.coins.total, s.StarPower.stars.total, s.GetMilliseconds(), RunStateHash.Of(s));
 
     public void Dispose()
     {

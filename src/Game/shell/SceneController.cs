@@ -11,6 +11,9 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class SceneController
 {
+    /// <summary>The scene controller, as registered on <paramref name="runtime"/>; null when none is.</summary>
+    public static SceneController? Of(Runtime runtime) => runtime.Services.Get<SceneController>();
+
     private readonly Runtime runtime;
 
     public SceneController(Runtime runtime) => this.runtime = runtime;

@@ -1,6 +1,6 @@
 using Homeward.Engine;
+using Homeward.Engine.Hosting;
 using Homeward.Engine.Rendering;
-using Raylib_cs;
 
 namespace Homeward.Shell;
 
@@ -18,7 +18,7 @@ public sealed class ScreenCamera : Component, IUpdate
 
     /// <summary>The screen size in pixels; the window's unless set (tests, tools).</summary>
     public Func<(int Width, int Height)> ScreenSize { get; set; } = static () =>
-        Raylib.IsWindowReady() ? (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : (GraphicsManager.GAME_WIDTH, GraphicsManager.GAME_HEIGHT);
+        Display.IsOpen ? Display.RenderSize : (GraphicsManager.GAME_WIDTH, GraphicsManager.GAME_HEIGHT);
 
     public (float X, float Y, float W, float H) Viewport { get; private set; } = (0f, 0f, 1f, 1f);
 

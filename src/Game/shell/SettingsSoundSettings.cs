@@ -2,16 +2,16 @@ using Homeward.Catalog;
 
 namespace Homeward.Shell;
 
-/// <summary>The player's settings as the sound layer reads them; also registers the volume appliers.</summary>
+/// <summary>The player's settings as a sound layer reads them; also registers that layer's volume appliers.</summary>
 public sealed class SettingsSoundSettings : ISoundSettings
 {
     private readonly Settings settings;
 
-    public SettingsSoundSettings(Settings settings)
+    public SettingsSoundSettings(Settings settings, SoundManager sound)
     {
         this.settings = settings;
-        settings.applyEffectsVolume = static _ => SoundManager.OnEffectsVolumeChange();
-        settings.applyMusicVolume = static _ => SoundManager.OnMusicVolumeChange();
+        settings.applyEffectsVolume = _ => sound.OnEffectsVolumeChange();
+        settings.applyMusicVolume = _ => sound.OnMusicVolumeChange();
     }
 
     public int EffectsVolume => settings.effectsVolume.Value;

@@ -16,22 +16,24 @@ public sealed class SoundByDistance : Component, IUpdate
     public SoundReference soundRef = SoundReference.Empty;
     public SoundInstance? soundInstance;
 
-    /// <summary>Horizontal screen position of a world x, for the current listener.</summary>
-    public static float GetScreenX(float worldX)
+    /// <summary>Horizontal screen position of a world x, for the listener <paramref name="l"/>.</summary>
+    public static float GetScreenX(ISoundListener l, float worldX)
     {
-        ISoundListener l = SoundManager.Listener;
         float aspect = Math.Clamp(l.GetAspectRatio(), ASPECT_MIN, ASPECT_MAX);
         return (worldX - l.GetCameraX()) * 2f / (aspect * VIEW_HEIGHT);
     }
 
+    private SoundManager? sound;
+
     protected override void OnEnable()
     {
-        soundInstance = new SoundInstance(soundRef);
-        soundInstance.SetParameter("ScreenX", GetScreenX(Transform.Position.X));
+        sound ??= SoundManager.Of(Runtime);
+        soundInstance = sound.CreateInstance(soundRef);
+        soundInstance.SetParameter("ScreenX", GetScreenX(sound.Listener, Transform.Position.X));
         soundInstance.Play();
     }
 
-    public void Update() => soundInstance?.SetParameter("ScreenX", GetScreenX(Transform.Position.X));
+    public void Update() => soundInstance?.SetParameter("ScreenX", GetScreenX(sound!.Listener, Transform.Position.X));
 
     protected override void OnDisable()
     {

@@ -3,21 +3,21 @@ using Homeward.Engine.Audio;
 namespace Homeward.Shell;
 
 /// <summary>
-/// One playable sound (or snapshot) held by a component. Made from an empty reference it has no
-/// sound, and every operation does nothing.
+/// One playable sound (or snapshot) held by a component, made in a runtime's sound layer. Made from an
+/// empty reference (or before the layer is attached) it has no sound, and every operation does nothing.
 /// </summary>
 public sealed class SoundInstance : Homeward.Run.IRunSoundInstance
 {
     public EventInstance ei;
     public readonly bool hasSound;
 
-    public SoundInstance(SoundReference? reference)
+    public SoundInstance(SoundManager sound, SoundReference? reference)
     {
-        EventDescription? d = reference?.Resolve(SoundManager.Audio);
+        EventDescription? d = sound.Resolve(reference);
         hasSound = d is not null;
         if (hasSound)
         {
-            ei = SoundManager.Audio!.CreateInstance(d);
+            ei = sound.Audio!.CreateInstance(d);
         }
     }
 

@@ -4,11 +4,11 @@ using Homeward.Engine.Audio;
 namespace Homeward.Shell;
 
 /// <summary>
-/// Plays one-shot sounds and applies the volume settings to the volume groups. The boot attaches the
-/// audio system, the settings and the camera; before that (and with an empty reference) everything
-/// here does nothing.
+/// Plays one-shot sounds and applies the volume settings to the volume groups of one runtime. The boot
+/// attaches the audio system, the settings and the camera; before that (and with an empty reference)
+/// everything here does nothing. Each runtime has its own, reached through <see cref="Of"/>.
 /// </summary>
-public static class SoundManager
+public sealed class SoundManager
 {
     public const string GAMEPLAY_VCA = "vca:/Gameplay";
     public const string UI_VCA = "vca:/UI";
@@ -30,45 +30,95 @@ public static class SoundManager
         public float GetAspectRatio() => 16f / 9f;
     }
 
-    private static readonly ISoundSettings defaultSettings = new DefaultSettings();
-    private static readonly ISoundListener originListener = new OriginListener();
+    private readonly ISoundSettings defaultSettings = new DefaultSettings();
+    private readonly ISoundListener originListener = new OriginListener();
+
+    // the bank's descriptions by event path, for the attached audio system (unknown paths are kept as null)
+    private readonly Dictionary<string, EventDescription?> descriptions = new(StringComparer.Ordinal);
+
+    private Log? log;
+
+    public SoundManager()
+    {
+        Settings = defaultSettings;
+        Listener = originListener;
+    }
 
     /// <summary>The last one-shot instance made.</summary>
-    public static EventInstance si;
+    public EventInstance si;
 
-    public static IAudio? Audio { get; private set; }
+    public IAudio? Audio { get; private set; }
 
-    public static ISoundSettings Settings { get; private set; } = defaultSettings;
+    public ISoundSettings Settings { get; private set; }
 
-    public static ISoundListener Listener { get; private set; } = originListener;
+    public ISoundListener Listener { get; private set; }
 
-    private static Log? log;
+    /// <summary>The sound layer of <paramref name="runtime"/>: made, unattached, on the first request.</summary>
+    public static SoundManager Of(Runtime runtime)
+    {
+        SoundManager? sound = runtime.Services.Get<SoundManager>();
+        if (sound is null)
+        {
+            sound = new SoundManager();
+            runtime.Services.Register(sound);
+        }
+
+        return sound;
+    }
 
     /// <summary>Connects the sound layer; null arguments keep the defaults. Applies both volumes at once.</summary>
-    public static void Attach(IAudio? audio, ISoundSettings? settings = null, ISoundListener? listener = null, Log? logTo = null)
+    public void Attach(IAudio? audio, ISoundSettings? settings = null, ISoundListener? listener = null, Log? logTo = null)
     {
         Audio = audio;
         Settings = settings ?? defaultSettings;
         Listener = listener ?? originListener;
         log = logTo;
         si = default;
+        descriptions.Clear();
         OnEffectsVolumeChange();
         OnMusicVolumeChange();
     }
 
-    public static void SetListener(ISoundListener? listener) => Listener = listener ?? originListener;
+    public void SetListener(ISoundListener? listener) => Listener = listener ?? originListener;
 
-    public static void SetSettings(ISoundSettings? settings)
+    public void SetSettings(ISoundSettings? settings)
     {
         Settings = settings ?? defaultSettings;
         OnEffectsVolumeChange();
         OnMusicVolumeChange();
     }
 
-    /// <summary>Creates, starts and releases an instance: the mixer frees it when it ends.</summary>
-    public static void Play(SoundReference? reference)
+    /// <summary>
+    /// The bank's description of the sound, or null when the reference is empty, the bank does not know
+    /// it (told once in the log) or no audio is attached. Looked up once per path.
+    /// </summary>
+    public EventDescription? Resolve(SoundReference? reference)
     {
-        EventDescription? d = reference?.Resolve(Audio);
+        if (Audio is null || reference is null || reference.IsEmpty)
+        {
+            return null;
+        }
+
+        if (!descriptions.TryGetValue(reference.Path, out EventDescription? d))
+        {
+            d = Audio.GetEvent(reference.Path);
+            descriptions[reference.Path] = d;
+            if (d is null)
+            {
+                log?.Once(LogLevel.Warning, "sound:" + reference.Path, "sound", $"no sound '{reference.Path}' in the bank; it stays silent");
+            }
+        }
+
+        return d;
+    }
+
+    /// <summary>A playable instance of the sound, held by its owner; without a sound it does nothing.</summary>
+    public SoundInstance CreateInstance(SoundReference? reference) => new(this, reference);
+
+    /// <summary>Creates, starts and releases an instance: the mixer frees it when it ends.</summary>
+    public void Play(SoundReference? reference)
+    {
+        EventDescription? d = Resolve(reference);
         if (d is null)
         {
             return;
@@ -80,9 +130,9 @@ public static class SoundManager
         si = ei;
     }
 
-    public static void Play(SoundReference? reference, string parameter, float value)
+    public void Play(SoundReference? reference, string parameter, float value)
     {
-        EventDescription? d = reference?.Resolve(Audio);
+        EventDescription? d = Resolve(reference);
         if (d is null)
         {
             return;
@@ -95,19 +145,16 @@ public static class SoundManager
         si = ei;
     }
 
-    public static void OnEffectsVolumeChange()
+    public void OnEffectsVolumeChange()
     {
         float v = Math.Clamp(Settings.EffectsVolume / 10f, 0f, 1f);
         SetVca(GAMEPLAY_VCA, v);
         SetVca(UI_VCA, v);
     }
 
-    public static void OnMusicVolumeChange() => SetVca(MUSIC_VCA, Math.Clamp(Settings.MusicVolume / 10f, 0f, 1f));
+    public void OnMusicVolumeChange() => SetVca(MUSIC_VCA, Math.Clamp(Settings.MusicVolume / 10f, 0f, 1f));
 
-    internal static void ReportMissing(SoundReference reference) =>
-        log?.Once(LogLevel.Warning, "sound:" + reference.Path, "sound", $"no sound '{reference.Path}' in the bank; it stays silent");
-
-    private static void SetVca(string path, float volume)
+    private void SetVca(string path, float volume)
     {
         if (Audio?.GetVca(path) is { } vca)
         {

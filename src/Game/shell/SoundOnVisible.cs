@@ -17,12 +17,14 @@ public sealed class SoundOnVisible : Component, IUpdate
     public float margin = 8f;
 
     private bool wasVisible;
+    private SoundManager? sound;
 
-    public bool IsVisible() => MathF.Abs(SoundByDistance.GetScreenX(Transform.Position.X)) <= 1f + (margin * 2f / (SoundByDistance.ASPECT_MIN * SoundByDistance.VIEW_HEIGHT));
+    public bool IsVisible() => MathF.Abs(SoundByDistance.GetScreenX((sound ??= SoundManager.Of(Runtime)).Listener, Transform.Position.X)) <= 1f + (margin * 2f / (SoundByDistance.ASPECT_MIN * SoundByDistance.VIEW_HEIGHT));
 
     protected override void OnEnable()
     {
-        soundInstance = new SoundInstance(soundRef);
+        sound ??= SoundManager.Of(Runtime);
+        soundInstance = sound.CreateInstance(soundRef);
         playedSound = false;
         wasVisible = false;
     }

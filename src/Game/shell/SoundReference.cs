@@ -1,21 +1,18 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Homeward.Engine.Audio;
 
 namespace Homeward.Shell;
 
 /// <summary>
 /// A reference to a sound event or snapshot by its path ("event:/Player/Jump"). Templates and records
 /// hold one (in JSON as the path string); an unset one is <see cref="Empty"/>, and every operation on
-/// an empty reference does nothing. The bank's description is looked up once per audio system.
+/// an empty reference does nothing. A reference holds nothing but its path: each runtime's
+/// <see cref="SoundManager"/> looks the description up in its own bank.
 /// </summary>
 [JsonConverter(typeof(SoundReferenceJsonConverter))]
 public sealed class SoundReference
 {
     public static readonly SoundReference Empty = new("");
-
-    private IAudio? resolvedFor;
-    private EventDescription? description;
 
     public SoundReference(string? path) => Path = path ?? "";
 
@@ -24,27 +21,6 @@ public sealed class SoundReference
     public bool IsEmpty => Path.Length == 0;
 
     public static bool IsNullOrEmpty(SoundReference? reference) => reference is null || reference.IsEmpty;
-
-    /// <summary>The bank's description of the sound, or null when empty, unknown or without audio.</summary>
-    public EventDescription? Resolve(IAudio? audio)
-    {
-        if (audio is null || IsEmpty)
-        {
-            return null;
-        }
-
-        if (!ReferenceEquals(audio, resolvedFor))
-        {
-            resolvedFor = audio;
-            description = audio.GetEvent(Path);
-            if (description is null)
-            {
-                SoundManager.ReportMissing(this);
-            }
-        }
-
-        return description;
-    }
 
     public override string ToString() => IsEmpty ? "(no sound)" : Path;
 

@@ -2,16 +2,16 @@ using Homeward.Run;
 
 namespace Homeward.Shell;
 
-/// <summary>The run rules' view of the sound layer, over <see cref="SoundManager"/>.</summary>
-public sealed class SoundRunAudio : IRunAudio
+/// <summary>The run rules' view of a runtime's sound layer, over its <see cref="SoundManager"/>.</summary>
+public sealed class SoundRunAudio(SoundManager sound) : IRunAudio
 {
     private readonly Dictionary<string, SoundReference> references = new(StringComparer.Ordinal);
 
-    public void Play(string eventPath) => SoundManager.Play(Reference(eventPath));
+    public void Play(string eventPath) => sound.Play(Reference(eventPath));
 
     public void Play(string eventPath, string parameter1, float value1, string parameter2, float value2)
     {
-        if (SoundManager.Audio is not { } audio || Reference(eventPath).Resolve(audio) is not { } d)
+        if (sound.Audio is not { } audio || sound.Resolve(Reference(eventPath)) is not { } d)
         {
             return;
         }
@@ -21,12 +21,12 @@ public sealed class SoundRunAudio : IRunAudio
         ei.SetParameter(parameter2, value2);
         ei.Start();
         ei.Release();
-        SoundManager.si = ei;
+        sound.si = ei;
     }
 
-    public IRunSoundInstance CreateInstance(string path) => new SoundInstance(Reference(path));
+    public IRunSoundInstance CreateInstance(string path) => sound.CreateInstance(Reference(path));
 
-    public void StopBus(string busPath) => SoundManager.Audio?.GetBus(busPath)?.StopAllEvents(Engine.Audio.StopMode.AllowFadeOut);
+    public void StopBus(string busPath) => sound.Audio?.GetBus(busPath)?.StopAllEvents(Engine.Audio.StopMode.AllowFadeOut);
 
     private SoundReference Reference(string path)
     {

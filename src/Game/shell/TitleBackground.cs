@@ -57,7 +57,7 @@ public sealed class TitleBackground : Component, IUpdate
     void IUpdate.Update()
     {
         Vector3? a = Attitude();
-        bool still = Runtime.Services.Get<Catalog.Settings>()?.reduceMotion.Value == true;
+        bool still = Catalog.Settings.Of(Runtime)?.reduceMotion.Value == true;
         Tilt = a is Vector3 v && !still ? TiltFor(v) : Vector2.Zero;
         if (camera is not null)
         {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -10,7 +9,7 @@ namespace Homeward.UI;
 public sealed class AchievementsOverlayUI : ScreenUI
 {
     public Transform listContainer = null!;
-    public UIText summary = null!;
+    public LocaleText summary = null!;
     public PanContainerUI pan = null!;
 
     public void Refresh()

@@ -24,9 +24,9 @@ public sealed class AnnouncementUI : ScreenUI
     public ScreenOverlay screenIris = null!;
     public PanContainerUI headerPan = null!;
     public PanContainerUI footerPan = null!;
-    public UIText title = null!;
-    public UIText subtitle = null!;
-    public UIText footerText = null!;
+    public LocaleText title = null!;
+    public LocaleText subtitle = null!;
+    public LocaleText footerText = null!;
     public RectTransform imageContainer = null!;
     public Image icon = null!;
     public ButtonUI okButton = null!;
@@ -213,7 +213,7 @@ public sealed class AnnouncementUI : ScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         okButton.onPressEvent += OnPressOk;
     }
 }

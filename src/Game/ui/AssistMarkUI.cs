@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -9,7 +10,7 @@ namespace Homeward.UI;
 public sealed class AssistMarkUI : Component, IUpdate
 {
     public SessionData? sessionData;
-    public UIText label = null!;
+    public LocaleText label = null!;
     private bool shown = true;
 
     /// <summary>Whether the mark shows now.</summary>
@@ -18,10 +19,10 @@ public sealed class AssistMarkUI : Component, IUpdate
     /// <summary>A mark made by the screens' builders: a light-blue line of the given text, hidden until the run is assisted.</summary>
     public static AssistMarkUI Build(Runtime runtime, Transform parent, string key, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position, System.Numerics.Vector2 size, LabelType type = LabelType.Notice)
     {
-        UIText text = HUDTemplates.ShadowedText(runtime, "AssistMark", parent, type, key);
+        LocaleText text = HUDTemplates.ShadowedText(runtime, "AssistMark", parent, type, key);
         text.RectTransform().Place(anchor, position, size);
-        text.SetColor(UIColors.LIGHT_BLUE);
-        return text.GameObject.AddComponent(new AssistMarkUI { sessionData = runtime.Services.Get<SessionData>(), label = text });
+        text.SetColor(Colors.LIGHT_BLUE);
+        return text.GameObject.AddComponent(new AssistMarkUI { sessionData = SessionData.Of(runtime), label = text });
     }
 
     public void Update() => Apply();

@@ -2,35 +2,43 @@ using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.UI;
-using Raylib_cs;
 
 namespace Homeward.UI;
 
 /// <summary>
-/// Interface images from the game's sprite atlas: the sizes for layout and a drawer for the window's
-/// painter. One pixel of art is one interface unit. The name <see cref="CHARACTER_RENDER"/> shows the
-/// character render target (the loadout preview), and the photo's name the snapshot render. An icon
-/// the atlas lacks draws nothing, and is
-/// reported once, rather than a grey block.
+/// Interface images from the game's sprite atlas: the sizes for layout, the live pictures and a
+/// drawer for the window's painter. One pixel of art is one interface unit. The name
+/// <see cref="CHARACTER_RENDER"/> shows the character render target (the loadout preview), and the
+/// photo's name the snapshot render. An icon the atlas lacks draws nothing, and is reported once,
+/// rather than a grey block.
 /// </summary>
 public sealed class AtlasInterfaceSprites : IUISpriteSource
 {
     public const string CHARACTER_RENDER = "Render/Character";
 
     private readonly RenderSystem render;
+    private readonly Shell.GraphicsManager graphics;
     private readonly Log log;
 
-    public AtlasInterfaceSprites(RenderSystem render, Log log)
+    public AtlasInterfaceSprites(Runtime runtime, RenderSystem render)
     {
         this.render = render;
-        this.log = log;
+        graphics = Shell.GraphicsManager.Of(runtime);
+        log = runtime.Log;
+    }
+
+    /// <summary>Lets <paramref name="painter"/> show the live pictures and leave out missing art.</summary>
+    public void Attach(RaylibPainter painter)
+    {
+        painter.TargetSource = TargetOf;
+        painter.SpriteDrawer = Draw;
     }
 
     /// <summary>The render target an interface image of that name shows, or null for art names.</summary>
-    private static RenderTarget? TargetOf(string name) => name switch
+    public RenderTarget? TargetOf(string name) => name switch
     {
-        CHARACTER_RENDER => Shell.GraphicsManager.CharacterRender,
-        PolaroidUI.SNAPSHOT_SPRITE => Shell.GraphicsManager.SnapshotRender,
+        CHARACTER_RENDER => graphics.CharacterRender,
+        PolaroidUI.SNAPSHOT_SPRITE => graphics.SnapshotRender,
         _ => null,
     };
 
@@ -42,56 +50,25 @@ public sealed class AtlasInterfaceSprites : IUISpriteSource
             return true;
         }
 
-        Sprite? s = Find(name);
+        Sprite? s = render.GetSprite(name);
         info = s is null ? default : new UISpriteInfo(s.Width, s.Height, s.Border, 1f);
         return s is not null;
     }
 
     /// <summary>
-    /// Draws what the Raylib painter cannot find in the atlas by itself: the character render and hats
-    /// by their catalogue names; an art name the atlas lacks draws nothing. False for the rest (the
-    /// atlas's own names, drawn by the painter with their slices and materials, and the kit's shapes).
+    /// Leaves out what the painter cannot find in the atlas: an art name the atlas lacks draws nothing
+    /// (true, logged once). False for the rest (the atlas's own names, drawn by the painter with their
+    /// slices and materials, and the kit's shapes).
     /// </summary>
     public bool Draw(string name, ScreenRect rect, Vector4 border, ScreenRect uv, Rgba color)
     {
-        if (TargetOf(name) is { } t)
-        {
-            if (!t.IsCreated)
-            {
-                return true;
-            }
-
-            // render textures are stored bottom-up
-            var src = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
-            Raylib.DrawTexturePro(t.Texture.Texture, src, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RenderContext.ToColor(color));
-            return true;
-        }
-
-        if (render.GetSprite(name) is not null)
+        if (render.GetSprite(name) is not null || !IsArtName(name))
         {
             return false;
         }
 
-        Sprite? s = Find(name);
-        if (s is null)
-        {
-            if (IsArtName(name))
-            {
-                log.Once(LogLevel.Warning, "ui-sprite:" + name, "ui", $"no interface image '{name}' in the atlas; it is left out");
-                return true;
-            }
-
-            return false;
-        }
-
-        var source = new Rectangle(s.X + uv.X * s.Width, s.Y + uv.Y * s.Height, uv.Width * s.Width, uv.Height * s.Height);
-        Raylib.DrawTexturePro(render.Atlas.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RenderContext.ToColor(color));
+        log.Once(LogLevel.Warning, "ui-sprite:" + name, "ui", $"no interface image '{name}' in the atlas; it is left out");
         return true;
-    }
-
-    private Sprite? Find(string name)
-    {
-        return render.GetSprite(name);
     }
 
     // the kit's shapes (UI/...) fall back to the painter's rounded rectangles; everything else is art

@@ -1,5 +1,5 @@
 using Homeward.Engine;
-using Homeward.UI.Toolkit;
+using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -10,7 +10,7 @@ namespace Homeward.UI;
 /// </summary>
 public static class BadgeLook
 {
-    public static readonly Rgba LOCKED_TILE = UIColors.Grey(0.3f);
+    public static readonly Rgba LOCKED_TILE = Colors.Grey(0.3f);
 
     public static Rgba Icon(bool unlocked) => unlocked ? Rgba.White : Rgba.Black;
 

@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -27,7 +28,7 @@ public sealed class BindingCellUI : Component
         }
     }
 
-    public void SetWaiting(bool waiting) => background.Color = waiting ? Toolkit.UIColors.YELLOW : Toolkit.UIColors.Grey(0.15f);
+    public void SetWaiting(bool waiting) => background.Color = waiting ? Colors.YELLOW : Colors.Grey(0.15f);
 
     public void OnPress() => page?.BeginCapture(this);
 

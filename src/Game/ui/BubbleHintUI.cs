@@ -58,7 +58,7 @@ public sealed class BubbleHintUI : Component, IUpdate
             return;
         }
 
-        if (!sessionData.isAlive)
+        if (!sessionData.Vitals.isAlive)
         {
             OnPop();
             return;

@@ -13,8 +13,8 @@ namespace Homeward.UI;
 /// </summary>
 public sealed class CharacterInfoCard : Component
 {
-    public UIText characterName = null!;
-    public UIText characterDescription = null!;
+    public LocaleText characterName = null!;
+    public LocaleText characterDescription = null!;
     public Image background = null!;
     public GameObject upgradeBubble = null!;
     public PixelIconUI upgradeIcon = null!;

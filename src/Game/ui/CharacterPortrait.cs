@@ -26,7 +26,7 @@ public sealed class CharacterPortrait : SelectableOption<CharacterType>
             return character.backgroundColor;
         }
 
-        return IsAvailable() ? UIColors.Grey(0.5f) : UIColors.Grey(0.25f);
+        return IsAvailable() ? Colors.Grey(0.5f) : Colors.Grey(0.25f);
     }
 
     public override void Refresh()

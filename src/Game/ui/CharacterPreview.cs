@@ -71,8 +71,9 @@ public sealed class CharacterPreview : Component
         {
             HatBursts++;
             Vector3 at = hatRenderer.Transform.Position;
-            ParticleManager.instance?.Play(Particles.Dust, at, 3);
-            ParticleManager.instance?.Play(Particles.Sparkle, at, 5);
+            ParticleManager? particles = ParticleManager.Of(Runtime);
+            particles?.Play(Particles.Dust, at, 3);
+            particles?.Play(Particles.Sparkle, at, 5);
         }
     }
 
@@ -82,7 +83,7 @@ public sealed class CharacterPreview : Component
     {
         if (camera is not null)
         {
-            camera.Target = GraphicsManager.CharacterRender;
+            camera.Target = GraphicsManager.Of(Runtime).CharacterRender;
         }
     }
 

@@ -21,11 +21,11 @@ public static class CharacterScene
         RenderSystem rs = runtime.GetSystem<RenderSystem>()!;
         GameObject backdrop = runtime.CreateObject("BackdropCamera", root);
         OrthoCamera back = backdrop.AddComponent<OrthoCamera>();
-        back.Target = GraphicsManager.GameRender;
+        back.Target = GraphicsManager.Of(runtime).GameRender;
         back.BackgroundColor = MenuBuild.PANEL_DARK;
         back.CullingMask = 0;
         backdrop.AddComponent<ScreenCamera>();
-        rs.PresentedTarget = GraphicsManager.GameRender;
+        rs.PresentedTarget = GraphicsManager.Of(runtime).GameRender;
         runtime.CreateObject("ParticleManager", root).AddComponent<ParticleManager>();
         CharacterPreview preview = BuildPreview(runtime, rs, root);
         return BuildScreen(runtime, root, preview);
@@ -73,8 +73,8 @@ public static class CharacterScene
 
         MenuBuild.Label(runtime, container.Transform, "Heading", LabelType.Header1, "CharacterSelect/Title", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 12f));
         MenuBuild.Button(runtime, container.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Regular, new Vector2(0f, 1f), new Vector2(8f, -6f), 50f, screen.OnPressBack);
-        UIText gems = MenuBuild.Label(runtime, container.Transform, "Gems", LabelType.Price, "", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 10f), HorizontalAlign.Right);
-        gems.SetColor(UIColors.PINK);
+        LocaleText gems = MenuBuild.Label(runtime, container.Transform, "Gems", LabelType.Price, "", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 10f), HorizontalAlign.Right);
+        gems.SetColor(Colors.PINK);
         gems.GameObject.AddComponent(new GemLabel { label = gems });
 
         RectTransform portraits = UIBuild.Element(runtime, "Portraits", container.Transform);
@@ -90,16 +90,16 @@ public static class CharacterScene
 
         // the info card on the right
         Image card = MenuBuild.Box(runtime, container.Transform, "InfoCard", Rgba.White, new Vector2(0.5f, 0.5f), new Vector2(52f, -4f), new Vector2(156f, 84f));
-        Image cardInner = UIBuild.Panel(runtime, "Inner", card.Transform, UIColors.AlphaBlack(0.45f));
+        Image cardInner = UIBuild.Panel(runtime, "Inner", card.Transform, Colors.AlphaBlack(0.45f));
         cardInner.RectTransform.Stretch(2f);
-        UIText name = MenuBuild.Label(runtime, card.Transform, "Name", LabelType.Header1, "", new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(136f, 12f));
-        UIText description = MenuBuild.Label(runtime, card.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(144f, 28f));
-        description.Label.WordWrap = true;
-        description.Label.VerticalAlignment = VerticalAlign.Top;
+        LocaleText name = MenuBuild.Label(runtime, card.Transform, "Name", LabelType.Header1, "", new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(136f, 12f));
+        LocaleText description = MenuBuild.Label(runtime, card.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(144f, 28f));
+        description.CanvasLabel().WordWrap = true;
+        description.CanvasLabel().VerticalAlignment = VerticalAlign.Top;
         UpgradeSlotsUI slots = MenuTemplates.SlotDisplay(runtime, card.Transform);
         slots.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(6f, 24f), new Vector2(100f, 16f));
         TextButtonUI rankUp = MenuBuild.Button(runtime, card.Transform, "Buttons/RankUp", ButtonColor.Pink, ButtonSize.Tiny, new Vector2(1f, 0f), new Vector2(-6f, 26f), 34f, static () => { });
-        Image bubble = UIBuild.Panel(runtime, "UpgradeBubble", card.Transform, UIColors.AlphaWhite(0.2f));
+        Image bubble = UIBuild.Panel(runtime, "UpgradeBubble", card.Transform, Colors.AlphaWhite(0.2f));
         bubble.RectTransform.Place(new Vector2(0f, 0f), new Vector2(6f, 4f), new Vector2(144f, 18f));
         PixelIconUI? upgradeIcon = PixelIconUI.Create(bubble.Transform);
         upgradeIcon!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(14f, 14f));
@@ -118,7 +118,7 @@ public static class CharacterScene
 
         // the buttons along the bottom
         TextButtonUI stash = MenuBuild.Button(runtime, container.Transform, "Buttons/Stash", ButtonColor.Blue, ButtonSize.Regular, new Vector2(0.5f, 0f), new Vector2(-92f, 8f), 64f, screen.OnPressStash);
-        Image news = UIBuild.Panel(runtime, "UpgradeNews", stash.Transform, UIColors.RED, UIKitSprites.DOT);
+        Image news = UIBuild.Panel(runtime, "UpgradeNews", stash.Transform, Colors.RED, UIKitSprites.DOT);
         news.RectTransform.Place(new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(6f, 6f));
         news.RaycastTarget = false;
         TextButtonUI hats = MenuBuild.Button(runtime, container.Transform, "Buttons/Hats", ButtonColor.Purple, ButtonSize.Regular, new Vector2(0.5f, 0f), new Vector2(-24f, 8f), 64f, screen.OnPressCloset);

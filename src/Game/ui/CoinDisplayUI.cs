@@ -1,8 +1,8 @@
 using System.Globalization;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
@@ -11,13 +11,13 @@ public sealed class CoinDisplayUI : Component
 {
     public SessionData sessionData = null!;
     public RectTransform container = null!;
-    public UIText number = null!;
+    public LocaleText number = null!;
 
     private Action? onCoins;
 
     public void Refresh()
     {
-        number.SetPlainText(sessionData.coins.current.ToString(CultureInfo.InvariantCulture));
+        number.SetPlainText(sessionData.Wallet.coins.current.ToString(CultureInfo.InvariantCulture));
         UIMotion.Bump(container);
     }
 
@@ -27,7 +27,7 @@ public sealed class CoinDisplayUI : Component
         sessionData.coinChangeEvent += onCoins;
     }
 
-    protected override void Start() => number.SetPlainText(sessionData.coins.current.ToString(CultureInfo.InvariantCulture));
+    protected override void Start() => number.SetPlainText(sessionData.Wallet.coins.current.ToString(CultureInfo.InvariantCulture));
 
     protected override void OnDestroy() => sessionData.coinChangeEvent -= onCoins;
 }

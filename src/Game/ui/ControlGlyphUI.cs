@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -16,7 +17,7 @@ public sealed class ControlGlyphUI : Component, IUpdate
     public const float HEIGHT = 9f;
 
     public Image cap = null!;
-    public UIText label = null!;
+    public LocaleText label = null!;
     public LayoutElement? layout;
 
     private string shown = "\0";
@@ -79,11 +80,11 @@ public sealed class ControlGlyphUI : Component, IUpdate
     /// <summary>The colour of a pad control's cap.</summary>
     public static Rgba PadColor(string pad) => pad switch
     {
-        "buttonSouth" => UIColors.GREEN,
-        "buttonEast" => UIColors.RED,
-        "buttonWest" => UIColors.BLUE,
-        "buttonNorth" => UIColors.YELLOW,
-        _ => UIColors.Grey(0.2f),
+        "buttonSouth" => Colors.GREEN,
+        "buttonEast" => Colors.RED,
+        "buttonWest" => Colors.BLUE,
+        "buttonNorth" => Colors.YELLOW,
+        _ => Colors.Grey(0.2f),
     };
 
     public static bool IsFaceButton(string pad) => pad is "buttonSouth" or "buttonEast" or "buttonWest" or "buttonNorth";
@@ -91,10 +92,10 @@ public sealed class ControlGlyphUI : Component, IUpdate
     /// <summary>Builds a glyph under <paramref name="parent"/>.</summary>
     public static ControlGlyphUI Create(Runtime runtime, Transform parent, string name = "Glyph")
     {
-        Image cap = UIBuild.Panel(runtime, name, parent, UIColors.Grey(0.85f), UIKitSprites.PANEL);
+        Image cap = UIBuild.Panel(runtime, name, parent, Colors.Grey(0.85f), UIKitSprites.PANEL);
         cap.RaycastTarget = false;
         cap.RectTransform.SizeDelta = new System.Numerics.Vector2(HEIGHT, HEIGHT);
-        UIText label = UIBuild.Text(runtime, "Label", cap.Transform, LabelType.Label2, "");
+        LocaleText label = UIBuild.Text(runtime, "Label", cap.Transform, LabelType.Label2, "");
         label.RectTransform().Stretch();
         LayoutElement le = cap.GameObject.AddComponent<LayoutElement>();
         le.PreferredHeight = HEIGHT;
@@ -136,8 +137,8 @@ public sealed class ControlGlyphUI : Component, IUpdate
         string text = pad ? PadLabel(control) : KeyLabel(control);
         label.SetPlainText(text);
         bool round = pad && IsFaceButton(control);
-        cap.Color = pad ? PadColor(control) : UIColors.Grey(0.85f);
-        label.SetColor(pad ? Rgba.White : UIColors.Grey(0.1f));
+        cap.Color = pad ? PadColor(control) : Colors.Grey(0.85f);
+        label.SetColor(pad ? Rgba.White : Colors.Grey(0.1f));
 
         sizedFor = -1f;
         Resize();

@@ -15,7 +15,7 @@ public sealed class ControlPromptUI : Component
     public ControlGlyphUI glyph = null!;
 
     /// <summary>A sentence that names the control ("press {0} to jump"), or null.</summary>
-    public UIText? sentence;
+    public LocaleText? sentence;
     public string sentenceKey = "";
 
     private Settings? settings;
@@ -35,7 +35,7 @@ public sealed class ControlPromptUI : Component
 
     public void Refresh()
     {
-        settings ??= Runtime.Services.Get<Settings>();
+        settings ??= Settings.Of(Runtime);
         if (settings is null)
         {
             return;
@@ -52,7 +52,7 @@ public sealed class ControlPromptUI : Component
 
     protected override void OnEnable()
     {
-        settings ??= Runtime.Services.Get<Settings>();
+        settings ??= Settings.Of(Runtime);
         input ??= Runtime.GetSystem<InputSystem>();
         onBindings ??= Refresh;
         onDevice ??= _ => Refresh();

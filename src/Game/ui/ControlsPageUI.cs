@@ -4,7 +4,6 @@ using Homeward.Engine.Input;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.UI.Toolkit;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.UI;
 
@@ -24,10 +23,10 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
     public const float AFTER_CAPTURE_GUARD = 0.3f;
 
     public Transform rowContainer = null!;
-    public UIText message = null!;
-    public UIText hint = null!;
-    public UIText keyboardHeader = null!;
-    public UIText padHeader = null!;
+    public LocaleText message = null!;
+    public LocaleText hint = null!;
+    public LocaleText keyboardHeader = null!;
+    public LocaleText padHeader = null!;
     public readonly List<BindingCellUI> cells = [];
 
     private BindingCellUI? capturing;
@@ -69,7 +68,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         Runtime.GetSystem<UISystem>()?.SetSelected(cell.button);
 
         // the game's own Escape and Enter (unpause, confirm, back) wait while a control is chosen
-        Runtime.Services.Get<Controls>()?.gameInput.m_UI.Disable();
+        Controls.Of(Runtime)?.gameInput.m_UI.Disable();
         ShowWaiting();
     }
 
@@ -95,7 +94,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
 
         EndCapture();
         RebindResult result = Bindings.Rebind(cell.action, cell.slot, control, out BindableAction? other);
-        Translation? t = Runtime.Services.Get<Translation>();
+        Translation? t = Translation.Of(Runtime);
         string actionName = t?.Translate(ActionKey(cell.action)) ?? cell.action.ToString();
         string otherName = other is { } o ? t?.Translate(ActionKey(o)) ?? o.ToString() : "";
         string label = cell.slot == BindingSlot.Pad ? ControlGlyphUI.PadLabel(control) : ControlGlyphUI.KeyLabel(ControlBindings.CanonicalKey(control) ?? control);
@@ -163,7 +162,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
             return;
         }
 
-        if (input.WasKeyPressedThisFrame(KeyboardKey.Escape))
+        if (input.WasKeyPressedThisFrame(Key.Escape))
         {
             CancelCapture();
             return;
@@ -182,7 +181,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
             return;
         }
 
-        foreach (KeyboardKey key in KeyboardControls.AllKeys)
+        foreach (Key key in KeyboardControls.AllKeys)
         {
             if (input.WasKeyPressedThisFrame(key) && KeyboardControls.TryGetName(key, out string name))
             {
@@ -258,7 +257,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         capturing?.SetWaiting(false);
         capturing = null;
         endedAt = Clock.RealTime;
-        Runtime.Services.Get<Controls>()?.gameInput.m_UI.Enable();
+        Controls.Of(Runtime)?.gameInput.m_UI.Enable();
     }
 
     private void ShowWaiting()
@@ -272,7 +271,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            string actionName = Runtime.Services.Get<Translation>()?.Translate(ActionKey(capturing.action)) ?? capturing.action.ToString();
+            string actionName = Translation.Of(Runtime)?.Translate(ActionKey(capturing.action)) ?? capturing.action.ToString();
             message.SetText(capturing.slot == BindingSlot.Pad ? "Controls/WaitingPad" : "Controls/WaitingKey", actionName, seconds);
         }
     }
@@ -295,8 +294,8 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
         ActionBinding back = Bindings.Get(BindableAction.Back);
         hint.SetText("Controls/Hint", pad ? ControlGlyphUI.PadLabel(confirm.pad) : ControlGlyphUI.KeyLabel(confirm.key1),
             pad ? ControlGlyphUI.PadLabel(back.pad) : ControlGlyphUI.KeyLabel(back.key1));
-        keyboardHeader.SetColor(pad ? UIColors.Grey(0.6f) : UIColors.YELLOW);
-        padHeader.SetColor(pad ? UIColors.YELLOW : UIColors.Grey(0.6f));
+        keyboardHeader.SetColor(pad ? Colors.Grey(0.6f) : Colors.YELLOW);
+        padHeader.SetColor(pad ? Colors.YELLOW : Colors.Grey(0.6f));
     }
 
     private void BuildRows()
@@ -319,7 +318,7 @@ public sealed class ControlsPageUI : ModalContents, IUpdate, ICancelHandler
 
     private BindingCellUI BuildCell(Transform parent, BindableAction action, BindingSlot slot)
     {
-        Image background = UIBuild.Panel(Runtime, "Cell" + slot, parent, UIColors.Grey(0.15f));
+        Image background = UIBuild.Panel(Runtime, "Cell" + slot, parent, Colors.Grey(0.15f));
         LayoutElement le = background.GameObject.AddComponent<LayoutElement>();
         le.PreferredWidth = CELL_WIDTH;
         le.PreferredHeight = ROW_HEIGHT;

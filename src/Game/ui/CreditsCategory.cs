@@ -1,10 +1,10 @@
+using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
 /// <summary>A heading of the credits.</summary>
 public sealed class CreditsCategory : Component
 {
-    public UIText label = null!;
+    public LocaleText label = null!;
 }

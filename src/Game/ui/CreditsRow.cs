@@ -1,6 +1,7 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
-using Homeward.UI.Toolkit;
+using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -11,8 +12,8 @@ public sealed class CreditsRow : Component
 
     public CreditInfo info = new();
     public LayoutElement element = null!;
-    public UIText role = null!;
-    public UIText attribution = null!;
+    public LocaleText role = null!;
+    public LocaleText attribution = null!;
     public Button? button;
     private Action? onClick;
 
@@ -40,7 +41,7 @@ public sealed class CreditsRow : Component
         element.PreferredHeight = LINE_HEIGHT * CountLines(info.attribution);
         role.SetText(info.role);
         // names are shown as written; an attribution that is a phrase is a key of the translation table
-        if (Runtime.Services.Get<Catalog.Translation>() is { } table && table.HasKey(info.attribution))
+        if (Catalog.Translation.Of(Runtime) is { } table && table.HasKey(info.attribution))
         {
             attribution.SetText(info.attribution);
         }
@@ -50,7 +51,7 @@ public sealed class CreditsRow : Component
         }
 
         bool link = IsURLValid();
-        attribution.SetColor(link ? UIColors.YELLOW : Rgba.White);
+        attribution.SetColor(link ? Colors.YELLOW : Rgba.White);
         if (button is not null)
         {
             button.Interactable = link;

@@ -4,6 +4,7 @@ using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -29,7 +30,7 @@ public sealed class EnergyMeterUI : Component
     /// <summary>Matches the tick row to the energy maximum.</summary>
     public void OnMaxChange()
     {
-        int max = sessionData.energy.max;
+        int max = sessionData.Vitals.energy.max;
         if (max > currentMax)
         {
             // ticks that exist come back first; only the missing ones are made
@@ -98,7 +99,7 @@ public sealed class EnergyMeterUI : Component
     {
         background.Color = Rgba.White;
         yield return Wait.RealSeconds(0.03f);
-        background.Color = UIColors.RED;
+        background.Color = Colors.RED;
         yield return Wait.RealSeconds(0.12f);
         background.Color = Rgba.Black;
         Bump();

@@ -8,7 +8,7 @@ namespace Homeward.UI;
 /// <summary>The extras screen: records, badges, leaderboards, a replay of the tutorial and the credits, with the version.</summary>
 public sealed class ExtrasUI : ScreenUI
 {
-    public UIText version = null!;
+    public LocaleText version = null!;
     public ScreenOverlay screenOverlay = null!;
     public GameObject container = null!;
     private MenuContext? context;

@@ -67,7 +67,7 @@ public sealed class GachaSequenceUI : ScreenUI
     /// </summary>
     public string GetDialogueResponse(RaffleItemType prize)
     {
-        if ((prize == RaffleItemType.Star5 && sessionData.isStarPowerActive)
+        if ((prize == RaffleItemType.Star5 && sessionData.StarPower.isStarPowerActive)
             || (prize == RaffleItemType.Coin100 && sessionData.GetItemPrice(ItemType.Gacha) >= 100))
         {
             return "PrizeBad";
@@ -89,17 +89,17 @@ public sealed class GachaSequenceUI : ScreenUI
         gachaImage.GameObject.SetActive(true);
         prizeContainer.Transform.LocalScale = Vector3.Zero;
         shopkeeperUI?.CloseDialogue();
-        SoundManager.Play(SoundEvents.GachaSuspense, RARITY, prize.value);
+        SoundManager.Of(Runtime).Play(SoundEvents.GachaSuspense, RARITY, prize.value);
         yield return Tween.StartRoutine(prize.GetAnimationDuration(), p => RevealMotion.Apply(gachaImage, p, rng));
 
         gachaImage.GameObject.SetActive(false);
         screenOverlay.Hide(0.2f);
         confetti.Play();
-        HapticManager.VibrateIfAny(VibrationType.Heavy);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Heavy);
         prizeImage.SetSprite(prize.icon);
         IconArt.Tint(prizeImage);
         TransformAnimator.Expand(prizeContainer.Transform, EXPAND_DURATION);
-        SoundManager.Play(SoundEvents.GachaOpen, RARITY, prize.value);
+        SoundManager.Of(Runtime).Play(SoundEvents.GachaOpen, RARITY, prize.value);
         shopkeeperUI?.SetDialogue(GetDialogueResponse(prizeType));
         yield return Wait.RealSeconds(AFTER_OPEN_WAIT);
 
@@ -120,7 +120,7 @@ public sealed class GachaSequenceUI : ScreenUI
         string sound = RaffleItem.Get(Runtime.Resources, prizeType).soundRef;
         if (!string.IsNullOrEmpty(sound))
         {
-            SoundManager.Play(new SoundReference(sound));
+            SoundManager.Of(Runtime).Play(new SoundReference(sound));
         }
 
         Hide();
@@ -137,7 +137,7 @@ public sealed class GachaSequenceUI : ScreenUI
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed + 29);
         onOk = OnPressOk;
         okButton.onPressEvent += onOk;

@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -78,7 +79,7 @@ public sealed class GameInterface
         go.SetActive(false);
         go.AddComponent<RectTransform>().Stretch();
         Image image = go.AddComponent<Image>();
-        image.Color = type == TransitionType.Iris ? Rgba.Black : UIColors.AlphaBlack(0.35f);
+        image.Color = type == TransitionType.Iris ? Rgba.Black : Colors.AlphaBlack(0.35f);
         image.RaycastTarget = false;
         ScreenOverlay overlay = go.AddComponent(new ScreenOverlay { image = image, transitionType = type, startVisible = startVisible });
         go.SetActive(true);

@@ -37,12 +37,12 @@ public sealed class GameOverUI : RunScreenUI
     {
         if (isActive)
         {
-            Runtime.Services.Get<GameServiceManager>()?.ShowLeaderboards();
+            GameServiceManager.Of(Runtime)?.ShowLeaderboards();
         }
     }
 
     /// <summary>Counts the gem counter from the gems held before the run to the gems held now.</summary>
-    public void PlayEarningAnimation() => gemCounterUI.Add(sessionData.gemsInitial, cloudData?.GetGems() ?? sessionData.gemsInitial);
+    public void PlayEarningAnimation() => gemCounterUI.Add(sessionData.Wallet.gemsInitial, cloudData?.GetGems() ?? sessionData.Wallet.gemsInitial);
 
     public override IEnumerator ShowAnimation()
     {
@@ -85,12 +85,12 @@ public sealed class GameOverUI : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
 
         // the run's gems are already in the profile: until they count up, the counter shows the balance before the run
-        if (cloudData is not null && cloudData.GetGems() > sessionData.gemsInitial)
+        if (cloudData is not null && cloudData.GetGems() > sessionData.Wallet.gemsInitial)
         {
-            gemCounterUI.countFrom = sessionData.gemsInitial;
+            gemCounterUI.countFrom = sessionData.Wallet.gemsInitial;
             gemCounterUI.Refresh();
         }
 
@@ -112,11 +112,11 @@ public sealed class GameOverUI : RunScreenUI
     {
         if (!keepMode)
         {
-            sessionData.gameMode = mode;
+            sessionData.SetGameMode(mode);
         }
 
         yield return HideRoutine();
-        if (Runtime.Services.Get<SceneController>() is { } scenes)
+        if (SceneController.Of(Runtime) is { } scenes)
         {
             yield return scenes.LoadSceneRoutine(scene);
         }

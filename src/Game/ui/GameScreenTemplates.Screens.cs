@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -19,14 +20,14 @@ public static partial class GameScreenTemplates
         Runtime runtime = go.Runtime;
         SessionData session = Session(runtime);
         SelectionScope scope = ScreenRoot(go);
-        UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.55f), null).RectTransform.Stretch();
+        UIBuild.Panel(runtime, "Dim", go.Transform, Colors.AlphaBlack(0.55f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
 
         PanContainerUI statsPan = Pan(runtime, "StatsPan", safe.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(200f, 150f), below);
         Transform stats = statsPan.Transform;
         Text(runtime, "Title", stats, LabelType.Header1, "Results/Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(190f, 12f));
-        UIText commentary = Text(runtime, "Commentary", stats, LabelType.Label1, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(200f, 10f));
-        commentary.SetColor(UIColors.YELLOW);
+        LocaleText commentary = Text(runtime, "Commentary", stats, LabelType.Label1, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(200f, 10f));
+        commentary.SetColor(Colors.YELLOW);
         RectTransform conditions = UIBuild.Element(runtime, "Conditions", stats);
         conditions.Place(new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(190f, 10f));
         Row(conditions, 2f);
@@ -68,7 +69,7 @@ public static partial class GameScreenTemplates
         Runtime runtime = go.Runtime;
         SessionData session = Session(runtime);
         SelectionScope scope = ScreenRoot(go);
-        UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.55f), null).RectTransform.Stretch();
+        UIBuild.Panel(runtime, "Dim", go.Transform, Colors.AlphaBlack(0.55f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
         Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "GameOver/Title", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(240f, 24f));
         AssistMarkUI.Build(runtime, safe.Transform, "Assist/Results", new Vector2(0.5f, 1f), new Vector2(0f, -29f), new Vector2(240f, 9f), LabelType.Label2);
@@ -113,20 +114,20 @@ public static partial class GameScreenTemplates
     /// <summary>The gem counter: a pink gem, the balance and a note of what was just added.</summary>
     public static GemCounterUI BuildGemCounter(Runtime runtime, Transform parent)
     {
-        Image panel = UIBuild.Panel(runtime, "GemCounter", parent, UIColors.AlphaBlack(0.5f));
+        Image panel = UIBuild.Panel(runtime, "GemCounter", parent, Colors.AlphaBlack(0.5f));
         panel.RectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(100f, 20f));
-        Image gem = UIBuild.Panel(runtime, "Gem", panel.Transform, UIColors.PINK, UIKitSprites.DOT);
+        Image gem = UIBuild.Panel(runtime, "Gem", panel.Transform, Colors.PINK, UIKitSprites.DOT);
         gem.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(10f, 10f));
         gem.Transform.LocalRotation = 45f;
-        UIText label = UIBuild.Text(runtime, "Label", panel.Transform, LabelType.Header1, "0");
+        LocaleText label = UIBuild.Text(runtime, "Label", panel.Transform, LabelType.Header1, "0");
         label.RectTransform().Stretch().OffsetMin = new Vector2(18f, 0f);
         label.RectTransform().OffsetMax = new Vector2(-5f, 0f);
-        label.Label.HorizontalAlignment = HorizontalAlign.Right;
+        label.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
         RectTransform note = UIBuild.Element(runtime, "Note", panel.Transform);
         note.Place(new Vector2(1f, 0f), new Vector2(-5f, -10f), new Vector2(60f, 9f));
-        UIText noteLabel = HUDTemplates.ShadowedText(runtime, "NoteLabel", note.Transform, LabelType.Header2, "");
+        LocaleText noteLabel = HUDTemplates.ShadowedText(runtime, "NoteLabel", note.Transform, LabelType.Header2, "");
         noteLabel.RectTransform().Stretch();
-        noteLabel.Label.HorizontalAlignment = HorizontalAlign.Right;
+        noteLabel.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
         panel.GameObject.SetActive(false);
         GemCounterUI counter = panel.GameObject.AddComponent(new GemCounterUI { label = label, noteContainer = note.GameObject, noteLabel = noteLabel });
         panel.GameObject.SetActive(true);
@@ -145,12 +146,12 @@ public static partial class GameScreenTemplates
         frame.RectTransform.Stretch();
         frame.RectTransform.OffsetMin = new Vector2(-4f, -13f);
         frame.RectTransform.OffsetMax = new Vector2(4f, 4f);
-        frame.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.5f);
+        frame.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.5f);
         Image photo = UIBuild.Panel(runtime, "Photo", go.Transform, Rgba.White, null);
         photo.RectTransform.Stretch();
-        UIText date = UIBuild.Text(runtime, "Date", go.Transform, LabelType.Dialogue, "");
+        LocaleText date = UIBuild.Text(runtime, "Date", go.Transform, LabelType.Dialogue, "");
         date.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, -11f), new Vector2(110f, 9f));
-        date.SetColor(UIColors.Grey(0.25f));
+        date.SetColor(Colors.Grey(0.25f));
         Button button = go.AddComponent<Button>();
         var ui = new PolaroidUI { rectTransform = rt, image = photo, date = date, panContainerUI = pan };
         go.AddComponent(ui);
@@ -169,7 +170,7 @@ public static partial class GameScreenTemplates
         RectTransform safe = Safe(runtime, go.Transform);
 
         PanContainerUI titlePan = Pan(runtime, "TitlePan", safe.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(260f, 28f), new Vector2(0f, 80f));
-        Text(runtime, "Title", titlePan.Transform, LabelType.Gigantic, "HomeRun/Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 26f)).SetColor(UIColors.YELLOW);
+        Text(runtime, "Title", titlePan.Transform, LabelType.Gigantic, "HomeRun/Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 26f)).SetColor(Colors.YELLOW);
 
         PanContainerUI timePan = Pan(runtime, "TimePan", safe.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(160f, 18f), left);
         ValueBar time = UIBuild.ValueBar(runtime, timePan.Transform, ValueBarType.Time, "HomeRun/Time");
@@ -217,26 +218,26 @@ public static partial class GameScreenTemplates
         Runtime runtime = go.Runtime;
         SelectionScope scope = ScreenRoot(go);
         ScreenOverlay iris = Overlay(runtime, go.Transform, TransitionType.Iris);
-        iris.image.Color = UIColors.PURPLE;
+        iris.image.Color = Colors.PURPLE;
         RectTransform safe = Safe(runtime, go.Transform);
 
         PanContainerUI header = Pan(runtime, "HeaderPan", safe.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(280f, 34f), new Vector2(0f, 80f));
-        UIText title = Text(runtime, "Title", header.Transform, LabelType.Header1, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(280f, 14f));
-        title.SetColor(UIColors.YELLOW);
-        UIText subtitle = Text(runtime, "Subtitle", header.Transform, LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(280f, 10f));
+        LocaleText title = Text(runtime, "Title", header.Transform, LabelType.Header1, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(280f, 14f));
+        title.SetColor(Colors.YELLOW);
+        LocaleText subtitle = Text(runtime, "Subtitle", header.Transform, LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(280f, 10f));
 
         RectTransform imageContainer = UIBuild.Element(runtime, "ImageContainer", safe.Transform);
         imageContainer.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(48f, 48f));
         // a disc drawn large: the small dot sprite scaled this far shows as a cross
-        Image halo = HUDTemplates.Circle(runtime, "Halo", imageContainer.Transform, UIColors.AlphaWhite(0.15f), -6f);
+        Image halo = HUDTemplates.Circle(runtime, "Halo", imageContainer.Transform, Colors.AlphaWhite(0.15f), -6f);
         halo.Sprite = UIKitSprites.HALO;
         Image icon = UIBuild.Panel(runtime, "Icon", imageContainer.Transform, Rgba.White, null);
         icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32f, 32f));
         icon.PreserveAspect = true;
 
         PanContainerUI footer = Pan(runtime, "FooterPan", safe.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(280f, 40f), below);
-        UIText footerText = Text(runtime, "Footer", footer.Transform, LabelType.Sentence, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(260f, 14f));
-        footerText.Label.WordWrap = true;
+        LocaleText footerText = Text(runtime, "Footer", footer.Transform, LabelType.Sentence, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(260f, 14f));
+        footerText.CanvasLabel().WordWrap = true;
         TextButtonUI ok = UIBuild.TextButton(runtime, footer.Transform, "General/Ok", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.root.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(60f, 20f));
         scope.FirstSelected = ok.button;

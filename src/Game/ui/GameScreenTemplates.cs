@@ -2,8 +2,8 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
-using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -35,7 +35,7 @@ public static partial class GameScreenTemplates
         }
     }
 
-    private static SessionData Session(Runtime runtime) => runtime.Services.Get<SessionData>()!;
+    private static SessionData Session(Runtime runtime) => SessionData.Of(runtime)!;
 
     /// <summary>Escape or the pad's back button presses <paramref name="button"/> (when it can be pressed): the screen's way on.</summary>
     private static void BackPresses(GameObject go, TextButtonUI button) =>
@@ -73,9 +73,9 @@ public static partial class GameScreenTemplates
         });
     }
 
-    private static UIText Text(Runtime runtime, string name, Transform parent, LabelType type, string key, Vector2 anchor, Vector2 position, Vector2 size)
+    private static LocaleText Text(Runtime runtime, string name, Transform parent, LabelType type, string key, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        UIText t = HUDTemplates.ShadowedText(runtime, name, parent, type, key);
+        LocaleText t = HUDTemplates.ShadowedText(runtime, name, parent, type, key);
         t.RectTransform().Place(anchor, position, size);
         return t;
     }
@@ -93,16 +93,16 @@ public static partial class GameScreenTemplates
 
     private static InfoBoxUI InfoBox(Runtime runtime, Transform parent, Vector2 size)
     {
-        Image panel = UIBuild.Panel(runtime, "InfoBox", parent, UIColors.AlphaBlack(0.55f));
+        Image panel = UIBuild.Panel(runtime, "InfoBox", parent, Colors.AlphaBlack(0.55f));
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UIText title = UIBuild.Text(runtime, "Title", panel.Transform, LabelType.Header2, "");
+        LocaleText title = UIBuild.Text(runtime, "Title", panel.Transform, LabelType.Header2, "");
         title.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(size.X - 8f, 9f));
-        title.SetColor(UIColors.YELLOW);
-        UIText description = UIBuild.Text(runtime, "Description", panel.Transform, LabelType.Sentence, "");
+        title.SetColor(Colors.YELLOW);
+        LocaleText description = UIBuild.Text(runtime, "Description", panel.Transform, LabelType.Sentence, "");
         description.RectTransform().Stretch().OffsetMax = new Vector2(-6f, -13f);
         description.RectTransform().OffsetMin = new Vector2(6f, 3f);
-        description.Label.WordWrap = true;
-        description.Label.VerticalAlignment = VerticalAlign.Top;
+        description.CanvasLabel().WordWrap = true;
+        description.CanvasLabel().VerticalAlignment = VerticalAlign.Top;
         RectTransform iconContainer = UIBuild.Element(runtime, "IconContainer", panel.Transform);
         iconContainer.Place(new Vector2(0f, 1f), new Vector2(3f, -3f), new Vector2(10f, 10f));
         Image icon = UIBuild.Panel(runtime, "Icon", iconContainer.Transform, Rgba.White, null);
@@ -114,7 +114,7 @@ public static partial class GameScreenTemplates
     {
         Runtime runtime = go.Runtime;
         SelectionScope scope = ScreenRoot(go);
-        UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.45f), null).RectTransform.Stretch();
+        UIBuild.Panel(runtime, "Dim", go.Transform, Colors.AlphaBlack(0.45f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
         Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "Pause/Title", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(200f, 24f));
 
@@ -135,15 +135,15 @@ public static partial class GameScreenTemplates
 
         RectTransform countdown = UIBuild.Element(runtime, "Countdown", safe.Transform);
         countdown.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f));
-        HUDTemplates.Circle(runtime, "Back", countdown.Transform, UIColors.AlphaBlack(0.7f), 0f);
-        Image fill = HUDTemplates.Circle(runtime, "Fill", countdown.Transform, UIColors.LIGHT_BLUE, 0f);
+        HUDTemplates.Circle(runtime, "Back", countdown.Transform, Colors.AlphaBlack(0.7f), 0f);
+        Image fill = HUDTemplates.Circle(runtime, "Fill", countdown.Transform, Colors.LIGHT_BLUE, 0f);
         fill.Sprite = null;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.RadialRound = true;
         fill.FillAmount = 0f;
-        HUDTemplates.Circle(runtime, "Inner", countdown.Transform, UIColors.PURPLE, 4f);
-        UIText time = HUDTemplates.ShadowedText(runtime, "Time", countdown.Transform, LabelType.Gigantic, "3");
+        HUDTemplates.Circle(runtime, "Inner", countdown.Transform, Colors.PURPLE, 4f);
+        LocaleText time = HUDTemplates.ShadowedText(runtime, "Time", countdown.Transform, LabelType.Gigantic, "3");
         time.RectTransform().Stretch();
 
         ScreenOverlay overlay = Overlay(runtime, go.Transform, TransitionType.Wipe);
@@ -174,12 +174,12 @@ public static partial class GameScreenTemplates
         col.AlignX = HorizontalAlign.Center;
         col.ControlWidth = false;
         go.AddComponent<ContentSizeFitter>();
-        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Tutorial/Death/Title");
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Tutorial/Death/Title");
         title.RectTransform().SizeDelta = new Vector2(160f, 12f);
-        UIText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence, "Tutorial/Death/Description");
-        body.Label.WordWrap = true;
+        LocaleText body = UIBuild.Text(runtime, "Body", go.Transform, LabelType.Sentence, "Tutorial/Death/Description");
+        body.CanvasLabel().WordWrap = true;
         body.RectTransform().SizeDelta = new Vector2(160f, 18f);
-        var contents = new ModalContents { backgroundColor = UIColors.PURPLE, width = 180f };
+        var contents = new ModalContents { backgroundColor = Colors.PURPLE, width = 180f };
         go.AddComponent(contents);
         TextButtonUI ok = UIBuild.TextButton(runtime, go.Transform, "General/Ok", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         ok.onPressEvent += contents.Dismiss;

@@ -2,11 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.Tweening;
 using Homeward.Foundation;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
@@ -19,9 +17,9 @@ public sealed class GemCounterUI : Component
     public const float COUNT_DELAY = 1f;
 
     public CloudData? cloudData;
-    public UIText label = null!;
+    public LocaleText label = null!;
     public GameObject noteContainer = null!;
-    public UIText noteLabel = null!;
+    public LocaleText noteLabel = null!;
     public IRunSoundInstance? counterSound;
     public Routine routine = null!;
 
@@ -45,13 +43,13 @@ public sealed class GemCounterUI : Component
         if (total >= CloudData.MAX_GEMS)
         {
             noteContainer.SetActive(true);
-            noteLabel.SetColor(UIColors.RED);
+            noteLabel.SetColor(Colors.RED);
             noteLabel.SetText("General/Max");
         }
         else if (added > 0)
         {
             noteContainer.SetActive(true);
-            noteLabel.SetColor(UIColors.PINK);
+            noteLabel.SetColor(Colors.PINK);
             noteLabel.SetPlainText("+" + added.ToString(CultureInfo.InvariantCulture));
         }
         else
@@ -67,9 +65,9 @@ public sealed class GemCounterUI : Component
 
     protected override void Awake()
     {
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         routine = new Routine(this);
-        counterSound = UIMotion.Audio(Runtime).CreateInstance(SoundEvents.GameoverGems.Path);
+        counterSound = IRunAudio.Of(Runtime).CreateInstance(SoundEvents.GameoverGems.Path);
         onSpend = Refresh;
     }
 

@@ -1,13 +1,13 @@
 using System.Globalization;
+using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
 /// <summary>The profile's gem balance, kept current.</summary>
 public sealed class GemLabel : Component, IUpdate
 {
-    public UIText label = null!;
+    public LocaleText label = null!;
     private int shown = -1;
 
     public void Update()

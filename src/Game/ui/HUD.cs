@@ -28,8 +28,8 @@ public sealed class HUD : Component, IUpdate
     public HealthRingUI healthRing = null!;
     public CoinDisplayUI coinDisplay = null!;
     public UpgradeListUI upgradesListUI = null!;
-    public UIText timer = null!;
-    public UIText distance = null!;
+    public LocaleText timer = null!;
+    public LocaleText distance = null!;
     public ButtonUI pauseButton = null!;
     public GameObject? framerate;
     public int distanceValue = -1;
@@ -61,7 +61,7 @@ public sealed class HUD : Component, IUpdate
     }
 
     /// <summary>Asks the run for a pause, as the pause key does.</summary>
-    public void OnPressPause() => Runtime.Services.Get<Controls>()?.RaisePause();
+    public void OnPressPause() => Controls.Of(Runtime)?.RaisePause();
 
     public static void SetActive(Transform element, bool shown)
     {
@@ -120,7 +120,7 @@ public sealed class HUD : Component, IUpdate
         SetActive(root.Transform, timeData.ShouldShowHUD());
         if (sessionData.IsTutorial())
         {
-            TutorialStep step = sessionData.tutorialStep;
+            TutorialStep step = sessionData.Progress.tutorialStep;
             SetActive(coinDisplay.Transform, step >= TutorialStep.DoubleJump);
             SetActive(energyMeter.Transform, step >= TutorialStep.Attack);
             SetActive(starMeter.Transform, step >= TutorialStep.Enemies);
@@ -174,8 +174,8 @@ public sealed class HUD : Component, IUpdate
 
     protected override void Awake()
     {
-        cloudData ??= Runtime.Services.Get<CloudData>();
-        settings ??= Runtime.Services.Get<Settings>();
+        cloudData ??= CloudData.Of(Runtime);
+        settings ??= Settings.Of(Runtime);
         distanceValue = -1;
         onReset = OnReset;
         onLevelStart = () => UIMotion.Play(Runtime, SoundEvents.LevelStart);
@@ -203,7 +203,7 @@ public sealed class HUD : Component, IUpdate
     protected override void OnDestroy()
     {
         pauseButton.onPressEvent -= onPause;
-        if (Runtime.Services.Get<HUD>() == this)
+        if (HUD.Of(Runtime) == this)
         {
             Runtime.Services.Remove<HUD>();
         }

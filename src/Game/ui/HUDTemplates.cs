@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -33,11 +34,11 @@ public static class HUDTemplates
     }
 
     /// <summary>A label with a dark drop shadow, readable over any part of the world.</summary>
-    public static UIText ShadowedText(Runtime runtime, string name, Transform parent, LabelType type, string key)
+    public static LocaleText ShadowedText(Runtime runtime, string name, Transform parent, LabelType type, string key)
     {
-        UIText t = UIBuild.Text(runtime, name, parent, type, key);
+        LocaleText t = UIBuild.Text(runtime, name, parent, type, key);
         Shadow shadow = t.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = UIColors.AlphaBlack(0.75f);
+        shadow.EffectColor = Colors.AlphaBlack(0.75f);
         shadow.EffectDistance = new Vector2(0.5f, -0.5f);
         return t;
     }
@@ -63,7 +64,7 @@ public static class HUDTemplates
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.RaycastTarget = false;
-        go.AddComponent(new MeterTick { image = image, sessionData = go.Runtime.Services.Get<SessionData>()! });
+        go.AddComponent(new MeterTick { image = image, sessionData = SessionData.Of(go.Runtime)! });
     }
 
     private static void BuildUpgradeIcon(GameObject go)
@@ -73,7 +74,7 @@ public static class HUDTemplates
         LayoutElement le = go.AddComponent<LayoutElement>();
         le.PreferredWidth = ICON_SLOT;
         le.PreferredHeight = ICON_SLOT;
-        Image back = UIBuild.Panel(runtime, "Back", go.Transform, UIColors.AlphaBlack(0.35f));
+        Image back = UIBuild.Panel(runtime, "Back", go.Transform, Colors.AlphaBlack(0.35f));
         back.RectTransform.Stretch();
         back.RaycastTarget = false;
         PixelIconUI icon = PixelIconUI.Create(go.Transform)!;
@@ -81,7 +82,7 @@ public static class HUDTemplates
         GameObject? dotGo = runtime.Resources.Instantiate(UIPrefabs.Dot, go.Transform);
         SmallDot dot = dotGo!.GetComponent<SmallDot>()!;
         dotGo.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3f, 3f));
-        dot.SetBaseColor(UIColors.Grey(0.6f));
+        dot.SetBaseColor(Colors.Grey(0.6f));
         go.AddComponent(new UpgradeIcon { icon = icon, dot = dot });
     }
 
@@ -92,20 +93,20 @@ public static class HUDTemplates
         LayoutElement le = go.AddComponent<LayoutElement>();
         le.PreferredWidth = 150f;
         le.PreferredHeight = 12f;
-        Image back = UIBuild.Panel(runtime, "Back", go.Transform, UIColors.AlphaBlack(0.35f));
+        Image back = UIBuild.Panel(runtime, "Back", go.Transform, Colors.AlphaBlack(0.35f));
         back.RectTransform.Stretch();
         PixelIconUI icon = PixelIconUI.Create(go.Transform)!;
         icon.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(8f, 8f));
-        UIText label = UIBuild.Text(runtime, "Label", go.Transform, LabelType.Label2, "");
+        LocaleText label = UIBuild.Text(runtime, "Label", go.Transform, LabelType.Label2, "");
         label.RectTransform().Stretch().OffsetMin = new Vector2(13f, 0f);
-        label.Label.HorizontalAlignment = HorizontalAlign.Left;
+        label.CanvasLabel().HorizontalAlignment = HorizontalAlign.Left;
         RectTransform barArea = UIBuild.Element(runtime, "BarArea", go.Transform);
         barArea.Place(new Vector2(1f, 0.5f), new Vector2(-2f, 0f), new Vector2(60f, 8f));
-        Image bar = UIBuild.Panel(runtime, "Bar", barArea.Transform, UIColors.BLUE, null);
+        Image bar = UIBuild.Panel(runtime, "Bar", barArea.Transform, Colors.BLUE, null);
         bar.RectTransform.Stretch();
         bar.Type = ImageType.Filled;
         bar.FillFromEnd = true;
-        UIText valueText = UIBuild.Text(runtime, "Value", barArea.Transform, LabelType.Label2, "");
+        LocaleText valueText = UIBuild.Text(runtime, "Value", barArea.Transform, LabelType.Label2, "");
         valueText.RectTransform().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(30f, 8f));
         RectTransform valueHolder = UIBuild.Element(runtime, "ValueHolder", go.Transform);
         valueHolder.Stretch();
@@ -120,11 +121,11 @@ public static class HUDTemplates
     {
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(12f, 80f);
-        Image image = UIBuild.Panel(runtime, "Bar", go.Transform, UIColors.BLUE, null);
+        Image image = UIBuild.Panel(runtime, "Bar", go.Transform, Colors.BLUE, null);
         image.RectTransform.Stretch();
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Vertical;
-        UIText label = UIBuild.Text(runtime, "Label", go.Transform, LabelType.Header3, "");
+        LocaleText label = UIBuild.Text(runtime, "Label", go.Transform, LabelType.Header3, "");
         label.RectTransform().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(20f, 6f));
         go.AddComponent(new RunHistoryBarUI { image = image, label = label });
     }
@@ -132,8 +133,8 @@ public static class HUDTemplates
     private static void BuildHUD(GameObject go)
     {
         Runtime runtime = go.Runtime;
-        SessionData session = runtime.Services.Get<SessionData>()!;
-        TimeData time = runtime.Services.Get<TimeData>()!;
+        SessionData session = SessionData.Of(runtime)!;
+        TimeData time = TimeData.Of(runtime)!;
         go.AddComponent<RectTransform>().Stretch();
         RectTransform root = UIBuild.Element(runtime, "Root", go.Transform).Stretch();
         RectTransform safe = UIBuild.Element(runtime, "Safe", root.Transform).Stretch();
@@ -145,9 +146,9 @@ public static class HUDTemplates
         BuildCombo(runtime, safe.Transform, session);
         (RectTransform upgradeHolder, UpgradeListUI upgrades) = BuildUpgradeRow(runtime, safe.Transform, session);
 
-        UIText distance = ShadowedText(runtime, "Distance", safe.Transform, LabelType.Header1, "");
+        LocaleText distance = ShadowedText(runtime, "Distance", safe.Transform, LabelType.Header1, "");
         distance.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -1f), new Vector2(90f, 12f));
-        UIText timer = ShadowedText(runtime, "Timer", safe.Transform, LabelType.Label2, "");
+        LocaleText timer = ShadowedText(runtime, "Timer", safe.Transform, LabelType.Label2, "");
         timer.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(60f, 8f));
         AssistMarkUI.Build(runtime, safe.Transform, "Assist/Mark", new Vector2(0.5f, 1f), new Vector2(0f, -21f), new Vector2(60f, 8f), LabelType.Label2);
 
@@ -199,16 +200,16 @@ public static class HUDTemplates
         RectTransform slot = Slot(runtime, "HealthSlot", parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(22f, 22f));
         RectTransform holder = UIBuild.Element(runtime, "HealthRing", slot.Transform).Stretch();
         RectTransform container = UIBuild.Element(runtime, "Container", holder.Transform).Stretch();
-        Circle(runtime, "Back", container.Transform, UIColors.AlphaBlack(0.7f), 0f);
-        Image ring = Circle(runtime, "Ring", container.Transform, UIColors.GREEN, 0f);
+        Circle(runtime, "Back", container.Transform, Colors.AlphaBlack(0.7f), 0f);
+        Image ring = Circle(runtime, "Ring", container.Transform, Colors.GREEN, 0f);
         ring.Sprite = null;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.RadialRound = true;
         Circle(runtime, "Inner", container.Transform, METER_TRACK, 2f);
-        Image circle = Circle(runtime, "Circle", container.Transform, UIColors.RED, 3f);
+        Image circle = Circle(runtime, "Circle", container.Transform, Colors.RED, 3f);
         Image white = Circle(runtime, "White", container.Transform, Rgba.Clear, 3f);
-        UIText number = ShadowedText(runtime, "Number", container.Transform, LabelType.Header1, "");
+        LocaleText number = ShadowedText(runtime, "Number", container.Transform, LabelType.Header1, "");
         number.RectTransform().Stretch();
         Image glow = Circle(runtime, "Glow", container.Transform, Rgba.Clear, 3f);
         holder.GameObject.SetActive(false);
@@ -255,7 +256,7 @@ public static class HUDTemplates
         row.AlignY = VerticalAlign.Middle;
         row.ControlWidth = false;
         row.ControlHeight = false;
-        Image active = UIBuild.Panel(runtime, "Active", container.Transform, UIColors.YELLOW, null);
+        Image active = UIBuild.Panel(runtime, "Active", container.Transform, Colors.YELLOW, null);
         active.RectTransform.Stretch(1f);
         active.Type = ImageType.Filled;
         active.FillAmount = 0f;
@@ -276,7 +277,7 @@ public static class HUDTemplates
     private static void BuildCombo(Runtime runtime, Transform parent, SessionData session)
     {
         RectTransform holder = Slot(runtime, "ComboSlot", parent, new Vector2(0f, 1f), new Vector2(86f, -30f), new Vector2(0f, 0f));
-        UIText label = ShadowedText(runtime, "Combo", holder.Transform, LabelType.Header2, "");
+        LocaleText label = ShadowedText(runtime, "Combo", holder.Transform, LabelType.Header2, "");
         label.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(20f, 8f));
         label.RectTransform().Pivot = new Vector2(0.5f, 0f);
         holder.GameObject.SetActive(false);
@@ -288,12 +289,12 @@ public static class HUDTemplates
     {
         // in the middle of the screen, on a dark strip so that it reads over sky and trees alike
         RectTransform holder = Slot(runtime, "BubbleHintSlot", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(0f, 0f));
-        Image strip = UIBuild.Panel(runtime, "BubbleHint", holder.Transform, UIColors.AlphaBlack(0.55f), UIKitSprites.PANEL);
+        Image strip = UIBuild.Panel(runtime, "BubbleHint", holder.Transform, Colors.AlphaBlack(0.55f), UIKitSprites.PANEL);
         strip.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 14f));
         strip.RaycastTarget = false;
-        UIText label = ShadowedText(runtime, "Text", strip.Transform, LabelType.Header2, BubbleHintUI.TEXT_KEY);
+        LocaleText label = ShadowedText(runtime, "Text", strip.Transform, LabelType.Header2, BubbleHintUI.TEXT_KEY);
         label.RectTransform().Stretch();
-        label.SetColor(UIColors.YELLOW);
+        label.SetColor(Colors.YELLOW);
         holder.GameObject.SetActive(false);
         holder.GameObject.AddComponent(new BubbleHintUI { sessionData = session, label = label, strip = strip.RectTransform });
         holder.GameObject.SetActive(true);
@@ -326,13 +327,13 @@ public static class HUDTemplates
         RectTransform slot = Slot(runtime, "CoinSlot", parent, new Vector2(1f, 1f), new Vector2(-18f, -2f), new Vector2(50f, 10f));
         RectTransform holder = UIBuild.Element(runtime, "Coins", slot.Transform).Stretch();
         RectTransform container = UIBuild.Element(runtime, "Container", holder.Transform).Stretch();
-        Image icon = UIBuild.Panel(runtime, "Icon", container.Transform, UIColors.YELLOW, UIKitSprites.DOT);
+        Image icon = UIBuild.Panel(runtime, "Icon", container.Transform, Colors.YELLOW, UIKitSprites.DOT);
         icon.RectTransform.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(7f, 7f));
-        Image shine = UIBuild.Panel(runtime, "Shine", icon.Transform, UIColors.ORANGE, UIKitSprites.DOT);
+        Image shine = UIBuild.Panel(runtime, "Shine", icon.Transform, Colors.ORANGE, UIKitSprites.DOT);
         shine.RectTransform.Stretch(1.8f);
-        UIText number = ShadowedText(runtime, "Number", container.Transform, LabelType.Header1, "0");
+        LocaleText number = ShadowedText(runtime, "Number", container.Transform, LabelType.Header1, "0");
         number.RectTransform().Stretch().OffsetMax = new Vector2(-9f, 0f);
-        number.Label.HorizontalAlignment = HorizontalAlign.Right;
+        number.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
         holder.GameObject.SetActive(false);
         CoinDisplayUI ui = holder.GameObject.AddComponent(new CoinDisplayUI { sessionData = session, container = container, number = number });
         holder.GameObject.SetActive(true);

@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -25,10 +26,10 @@ public sealed class HeadgearChoice : SelectableOption<HeadgearType>, IUpdate
     {
         if (IsEquipped())
         {
-            return UIColors.YELLOW;
+            return Colors.YELLOW;
         }
 
-        return IsOwned() ? UIColors.Grey(0.5f) : UIColors.Grey(0.25f);
+        return IsOwned() ? Colors.Grey(0.5f) : Colors.Grey(0.25f);
     }
 
     public override void Refresh()
@@ -36,7 +37,7 @@ public sealed class HeadgearChoice : SelectableOption<HeadgearType>, IUpdate
         headgear = Headgear.Get(Runtime.Resources, type);
         hatImage.Sprite = string.IsNullOrEmpty(headgear.sprite) || type == HeadgearType.None ? null : headgear.sprite;
         hatImage.Enabled = hatImage.Sprite is not null;
-        hatImage.Color = IsOwned() || IsEquipped() ? Rgba.White : UIColors.Grey(0.5f);
+        hatImage.Color = IsOwned() || IsEquipped() ? Rgba.White : Colors.Grey(0.5f);
         base.Refresh();
     }
 

@@ -7,9 +7,9 @@ namespace Homeward.UI;
 /// <summary>The information dialog of a headgear: its picture, name, tier and price, and whether it is owned.</summary>
 public sealed class HeadgearModalUI : ModalContents
 {
-    public UIText title = null!;
+    public LocaleText title = null!;
     public Engine.UI.Image hatImage = null!;
-    public UIText details = null!;
+    public LocaleText details = null!;
     public TextButtonUI closeButton = null!;
 
     public void Set(HeadgearType headgear)

@@ -16,7 +16,7 @@ public sealed class HeadgearSelectUI : SelectorUI<HeadgearType>
     public TextButtonUI equipButton = null!;
     public TextButtonUI purchaseButton = null!;
     public Image background = null!;
-    public UIText hatName = null!;
+    public LocaleText hatName = null!;
     public PriceTag priceTag = null!;
     public CharacterPreview? characterPreview;
     public PanContainerUI? pan;

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.UI.Toolkit;
+using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -23,7 +24,7 @@ public sealed class HealthRingUI : Component
     public Image ring = null!;
     public Image circle = null!;
     public Image whiteCircle = null!;
-    public UIText number = null!;
+    public LocaleText number = null!;
     public Image glow = null!;
     public int healthPrevious;
 
@@ -35,12 +36,12 @@ public sealed class HealthRingUI : Component
     public void Refresh()
     {
         UIMotion.Bump(container);
-        int h = sessionData.health.current;
+        int h = sessionData.Vitals.health.current;
         bool star = sessionData.IsStarPowerActive;
         if (h > 0)
         {
             number.SetPlainText(h.ToString(CultureInfo.InvariantCulture));
-            circle.Color = star ? UIColors.LIGHT_BLUE : UIColors.RED;
+            circle.Color = star ? Colors.LIGHT_BLUE : Colors.RED;
         }
         else
         {
@@ -70,7 +71,7 @@ public sealed class HealthRingUI : Component
             tweens.To(whiteCircle, 1f, 0f, GAIN_DURATION, static (o, a) => ((Image)o).Color = Rgba.White.WithAlpha(a)).SetRealtime().SetLink(whiteCircle.GameObject);
         }
 
-        ring.FillAmount = Math.Clamp(sessionData.partialHealth.current * 0.25f, 0f, 1f);
+        ring.FillAmount = Math.Clamp(sessionData.Vitals.partialHealth.current * 0.25f, 0f, 1f);
         healthPrevious = h;
     }
 
@@ -78,7 +79,7 @@ public sealed class HealthRingUI : Component
 
     protected override void OnEnable()
     {
-        healthPrevious = sessionData.health.current;
+        healthPrevious = sessionData.Vitals.health.current;
         glow.Color = Rgba.Clear;
         whiteCircle.Color = Rgba.Clear;
         sessionData.healthChangeEvent += onRefresh;

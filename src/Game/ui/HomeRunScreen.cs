@@ -80,7 +80,7 @@ public sealed class HomeRunScreen : RunScreenUI
     {
         // the screen waits for the player in the middle of showing: it takes presses from here on
         pressedNext = false;
-        if (sessionData.hasTeapot)
+        if (sessionData.Vitals.hasTeapot)
         {
             Unlock(AchievementType.Teapot);
         }
@@ -89,7 +89,7 @@ public sealed class HomeRunScreen : RunScreenUI
         yield return titlePan.ShowRoutine();
         yield return Wait.RealSeconds(0.5f);
         yield return timePan.ShowRoutine();
-        timeValue.SetValueTimed(sessionData.homeTimeMs);
+        timeValue.SetValueTimed(sessionData.Progress.homeTimeMs);
         yield return Wait.RealSeconds(2f);
         conditionsPan.SetPositionToRest();
         NewPixelIcon()?.Set(sessionData.characterType);
@@ -124,7 +124,7 @@ public sealed class HomeRunScreen : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         nextButton.onPressEvent += OnPressNext;
         stayUpButton.onPressEvent += OnPressStayUp;
         sleepButton.onPressEvent += OnPressSleep;
@@ -158,13 +158,13 @@ public sealed class HomeRunScreen : RunScreenUI
 
     private void SetCameraRendering(bool on)
     {
-        if (Runtime.Services.Get<IRunCamera>() is { } camera)
+        if (IRunCamera.Of(Runtime) is { } camera)
         {
             camera.SetRendering(on);
         }
         else
         {
-            CameraHelper.instance?.SetRendering(on);
+            CameraHelper.Of(Runtime)?.SetRendering(on);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -15,6 +16,6 @@ public static class IconArt
         string? sprite = icon.image.Sprite;
         IUISpriteSource? sprites = icon.Runtime.GetSystem<UISystem>()?.Sprites;
         bool drawn = sprite is not null && (sprites is null || (sprites is UIKitSprites kit ? kit.Inner?.TryGet(sprite, out _) ?? true : sprites.TryGet(sprite, out _)));
-        icon.SetColor(drawn ? Rgba.White : UIColors.AlphaWhite(0.12f));
+        icon.SetColor(drawn ? Rgba.White : Colors.AlphaWhite(0.12f));
     }
 }

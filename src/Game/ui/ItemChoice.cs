@@ -16,7 +16,7 @@ public sealed class ItemChoice : SelectableOption<ItemType>, Engine.IUpdate
 
     public override void Refresh()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         base.Refresh();
         icon.Set(type);
         IconArt.Tint(icon);
@@ -29,7 +29,7 @@ public sealed class ItemChoice : SelectableOption<ItemType>, Engine.IUpdate
 
     public override bool IsAvailable()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         return sessionData.IsItemAvailable(type) && sessionData.CanAfford(type, 1);
     }
 

@@ -70,18 +70,18 @@ public sealed class LootboxSequenceUI : ScreenUI
         starSeal.Transform.LocalScale = Vector3.Zero;
         upgradeIcon.Transform.LocalScale = Vector3.Zero;
         shopkeeperUI?.SetDialogue("Anticipate");
-        SoundManager.Play(SoundEvents.LootboxSuspense);
+        SoundManager.Of(Runtime).Play(SoundEvents.LootboxSuspense);
         yield return Tween.StartRoutine(REVEAL_DURATION, p => RevealMotion.Apply(lootboxImage, p, rng));
 
         lootboxImage.GameObject.SetActive(false);
         screenOverlay.Hide(0.2f);
         confetti.Play();
-        HapticManager.VibrateIfAny(VibrationType.Heavy);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Heavy);
         upgradeIcon.Set(upgradeType);
         IconArt.Tint(upgradeIcon);
         TransformAnimator.Expand(starSeal.Transform, EXPAND_DURATION);
         TransformAnimator.Expand(upgradeIcon.Transform, EXPAND_DURATION);
-        SoundManager.Play(SoundEvents.LootboxOpen);
+        SoundManager.Of(Runtime).Play(SoundEvents.LootboxOpen);
         shopkeeperUI?.SetDialogue("Cheer");
         yield return Wait.RealSeconds(AFTER_OPEN_WAIT);
 
@@ -107,7 +107,7 @@ public sealed class LootboxSequenceUI : ScreenUI
             return;
         }
 
-        sessionData.lastRejectedLootboxUpgrade = upgradeType;
+        sessionData.RejectLootboxUpgrade(upgradeType);
         Hide();
     }
 
@@ -125,7 +125,7 @@ public sealed class LootboxSequenceUI : ScreenUI
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed + 17);
         onOk = OnPressOk;
         onCancel = OnPressCancel;

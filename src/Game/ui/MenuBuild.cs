@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -68,23 +69,23 @@ public static class MenuBuild
     {
         Image box = UIBuild.Panel(runtime, name, parent, color);
         box.RectTransform.Place(anchor, position, size);
-        box.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.5f);
+        box.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.5f);
         return box;
     }
 
-    public static UIText Label(Runtime runtime, Transform parent, string name, LabelType type, string key, Vector2 anchor, Vector2 position, Vector2 size, HorizontalAlign align = HorizontalAlign.Center)
+    public static LocaleText Label(Runtime runtime, Transform parent, string name, LabelType type, string key, Vector2 anchor, Vector2 position, Vector2 size, HorizontalAlign align = HorizontalAlign.Center)
     {
-        UIText t = UIBuild.Text(runtime, name, parent, type, key);
+        LocaleText t = UIBuild.Text(runtime, name, parent, type, key);
         t.RectTransform().Place(anchor, position, size);
-        t.Label.HorizontalAlignment = align;
+        t.CanvasLabel().HorizontalAlignment = align;
         return t;
     }
 
     /// <summary>A label sized by a row or column it sits in.</summary>
-    public static UIText RowLabel(Runtime runtime, Transform parent, string name, LabelType type, string key, float width, float height, HorizontalAlign align = HorizontalAlign.Left)
+    public static LocaleText RowLabel(Runtime runtime, Transform parent, string name, LabelType type, string key, float width, float height, HorizontalAlign align = HorizontalAlign.Left)
     {
-        UIText t = UIBuild.Text(runtime, name, parent, type, key);
-        t.Label.HorizontalAlignment = align;
+        LocaleText t = UIBuild.Text(runtime, name, parent, type, key);
+        t.CanvasLabel().HorizontalAlignment = align;
         LayoutElement le = t.GameObject.AddComponent<LayoutElement>();
         le.PreferredWidth = width;
         le.PreferredHeight = height;
@@ -136,7 +137,7 @@ public static class MenuBuild
     /// <summary>A clipped list that scrolls vertically; its content grows with its rows.</summary>
     public static (ScrollRect Scroll, RectTransform Content) ScrollList(Runtime runtime, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing)
     {
-        Image view = UIBuild.Panel(runtime, "List", parent, UIColors.AlphaBlack(0.25f));
+        Image view = UIBuild.Panel(runtime, "List", parent, Colors.AlphaBlack(0.25f));
         view.RectTransform.Place(anchor, position, size);
         RectTransform content = UIBuild.Element(runtime, "Content", view.Transform);
         content.AnchorMin = new Vector2(0f, 1f);
@@ -161,17 +162,17 @@ public static class MenuBuild
 
     public static InfoBoxUI InfoBox(Runtime runtime, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        Image box = Box(runtime, parent, "InfoBox", UIColors.AlphaBlack(0.35f), anchor, position, size);
-        UIText title = Label(runtime, box.Transform, "Title", LabelType.Header2, "", new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(size.X - 8f, 9f));
+        Image box = Box(runtime, parent, "InfoBox", Colors.AlphaBlack(0.35f), anchor, position, size);
+        LocaleText title = Label(runtime, box.Transform, "Title", LabelType.Header2, "", new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(size.X - 8f, 9f));
         RectTransform iconBox = UIBuild.Element(runtime, "IconBox", box.Transform);
         iconBox.Place(new Vector2(0f, 1f), new Vector2(4f, -13f), new Vector2(16f, 16f));
         Image icon = UIBuild.Panel(runtime, "Icon", iconBox.Transform, Rgba.White, null);
         icon.RectTransform.Stretch();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        UIText description = Label(runtime, box.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(size.X - 10f, size.Y - 16f));
-        description.Label.WordWrap = true;
-        description.Label.VerticalAlignment = VerticalAlign.Top;
+        LocaleText description = Label(runtime, box.Transform, "Description", LabelType.Sentence, "", new Vector2(0.5f, 1f), new Vector2(0f, -13f), new Vector2(size.X - 10f, size.Y - 16f));
+        description.CanvasLabel().WordWrap = true;
+        description.CanvasLabel().VerticalAlignment = VerticalAlign.Top;
         // the icon stands at the top left of the description: the text keeps clear of it
         return box.GameObject.AddComponent(new InfoBoxUI
         {

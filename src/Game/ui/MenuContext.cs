@@ -46,11 +46,12 @@ public sealed class MenuContext
     /// <summary>Loads a scene, waiting until it is in.</summary>
     public Func<SceneType, IEnumerator> loadScene = static _ => Empty();
 
-    public Func<SoundReference, IRunSoundInstance> createSound = static r => new SoundInstance(r);
-    public Action<SoundReference> playSound = static r => SoundManager.Play(r);
-    public Action<SoundReference, string, float> playSoundWith = static (r, p, v) => SoundManager.Play(r, p, v);
-    public Action<VibrationType> vibrate = static t => HapticManager.VibrateIfAny(t);
-    public Func<bool> hapticsSupported = static () => HapticManager.instance?.IsHapticsSupported() ?? false;
+    /// <summary>Sounds and vibrations: silent until <see cref="For"/> wires them to the runtime's sound layer and haptics.</summary>
+    public Func<SoundReference, IRunSoundInstance> createSound = static _ => SilentRunAudio.Instance.CreateInstance("");
+    public Action<SoundReference> playSound = static _ => { };
+    public Action<SoundReference, string, float> playSoundWith = static (_, _, _) => { };
+    public Action<VibrationType> vibrate = static _ => { };
+    public Func<bool> hapticsSupported = static () => false;
     public Func<bool> highRefreshRate = static () => GraphicsManager.IsScreenHighRefreshRate();
 
     /// <summary>Ends the application (the host finishes the frame, then saves and closes).</summary>
@@ -90,7 +91,7 @@ public sealed class MenuContext
     public static MenuContext Of(Runtime runtime)
     {
         MenuContext? c = runtime.Services.Get<MenuContext>();
-        if (c is null && runtime.Services.Get<GameApp>() is GameApp app)
+        if (c is null && GameApp.Of(runtime) is GameApp app)
         {
             c = For(app);
             runtime.Services.Register(c);
@@ -114,6 +115,11 @@ public sealed class MenuContext
             now = () => runtime.LocalNow,
             links = new LinkOpener(runtime.Log),
             announcement = AnnouncementUI.ShowThenDestroy,
+            createSound = r => SoundManager.Of(runtime).CreateInstance(r),
+            playSound = r => SoundManager.Of(runtime).Play(r),
+            playSoundWith = (r, p, v) => SoundManager.Of(runtime).Play(r, p, v),
+            vibrate = t => HapticManager.Of(runtime)?.Vibrate(t),
+            hapticsSupported = () => HapticManager.Of(runtime)?.IsHapticsSupported() ?? false,
         };
     }
 

@@ -1,16 +1,15 @@
-using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Hosting;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.UI.Toolkit;
-using Raylib_cs;
 
 namespace Homeward.UI;
 
 /// <summary>
 /// Makes sure a runtime can show the menus: the renderer (with the atlas), the interface canvas
-/// (drawing with Raylib in a window, measuring only without one), the interface context wired to the
+/// (drawing in a window, measuring only without one), the interface context wired to the
 /// translation table, the sound layer and vibration, the menu context, and the menus' templates.
 /// Every step is skipped when already done, so each scene can ask for it.
 /// </summary>
@@ -19,14 +18,15 @@ public static class MenuInterface
     public static UISystem Ensure(GameApp app)
     {
         Runtime runtime = app.Runtime;
-        bool window = Raylib.IsWindowReady();
-        RenderSystem render = GraphicsManager.Install(runtime, graphicsEnabled: window && !app.Options.Headless);
+        bool window = Display.IsOpen;
+        RenderSystem render = runtime.GetSystem<RenderSystem>()
+            ?? GraphicsManager.Install(runtime, window && !app.Options.Headless ? new RaylibRenderer() : new NullRenderer());
         UISystem? ui = runtime.GetSystem<UISystem>();
         if (ui is null)
         {
             IUIPainter painter = window ? new RaylibPainter(runtime.Log) : new NullPainter();
             IUIInputSource input = window
-                ? new RaylibUIInput { IsKeyConsumed = k => runtime.Services.Get<Engine.Hosting.WindowHost>()?.IsKeyConsumed(k) == true }
+                ? new RaylibUIInput { IsKeyConsumed = k => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(k) == true }
                 : new ScriptedUIInput();
             ui = runtime.AddSystem(new UISystem(painter, input));
             ui.ViewportSource = () => render.Viewport;
@@ -35,26 +35,24 @@ public static class MenuInterface
         // interface images come from the atlas (the kit's own shapes from the painter)
         if (ui.Sprites is null)
         {
-            var sprites = new AtlasInterfaceSprites(render, runtime.Log);
+            var sprites = new AtlasInterfaceSprites(runtime, render);
             ui.Sprites = new UIKitSprites { Inner = sprites };
             if (ui.Painter is RaylibPainter raylibPainter && raylibPainter.SpriteDrawer is null)
             {
-                raylibPainter.SpriteDrawer = sprites.Draw;
+                sprites.Attach(raylibPainter);
             }
         }
 
-        if (runtime.Services.Get<MenuContextWiring>() is null)
+        SoundManager sound = SoundManager.Of(runtime);
+        if (sound.Audio is null)
         {
-            runtime.Services.Register(new MenuContextWiring());
-            WireContext(app);
+            sound.Attach(app.Audio, logTo: runtime.Log);
         }
 
-        if (SoundManager.Audio is null)
+        if (HapticManager.Of(runtime) is null)
         {
-            SoundManager.Attach(app.Audio, logTo: runtime.Log);
+            HapticManager.Install(runtime);
         }
-
-        HapticManager.instance ??= new HapticManager();
         if (runtime.Services.Get<MenuContext>() is null)
         {
             runtime.Services.Register(MenuContext.For(app));
@@ -71,13 +69,4 @@ public static class MenuInterface
         canvas.GameObject.AddComponent<ServiceOverlayHost>();
         return canvas;
     }
-
-    /// <summary>Marks a runtime whose interface context the menus have wired.</summary>
-    private sealed class MenuContextWiring
-    {
-    }
-
-    /// <summary>The toolkit plays, vibrates and translates through the game's own services; it only needs them registered.</summary>
-    private static void WireContext(GameApp app) => UIContext.Of(app.Runtime);
-
 }

@@ -4,7 +4,7 @@ using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
-/// <summary>Opens a dialog like <see cref="ModalUI.ShowThenDestroy"/>, first handing its contents to <paramref name="init"/> (an information dialog learns what it shows).</summary>
+/// <summary>Opens a dialog like <see cref="ModalUI.ShowThenDestroy"/>, first handing its contents to <c>init</c> (an information dialog learns what it shows).</summary>
 public static class MenuModal
 {
     public static IEnumerator ShowThenDestroy<T>(string contentTemplate, Transform container, Action<T> init) where T : ModalContents

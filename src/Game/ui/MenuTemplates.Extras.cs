@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -38,8 +39,8 @@ public static partial class MenuTemplates
         MenuBuild.RowButton(runtime, column.Transform, "Extras/Tutorial", ButtonColor.Green, ButtonSize.Regular, 120f, screen.OnPressTutorial);
         MenuBuild.RowButton(runtime, column.Transform, "Extras/Credits", ButtonColor.Pink, ButtonSize.Regular, 120f, screen.OnPressCredits);
         MenuBuild.Button(runtime, container.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Regular, new Vector2(0f, 1f), new Vector2(8f, -8f), 50f, screen.OnPressBack);
-        UIText version = MenuBuild.Label(runtime, container.Transform, "Version", LabelType.Notice, "", new Vector2(1f, 0f), new Vector2(-6f, 4f), new Vector2(80f, 7f), HorizontalAlign.Right);
-        version.SetColor(UIColors.Grey(0.6f));
+        LocaleText version = MenuBuild.Label(runtime, container.Transform, "Version", LabelType.Notice, "", new Vector2(1f, 0f), new Vector2(-6f, 4f), new Vector2(80f, 7f), HorizontalAlign.Right);
+        version.SetColor(Colors.Grey(0.6f));
         ScreenOverlay overlay = MenuBuild.Overlay(runtime, go.Transform, startVisible: true);
         screen.version = version;
         screen.screenOverlay = overlay;
@@ -66,8 +67,8 @@ public static partial class MenuTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(220f, 10f);
         MenuBuild.Column(go, 1f);
         go.AddComponent<ContentSizeFitter>();
-        UIText label = MenuBuild.RowLabel(runtime, go.Transform, "Heading", LabelType.Header2, "", 220f, 10f);
-        label.SetColor(UIColors.YELLOW);
+        LocaleText label = MenuBuild.RowLabel(runtime, go.Transform, "Heading", LabelType.Header2, "", 220f, 10f);
+        label.SetColor(Colors.YELLOW);
         go.AddComponent(new RecordCategoryUI { label = label });
     }
 
@@ -76,7 +77,7 @@ public static partial class MenuTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(220f, 50f);
         go.AddComponent<LayoutElement>().PreferredHeight = 50f;
-        Image frame = UIBuild.Panel(runtime, "Frame", go.Transform, UIColors.AlphaBlack(0.3f));
+        Image frame = UIBuild.Panel(runtime, "Frame", go.Transform, Colors.AlphaBlack(0.3f));
         frame.RectTransform.Stretch();
         RectTransform bars = UIBuild.Element(runtime, "Bars", go.Transform).Stretch(3f);
         HorizontalLayoutGroup row = MenuBuild.Row(bars.GameObject, 3f);
@@ -120,8 +121,8 @@ public static partial class MenuTemplates
         Runtime runtime = go.Runtime;
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(220f, 12f);
         go.AddComponent<LayoutElement>().PreferredHeight = 12f;
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Header2, "", new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(220f, 10f));
-        label.SetColor(UIColors.LIGHT_BLUE);
+        LocaleText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Header2, "", new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(220f, 10f));
+        label.SetColor(Colors.LIGHT_BLUE);
         go.AddComponent(new CreditsCategory { label = label });
     }
 
@@ -133,22 +134,22 @@ public static partial class MenuTemplates
         Image hit = go.AddComponent<Image>();
         hit.Color = Rgba.Clear;
         Button button = go.AddComponent<Button>();
-        UIText role = UIBuild.Text(runtime, "Role", go.Transform, LabelType.Label2, "");
+        LocaleText role = UIBuild.Text(runtime, "Role", go.Transform, LabelType.Label2, "");
         RectTransform roleRt = role.RectTransform();
         roleRt.AnchorMin = new Vector2(0f, 0f);
         roleRt.AnchorMax = new Vector2(0.5f, 1f);
         roleRt.SizeDelta = new Vector2(-4f, 0f);
         roleRt.Pivot = new Vector2(0f, 0.5f);
-        role.Label.HorizontalAlignment = HorizontalAlign.Right;
-        role.Label.VerticalAlignment = VerticalAlign.Top;
-        UIText attribution = UIBuild.Text(runtime, "Attribution", go.Transform, LabelType.Sentence, "");
+        role.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
+        role.CanvasLabel().VerticalAlignment = VerticalAlign.Top;
+        LocaleText attribution = UIBuild.Text(runtime, "Attribution", go.Transform, LabelType.Sentence, "");
         RectTransform attRt = attribution.RectTransform();
         attRt.AnchorMin = new Vector2(0.5f, 0f);
         attRt.AnchorMax = new Vector2(1f, 1f);
         attRt.Pivot = new Vector2(1f, 0.5f);
         attRt.SizeDelta = new Vector2(-4f, 0f);
-        attribution.Label.HorizontalAlignment = HorizontalAlign.Left;
-        attribution.Label.VerticalAlignment = VerticalAlign.Top;
+        attribution.CanvasLabel().HorizontalAlignment = HorizontalAlign.Left;
+        attribution.CanvasLabel().VerticalAlignment = VerticalAlign.Top;
         go.AddComponent(new CreditsRow { element = element, role = role, attribution = attribution, button = button });
     }
 }

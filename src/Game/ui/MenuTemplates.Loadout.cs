@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -35,7 +36,7 @@ public static partial class MenuTemplates
         Image border = go.AddComponent<Image>();
         border.Sprite = UIKitSprites.PANEL;
         border.Type = ImageType.Sliced;
-        Image background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.5f));
+        Image background = UIBuild.Panel(runtime, "Background", go.Transform, Colors.Grey(0.5f));
         background.RectTransform.Stretch(1f);
         background.RaycastTarget = false;
         return (button, border, background);
@@ -79,12 +80,12 @@ public static partial class MenuTemplates
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         Shadow shadow = image.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = UIColors.AlphaBlack(0.5f);
+        shadow.EffectColor = Colors.AlphaBlack(0.5f);
         shadow.EffectDistance = Vector2.Zero;
         go.AddComponent(new BadgeUI { button = button, border = border, background = background, image = image, shadow = shadow });
     }
 
-    /// <summary>A grid of options: rows of <paramref name="perRow"/> laid out by a column of rows is not needed; a wrapping row is made from fixed cells.</summary>
+    /// <summary>A grid of options: a wrapping row of fixed cells of <paramref name="cell"/>, <paramref name="spacing"/> apart.</summary>
     private static RectTransform OptionGrid(Runtime runtime, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float cell, float spacing)
     {
         RectTransform grid = UIBuild.Element(runtime, "Options", parent);
@@ -102,11 +103,11 @@ public static partial class MenuTemplates
         InfoBoxUI info = MenuBuild.InfoBox(runtime, panel.Transform, new Vector2(1f, 1f), new Vector2(-6f, -20f), new Vector2(122f, 74f));
         RectTransform unlock = UIBuild.Element(runtime, "Unlock", panel.Transform);
         unlock.Place(new Vector2(1f, 1f), new Vector2(-6f, -97f), new Vector2(122f, 16f));
-        Image unlockIcon = UIBuild.Panel(runtime, "UnlockIcon", unlock.Transform, UIColors.GREEN, null);
+        Image unlockIcon = UIBuild.Panel(runtime, "UnlockIcon", unlock.Transform, Colors.GREEN, null);
         unlockIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(8f, 8f));
         unlockIcon.PreserveAspect = true;
-        UIText unlockText = MenuBuild.Label(runtime, unlock.Transform, "UnlockText", LabelType.Notice, "", new Vector2(0f, 0.5f), new Vector2(13f, 0f), new Vector2(108f, 14f), HorizontalAlign.Left);
-        unlockText.Label.WordWrap = true;
+        LocaleText unlockText = MenuBuild.Label(runtime, unlock.Transform, "UnlockText", LabelType.Notice, "", new Vector2(0f, 0.5f), new Vector2(13f, 0f), new Vector2(108f, 14f), HorizontalAlign.Left);
+        unlockText.CanvasLabel().WordWrap = true;
         TextButtonUI equip = MenuBuild.Button(runtime, panel.Transform, "Buttons/Equip", ButtonColor.Green, ButtonSize.Regular, new Vector2(1f, 0f), new Vector2(-40f, 8f), 82f, screen.OnPressEquip);
         MenuBuild.Button(runtime, panel.Transform, "Buttons/Info", ButtonColor.Blue, ButtonSize.Regular, new Vector2(1f, 0f), new Vector2(-6f, 8f), 30f, screen.OnPressInfo);
         screen.optionContainer = grid.Transform;
@@ -130,11 +131,11 @@ public static partial class MenuTemplates
         render.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(72f, 72f));
         render.GameObject.AddComponent(new CharacterRender { render = render });
         // the name sits on a dark strip: the stage takes each character's colour, and white on yellow is unreadable
-        Image nameStrip = UIBuild.Panel(runtime, "HatNameStrip", stage.Transform, UIColors.AlphaBlack(0.55f), UIKitSprites.PANEL);
+        Image nameStrip = UIBuild.Panel(runtime, "HatNameStrip", stage.Transform, Colors.AlphaBlack(0.55f), UIKitSprites.PANEL);
         nameStrip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -1f), new Vector2(112f, 12f));
         nameStrip.RaycastTarget = false;
-        UIText name = MenuBuild.Label(runtime, nameStrip.Transform, "HatName", LabelType.Header2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 10f));
-        name.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.6f);
+        LocaleText name = MenuBuild.Label(runtime, nameStrip.Transform, "HatName", LabelType.Header2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 10f));
+        name.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.6f);
         PriceTag price = UIBuild.PriceTag(runtime, panel.Transform, CurrencyType.Gems, 0, PriceTagStyle.Default);
         price.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-48f, 32f), new Vector2(40f, 10f));
         TextButtonUI equip = MenuBuild.Button(runtime, panel.Transform, "Buttons/Equip", ButtonColor.Green, ButtonSize.Regular, new Vector2(1f, 0f), new Vector2(-40f, 8f), 82f, screen.OnPressEquip);
@@ -170,12 +171,12 @@ public static partial class MenuTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
         MenuBuild.Column(go, 4f);
         go.AddComponent<ContentSizeFitter>();
-        var contents = new UpgradeSlotModalUI { backgroundColor = UIColors.BLUE, width = 180f };
+        var contents = new UpgradeSlotModalUI { backgroundColor = Colors.BLUE, width = 180f };
         MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Info/UpgradeSlotsTitle", 170f, 12f, HorizontalAlign.Center);
         UpgradeSlotsUI slots = SlotDisplay(runtime, go.Transform);
         slots.GameObject.AddComponent<LayoutElement>().PreferredHeight = 16f;
-        UIText description = MenuBuild.RowLabel(runtime, go.Transform, "Description", LabelType.Sentence, "", 170f, 26f, HorizontalAlign.Center);
-        description.Label.WordWrap = true;
+        LocaleText description = MenuBuild.RowLabel(runtime, go.Transform, "Description", LabelType.Sentence, "", 170f, 26f, HorizontalAlign.Center);
+        description.CanvasLabel().WordWrap = true;
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
         buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
         MenuBuild.Row(buttons.GameObject, 6f);
@@ -197,7 +198,7 @@ public static partial class MenuTemplates
     {
         RectTransform root = UIBuild.Element(runtime, "UpgradeSlots", parent);
         root.SizeDelta = new Vector2(120f, 16f);
-        UIText label = MenuBuild.Label(runtime, root.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(120f, 7f));
+        LocaleText label = MenuBuild.Label(runtime, root.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(120f, 7f));
         RectTransform dots = UIBuild.Element(runtime, "Dots", root.Transform);
         dots.Place(new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(70f, 6f));
         HorizontalLayoutGroup row = MenuBuild.Row(dots.GameObject, 2f);
@@ -218,10 +219,10 @@ public static partial class MenuTemplates
         RectTransform boxHolder = UIBuild.Element(runtime, "Holder", go.Transform);
         boxHolder.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60f;
         InfoBoxUI info = MenuBuild.InfoBox(runtime, boxHolder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(166f, 60f));
-        UIText unlock = MenuBuild.RowLabel(runtime, go.Transform, "Unlock", LabelType.Notice, "", 170f, 8f, HorizontalAlign.Center);
-        unlock.SetColor(UIColors.YELLOW);
+        LocaleText unlock = MenuBuild.RowLabel(runtime, go.Transform, "Unlock", LabelType.Notice, "", 170f, 8f, HorizontalAlign.Center);
+        unlock.SetColor(Colors.YELLOW);
         TextButtonUI close = MenuBuild.RowButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, 60f, static () => { });
-        go.AddComponent(new UpgradeModalUI { backgroundColor = UIColors.PURPLE, width = 180f, infoBox = info, unlockLine = unlock, closeButton = close });
+        go.AddComponent(new UpgradeModalUI { backgroundColor = Colors.PURPLE, width = 180f, infoBox = info, unlockLine = unlock, closeButton = close });
     }
 
     private static void BuildHeadgearModal(GameObject go)
@@ -230,15 +231,15 @@ public static partial class MenuTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 10f);
         MenuBuild.Column(go, 4f);
         go.AddComponent<ContentSizeFitter>();
-        UIText title = MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "", 150f, 12f, HorizontalAlign.Center);
+        LocaleText title = MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "", 150f, 12f, HorizontalAlign.Center);
         RectTransform holder = UIBuild.Element(runtime, "Holder", go.Transform);
         holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = 26f;
         Image hat = UIBuild.Panel(runtime, "Hat", holder.Transform, Rgba.White, null);
         hat.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
         hat.PreserveAspect = true;
-        UIText details = MenuBuild.RowLabel(runtime, go.Transform, "Details", LabelType.Sentence, "", 150f, 16f, HorizontalAlign.Center);
-        details.Label.WordWrap = true;
+        LocaleText details = MenuBuild.RowLabel(runtime, go.Transform, "Details", LabelType.Sentence, "", 150f, 16f, HorizontalAlign.Center);
+        details.CanvasLabel().WordWrap = true;
         TextButtonUI close = MenuBuild.RowButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, 60f, static () => { });
-        go.AddComponent(new HeadgearModalUI { backgroundColor = UIColors.PURPLE, width = 160f, title = title, hatImage = hat, details = details, closeButton = close });
+        go.AddComponent(new HeadgearModalUI { backgroundColor = Colors.PURPLE, width = 160f, title = title, hatImage = hat, details = details, closeButton = close });
     }
 }

@@ -4,6 +4,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -60,12 +61,12 @@ public static partial class MenuTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
         VerticalLayoutGroup col = MenuBuild.Column(go, 3f);
         go.AddComponent<ContentSizeFitter>();
-        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Settings/Title");
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, "Settings/Title");
         title.GameObject.AddComponent<LayoutElement>().PreferredHeight = 12f;
         RectTransform rows = UIBuild.Element(runtime, "Rows", go.Transform);
         MenuBuild.Column(rows.GameObject, 2f);
         rows.GameObject.AddComponent<ContentSizeFitter>();
-        var contents = new SettingsModalContents { rowContainer = rows.Transform, backgroundColor = UIColors.PURPLE, width = 180f };
+        var contents = new SettingsModalContents { rowContainer = rows.Transform, backgroundColor = Colors.PURPLE, width = 180f };
         TextButtonUI close = UIBuild.TextButton(runtime, go.Transform, "Buttons/Close", ButtonColor.Green, ButtonSize.Regular, null, 60f);
         LayoutElement le = close.GameObject.AddComponent<LayoutElement>();
         le.PreferredHeight = 20f;
@@ -80,7 +81,7 @@ public static partial class MenuTemplates
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(160f, 16f);
         go.AddComponent<LayoutElement>().PreferredHeight = 16f;
-        background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.25f));
+        background = UIBuild.Panel(runtime, "Background", go.Transform, Colors.Grey(0.25f));
         background.RectTransform.Stretch();
         background.RaycastTarget = false;
         return rt;
@@ -90,15 +91,15 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         SettingsRowBase(go, out Image background);
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
-        Image track = UIBuild.Panel(runtime, "Track", go.Transform, UIColors.AlphaBlack(0.5f));
+        LocaleText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
+        Image track = UIBuild.Panel(runtime, "Track", go.Transform, Colors.AlphaBlack(0.5f));
         track.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(78f, 6f));
-        Image fill = UIBuild.Panel(runtime, "Fill", track.Transform, UIColors.LIGHT_BLUE);
+        Image fill = UIBuild.Panel(runtime, "Fill", track.Transform, Colors.LIGHT_BLUE);
         fill.RaycastTarget = false;
         Image handle = UIBuild.Panel(runtime, "Handle", track.Transform, Rgba.White, UIKitSprites.DOT);
         handle.RectTransform.SizeDelta = new Vector2(9f, 9f);
         handle.RaycastTarget = false;
-        handle.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.5f);
+        handle.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.5f);
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = 0;
         slider.MaxValue = VOLUME_MAX;
@@ -113,9 +114,9 @@ public static partial class MenuTemplates
         SettingsRowBase(go, out Image background);
         // the whole row is the button: its background is the hit area, darker than the switch's off track
         background.RaycastTarget = true;
-        background.Color = UIColors.Grey(0.15f);
+        background.Color = Colors.Grey(0.15f);
         Button button = go.AddComponent<Button>();
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(110f, 12f), HorizontalAlign.Left);
+        LocaleText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(110f, 12f), HorizontalAlign.Left);
         ToggleUI toggle = UIBuild.Toggle(runtime, go.Transform, on: false);
         toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(18f, 10f));
         go.AddComponent(new SettingsToggleUI { button = button, localeText = label, toggleUI = toggle });
@@ -127,15 +128,15 @@ public static partial class MenuTemplates
         SettingsRowBase(go, out Image background);
         // the whole row is the control, like a switch row: a press or Right goes on to the next language, Left back
         background.RaycastTarget = true;
-        background.Color = UIColors.Grey(0.15f);
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, Settings.GetSK(SettingsType.Language), new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
-        Image pill = UIBuild.Panel(runtime, "Value", go.Transform, UIColors.AlphaBlack(0.5f));
+        background.Color = Colors.Grey(0.15f);
+        LocaleText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, Settings.GetSK(SettingsType.Language), new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(70f, 12f), HorizontalAlign.Left);
+        Image pill = UIBuild.Panel(runtime, "Value", go.Transform, Colors.AlphaBlack(0.5f));
         pill.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(78f, 12f));
         pill.RaycastTarget = false;
-        UIText name = MenuBuild.Label(runtime, pill.Transform, "Name", LabelType.Label2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 12f));
-        UIText back = MenuBuild.Label(runtime, pill.Transform, "Previous", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Left);
+        LocaleText name = MenuBuild.Label(runtime, pill.Transform, "Name", LabelType.Label2, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 12f));
+        LocaleText back = MenuBuild.Label(runtime, pill.Transform, "Previous", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Left);
         back.SetPlainText("<");
-        UIText next = MenuBuild.Label(runtime, pill.Transform, "Next", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Right);
+        LocaleText next = MenuBuild.Label(runtime, pill.Transform, "Next", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(8f, 12f), HorizontalAlign.Right);
         next.SetPlainText(">");
         go.AddComponent(new SettingsLanguageUI { localeText = label, languageName = name });
     }
@@ -146,10 +147,10 @@ public static partial class MenuTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
         MenuBuild.Column(go, 4f);
         go.AddComponent<ContentSizeFitter>();
-        var contents = new WipeModalUI { backgroundColor = UIColors.RED, width = 180f };
+        var contents = new WipeModalUI { backgroundColor = Colors.RED, width = 180f };
         MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Records/WipeTitle", 170f, 12f, HorizontalAlign.Center);
-        UIText body = MenuBuild.RowLabel(runtime, go.Transform, "Body", LabelType.Sentence, "Records/WipeBody", 170f, 26f, HorizontalAlign.Center);
-        body.Label.WordWrap = true;
+        LocaleText body = MenuBuild.RowLabel(runtime, go.Transform, "Body", LabelType.Sentence, "Records/WipeBody", 170f, 26f, HorizontalAlign.Center);
+        body.CanvasLabel().WordWrap = true;
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
         buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
         MenuBuild.Row(buttons.GameObject, 6f);
@@ -164,7 +165,7 @@ public static partial class MenuTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 10f);
         MenuBuild.Column(go, 4f);
         go.AddComponent<ContentSizeFitter>();
-        var contents = new QuitModalUI { backgroundColor = UIColors.PURPLE, width = 160f };
+        var contents = new QuitModalUI { backgroundColor = Colors.PURPLE, width = 160f };
         MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Title/QuitQuestion", 150f, 14f, HorizontalAlign.Center);
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
         buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
@@ -177,15 +178,15 @@ public static partial class MenuTemplates
     }
 
     /// <summary>Full-screen overlay chrome: a dim backdrop, a sliding page with a heading, a back button and a scrolling list.</summary>
-    private static (PanContainerUI Pan, RectTransform List, UIText Heading) OverlayPage(GameObject go, string headingKey, Action onBack)
+    private static (PanContainerUI Pan, RectTransform List, LocaleText Heading) OverlayPage(GameObject go, string headingKey, Action onBack)
     {
         Runtime runtime = go.Runtime;
         MenuBuild.ScreenRoot(go);
-        Image dim = UIBuild.Panel(runtime, "Dim", go.Transform, UIColors.AlphaBlack(0.7f), null);
+        Image dim = UIBuild.Panel(runtime, "Dim", go.Transform, Colors.AlphaBlack(0.7f), null);
         dim.RectTransform.Stretch(-2f);
         PanContainerUI pan = MenuBuild.PagePan(runtime, go.Transform);
         Image panel = MenuBuild.Box(runtime, pan.Transform, "Panel", MenuBuild.PANEL, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(270f, 168f));
-        UIText heading = MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
+        LocaleText heading = MenuBuild.Label(runtime, panel.Transform, "Heading", LabelType.Header1, headingKey, new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(200f, 12f));
         TextButtonUI back = MenuBuild.Button(runtime, panel.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(5f, -4f), 34f, onBack);
         go.GetComponent<SelectionScope>()!.FirstSelected = back.button;
         (ScrollRect _, RectTransform content) = MenuBuild.ScrollList(runtime, panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(258f, 142f), 2f);
@@ -196,8 +197,8 @@ public static partial class MenuTemplates
     {
         Runtime runtime = go.Runtime;
         var screen = new AchievementsOverlayUI();
-        (PanContainerUI pan, RectTransform list, UIText heading) = OverlayPage(go, "Services/Achievements", screen.OnPressBack);
-        UIText summary = MenuBuild.Label(runtime, heading.Transform.Parent!, "Summary", LabelType.Label2, "", new Vector2(1f, 1f), new Vector2(-6f, -5f), new Vector2(50f, 10f), HorizontalAlign.Right);
+        (PanContainerUI pan, RectTransform list, LocaleText heading) = OverlayPage(go, "Services/Achievements", screen.OnPressBack);
+        LocaleText summary = MenuBuild.Label(runtime, heading.Transform.Parent!, "Summary", LabelType.Label2, "", new Vector2(1f, 1f), new Vector2(-6f, -5f), new Vector2(50f, 10f), HorizontalAlign.Right);
         screen.listContainer = list.Transform;
         screen.pan = pan;
         screen.summary = summary;
@@ -207,7 +208,7 @@ public static partial class MenuTemplates
     private static void BuildLeaderboardsOverlay(GameObject go)
     {
         var screen = new LeaderboardsOverlayUI();
-        (PanContainerUI pan, RectTransform list, UIText _) = OverlayPage(go, "Services/Leaderboards", screen.OnPressBack);
+        (PanContainerUI pan, RectTransform list, LocaleText _) = OverlayPage(go, "Services/Leaderboards", screen.OnPressBack);
         screen.listContainer = list.Transform;
         screen.pan = pan;
         go.AddComponent(screen);
@@ -217,7 +218,7 @@ public static partial class MenuTemplates
     public static void AchievementRow(Runtime runtime, Transform parent, AchievementType type, bool unlocked)
     {
         Achievement record = Achievement.Get(runtime.Resources, type);
-        Image row = UIBuild.Panel(runtime, "Achievement " + type, parent, unlocked ? UIColors.AlphaWhite(0.12f) : UIColors.AlphaBlack(0.3f));
+        Image row = UIBuild.Panel(runtime, "Achievement " + type, parent, unlocked ? Colors.AlphaWhite(0.12f) : Colors.AlphaBlack(0.3f));
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 18f;
         Image tile = UIBuild.Panel(runtime, "Tile", row.Transform, BadgeLook.Tile(unlocked), UIKitSprites.PANEL);
         tile.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(16f, 16f));
@@ -226,29 +227,29 @@ public static partial class MenuTemplates
         icon.Sprite = string.IsNullOrEmpty(record.icon) ? null : record.icon;
         icon.PreserveAspect = true;
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(14f, 14f));
-        Rgba ink = unlocked ? Rgba.White : UIColors.Grey(0.6f);
-        UIText title = MenuBuild.Label(runtime, row.Transform, "Title", LabelType.Label2, record.TitleSK, new Vector2(0f, 1f), new Vector2(21f, -1f), new Vector2(170f, 8f), HorizontalAlign.Left);
+        Rgba ink = unlocked ? Rgba.White : Colors.Grey(0.6f);
+        LocaleText title = MenuBuild.Label(runtime, row.Transform, "Title", LabelType.Label2, record.TitleSK, new Vector2(0f, 1f), new Vector2(21f, -1f), new Vector2(170f, 8f), HorizontalAlign.Left);
         title.SetColor(ink);
-        UIText description = MenuBuild.Label(runtime, row.Transform, "Description", LabelType.Sentence, record.DescriptionSK, new Vector2(0f, 0f), new Vector2(21f, 1f), new Vector2(200f, 8f), HorizontalAlign.Left);
+        LocaleText description = MenuBuild.Label(runtime, row.Transform, "Description", LabelType.Sentence, record.DescriptionSK, new Vector2(0f, 0f), new Vector2(21f, 1f), new Vector2(200f, 8f), HorizontalAlign.Left);
         description.SetColor(ink);
-        UIText state = MenuBuild.Label(runtime, row.Transform, "State", LabelType.Notice, unlocked ? "Services/Unlocked" : "Services/Locked", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(40f, 8f), HorizontalAlign.Right);
-        state.SetColor(unlocked ? UIColors.GREEN : UIColors.Grey(0.5f));
+        LocaleText state = MenuBuild.Label(runtime, row.Transform, "State", LabelType.Notice, unlocked ? "Services/Unlocked" : "Services/Locked", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(40f, 8f), HorizontalAlign.Right);
+        state.SetColor(unlocked ? Colors.GREEN : Colors.Grey(0.5f));
     }
 
     /// <summary>One board of the leaderboards overlay: its name, then its best local scores with their dates (or a line saying there are none).</summary>
     public static void LeaderboardBlock(Runtime runtime, Transform parent, LeaderboardType board, IReadOnlyList<LeaderboardEntry> scores, int shown)
     {
-        UIText heading = MenuBuild.RowLabel(runtime, parent, "Board " + board, LabelType.Header2, "Services/Board/" + board, 240f, 10f);
-        heading.SetColor(UIColors.YELLOW);
+        LocaleText heading = MenuBuild.RowLabel(runtime, parent, "Board " + board, LabelType.Header2, "Services/Board/" + board, 240f, 10f);
+        heading.SetColor(Colors.YELLOW);
         if (scores.Count == 0)
         {
-            MenuBuild.RowLabel(runtime, parent, "None", LabelType.Sentence, "Services/NoScores", 240f, 8f).SetColor(UIColors.Grey(0.6f));
+            MenuBuild.RowLabel(runtime, parent, "None", LabelType.Sentence, "Services/NoScores", 240f, 8f).SetColor(Colors.Grey(0.6f));
             return;
         }
 
         for (int i = 0; i < scores.Count && i < shown; i++)
         {
-            Image row = UIBuild.Panel(runtime, "Score", parent, i % 2 == 0 ? UIColors.AlphaWhite(0.08f) : Rgba.Clear);
+            Image row = UIBuild.Panel(runtime, "Score", parent, i % 2 == 0 ? Colors.AlphaWhite(0.08f) : Rgba.Clear);
             row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 9f;
             MenuBuild.Label(runtime, row.Transform, "Rank", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(14f, 8f), HorizontalAlign.Left)
                 .SetPlainText((i + 1).ToString(CultureInfo.InvariantCulture) + ".");

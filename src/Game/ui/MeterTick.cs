@@ -3,7 +3,7 @@ using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Run;
-using Homeward.UI.Toolkit;
+using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -32,8 +32,8 @@ public sealed class MeterTick : Component, IUpdate
 
         int index = Transform.GetSiblingIndex();
         return type == TickType.Attack
-            ? index < sessionData.energy.current
-            : !sessionData.IsStarPowerActive && index < sessionData.stars.current;
+            ? index < sessionData.Vitals.energy.current
+            : !sessionData.IsStarPowerActive && index < sessionData.StarPower.stars.current;
     }
 
     public void Update()
@@ -59,7 +59,7 @@ public sealed class MeterTick : Component, IUpdate
         {
             if (on)
             {
-                image.Color = UIColors.YELLOW;
+                image.Color = Colors.YELLOW;
                 image.FillAmount = 0f;
                 tweens.To(image, 0f, 1f, DURATION, static (o, v) => ((Image)o).FillAmount = v).SetEase(Ease.CubicOut).SetRealtime().SetLink(GameObject);
             }
@@ -82,7 +82,7 @@ public sealed class MeterTick : Component, IUpdate
     protected override void Awake()
     {
         becomeClear = () => image.Color = Rgba.Clear;
-        becomeLightBlue = () => image.Color = UIColors.LIGHT_BLUE;
+        becomeLightBlue = () => image.Color = Colors.LIGHT_BLUE;
     }
 
     protected override void OnEnable() => Snap();
@@ -90,11 +90,11 @@ public sealed class MeterTick : Component, IUpdate
     /// <summary>Takes the target state at once, without a flash (a tick that appears, or one just given its kind).</summary>
     public void Snap()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         Runtime.Tweens.Kill(image);
         state = GetTargetState();
         image.FillAmount = 1f;
-        image.Color = !state ? Rgba.Clear : type == TickType.Attack ? UIColors.YELLOW : UIColors.LIGHT_BLUE;
+        image.Color = !state ? Rgba.Clear : type == TickType.Attack ? Colors.YELLOW : Colors.LIGHT_BLUE;
     }
 
     private void FlashWhiteThen(Action after)

@@ -29,7 +29,7 @@ public sealed class PauseUI : RunScreenUI
     public ScreenOverlay screenOverlay = null!;
     public GameObject buttonsContainer = null!;
     public GameObject countdownContainer = null!;
-    public UIText countdownTime = null!;
+    public LocaleText countdownTime = null!;
     public Image countdownFill = null!;
     public ButtonUI resumeButton = null!;
     public ButtonUI retryButton = null!;
@@ -72,10 +72,11 @@ public sealed class PauseUI : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
+
         // the hint drawn depends on the run alone (its seed and its clock), never on how long the program has run
         rng ??= new RandomNumberGenerator(sessionData.seed ^ sessionData.GetMilliseconds());
-        pausedSnapshot = UIMotion.Audio(Runtime).CreateInstance(SoundSnapshots.GamePause.Path);
+        pausedSnapshot = IRunAudio.Of(Runtime).CreateInstance(SoundSnapshots.GamePause.Path);
         onUnpause = OnPressResume;
         resumeButton.onPressEvent += OnPressResume;
         retryButton.onPressEvent += OnPressRetry;
@@ -85,7 +86,7 @@ public sealed class PauseUI : RunScreenUI
 
     protected override void OnEnable()
     {
-        listened = Runtime.Services.Get<Controls>();
+        listened = Controls.Of(Runtime);
         if (listened is not null)
         {
             listened.unpauseEvent += onUnpause;
@@ -153,10 +154,10 @@ public sealed class PauseUI : RunScreenUI
         pausedSnapshot.Stop();
         if (scene == SceneType.Game && sessionData.IsTutorial())
         {
-            sessionData.gameMode = GameModeType.Tutorial;
+            sessionData.SetGameMode(GameModeType.Tutorial);
         }
 
-        if (Runtime.Services.Get<SceneController>() is { } scenes)
+        if (SceneController.Of(Runtime) is { } scenes)
         {
             yield return scenes.LoadSceneRoutine(scene);
         }

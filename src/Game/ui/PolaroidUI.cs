@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
@@ -27,7 +28,7 @@ public sealed class PolaroidUI : Component
 
     public RectTransform rectTransform = null!;
     public Image image = null!;
-    public UIText date = null!;
+    public LocaleText date = null!;
     public PanContainerUI panContainerUI = null!;
     public ButtonUI? button;
     public bool enlarged;
@@ -124,7 +125,7 @@ public sealed class PolaroidUI : Component
     private IEnumerator RevealRoutine()
     {
         yield return UITween.Run(1.5f, Ease.QuadInOut, t => image.Color = Rgba.White.WithAlpha(t));
-        string text = Runtime.Services.Get<TimeData>()?.GetDateString() ?? "";
+        string text = TimeData.Of(Runtime)?.GetDateString() ?? "";
         UIMotion.Play(Runtime, SoundEvents.PolaroidTimestamp);
         for (int i = 1; i <= text.Length; i++)
         {

@@ -17,9 +17,9 @@ public static class PromptTemplates
         MenuBuild.Row(strip.GameObject, 3f);
         foreach (BindableAction action in actions)
         {
-            UIText name = UIBuild.Text(runtime, "Name" + action, strip.Transform, LabelType.Label2, ControlsPageUI.ActionKey(action));
+            LocaleText name = UIBuild.Text(runtime, "Name" + action, strip.Transform, LabelType.Label2, ControlsPageUI.ActionKey(action));
             name.GameObject.AddComponent<LayoutElement>().PreferredWidth = 36f;
-            name.Label.HorizontalAlignment = HorizontalAlign.Right;
+            name.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
             RectTransform holder = UIBuild.Element(runtime, "Prompt" + action, strip.Transform);
             holder.GameObject.AddComponent<LayoutElement>().PreferredWidth = 34f;
             MenuBuild.Row(holder.GameObject, 0f, HorizontalAlign.Left);

@@ -7,7 +7,7 @@ namespace Homeward.UI;
 /// <summary>One heading of the records with its rows, which are its children.</summary>
 public sealed class RecordCategoryUI : Component
 {
-    public UIText label = null!;
+    public LocaleText label = null!;
     public RecordCategory category;
 
     /// <summary>The heading key of a category; an empty text for a value outside the list.</summary>

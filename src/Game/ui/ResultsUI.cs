@@ -24,7 +24,7 @@ public sealed class ResultsUI : RunScreenUI
     public Engine.UI.RectTransform conditionsContainer = null!;
     public Engine.UI.RectTransform statsContainer = null!;
     public UpgradeListUI upgradeListUI = null!;
-    public UIText commentary = null!;
+    public LocaleText commentary = null!;
     public ButtonUI continueButton = null!;
     public readonly List<StatType> addedStats = [];
 
@@ -109,11 +109,11 @@ public sealed class ResultsUI : RunScreenUI
         }
 
         distanceValue.SetValueTimed(d);
-        AddStat(StatType.CoinsBest, sessionData.coins.total);
-        AddStat(StatType.StarComboBest, sessionData.starCombo.max);
-        if (sessionData.hasReachedHome)
+        AddStat(StatType.CoinsBest, sessionData.Wallet.coins.total);
+        AddStat(StatType.StarComboBest, sessionData.StarPower.starCombo.max);
+        if (sessionData.Progress.hasReachedHome)
         {
-            AddStat(StatType.HomeRunTime, sessionData.homeTimeMs);
+            AddStat(StatType.HomeRunTime, sessionData.Progress.homeTimeMs);
         }
 
         AddStat(StatType.Time, sessionData.GetMilliseconds());
@@ -132,7 +132,7 @@ public sealed class ResultsUI : RunScreenUI
     protected override void Awake()
     {
         base.Awake();
-        cloudData ??= Runtime.Services.Get<CloudData>();
+        cloudData ??= CloudData.Of(Runtime);
         rng ??= new RandomNumberGenerator(sessionData.seed + sessionData.GetTotalDistance());
         continueButton.onPressEvent += OnPressContinue;
     }

@@ -6,6 +6,7 @@ using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -17,7 +18,7 @@ namespace Homeward.UI;
 public sealed class RunHistoryBarUI : Component
 {
     public Image image = null!;
-    public UIText label = null!;
+    public LocaleText label = null!;
     public RunHistory? runHistory;
     public int distance;
 
@@ -33,7 +34,7 @@ public sealed class RunHistoryBarUI : Component
         assisted = history.IsAssisted(index);
         if (assisted)
         {
-            image.Color = Toolkit.UIColors.LIGHT_BLUE;
+            image.Color = Colors.LIGHT_BLUE;
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Homeward.Engine;
-using Homeward.Foundation;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.UI.Toolkit;

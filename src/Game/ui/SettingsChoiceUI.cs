@@ -2,7 +2,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
@@ -15,8 +14,8 @@ public sealed class SettingsChoiceUI : Component
 {
     public SettingsType type;
     public Homeward.Engine.UI.Button button = null!;
-    public UIText localeText = null!;
-    public UIText valueText = null!;
+    public LocaleText localeText = null!;
+    public LocaleText valueText = null!;
     public IRunSoundInstance? soundInstance;
 
     /// <summary>Takes the press in place of stepping at once: the row and the value it would step to.</summary>

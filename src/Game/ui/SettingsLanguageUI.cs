@@ -1,9 +1,7 @@
 using Homeward.Catalog;
-using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
@@ -16,8 +14,8 @@ public sealed class SettingsLanguageUI : Selectable, IPointerClickHandler, ISubm
 {
     private static readonly string[] NAME_KEYS = EnumNames<Language>.Format("Language/{0}");
 
-    public UIText localeText = null!;
-    public UIText languageName = null!;
+    public LocaleText localeText = null!;
+    public LocaleText languageName = null!;
     public IRunSoundInstance? soundInstance;
 
     private Translation? translation;
@@ -77,7 +75,7 @@ public sealed class SettingsLanguageUI : Selectable, IPointerClickHandler, ISubm
 
     protected override void Awake()
     {
-        translation = Runtime.Services.Get<Translation>();
+        translation = Translation.Of(Runtime);
         onLanguageChange = Refresh;
     }
 

@@ -1,3 +1,4 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.UI.Toolkit;
@@ -8,7 +9,7 @@ namespace Homeward.UI;
 public sealed class SettingsLinkUI : Component
 {
     public Homeward.Engine.UI.Button button = null!;
-    public UIText localeText = null!;
+    public LocaleText localeText = null!;
     public string pageTemplate = "";
     private Routine? routine;
     private Action? onPress;

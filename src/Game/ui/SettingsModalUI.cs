@@ -1,6 +1,5 @@
 using System.Collections;
 using Homeward.Engine;
-using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -32,7 +33,7 @@ public static class SettingsPageTemplates
         RectTransform rt = go.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(ROW_WIDTH, 16f);
         go.AddComponent<LayoutElement>().PreferredHeight = 16f;
-        Image background = UIBuild.Panel(runtime, "Background", go.Transform, UIColors.Grey(0.15f));
+        Image background = UIBuild.Panel(runtime, "Background", go.Transform, Colors.Grey(0.15f));
         background.RectTransform.Stretch();
         return background;
     }
@@ -63,9 +64,9 @@ public static class SettingsPageTemplates
         Runtime runtime = go.Runtime;
         RowBase(go);
         Button button = go.AddComponent<Button>();
-        UIText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(100f, 12f), HorizontalAlign.Left);
-        UIText value = MenuBuild.Label(runtime, go.Transform, "Value", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(44f, 12f), HorizontalAlign.Center);
-        value.SetColor(UIColors.YELLOW);
+        LocaleText label = MenuBuild.Label(runtime, go.Transform, "Label", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(100f, 12f), HorizontalAlign.Left);
+        LocaleText value = MenuBuild.Label(runtime, go.Transform, "Value", LabelType.Label2, "", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(44f, 12f), HorizontalAlign.Center);
+        value.SetColor(Colors.YELLOW);
         go.AddComponent(new SettingsChoiceUI { button = button, localeText = label, valueText = value });
     }
 
@@ -76,7 +77,7 @@ public static class SettingsPageTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(width - 10f, 10f);
         VerticalLayoutGroup col = MenuBuild.Column(go, 2f);
         go.AddComponent<ContentSizeFitter>();
-        UIText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, titleKey);
+        LocaleText title = UIBuild.Text(runtime, "Title", go.Transform, LabelType.Header1, titleKey);
         title.GameObject.AddComponent<LayoutElement>().PreferredHeight = 12f;
         fill(go.Transform);
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
@@ -99,7 +100,7 @@ public static class SettingsPageTemplates
 
     private static void BuildComfortPage(GameObject go)
     {
-        var contents = new ComfortPageUI { backgroundColor = UIColors.PURPLE };
+        var contents = new ComfortPageUI { backgroundColor = Colors.PURPLE };
         Page(go, "Settings/Comfort", 180f, parent => contents.rowContainer = Rows(go.Runtime, parent, 2f).Transform, contents);
         go.AddComponent(contents);
     }
@@ -107,11 +108,11 @@ public static class SettingsPageTemplates
     private static void BuildAssistPage(GameObject go)
     {
         Runtime runtime = go.Runtime;
-        var contents = new AssistPageUI { backgroundColor = UIColors.PURPLE };
+        var contents = new AssistPageUI { backgroundColor = Colors.PURPLE };
         Page(go, "Settings/Assist", 180f, parent =>
         {
-            UIText note = MenuBuild.RowLabel(runtime, parent, "Note", LabelType.Sentence, "Settings/Assist/Note", ROW_WIDTH, 20f, HorizontalAlign.Center);
-            note.Label.WordWrap = true;
+            LocaleText note = MenuBuild.RowLabel(runtime, parent, "Note", LabelType.Sentence, "Settings/Assist/Note", ROW_WIDTH, 20f, HorizontalAlign.Center);
+            note.CanvasLabel().WordWrap = true;
             contents.rowContainer = Rows(runtime, parent, 2f).Transform;
         }, contents);
         go.AddComponent(contents);
@@ -123,10 +124,10 @@ public static class SettingsPageTemplates
         go.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 10f);
         MenuBuild.Column(go, 4f);
         go.AddComponent<ContentSizeFitter>();
-        var contents = new AssistConfirmUI { backgroundColor = UIColors.BLUE, width = 180f };
+        var contents = new AssistConfirmUI { backgroundColor = Colors.BLUE, width = 180f };
         MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Settings/Assist/ConfirmTitle", 170f, 12f, HorizontalAlign.Center);
-        UIText body = MenuBuild.RowLabel(runtime, go.Transform, "Body", LabelType.Sentence, "Settings/Assist/ConfirmBody", 170f, 40f, HorizontalAlign.Center);
-        body.Label.WordWrap = true;
+        LocaleText body = MenuBuild.RowLabel(runtime, go.Transform, "Body", LabelType.Sentence, "Settings/Assist/ConfirmBody", 170f, 40f, HorizontalAlign.Center);
+        body.CanvasLabel().WordWrap = true;
         RectTransform buttons = UIBuild.Element(runtime, "Buttons", go.Transform);
         MenuBuild.Row(buttons.GameObject, 6f);
         buttons.GameObject.AddComponent<LayoutElement>().PreferredHeight = 20f;
@@ -138,7 +139,7 @@ public static class SettingsPageTemplates
     private static void BuildControlsPage(GameObject go)
     {
         Runtime runtime = go.Runtime;
-        var contents = new ControlsPageUI { backgroundColor = UIColors.PURPLE };
+        var contents = new ControlsPageUI { backgroundColor = Colors.PURPLE };
         float rowWidth = ControlsPageUI.RowWidth;
         Page(go, "Controls/Title", rowWidth + 16f, parent =>
         {
@@ -150,7 +151,7 @@ public static class SettingsPageTemplates
             contents.padHeader = MenuBuild.RowLabel(runtime, header.Transform, "Gamepad", LabelType.Label2, "Controls/Gamepad", ControlsPageUI.CELL_WIDTH, 8f, HorizontalAlign.Center);
             contents.rowContainer = Rows(runtime, parent, 1f).Transform;
             contents.message = MenuBuild.RowLabel(runtime, parent, "Message", LabelType.Sentence, "", rowWidth, 8f, HorizontalAlign.Center);
-            contents.message.SetColor(UIColors.YELLOW);
+            contents.message.SetColor(Colors.YELLOW);
             contents.hint = MenuBuild.RowLabel(runtime, parent, "Hint", LabelType.Sentence, "", rowWidth, 8f, HorizontalAlign.Center);
         }, contents, buttons => MenuBuild.RowButton(runtime, buttons, "Controls/Reset", ButtonColor.Orange, ButtonSize.Regular, 80f, contents.OnPressReset));
         go.AddComponent(contents);

@@ -3,7 +3,6 @@ using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
@@ -11,7 +10,7 @@ namespace Homeward.UI;
 public sealed class SettingsSliderUI : Component
 {
     public SettingsType type;
-    public UIText localeText = null!;
+    public LocaleText localeText = null!;
     public Slider slider = null!;
     public Image background = null!;
     public IRunSoundInstance? soundInstance;
@@ -42,7 +41,7 @@ public sealed class SettingsSliderUI : Component
         Refresh();
     }
 
-    public void Refresh() => background.Color = slider.Value == 0 ? UIColors.RED : UIColors.Grey(0.25f);
+    public void Refresh() => background.Color = slider.Value == 0 ? Colors.RED : Colors.Grey(0.25f);
 
     protected override void Awake() => onValueChanged = OnValueChanged;
 

@@ -11,7 +11,7 @@ public sealed class SettingsToggleUI : Component
 {
     public SettingsType type;
     public Homeward.Engine.UI.Button button = null!;
-    public UIText localeText = null!;
+    public LocaleText localeText = null!;
     public ToggleUI toggleUI = null!;
     public IRunSoundInstance? soundInstance;
     private Action? onPress;

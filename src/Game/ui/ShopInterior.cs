@@ -23,7 +23,7 @@ public sealed class ShopInterior : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>();
+        sessionData ??= SessionData.Of(Runtime);
         Dress(sessionData?.GetShopkeeperType() ?? ShopkeeperType.Pig);
     }
 

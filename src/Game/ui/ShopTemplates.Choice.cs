@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -22,9 +23,9 @@ public static partial class ShopTemplates
         // low in the column: the HUD's upgrade row stays in sight above it for the chosen upgrade to fly into
         panRect.Place(Vector2.Zero, new Vector2(6f, 4f), new Vector2(COLUMN_WIDTH, 120f));
         Image panel = Backing(runtime, panRect.Transform, "Panel");
-        UIText header = UIBuild.Text(runtime, "Header", panel.Transform, LabelType.Header2, "Shop/ChooseUpgrade");
+        LocaleText header = UIBuild.Text(runtime, "Header", panel.Transform, LabelType.Header2, "Shop/ChooseUpgrade");
         header.RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(COLUMN_WIDTH - 8f, 10f));
-        header.SetColor(UIColors.YELLOW);
+        header.SetColor(Colors.YELLOW);
         RectTransform row = UIBuild.Element(runtime, "Options", panel.Transform);
         row.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(COLUMN_WIDTH - 6f, UPGRADE_OPTION_SIDE + 2f));
         HorizontalLayoutGroup h = row.GameObject.AddComponent<HorizontalLayoutGroup>();

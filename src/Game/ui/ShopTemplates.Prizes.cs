@@ -2,6 +2,7 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -12,8 +13,8 @@ public static partial class ShopTemplates
     /// <summary>Centre of the prize stage in the left column, from the screen's bottom-left.</summary>
     private static readonly Vector2 stage = new(6f + COLUMN_WIDTH * 0.5f, 118f);
 
-    private static readonly Rgba[] confettiColours = [UIColors.YELLOW, UIColors.PINK, UIColors.LIGHT_BLUE, UIColors.GREEN, UIColors.ORANGE, Rgba.White];
-    private static readonly Rgba[] goldColours = [UIColors.YELLOW, UIColors.ORANGE, Rgba.FromHex("#FFF2A8"), Rgba.White];
+    private static readonly Rgba[] confettiColours = [Colors.YELLOW, Colors.PINK, Colors.LIGHT_BLUE, Colors.GREEN, Colors.ORANGE, Rgba.White];
+    private static readonly Rgba[] goldColours = [Colors.YELLOW, Colors.ORANGE, Rgba.FromHex("#FFF2A8"), Rgba.White];
 
     private static void BuildLootbox(GameObject go)
     {
@@ -21,7 +22,7 @@ public static partial class ShopTemplates
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<SelectionScope>();
         RectTransform centre = Stage(runtime, go.Transform);
-        Image seal = Picture(runtime, "StarSeal", centre.Transform, STAR_SEAL, new Vector2(64f, 64f), UIColors.YELLOW.WithAlpha(0.9f));
+        Image seal = Picture(runtime, "StarSeal", centre.Transform, STAR_SEAL, new Vector2(64f, 64f), Colors.YELLOW.WithAlpha(0.9f));
         Image box = Picture(runtime, "LootBox", centre.Transform, LOOT_BOX, new Vector2(40f, 40f), Rgba.White);
         box.Material = new UIMaterial("Flash", "Shaders/Flash");
         PixelIconUI icon = PixelIconUI.Create(centre.Transform)!;
@@ -55,17 +56,17 @@ public static partial class ShopTemplates
         RectTransform centre = Stage(runtime, go.Transform);
         RectTransform prize = UIBuild.Element(runtime, "Prize", centre.Transform);
         prize.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
-        Picture(runtime, "Seal", prize.Transform, STAR_SEAL, new Vector2(64f, 64f), UIColors.LIGHT_BLUE.WithAlpha(0.85f));
+        Picture(runtime, "Seal", prize.Transform, STAR_SEAL, new Vector2(64f, 64f), Colors.LIGHT_BLUE.WithAlpha(0.85f));
         PixelIconUI prizeIcon = PixelIconUI.Create(prize.Transform)!;
         prizeIcon.GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(30f, 30f);
         Image capsule = Picture(runtime, "Capsule", centre.Transform, CAPSULE, new Vector2(32f, 40f), Rgba.White);
         capsule.Material = new UIMaterial("Flash", "Shaders/Flash");
         UIParticleBurst confetti = Burst(runtime, centre.Transform, "Confetti", confettiColours, inward: false);
 
-        Image textPanel = UIBuild.Panel(runtime, "Text", go.Transform, UIColors.AlphaBlack(0.7f));
+        Image textPanel = UIBuild.Panel(runtime, "Text", go.Transform, Colors.AlphaBlack(0.7f));
         textPanel.RaycastTarget = false;
         textPanel.RectTransform.Place(Vector2.Zero, new Vector2(6f, 32f), new Vector2(COLUMN_WIDTH, 40f));
-        LocaleText title = Text(runtime, "Title", textPanel.Transform, LabelType.Header2, UIColors.YELLOW, out Label titleLabel);
+        LocaleText title = Text(runtime, "Title", textPanel.Transform, LabelType.Header2, Colors.YELLOW, out Label titleLabel);
         titleLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(COLUMN_WIDTH - 8f, 11f));
         LocaleText description = Text(runtime, "Description", textPanel.Transform, LabelType.Sentence, Rgba.White, out Label descriptionLabel);
         descriptionLabel.WordWrap = true;
@@ -123,7 +124,7 @@ public static partial class ShopTemplates
             panDuration = 0.3f,
         });
 
-        Image glow = Picture(runtime, "Glow", go.Transform, SACRIFICE_GLOW, new Vector2(64f, 64f), UIColors.YELLOW.WithAlpha(0.8f));
+        Image glow = Picture(runtime, "Glow", go.Transform, SACRIFICE_GLOW, new Vector2(64f, 64f), Colors.YELLOW.WithAlpha(0.8f));
         glow.GameObject.SetActive(false);
         Image sacrifice = Picture(runtime, "Sacrifice", go.Transform, null, new Vector2(32f, 32f), Rgba.White);
         sacrifice.Material = new UIMaterial("Flash", "Shaders/Flash");

@@ -1,10 +1,10 @@
+using Homeward.Shell;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;
 
-using Homeward.Shell;
 
 namespace Homeward.UI;
 
@@ -144,7 +144,7 @@ public static partial class ShopTemplates
         flags.AlignX = HorizontalAlign.Center;
         flags.ControlWidth = false;
         flags.ControlHeight = false;
-        Rgba[] colours = [UIColors.YELLOW, UIColors.PINK, UIColors.LIGHT_BLUE, UIColors.ORANGE, UIColors.GREEN];
+        Rgba[] colours = [Colors.YELLOW, Colors.PINK, Colors.LIGHT_BLUE, Colors.ORANGE, Colors.GREEN];
         for (int i = 0; i < 24; i++)
         {
             Image flag = UIBuild.Panel(runtime, "Flag", bunting.Transform, colours[i % colours.Length], ShopTemplates.BUNTING);
@@ -216,7 +216,7 @@ public static partial class ShopTemplates
         Image body = UIBuild.Panel(runtime, "Body", container.Transform, Rgba.White);
         body.RectTransform.Stretch();
         body.RaycastTarget = false;
-        body.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.35f);
+        body.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.35f);
 
         LocaleText dialogue = Text(runtime, "Dialogue", body.Transform, LabelType.Dialogue, ink, out Label label);
         label.WordWrap = true;
@@ -238,7 +238,7 @@ public static partial class ShopTemplates
         LocaleText name = Text(runtime, "Name", tagFace.Transform, LabelType.Header3, Rgba.White, out Label nameLabel);
         nameLabel.RectTransform.Stretch();
 
-        Image marker = UIBuild.Panel(runtime, "Next", body.Transform, UIColors.PINK, NEXT_MARKER);
+        Image marker = UIBuild.Panel(runtime, "Next", body.Transform, Colors.PINK, NEXT_MARKER);
         marker.Type = ImageType.Simple;
         marker.RaycastTarget = false;
         marker.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-3f, 2f), new Vector2(6f, 4f));
@@ -277,7 +277,7 @@ public static partial class ShopTemplates
         Image border = go.AddComponent<Image>();
         border.Sprite = UIKitSprites.PANEL;
         border.Type = ImageType.Sliced;
-        Image background = UIBuild.Panel(go.Runtime, "Background", go.Transform, UIColors.Grey(0.5f));
+        Image background = UIBuild.Panel(go.Runtime, "Background", go.Transform, Colors.Grey(0.5f));
         background.RectTransform.Stretch(1f);
         background.RaycastTarget = false;
         return (button, border, background);
@@ -286,15 +286,15 @@ public static partial class ShopTemplates
     /// <summary>A dark rounded panel stretched over its parent, behind what the parent holds.</summary>
     private static Image Backing(Runtime runtime, Transform parent, string name)
     {
-        Image panel = UIBuild.Panel(runtime, name, parent, UIColors.AlphaBlack(0.55f));
+        Image panel = UIBuild.Panel(runtime, name, parent, Colors.AlphaBlack(0.55f));
         panel.RectTransform.Stretch();
-        panel.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.3f);
+        panel.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.3f);
         return panel;
     }
 
     private static InfoBoxUI BuildInfoBox(Runtime runtime, Transform parent, Vector2 position, Vector2 size)
     {
-        Image panel = UIBuild.Panel(runtime, "InfoBox", parent, UIColors.AlphaBlack(0.7f));
+        Image panel = UIBuild.Panel(runtime, "InfoBox", parent, Colors.AlphaBlack(0.7f));
         panel.RaycastTarget = false;
         panel.RectTransform.Place(Vector2.Zero, position, size);
         GameObject iconBox = UIBuild.Element(runtime, "IconBox", panel.Transform).GameObject;
@@ -303,22 +303,22 @@ public static partial class ShopTemplates
         icon.RectTransform.Stretch();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        UIText title = UIBuild.Text(runtime, "Title", panel.Transform, LabelType.Header2, "");
+        LocaleText title = UIBuild.Text(runtime, "Title", panel.Transform, LabelType.Header2, "");
         RectTransform titleRect = title.RectTransform();
         titleRect.AnchorMin = new Vector2(0f, 1f);
         titleRect.AnchorMax = Vector2.One;
         titleRect.Pivot = new Vector2(0.5f, 1f);
         titleRect.OffsetMin = new Vector2(19f, -16f);
         titleRect.OffsetMax = new Vector2(-4f, -4f);
-        title.Label.HorizontalAlignment = HorizontalAlign.Left;
-        title.SetColor(UIColors.YELLOW);
-        UIText description = UIBuild.Text(runtime, "Description", panel.Transform, LabelType.Sentence, "");
+        title.CanvasLabel().HorizontalAlignment = HorizontalAlign.Left;
+        title.SetColor(Colors.YELLOW);
+        LocaleText description = UIBuild.Text(runtime, "Description", panel.Transform, LabelType.Sentence, "");
         RectTransform descriptionRect = description.RectTransform().Stretch();
         descriptionRect.OffsetMin = new Vector2(5f, 3f);
         descriptionRect.OffsetMax = new Vector2(-5f, -18f);
-        description.Label.WordWrap = true;
-        description.Label.HorizontalAlignment = HorizontalAlign.Left;
-        description.Label.VerticalAlignment = VerticalAlign.Top;
+        description.CanvasLabel().WordWrap = true;
+        description.CanvasLabel().HorizontalAlignment = HorizontalAlign.Left;
+        description.CanvasLabel().VerticalAlignment = VerticalAlign.Top;
         return panel.GameObject.AddComponent(new InfoBoxUI { title = title, description = description, iconContainer = iconBox, icon = icon });
     }
 
@@ -327,8 +327,7 @@ public static partial class ShopTemplates
     {
         RectTransform rt = UIBuild.Element(runtime, name, parent);
         label = rt.GameObject.AddComponent<Label>();
-        UIContext.Of(runtime);
-        label.Font = runtime.Services.Get<Fonts>()?.GetFont(type, runtime.Services.Get<Translation>()?.language ?? Language.English) ?? Engine.Text.FontFace.Default;
+        label.Font = Fonts.Of(runtime)?.GetFont(type, Translation.Of(runtime)?.language ?? Language.English) ?? Engine.Text.FontFace.Default;
         label.FontSize = Fonts.GetSize(type);
         label.Color = colour;
         return rt.GameObject.AddComponent(new LocaleText { label = label, labelType = type });

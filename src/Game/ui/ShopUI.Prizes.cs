@@ -35,7 +35,7 @@ public sealed partial class ShopUI
 
         RaffleItemType prize = raffleTable.RollAndClear(rng);
         raffleTable.dict.Clear();
-        return prize == RaffleItemType.Useless && sessionData.hasKeychain ? RaffleItemType.Health2 : prize;
+        return prize == RaffleItemType.Useless && sessionData.Wallet.hasKeychain ? RaffleItemType.Health2 : prize;
     }
 
     private IEnumerator LootboxRoutine()

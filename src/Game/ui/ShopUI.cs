@@ -99,13 +99,13 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
         }
         if (sessionData.GetItemPrice(selection) > 0)
         {
-            SoundManager.Play(SoundEvents.Purchase);
+            SoundManager.Of(Runtime).Play(SoundEvents.Purchase);
         }
 
         string itemSound = Item.Get(Runtime.Resources, selection).soundRef;
         if (!string.IsNullOrEmpty(itemSound))
         {
-            SoundManager.Play(new SoundReference(itemSound));
+            SoundManager.Of(Runtime).Play(new SoundReference(itemSound));
         }
 
         if (selection == ItemType.Midas)
@@ -170,8 +170,8 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
-        rng ??= new RandomNumberGenerator(sessionData.seed ^ (sessionData.level * 7919));
+        sessionData ??= SessionData.Of(Runtime)!;
+        rng ??= new RandomNumberGenerator(sessionData.seed ^ (sessionData.Progress.level * 7919));
         shopkeeperUI.rng = rng;
         onCoinChange = Refresh;
         onPurchase = OnPurchase;
@@ -205,10 +205,10 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
         // the children wake after this screen, so the first selection is set without its side effects
         selection = ItemType.None;
         AddItem(ItemType.Apple);
-        if (sessionData.shopItemType != ItemType.None)
+        if (sessionData.Wallet.shopItemType != ItemType.None)
         {
-            shopkeeperUI.SetSpecialtyItem(sessionData.shopItemType);
-            AddItem(sessionData.shopItemType);
+            shopkeeperUI.SetSpecialtyItem(sessionData.Wallet.shopItemType);
+            AddItem(sessionData.Wallet.shopItemType);
         }
 
         if (sessionData.HasUpgrade(UpgradeType.Shield))
@@ -216,7 +216,7 @@ public sealed partial class ShopUI : SelectorUI<ItemType>, IScreenSequence
             AddItem(ItemType.Shield);
         }
 
-        if (sessionData.hasTeapot)
+        if (sessionData.Vitals.hasTeapot)
         {
             AddItem(ItemType.Tea);
         }

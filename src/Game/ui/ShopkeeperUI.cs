@@ -83,7 +83,7 @@ public sealed class ShopkeeperUI : Component
     {
         ShopkeeperType t = shopkeeper.type;
         bool pigOrWolf = t is ShopkeeperType.Pig or ShopkeeperType.Wolf;
-        if (!sessionData.isStarPowerActive && sessionData.health.current == 1 && pigOrWolf)
+        if (!sessionData.StarPower.isStarPowerActive && sessionData.Vitals.health.current == 1 && pigOrWolf)
         {
             return "EnterLowHealth";
         }
@@ -93,7 +93,7 @@ public sealed class ShopkeeperUI : Component
             return "EnterNight";
         }
 
-        if (pigOrWolf && sessionData.shopkeeperVisits.Get(t) >= 2)
+        if (pigOrWolf && sessionData.Stats.shopkeeperVisits.Get(t) >= 2)
         {
             return "EnterRepeat";
         }
@@ -148,7 +148,7 @@ public sealed class ShopkeeperUI : Component
 
                 break;
             case ShopkeeperType.Pig:
-                if (sessionData.isStarPowerActive)
+                if (sessionData.StarPower.isStarPowerActive)
                 {
                     return "ExitStar";
                 }
@@ -169,8 +169,8 @@ public sealed class ShopkeeperUI : Component
     {
         ItemType.Latte => "BuyLatte",
         ItemType.Shield => "BuyShield",
-        ItemType.Cider => sessionData.isStarPowerActive ? "BuyStarActivate" : "BuyStar",
-        ItemType.Coffee => sessionData.caffeination > 7 ? "BuySpeedMany" : sessionData.IsNight() ? "BuySpeedNight" : "BuySpeed",
+        ItemType.Cider => sessionData.StarPower.isStarPowerActive ? "BuyStarActivate" : "BuyStar",
+        ItemType.Coffee => sessionData.Vitals.caffeination > 7 ? "BuySpeedMany" : sessionData.IsNight() ? "BuySpeedNight" : "BuySpeed",
         ItemType.Apple => "BuyHealth",
         ItemType.Rubies => "BuyRubyBooster",
         ItemType.Pumpkin => currentPurchases.Get(ItemType.Pumpkin) switch
@@ -241,8 +241,8 @@ public sealed class ShopkeeperUI : Component
         }
 
         waitingForSkip = false;
-        SoundManager.Play(SoundEvents.GenericClick);
-        HapticManager.VibrateIfAny(VibrationType.Tap);
+        SoundManager.Of(Runtime).Play(SoundEvents.GenericClick);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Tap);
         SetSkippable(false);
     }
 
@@ -267,9 +267,9 @@ public sealed class ShopkeeperUI : Component
 
     protected override void Awake()
     {
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
-        translation ??= Runtime.Services.Get<Translation>();
-        rng ??= new RandomNumberGenerator(sessionData.seed + sessionData.level);
+        sessionData ??= SessionData.Of(Runtime)!;
+        translation ??= Translation.Of(Runtime);
+        rng ??= new RandomNumberGenerator(sessionData.seed + sessionData.Progress.level);
         onPurchase = OnPurchase;
         onSkip = OnPressSkip;
         onSubmitted = OnSubmitted;

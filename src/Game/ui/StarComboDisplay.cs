@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
 using Homeward.Run;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -18,7 +20,7 @@ public sealed class StarComboDisplay : Component
     public const int MIN_SHOWN = 11;
 
     public SessionData sessionData = null!;
-    public UIText label = null!;
+    public LocaleText label = null!;
 
     private Action? onCollect;
 
@@ -26,7 +28,7 @@ public sealed class StarComboDisplay : Component
 
     public void Refresh()
     {
-        int c = sessionData.starCombo.current;
+        int c = sessionData.StarPower.starCombo.current;
         if (c < MIN_SHOWN)
         {
             StopTweens();
@@ -57,18 +59,18 @@ public sealed class StarComboDisplay : Component
             t.LocalScale = new Vector3(t.LocalScale.X, y, 1f);
         }).SetDelay(0.7f).SetEase(Ease.CubicIn).SetRealtime().SetLink(GameObject);
 
-        Label text = label.Label;
+        Label text = label.CanvasLabel();
         if (c < 50)
         {
-            tweens.To(text, UIColors.LIGHT_BLUE, Rgba.White, 0.05f, static (o, v) => ((Label)o).Color = v).SetEase(Ease.CubicIn).SetRealtime().SetLink(GameObject);
+            tweens.To(text, Colors.LIGHT_BLUE, Rgba.White, 0.05f, static (o, v) => ((Label)o).Color = v).SetEase(Ease.CubicIn).SetRealtime().SetLink(GameObject);
         }
         else if (c < 100)
         {
-            tweens.To(text, Rgba.White, UIColors.BLUE, 0.05f, static (o, v) => ((Label)o).Color = v).SetEase(Ease.ExpoInOut).SetLoops(8, LoopType.Yoyo).SetRealtime().SetLink(GameObject);
+            tweens.To(text, Rgba.White, Colors.BLUE, 0.05f, static (o, v) => ((Label)o).Color = v).SetEase(Ease.ExpoInOut).SetLoops(8, LoopType.Yoyo).SetRealtime().SetLink(GameObject);
         }
         else
         {
-            tweens.To(text, UIColors.YELLOW, UIColors.BLUE, 0.05f, static (o, v) => ((Label)o).Color = v).SetEase(Ease.ExpoInOut).SetLoops(16, LoopType.Yoyo).SetRealtime().SetLink(GameObject);
+            tweens.To(text, Colors.YELLOW, Colors.BLUE, 0.05f, static (o, v) => ((Label)o).Color = v).SetEase(Ease.ExpoInOut).SetLoops(16, LoopType.Yoyo).SetRealtime().SetLink(GameObject);
         }
     }
 
@@ -87,6 +89,6 @@ public sealed class StarComboDisplay : Component
         TweenManager tweens = Runtime.Tweens;
         tweens.Kill(Rect);
         tweens.Kill(label.Transform);
-        tweens.Kill(label.Label);
+        tweens.Kill(label.CanvasLabel());
     }
 }

@@ -99,8 +99,8 @@ public sealed class StarMeterUI : Component, IUpdate
     private void OnStarCollect()
     {
         // the sound rises to its ninth step as the meter fills
-        float progress = Math.Clamp(sessionData.stars.current - sessionData.StarsNeededToActivatePower() + 9, 0, 10);
-        UIMotion.Audio(Runtime).Play(SoundEvents.StarCollect.Path, STAR_PROGRESS, progress, STAR_PROGRESS, progress);
+        float progress = Math.Clamp(sessionData.StarPower.stars.current - sessionData.StarsNeededToActivatePower() + 9, 0, 10);
+        IRunAudio.Of(Runtime).Play(SoundEvents.StarCollect.Path, STAR_PROGRESS, progress, STAR_PROGRESS, progress);
         Bump();
     }
 }

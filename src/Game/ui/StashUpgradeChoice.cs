@@ -25,10 +25,10 @@ public sealed class StashUpgradeChoice : SelectableOption<UpgradeType>, IUpdate
     {
         if (IsEquipped())
         {
-            return UIColors.YELLOW;
+            return Colors.YELLOW;
         }
 
-        return IsAvailable() ? UIColors.Grey(0.5f) : UIColors.Grey(0.25f);
+        return IsAvailable() ? Colors.Grey(0.5f) : Colors.Grey(0.25f);
     }
 
     public override void Refresh()

@@ -13,8 +13,8 @@ public sealed class StatsRow : Component
 {
     public PixelIconUI icon = null!;
     public Image bar = null!;
-    public UIText label = null!;
-    public UIText valueText = null!;
+    public LocaleText label = null!;
+    public LocaleText valueText = null!;
     public ValueBar valueBar = null!;
     public int value;
 
@@ -97,7 +97,7 @@ public sealed class StatsRow : Component
         rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1f - fill, 0.5f);
         rt.Pivot = new System.Numerics.Vector2(1f, 0.5f);
         rt.AnchoredPosition = new System.Numerics.Vector2(-2f, 0f);
-        valueText.Label.HorizontalAlignment = HorizontalAlign.Right;
+        valueText.CanvasLabel().HorizontalAlignment = HorizontalAlign.Right;
         valueText.SetColor(Rgba.White);
     }
 

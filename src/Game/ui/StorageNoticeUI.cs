@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.Engine.UI;
+using Homeward.Shell;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -23,7 +24,7 @@ public sealed class StorageNoticeUI : Component, IUpdate
 
     public StorageNotices notices = null!;
     public GameObject strip = null!;
-    public UIText label = null!;
+    public LocaleText label = null!;
     public GameObject question = null!;
     public ButtonUI playWithoutSavingButton = null!;
     public ButtonUI quitButton = null!;
@@ -61,20 +62,20 @@ public sealed class StorageNoticeUI : Component, IUpdate
         Canvas canvas = ToolkitTemplates.CreateCanvas(runtime, "StorageNotices", SORT_ORDER);
         runtime.KeepAcrossScenes(canvas.GameObject);
         canvas.GameObject.GetComponent<RectTransform>()!.Stretch();
-        Image strip = UIBuild.Panel(runtime, "Strip", canvas.Transform, UIColors.AlphaBlack(0.75f), null);
+        Image strip = UIBuild.Panel(runtime, "Strip", canvas.Transform, Colors.AlphaBlack(0.75f), null);
         strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(300f, 11f));
         strip.RaycastTarget = false;
-        UIText label = MenuBuild.Label(runtime, strip.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296f, 10f));
-        label.SetColor(UIColors.LIGHT_PINK);
+        LocaleText label = MenuBuild.Label(runtime, strip.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296f, 10f));
+        label.SetColor(Colors.LIGHT_PINK);
         strip.GameObject.SetActive(false);
 
         // the question covers the screen, so nothing beneath takes the player's input until it is answered
-        Image cover = UIBuild.Panel(runtime, "ProfileInUse", canvas.Transform, UIColors.AlphaBlack(0.6f), null);
+        Image cover = UIBuild.Panel(runtime, "ProfileInUse", canvas.Transform, Colors.AlphaBlack(0.6f), null);
         cover.RectTransform.Stretch();
         cover.GameObject.AddComponent<SelectionScope>();
-        Image box = UIBuild.Panel(runtime, "Box", cover.Transform, UIColors.AlphaBlack(0.9f), null);
+        Image box = UIBuild.Panel(runtime, "Box", cover.Transform, Colors.AlphaBlack(0.9f), null);
         box.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 72f));
-        UIText text = MenuBuild.Label(runtime, box.Transform, "Question", LabelType.Sentence, "Info/ProfileInUseQuestion", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(228f, 24f));
+        LocaleText text = MenuBuild.Label(runtime, box.Transform, "Question", LabelType.Sentence, "Info/ProfileInUseQuestion", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(228f, 24f));
         text.SetColor(Rgba.White);
         TextButtonUI play = UIBuild.TextButton(runtime, box.Transform, "Buttons/PlayWithoutSaving", ButtonColor.Green, ButtonSize.Regular, null, 110f);
         play.root.Place(new Vector2(0.5f, 0f), new Vector2(-46f, 8f), new Vector2(110f, 20f));

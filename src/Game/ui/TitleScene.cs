@@ -35,16 +35,16 @@ public static class TitleScene
         GameObject cameraGo = runtime.CreateObject("TitleCamera", world.Transform);
         cameraGo.Transform.Position = new Vector3(0f, 44f, 0f);
         OrthoCamera camera = cameraGo.AddComponent<OrthoCamera>();
-        camera.Target = GraphicsManager.GameRender;
+        camera.Target = GraphicsManager.Of(runtime).GameRender;
         camera.OrthographicSize = 106f;
         camera.CullingMask = ~(1 << CharacterPreview.PREVIEW_LAYER);
         cameraGo.AddComponent<ScreenCamera>();
-        rs.PresentedTarget = GraphicsManager.GameRender;
+        rs.PresentedTarget = GraphicsManager.Of(runtime).GameRender;
 
         GlobalLighting lighting = world.AddComponent<GlobalLighting>();
         lighting.lights = rs;
         ScreenQuadRenderer sky = runtime.CreateObject("Sky", cameraGo.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
+        sky.Material = Materials.Of(runtime).Sky;
         sky.SortingLayer = SortingLayers.Sky;
         ParticleEmitter? stars = runtime.Resources.Instantiate(Particles.Stars, cameraGo.Transform)?.GetComponent<ParticleEmitter>();
         if (stars is not null)
@@ -52,24 +52,7 @@ public static class TitleScene
             stars.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
         }
 
-        GameObject backdrop = runtime.CreateObject("Backdrop", cameraGo.Transform);
-        ParallaxGroup parallax = backdrop.AddComponent<ParallaxGroup>();
-        parallax.cameraTransform = cameraGo.Transform;
-        (string Part, float Y, float Z)[] parts = [("Far", -50f, 200f), ("Mid", -54f, 120f), ("Near", -58f, 60f)];
-        int order = 0;
-        foreach ((string part, float y, float z) in parts)
-        {
-            GameObject layer = runtime.CreateObject(part, backdrop.Transform);
-            layer.Transform.LocalPosition = new Vector3(0f, y, z);
-            SpriteRenderer r = layer.AddComponent<SpriteRenderer>();
-            r.Sprite = rs.GetSprite("Backdrops/Forest/" + part);
-            r.DrawMode = SpriteDrawMode.Tiled;
-            r.Size = new Vector2((r.Sprite?.Width ?? 256) * 4f, r.Sprite?.Height ?? 64);
-            r.SortingLayer = SortingLayers.Backdrop;
-            r.SortingOrder = order++;
-        }
-
-        parallax.BuildLayers();
+        BackdropBuilder.Build(runtime, rs, cameraGo.Transform, "Backdrop", "Forest", [new("Far", -50f, 200f), new("Mid", -54f, 120f), new("Near", -58f, 60f)]);
         GameObject ground = runtime.CreateObject("Ground", world.Transform);
         SpriteRenderer top = ground.AddComponent<SpriteRenderer>();
         top.Sprite = rs.GetSprite("Biomes/Grass/Top");
@@ -137,8 +120,8 @@ public static class TitleScene
         logo.RaycastTarget = false;
         logo.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -15f), LOGO_SIZE);
         background.logo = logo.Transform;
-        UIText tagline = MenuBuild.Label(runtime, go.Transform, "Tagline", LabelType.Label2, "Title/Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(220f, 9f));
-        tagline.GameObject.AddComponent<Shadow>().EffectColor = UIColors.AlphaBlack(0.6f);
+        LocaleText tagline = MenuBuild.Label(runtime, go.Transform, "Tagline", LabelType.Label2, "Title/Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(220f, 9f));
+        tagline.GameObject.AddComponent<Shadow>().EffectColor = Colors.AlphaBlack(0.6f);
 
         PanContainerUI settingsPan = MenuBuild.Pan(runtime, go.Transform, "SettingsPan", new Vector2(0f, 0f), new Vector2(8f, 8f), new Vector2(60f, 20f), new Vector2(0f, -40f));
         MenuBuild.Button(runtime, settingsPan.Transform, "Buttons/Settings", ButtonColor.Purple, ButtonSize.Regular, new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, screen.OnPressSettings);
@@ -154,7 +137,7 @@ public static class TitleScene
         // the holder stays active to hear sign-ins while the button itself is hidden
         RectTransform profileHolder = UIBuild.Element(runtime, "ProfileHolder", go.Transform);
         profileHolder.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(20f, 20f));
-        Image profile = UIBuild.Panel(runtime, "Profile", profileHolder.Transform, UIColors.AlphaBlack(0.35f));
+        Image profile = UIBuild.Panel(runtime, "Profile", profileHolder.Transform, Colors.AlphaBlack(0.35f));
         profile.RectTransform.Stretch();
         Button profileButton = profile.GameObject.AddComponent<Button>();
         profileButton.Clicked += screen.OnPressProfile;
@@ -163,10 +146,10 @@ public static class TitleScene
         picture.RaycastTarget = false;
         profileHolder.GameObject.AddComponent(new ProfileButton { button = profile.GameObject, profilePicture = picture });
 
-        Image warning = UIBuild.Panel(runtime, "CloudWarning", go.Transform, UIColors.AlphaBlack(0.5f));
+        Image warning = UIBuild.Panel(runtime, "CloudWarning", go.Transform, Colors.AlphaBlack(0.5f));
         warning.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(150f, 9f));
-        UIText warningLabel = MenuBuild.Label(runtime, warning.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 8f));
-        warningLabel.SetColor(UIColors.LIGHT_PINK);
+        LocaleText warningLabel = MenuBuild.Label(runtime, warning.Transform, "Label", LabelType.Notice, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 8f));
+        warningLabel.SetColor(Colors.LIGHT_PINK);
 
         screen.screenOverlay = MenuBuild.Overlay(runtime, go.Transform, startVisible: true);
         screen.settingsPan = settingsPan;

@@ -22,7 +22,7 @@ public sealed class TitleUI : ScreenUI
     public PanContainerUI? quitPan;
     public TitleBackground? titleBackground;
     public GameObject cloudWarning = null!;
-    public UIText cloudWarningLabel = null!;
+    public LocaleText cloudWarningLabel = null!;
     public IRunSoundInstance? music;
     private Action? onSignedIn;
     private MenuContext? context;

@@ -64,8 +64,8 @@ public static class TutorialTemplates
 
         go.AddComponent(new TutorialUI
         {
-            sessionData = runtime.Services.Get<SessionData>()!,
-            timeData = runtime.Services.Get<TimeData>()!,
+            sessionData = SessionData.Of(runtime)!,
+            timeData = TimeData.Of(runtime)!,
             panContainer = panel,
             instructionContainer = container,
             phoneContainer = phonePanel,

@@ -16,8 +16,8 @@ namespace Homeward.UI;
 /// opening camera pan, runs its <see cref="StartRoutine()"/>: a phone that shows which side to tap for
 /// jumping and attacking, an instruction panel with a progress ring (or an info icon) for the later
 /// lessons, and a checkmark flash when a lesson is done. Each lesson moves the run's
-/// <see cref="SessionData.tutorialStep"/> on, which the HUD and the level sequencer follow. Lessons that
-/// end at the course's tutorial checkpoints consume the run's <see cref="SessionData.clearedTutorialCheckpoint"/>.
+/// <see cref="RunProgress.tutorialStep"/> on, which the HUD and the level sequencer follow. Lessons that
+/// end at the course's tutorial checkpoints consume the run's <see cref="RunProgress.clearedTutorialCheckpoint"/>.
 /// While it lives it also flashes a short text when a jump or an attack is asked for with none left.
 /// The whole guidance is shown only while the HUD is.
 /// </summary>
@@ -98,7 +98,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         // jump: the first press also wakes the sleeping player
         ShowPhone(isJump: true);
         SetStep(TutorialStep.Jump);
-        while (sessionData.jumps <= 0)
+        while (sessionData.Stats.jumps <= 0)
         {
             yield return null;
         }
@@ -117,9 +117,9 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         yield return TextStepRoutine(TutorialStep.Float);
 
         yield return RingStep(TutorialStep.Enemies);
-        while (sessionData.stars.current < ENEMY_LESSON_STARS)
+        while (sessionData.StarPower.stars.current < ENEMY_LESSON_STARS)
         {
-            ringProgress = sessionData.stars.current / (float)ENEMY_LESSON_STARS;
+            ringProgress = sessionData.StarPower.stars.current / (float)ENEMY_LESSON_STARS;
             yield return null;
         }
 
@@ -130,7 +130,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
         while (!sessionData.IsStarPowerActive)
         {
             int needed = sessionData.StarsNeededToActivatePower();
-            ringProgress = needed > 0 ? sessionData.stars.current / (float)needed : 0f;
+            ringProgress = needed > 0 ? sessionData.StarPower.stars.current / (float)needed : 0f;
             yield return null;
         }
 
@@ -263,7 +263,7 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     protected override void Awake()
     {
         routine = new Routine(this);
-        settings ??= Runtime.Services.Get<Settings>();
+        settings ??= Settings.Of(Runtime);
         flashTextRest = flashText.RectTransform().AnchoredPosition;
         flashText.SetColor(Rgba.Clear);
         onNoJump = OnNoJump;
@@ -318,9 +318,9 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
     private void SetStep(TutorialStep step)
     {
         // the run's step only ever moves forwards
-        if (step >= sessionData.tutorialStep)
+        if (step >= sessionData.Progress.tutorialStep)
         {
-            sessionData.tutorialStep = step;
+            sessionData.Progress.SetTutorialStep(step);
         }
     }
 
@@ -337,12 +337,12 @@ public sealed class TutorialUI : Component, IUpdate, IScreenSequence
 
     private IEnumerator WaitForTutorialCheckpoint()
     {
-        while (!sessionData.clearedTutorialCheckpoint)
+        while (!sessionData.Progress.clearedTutorialCheckpoint)
         {
             yield return null;
         }
 
-        sessionData.clearedTutorialCheckpoint = false;
+        sessionData.Progress.SetTutorialCheckpointCleared(false);
     }
 
     private void SetCheckColor(Rgba color)

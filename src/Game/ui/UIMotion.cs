@@ -28,8 +28,6 @@ public static class UIMotion
             .SetEase(Ease.CubicOut).SetRealtime().SetLink(rt.GameObject);
     }
 
-    /// <summary>The sound layer of the run, or silence.</summary>
-    public static IRunAudio Audio(Runtime runtime) => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
-
-    public static void Play(Runtime runtime, Shell.SoundReference sound) => Audio(runtime).Play(sound.Path);
+    /// <summary>Plays through the run's sound layer, or silence.</summary>
+    public static void Play(Runtime runtime, Shell.SoundReference sound) => IRunAudio.Of(runtime).Play(sound.Path);
 }

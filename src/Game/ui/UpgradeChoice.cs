@@ -21,7 +21,7 @@ public sealed class UpgradeChoice : SelectableOption<UpgradeType>, Engine.IUpdat
 
     public override bool IsSelected() => selector.GetSelection() == type;
 
-    public override void PlaySound() => SoundManager.Play(SoundEvents.UpgradeSelect);
+    public override void PlaySound() => SoundManager.Of(Runtime).Play(SoundEvents.UpgradeSelect);
 
     public void Update() => iconRect.AnchoredPosition = IsSelected() ? OptionBob.Offset(Clock.RealTime) : Vector2.Zero;
 }

@@ -78,7 +78,7 @@ public sealed class UpgradeListUI : Component
             icons[i].Type = sessionData.currentUpgrades[i];
             if (interval > 0f)
             {
-                UIMotion.Audio(Runtime).Play(Shell.SoundEvents.UpgradeSelect.Path);
+                IRunAudio.Of(Runtime).Play(Shell.SoundEvents.UpgradeSelect.Path);
                 yield return Wait.RealSeconds(interval);
             }
         }

@@ -7,7 +7,7 @@ namespace Homeward.UI;
 public sealed class UpgradeModalUI : ModalContents
 {
     public InfoBoxUI infoBox = null!;
-    public UIText unlockLine = null!;
+    public LocaleText unlockLine = null!;
     public TextButtonUI closeButton = null!;
 
     public void Set(UpgradeType upgrade, CharacterType character)

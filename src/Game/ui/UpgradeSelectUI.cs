@@ -126,7 +126,7 @@ public sealed class UpgradeSelectUI : SelectorUI<UpgradeType>
         upgradeIcon.GameObject.SetActive(true);
         upgradeIcon.Set(selection);
         IconArt.Tint(upgradeIcon);
-        SoundManager.Play(SoundEvents.UpgradeConfirm);
+        SoundManager.Of(Runtime).Play(SoundEvents.UpgradeConfirm);
         yield return FlyIcon(upgradeIcon.GameObject.GetComponent<RectTransform>()!, selectionPosition, NextSlot(upgradeListUI, selectionPosition), FLIGHT_DURATION);
 
         upgradeIcon.GameObject.SetActive(false);
@@ -146,7 +146,7 @@ public sealed class UpgradeSelectUI : SelectorUI<UpgradeType>
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         onPressProceed = OnPressProceed;
         proceedButton.onPressEvent += onPressProceed;
     }

@@ -123,7 +123,7 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= Runtime.Services.Get<SessionData>()!;
+        sessionData ??= SessionData.Of(Runtime)!;
         rng ??= new RandomNumberGenerator(sessionData.seed + 41);
         sacrificeImage.GameObject.SetActive(false);
         onConfirm = OnPressConfirm;
@@ -176,7 +176,7 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
         shopkeeperUI?.PanHorizontal(0f);
         shopkeeperUI?.SetDialogue("MidasCast");
         contentPan.Hide();
-        SoundManager.Play(SoundEvents.MidasCast);
+        SoundManager.Of(Runtime).Play(SoundEvents.MidasCast);
         chargeParticles.StartEmitting();
         sacrificeGlow?.GameObject.SetActive(true);
         yield return Tween.StartRoutine(CAST_DURATION, p => Glide(start, p));
@@ -185,13 +185,13 @@ public sealed class UpgradeSellSequenceUI : SelectorUI<UpgradeType>, ICancelHand
         sacrificeGlow?.GameObject.SetActive(false);
         screenOverlay.Hide(0.2f);
         splashParticles.Play();
-        HapticManager.VibrateIfAny(VibrationType.Heavy);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Heavy);
         sacrificeImage.GameObject.SetActive(false);
-        SoundManager.Play(SoundEvents.MidasComplete);
+        SoundManager.Of(Runtime).Play(SoundEvents.MidasComplete);
         sessionData.CollectCoins(coins);
         yield return Wait.RealSeconds(AFTER_SPLASH_WAIT);
 
-        int sales = sessionData.itemPurchases.Get(ItemType.Midas);
+        int sales = sessionData.Stats.itemPurchases.Get(ItemType.Midas);
         yield return shopkeeperUI?.DialogueSequenceRoutine([sales > 4 ? "MidasCompleteMany" : "MidasComplete"]);
 
         shopkeeperUI?.CloseDialogue();

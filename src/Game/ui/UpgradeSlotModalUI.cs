@@ -14,7 +14,7 @@ namespace Homeward.UI;
 public sealed class UpgradeSlotModalUI : ModalContents
 {
     public UpgradeSlotsUI upgradeSlotsUI = null!;
-    public UIText description = null!;
+    public LocaleText description = null!;
     public PriceTag priceTag = null!;
     public TextButtonUI confirmButton = null!;
     public Routine routine = null!;

@@ -9,7 +9,7 @@ public sealed class UpgradeSlotsUI : Component
 {
     public const int DOT_COUNT = 10;
 
-    public UIText upgradeSlotLabel = null!;
+    public LocaleText upgradeSlotLabel = null!;
     public Transform dotContainer = null!;
     public SmallDot[] dots = [];
 

@@ -16,7 +16,7 @@ public sealed class UpgradeStashUI : SelectorUI<UpgradeType>
     public InfoBoxUI infoBox = null!;
     public TextButtonUI equipButton = null!;
     public GameObject unlockContainer = null!;
-    public UIText unlockDescription = null!;
+    public LocaleText unlockDescription = null!;
     public Image unlockIcon = null!;
     public string lockSprite = "Icons/Lock";
     public string checkSprite = "Icons/Check";
@@ -58,7 +58,7 @@ public sealed class UpgradeStashUI : SelectorUI<UpgradeType>
             equipButton.SetString(equipped ? "Buttons/Equipped" : "Buttons/Equip");
             equipButton.Interactable = !equipped;
             unlockIcon.Sprite = checkSprite;
-            unlockIcon.Color = UIColors.GREEN;
+            unlockIcon.Color = Colors.GREEN;
         }
         else
         {
@@ -66,7 +66,7 @@ public sealed class UpgradeStashUI : SelectorUI<UpgradeType>
             equipButton.SetString("Buttons/Locked");
             equipButton.Interactable = false;
             unlockIcon.Sprite = lockSprite;
-            unlockIcon.Color = UIColors.Grey(0.5f);
+            unlockIcon.Color = Colors.Grey(0.5f);
         }
 
         base.Refresh();

@@ -29,8 +29,8 @@ public sealed class AppleTree : Component
             return 0;
         }
 
-        int health = session.health.current;
-        int n = health == 1 || session.levelType == LevelType.Bonus ? 1
+        int health = session.Vitals.health.current;
+        int n = health == 1 || session.Progress.levelType == LevelType.Bonus ? 1
             : health == 2 ? (rng.GetChance(0.6f) ? 1 : 0)
             : health == 3 ? (rng.GetChance(0.2f) ? 1 : 0)
             : 0;
@@ -39,7 +39,7 @@ public sealed class AppleTree : Component
 
     public void OnHit(AttackType attackType)
     {
-        bool snowy = sessionData?.biomeType == BiomeType.Snow;
+        bool snowy = sessionData?.Progress.biomeType == BiomeType.Snow;
         if (!burnt && Attack.IsFirey(attackType))
         {
             burnt = true;
@@ -61,7 +61,7 @@ public sealed class AppleTree : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
         animator ??= spriteRenderer?.GameObject.GetComponent<SpriteAnimator>();
@@ -70,7 +70,7 @@ public sealed class AppleTree : Component
     protected override void OnEnable()
     {
         burnt = false;
-        string tree = Biome.Get(Runtime.Resources, sessionData?.biomeType ?? BiomeType.Grass).treeSprite;
+        string tree = Biome.Get(Runtime.Resources, sessionData?.Progress.biomeType ?? BiomeType.Grass).treeSprite;
         WorldKit.SetSprite(spriteRenderer, tree);
         if (animator is not null)
         {

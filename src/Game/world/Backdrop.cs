@@ -30,7 +30,7 @@ public sealed class Backdrop : Component, IResizable
             return;
         }
 
-        Biome? biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.biomeType);
+        Biome? biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.Progress.biomeType);
         spriteRenderer.Sprite = TerrainArt.Get(Runtime, kind == BackdropKind.Fence ? biome?.fenceSprite : biome?.tunnelSprite);
 
         // a fence stands on the ground at its corner; a tunnel's room hangs down from the slab above

@@ -41,7 +41,7 @@ public sealed class BananaPile : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         flashable ??= GameObject.GetComponentInChildren<Flashable>(includeInactive: true);
     }

@@ -2,6 +2,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Player;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -26,13 +27,13 @@ public sealed class BiomeArt : Component
 
     protected override void OnEnable()
     {
-        if (spriteRenderer is null || WorldKit.Session(Runtime) is not { } session)
+        if (spriteRenderer is null || SessionData.Of(Runtime) is not { } session)
         {
             return;
         }
 
         fallback ??= spriteRenderer.Sprite;
-        int biome = EnumNames<BiomeType>.ToInt(session.biomeType);
+        int biome = EnumNames<BiomeType>.ToInt(session.Progress.biomeType);
         Sprite? sprite = (uint)biome < (uint)names.Length ? SpriteLookup.Get(Runtime, names[biome]) : null;
         spriteRenderer.Sprite = sprite ?? fallback;
     }

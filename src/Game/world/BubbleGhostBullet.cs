@@ -1,4 +1,3 @@
-using Homeward.Catalog;
 using Homeward.Foundation;
 using Homeward.Shell;
 

@@ -54,7 +54,7 @@ public sealed class Cactus : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteContainer ??= WorldKit.Holder(this);
         spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
         rng ??= WorldKit.Random(sessionData);
@@ -67,7 +67,7 @@ public sealed class Cactus : Component
         naked = false;
         SetHarm(HarmType.Cactus);
         WorldKit.SetSprite(spriteRenderer, defaultSprite);
-        int health = sessionData?.health.current ?? 3;
+        int health = sessionData?.Vitals.health.current ?? 3;
         if (health == 1 || (health == 2 && rng!.GetChance(APPLE_CHANCE_AT_TWO)))
         {
             Vector2 p = Transform.Position2;

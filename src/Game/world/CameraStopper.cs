@@ -34,7 +34,7 @@ public sealed class CameraStopper : Component
         if (stopping)
         {
             stopping = false;
-            Runtime.Services.Get<ICameraStops>()?.RemoveStop(this);
+            ICameraStops.Of(Runtime)?.RemoveStop(this);
         }
     }
 
@@ -42,13 +42,13 @@ public sealed class CameraStopper : Component
     {
         if (!snap)
         {
-            while (Runtime.Services.Get<ICameraStops>() is { } camera && camera.CameraX < x)
+            while (ICameraStops.Of(Runtime) is { } camera && camera.CameraX < x)
             {
                 yield return null;
             }
         }
 
-        ICameraStops? stops = Runtime.Services.Get<ICameraStops>();
+        ICameraStops? stops = ICameraStops.Of(Runtime);
         if (stops is not null)
         {
             stopping = true;

@@ -46,10 +46,10 @@ public sealed class Checkpoint : Component, IUpdate
                 sessionData.EnterNewLevel();
                 break;
             case CheckpointType.Safety:
-                sessionData.safeX = point;
+                sessionData.Progress.SetSafeX(point);
                 break;
             case CheckpointType.Tutorial:
-                sessionData.clearedTutorialCheckpoint = true;
+                sessionData.Progress.SetTutorialCheckpointCleared(true);
                 break;
         }
 

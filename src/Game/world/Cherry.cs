@@ -35,7 +35,7 @@ public sealed class Cherry : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         enemy ??= GetComponent<Enemy>();
         goldenEffect ??= GameObject.GetComponentInChildren<GoldenEffect>(includeInactive: true);

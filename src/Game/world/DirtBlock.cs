@@ -37,7 +37,7 @@ public sealed class DirtBlock : Component
         {
             if (sessionData is not null)
             {
-                sessionData.goldBlocksDestroyed++;
+                sessionData.Stats.CountGoldBlockDestroyed();
             }
 
             coinDropper?.DropCoins(GOLD_COINS);
@@ -50,7 +50,7 @@ public sealed class DirtBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
         coinDropper ??= GetComponent<CoinDropper>();
@@ -66,7 +66,7 @@ public sealed class DirtBlock : Component
 
         hasCoins = sessionData?.HasUpgrade(UpgradeType.GoldBlocks) == true && rng!.GetChance(GOLD_CHANCE);
         coins?.SetActive(hasCoins);
-        BiomeType biome = sessionData?.biomeType ?? BiomeType.Grass;
+        BiomeType biome = sessionData?.Progress.biomeType ?? BiomeType.Grass;
         isSnowy = biome == BiomeType.Snow;
         WorldKit.SetSprite(spriteRenderer, Biome.Get(Runtime.Resources, biome).blockSprite);
     }

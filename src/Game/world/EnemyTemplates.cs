@@ -13,7 +13,7 @@ namespace Homeward.World;
 /// The enemy templates. Sizes follow the art and are a little smaller than it where the enemy harms
 /// (a touch that looks like a miss never hurts); speeds are the slowest that still threaten at the level
 /// where each enemy first appears, and grow with the run's enemy speed. Every enemy harms the player on
-/// touch, dies to the player's attacks and pays out through its <see cref="Enemy"/>; the order in which
+/// touch, dies to the player's attacks and pays out through its <see cref="Homeward.Player.Enemy"/>; the order in which
 /// the parts are added matters only in that the enemy's payout, which gives the object back, comes last.
 /// </summary>
 public static class EnemyTemplates

@@ -3,6 +3,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
+using Homeward.Run;
 
 namespace Homeward.World;
 
@@ -18,7 +19,7 @@ public sealed class Explosion : Component, IUpdate, IExplosion
     public const string TEMPLATE = "Prefabs/Objects/Explosion";
     public const float LIFETIME = 0.1f;
 
-    private static readonly Collider2D[] overlaps = new Collider2D[32];
+    private readonly Collider2D[] overlaps = new Collider2D[32];
     private readonly List<Collider2D> struck = [];
 
     public CircleCollider2D? circleCollider;
@@ -56,15 +57,15 @@ public sealed class Explosion : Component, IUpdate, IExplosion
 
         age = 0f;
         WorldKit.Sound(this, info.Sound);
-        WorldKit.Shake(info.CameraShake);
+        WorldKit.Shake(Runtime, info.CameraShake);
         foreach ((string effect, int count) in info.Particles)
         {
             WorldKit.Particles(this, effect, count);
         }
 
-        if (kind == ExplosionType.Confetti && WorldKit.Session(Runtime) is { } session)
+        if (kind == ExplosionType.Confetti && SessionData.Of(Runtime) is { } session)
         {
-            session.confettiCount++;
+            session.Stats.CountConfetti();
         }
 
         ExplosionEffect.Spawn(Runtime, kind, info.Radius, Transform.Position2);

@@ -76,7 +76,7 @@ public sealed class ExplosiveBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         animator ??= GetComponent<SpriteAnimator>() ?? GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         rng ??= WorldKit.Random(sessionData);
         harmCollider ??= GetComponent<HarmCollider>();
@@ -90,7 +90,7 @@ public sealed class ExplosiveBlock : Component
             return;
         }
 
-        type = Roll(table, rng!, sessionData?.HasUpgrade(UpgradeType.ExplosionSafe) == true, sessionData?.difficulty ?? 1);
+        type = Roll(table, rng!, sessionData?.HasUpgrade(UpgradeType.ExplosionSafe) == true, sessionData?.Progress.difficulty ?? 1);
         SetHarm(type == ExplosiveType.Safe ? HarmType.None : HarmType.Explosion);
         WorldKit.Play(animator, type switch
         {

@@ -64,7 +64,7 @@ public sealed class FicklePlate : Component, IUpdate, IWidthPlaceable
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         flashable ??= GetComponent<Flashable>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         collider ??= GetComponent<EdgeCollider2D>();

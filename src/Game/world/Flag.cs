@@ -12,7 +12,7 @@ public sealed class Flag : Component
     /// <summary>The text on the flag.</summary>
     public string label = "";
 
-    protected override void Awake() => sessionData ??= WorldKit.Session(Runtime);
+    protected override void Awake() => sessionData ??= SessionData.Of(Runtime);
 
     protected override void OnEnable() =>
         label = sessionData is null ? "" : Formatter.DistanceToString(sessionData.GetDistanceInMeters(Transform.Position.X));

@@ -34,7 +34,7 @@ public sealed class Garden : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GetComponent<SpriteRenderer>();
     }
 
@@ -44,11 +44,11 @@ public sealed class Garden : Component, IUpdate
         pumpkinCount = 0;
         if (sessionData is not null)
         {
-            pumpkinCount = Math.Min(3, sessionData.pumpkinCount);
-            sessionData.pumpkinCount = 0;
+            pumpkinCount = Math.Min(3, sessionData.Wallet.pumpkinCount);
+            sessionData.Wallet.PlantPumpkins();
         }
 
-        WorldKit.SetSprite(spriteRenderer, Biome.Get(Runtime.Resources, sessionData?.biomeType ?? BiomeType.Grass).gardenSprite);
+        WorldKit.SetSprite(spriteRenderer, Biome.Get(Runtime.Resources, sessionData?.Progress.biomeType ?? BiomeType.Grass).gardenSprite);
         Vector3 p = Transform.Position;
         foreach ((float height, int size) in Layout(pumpkinCount))
         {

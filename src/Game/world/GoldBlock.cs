@@ -13,7 +13,7 @@ public sealed class GoldBlock : Component
 {
     public const int COINS = 10;
 
-    public SessionData? sessionData;
+    public IRunState? sessionData;
     public SpriteRenderer? spriteRenderer;
     public string spriteDefault = "Objects/GoldBlock";
     public string spriteHit = "Objects/GoldBlock/Hit";
@@ -47,7 +47,7 @@ public sealed class GoldBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         coinDropper ??= GetComponent<CoinDropper>();
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
     }

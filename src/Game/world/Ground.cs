@@ -56,7 +56,7 @@ public sealed class Ground : Component
     public void Init(int width, int height)
     {
         Serial++;
-        biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.biomeType);
+        biome = sessionData is null ? null : Biome.Get(Runtime.Resources, sessionData.Progress.biomeType);
         if (top is not null)
         {
             top.Sprite = TerrainArt.Get(Runtime, biome?.topSprite);

@@ -28,7 +28,7 @@ public sealed class Guardian : Component, IUpdate
     public const string CHARGE_SOUND = "event:/Enemies/Guardian/LaserCharge";
     public const string FIRE_SOUND = "event:/Enemies/Guardian/LaserFire";
 
-    private static readonly RaycastHit2D[] rayHits = new RaycastHit2D[4];
+    private readonly RaycastHit2D[] rayHits = new RaycastHit2D[4];
 
     public SessionData? sessionData;
     public Collider2D? collider;
@@ -51,7 +51,7 @@ public sealed class Guardian : Component, IUpdate
         Vector2 from = body?.Position2 ?? Transform.Position2;
         if (state == GuardianState.Tracking && sessionData is not null)
         {
-            Vector2 d = sessionData.playerPosition - from;
+            Vector2 d = sessionData.Progress.playerPosition - from;
             float toPlayer = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
             angle += TRACKING_RATE * MathUtils.WrapWithin(toPlayer - angle, -180f, 180f);
         }
@@ -86,7 +86,7 @@ public sealed class Guardian : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<Collider2D>();
         flashable ??= GetComponent<Flashable>();
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -147,7 +147,7 @@ public sealed class Guardian : Component, IUpdate
             case GuardianState.Prefire:
                 ShowLaser(true, Colors.YELLOW, flicker: true);
                 WorldKit.Play(animator, "Flash");
-                warnSoundInstance ??= WorldKit.Audio(Runtime).CreateInstance(CHARGE_SOUND);
+                warnSoundInstance ??= IRunAudio.Of(Runtime).CreateInstance(CHARGE_SOUND);
                 warnSoundInstance.Play();
                 WorldKit.Particles(this, Particles.Sparkle, 6);
                 break;

@@ -36,7 +36,7 @@ public sealed class Home : Component, IUpdate
         }
 
         lights?.SetActive(sessionData.GetSunlightAmount() < NIGHT_LIGHT);
-        if (!entered && sessionData.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
+        if (!entered && sessionData.Vitals.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
         {
             entered = true;
             sessionData.HomeEnter();
@@ -45,8 +45,8 @@ public sealed class Home : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
-        timeData ??= Runtime.Services.Get<TimeData>();
+        sessionData ??= SessionData.Of(Runtime);
+        timeData ??= TimeData.Of(Runtime);
         invisibleWall ??= Transform.Find("InvisibleWall")?.GameObject;
         lights ??= Transform.Find("Lights")?.GameObject;
     }

@@ -29,7 +29,7 @@ public sealed class Jelly : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         body ??= GetComponent<Rigidbody2D>();
         arrow ??= Transform.Find("Arrow")?.GameObject;
@@ -37,7 +37,7 @@ public sealed class Jelly : Component
 
     protected override void OnEnable()
     {
-        arrow?.SetActive(sessionData is not null && sessionData.IsTutorial() && sessionData.killMethods.Get(AttackType.PlayerJumpOn) == 0);
+        arrow?.SetActive(sessionData is not null && sessionData.IsTutorial() && sessionData.Stats.killMethods.Get(AttackType.PlayerJumpOn) == 0);
         Vector2 p = Transform.Position2;
 
         // probed from a pixel up: a jelly placed right on the ground must find it

@@ -12,20 +12,20 @@ public struct JumpWatch
     private int seen;
 
     /// <summary>Starts watching from the current count (a pooled object coming back ignores earlier jumps).</summary>
-    public void Reset(SessionData? session) => seen = session?.jumps ?? 0;
+    public void Reset(SessionData? session) => seen = session?.Stats.jumps ?? 0;
 
     /// <summary>True once for each jump since the last poll.</summary>
     public bool Poll(SessionData? session)
     {
-        if (session is null || session.jumps == seen)
+        if (session is null || session.Stats.jumps == seen)
         {
             return false;
         }
 
-        seen = session.jumps;
+        seen = session.Stats.jumps;
         return true;
     }
 
     /// <summary>Plates and toggle spikes are on after an even number of jumps in the run.</summary>
-    public static bool IsOn(SessionData? session) => (session?.jumps ?? 0) % 2 == 0;
+    public static bool IsOn(SessionData? session) => (session?.Stats.jumps ?? 0) % 2 == 0;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.LevelGen;
 using Homeward.Engine.Physics;
@@ -79,7 +78,7 @@ public sealed class LaserGate : Component, IUpdate, ILaserPlaceable
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         beam ??= GetComponent<LineRenderer>();
         if (beamFrames.Length == 0)
         {

@@ -1,4 +1,3 @@
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Engine.Physics;

@@ -41,7 +41,7 @@ public sealed class Market : Component, IUpdate
             return;
         }
 
-        if (!entered && sessionData.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
+        if (!entered && sessionData.Vitals.isAlive && sessionData.GetPlayerX() > Transform.Position.X + ENTRY_OFFSET)
         {
             entered = true;
             sessionData.ShopEnter();
@@ -63,8 +63,8 @@ public sealed class Market : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
-        timeData ??= Runtime.Services.Get<TimeData>();
+        sessionData ??= SessionData.Of(Runtime);
+        timeData ??= TimeData.Of(Runtime);
         shopkeeper ??= Find("Shopkeeper");
         item ??= Find("Item");
         canopyFront ??= Find("CanopyFront");
@@ -97,7 +97,7 @@ public sealed class Market : Component, IUpdate
         sessionData!.SetNewShopItem();
         Shopkeeper keeper = Shopkeeper.Get(Runtime.Resources, sessionData.GetShopkeeperType());
         WorldKit.SetSprite(shopkeeper, keeper.worldSprite);
-        WorldKit.SetSprite(item, Item.Get(Runtime.Resources, sessionData.shopItemType).icon);
+        WorldKit.SetSprite(item, Item.Get(Runtime.Resources, sessionData.Wallet.shopItemType).icon);
         Rgba tint = Rgba.Lerp(keeper.color, Rgba.White, CANOPY_WHITENING);
         if (canopyFront is not null)
         {

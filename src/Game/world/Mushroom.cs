@@ -20,10 +20,10 @@ public sealed class Mushroom : Component
     public const float MAX_STEM = 48f;
     public const int BOUNTY_COINS = 10;
 
-    /// <summary>The kind of the last mushroom that appeared, shared by all so spiky ones never follow each other.</summary>
-    public static MushroomType previousType = MushroomType.Default;
-
     private readonly LootTable<MushroomType> table = new(MushroomType.Default);
+
+    /// <summary>The run's last mushroom kind, shared by the mushrooms of a runtime so spiky ones never follow each other.</summary>
+    public MushroomHistory? history;
 
     public SessionData? sessionData;
     public RandomNumberGenerator? rng;
@@ -95,7 +95,7 @@ public sealed class Mushroom : Component
 
         if (sessionData is not null)
         {
-            sessionData.mushroomBounties++;
+            sessionData.Stats.CountMushroomBounty();
         }
 
         WorldKit.Particles(this, Particles.Dust, 3);
@@ -105,8 +105,9 @@ public sealed class Mushroom : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
+        history ??= MushroomHistory.Of(Runtime);
         Transform holder = WorldKit.Holder(this);
         animator ??= holder.GameObject.GetComponent<SpriteAnimator>();
         capRenderer ??= holder.GameObject.GetComponent<SpriteRenderer>();
@@ -119,20 +120,17 @@ public sealed class Mushroom : Component
         surface?.bounceEvent.AddListener(OnBounce);
         if (sessionData is not null)
         {
-            sessionData.resetEvent += ForgetPreviousType;
+            sessionData.resetEvent += history.Forget;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (sessionData is not null)
+        if (sessionData is not null && history is not null)
         {
-            sessionData.resetEvent -= ForgetPreviousType;
+            sessionData.resetEvent -= history.Forget;
         }
     }
-
-    // a new run starts with no mushroom before it
-    private static void ForgetPreviousType() => previousType = MushroomType.Default;
 
     protected override void OnEnable()
     {
@@ -142,8 +140,8 @@ public sealed class Mushroom : Component
         }
 
         type = Roll(table, rng!, sessionData?.HasUpgrade(UpgradeType.Mushroom) == true, sessionData?.HasUpgrade(UpgradeType.Treasure) == true,
-            sessionData?.level ?? 1, previousType);
-        previousType = type;
+            sessionData?.Progress.level ?? 1, history!.previousType);
+        history.previousType = type;
         Refresh();
         if (stem is not null)
         {

@@ -57,7 +57,7 @@ public sealed class Portal : Component, ITriggerListener, IPortalPlaceable
             playerHasUsed = true;
             if (sessionData is not null)
             {
-                sessionData.portalsEntered++;
+                sessionData.Stats.CountPortalEntered();
                 if (sessionData.HasUpgrade(Homeward.Catalog.UpgradeType.StarTraveller))
                 {
                     sessionData.CollectStar();
@@ -87,7 +87,7 @@ public sealed class Portal : Component, ITriggerListener, IPortalPlaceable
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         beam ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         squishContainer ??= WorldKit.Holder(this);
         portalSprite ??= squishContainer.GameObject.GetComponent<SpriteRenderer>();

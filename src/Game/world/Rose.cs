@@ -91,7 +91,7 @@ public sealed class Rose : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         head ??= Transform.Find("Head");
         thorns ??= GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         thornCollider ??= GetComponent<EdgeCollider2D>();

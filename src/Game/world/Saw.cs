@@ -115,7 +115,7 @@ public sealed class Saw : Contacter, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<Collider2D>();
         bodyActivator ??= GetComponent<BodyActivatesNearPlayer>();
         spriteContainer ??= WorldKit.Holder(this);

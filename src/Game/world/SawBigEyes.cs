@@ -18,7 +18,7 @@ public sealed class SawBigEyes : Component, IUpdate
             return;
         }
 
-        Vector2 d = sessionData.playerPosition - (eyes ?? Transform).Position2;
+        Vector2 d = sessionData.Progress.playerPosition - (eyes ?? Transform).Position2;
         if (d.LengthSquared() > 1f)
         {
             d = Vector2.Normalize(d);
@@ -29,7 +29,7 @@ public sealed class SawBigEyes : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         eyes ??= Transform;
         pupils ??= Transform.Find("Pupils");
     }

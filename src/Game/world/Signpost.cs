@@ -18,6 +18,7 @@ namespace Homeward.World;
 public sealed class Signpost : Component, ITriggerListener
 {
     public const string HARD_MODE_FORMAT = "{0}?";
+    private static readonly System.Text.CompositeFormat hardModeFormat = System.Text.CompositeFormat.Parse(HARD_MODE_FORMAT);
     public const float EFFECT_HEIGHT = 16f;
 
     public SessionData? sessionData;
@@ -41,14 +42,14 @@ public sealed class Signpost : Component, ITriggerListener
             return "";
         }
 
-        return hardMode ? string.Format(System.Globalization.CultureInfo.InvariantCulture, HARD_MODE_FORMAT, level) : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return hardMode ? string.Format(System.Globalization.CultureInfo.InvariantCulture, hardModeFormat, level) : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void Refresh()
     {
-        int level = sessionData?.level ?? 1;
-        bool bonus = sessionData?.levelType == LevelType.Bonus;
-        label = LabelFor(level, bonus, sessionData?.enteredHardMode == true);
+        int level = sessionData?.Progress.level ?? 1;
+        bool bonus = sessionData?.Progress.levelType == LevelType.Bonus;
+        label = LabelFor(level, bonus, sessionData?.Progress.enteredHardMode == true);
         arrow?.SetActive(label.Length == 0);
     }
 
@@ -85,7 +86,7 @@ public sealed class Signpost : Component, ITriggerListener
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteContainer ??= WorldKit.Holder(this);
         spriteRenderer ??= spriteContainer.GameObject.GetComponent<SpriteRenderer>();
         arrow ??= Transform.Find("Arrow")?.GameObject;

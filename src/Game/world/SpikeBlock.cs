@@ -43,7 +43,7 @@ public sealed class SpikeBlock : Component
     {
         if (sessionData is not null)
         {
-            sessionData.spikeBlocksDestroyed++;
+            sessionData.Stats.CountSpikeBlockDestroyed();
         }
 
         coinDropper?.DropCoins(1);
@@ -54,7 +54,7 @@ public sealed class SpikeBlock : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
         mortal ??= GetComponent<Mortal>();
         coinDropper ??= GetComponent<CoinDropper>();

@@ -65,7 +65,7 @@ public sealed class Spikes : Component, IFlagPlaceable
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= WorldKit.Holder(this).GameObject.GetComponent<SpriteRenderer>();
         harmCollider ??= GetComponent<HarmCollider>();
         hittable ??= GetComponent<Hittable>();

@@ -29,7 +29,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
     public const float FALL_TIME = 0.4f;
     public const string ACTIVATE_SOUND = "event:/Objects/Spring/Activate";
 
-    private static readonly RaycastHit2D[] castHits = new RaycastHit2D[8];
+    private readonly RaycastHit2D[] castHits = new RaycastHit2D[8];
     private readonly List<Rigidbody2D> carried = [];
     private readonly List<Mortal> crushed = [];
 
@@ -149,7 +149,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         collider ??= GetComponent<EdgeCollider2D>();
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         top ??= Transform.Find("Top")?.GameObject.GetComponent<SpriteRenderer>();
@@ -184,7 +184,7 @@ public sealed class Spring : Component, IFixedUpdate, ICollisionListener, IWidth
     {
         if (sessionData is not null)
         {
-            sessionData.springActivations++;
+            sessionData.Stats.CountSpringActivation();
         }
 
         WorldKit.Sound(this, ACTIVATE_SOUND);

@@ -14,9 +14,9 @@ public sealed class Table : Component
     public SessionData? sessionData;
 
     public static string TreatFor(SessionData? session) =>
-        session is not null && session.health.current >= session.health.max ? TEAPOT : WATERMELON;
+        session is not null && session.Vitals.health.current >= session.Vitals.health.max ? TEAPOT : WATERMELON;
 
-    protected override void Awake() => sessionData ??= WorldKit.Session(Runtime);
+    protected override void Awake() => sessionData ??= SessionData.Of(Runtime);
 
     protected override void OnEnable()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.Shell;
 
 namespace Homeward.World;
 

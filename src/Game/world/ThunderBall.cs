@@ -1,5 +1,3 @@
-using Homeward.Catalog;
-using Homeward.Engine;
 using Homeward.Foundation;
 
 namespace Homeward.World;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
@@ -40,7 +39,7 @@ public sealed class ThunderCloud : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         spriteContainer ??= WorldKit.Holder(this);
         animator ??= spriteContainer.GameObject.GetComponent<SpriteAnimator>();
@@ -69,13 +68,13 @@ public sealed class ThunderCloud : Component
             }
 
             Squish(horizontal);
-            WorldKit.Audio(Runtime).Play(CHARGE_SOUND, DIRECTION_PARAMETER, horizontal ? 1f : 0f, DIRECTION_PARAMETER, horizontal ? 1f : 0f);
+            IRunAudio.Of(Runtime).Play(CHARGE_SOUND, DIRECTION_PARAMETER, horizontal ? 1f : 0f, DIRECTION_PARAMETER, horizontal ? 1f : 0f);
             yield return Wait.Seconds(CHARGE_TIME);
             electricity?.Stop();
             Shoot(horizontal ? 0f : 90f);
             Shoot(horizontal ? 180f : 270f);
             Squish(horizontal);
-            WorldKit.Audio(Runtime).Play(SHOOT_SOUND, DIRECTION_PARAMETER, horizontal ? 1f : 0f, DIRECTION_PARAMETER, horizontal ? 1f : 0f);
+            IRunAudio.Of(Runtime).Play(SHOOT_SOUND, DIRECTION_PARAMETER, horizontal ? 1f : 0f, DIRECTION_PARAMETER, horizontal ? 1f : 0f);
             WorldKit.Play(animator, "Default");
             horizontal = !horizontal;
             yield return Wait.Seconds(REST_TIME * WorldKit.TimeScale(sessionData));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
@@ -67,7 +66,7 @@ public sealed class ToggleSpike : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         flashable ??= GetComponent<Flashable>();
     }

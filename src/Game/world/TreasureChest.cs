@@ -51,7 +51,7 @@ public sealed class TreasureChest : Component
         {
             case TreasureType.MegaCoins:
                 coinDropper?.DropCoins(MEGA_COINS);
-                WorldKit.Shake(20f);
+                WorldKit.Shake(Runtime, 20f);
                 break;
             case TreasureType.Explosive:
                 coinDropper?.DropCoins(EXPLOSIVE_COINS);
@@ -59,14 +59,13 @@ public sealed class TreasureChest : Component
                 break;
             default:
                 coinDropper?.DropCoins(COINS);
-                WorldKit.Shake(10f);
+                WorldKit.Shake(Runtime, 10f);
                 break;
         }
 
         if (sessionData is not null)
         {
-            sessionData.treasureStreak = 0;
-            sessionData.treasuresOpened++;
+            sessionData.Stats.CountTreasureOpened();
         }
 
         WorldKit.Release(this);
@@ -74,7 +73,7 @@ public sealed class TreasureChest : Component
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         rng ??= WorldKit.Random(sessionData);
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         spriteRenderer ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -90,9 +89,9 @@ public sealed class TreasureChest : Component
             return;
         }
 
-        int streak = sessionData?.treasureStreak ?? 0;
+        int streak = sessionData?.Stats.treasureStreak ?? 0;
         bool treasure = sessionData?.HasUpgrade(UpgradeType.Treasure) == true;
-        bool explosiveAllowed = sessionData is not null && sessionData.level > EXPLOSIVE_LEVEL && sessionData.levelType != LevelType.Bonus;
+        bool explosiveAllowed = sessionData is not null && sessionData.Progress.level > EXPLOSIVE_LEVEL && sessionData.Progress.levelType != LevelType.Bonus;
         if (rng!.GetChance(GoldenChance(streak, treasure)))
         {
             type = TreasureType.MegaCoins;
@@ -104,7 +103,7 @@ public sealed class TreasureChest : Component
 
         if (sessionData is not null)
         {
-            sessionData.treasureStreak = type == TreasureType.MegaCoins ? 0 : streak + 1;
+            sessionData.Stats.SetTreasureStreak(type == TreasureType.MegaCoins ? 0 : streak + 1);
         }
 
         if (harmCollider is not null)

@@ -71,7 +71,7 @@ public sealed class Turnip : Component, IUpdate
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
         spriteContainer ??= WorldKit.Holder(this);
         leaf ??= spriteContainer.Find("Leaf")?.GameObject.GetComponent<SpriteRenderer>();

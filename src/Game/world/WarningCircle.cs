@@ -48,7 +48,7 @@ public sealed class WarningCircle : Component, IRadiusPlaceable
 
     protected override void Awake()
     {
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         routine = new Routine(this);
     }

@@ -126,7 +126,7 @@ public sealed class Wasp : Contacter, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        sessionData ??= WorldKit.Session(Runtime);
+        sessionData ??= SessionData.Of(Runtime);
         spriteContainer ??= WorldKit.Holder(this);
         animator ??= spriteContainer.GameObject.GetComponent<SpriteAnimator>();
         floater ??= spriteContainer.GameObject.GetComponent<Floater>();
@@ -173,7 +173,7 @@ public sealed class Wasp : Contacter, IUpdate
 
     private IRunSoundInstance Play(IRunSoundInstance? instance, string path)
     {
-        instance ??= WorldKit.Audio(Runtime).CreateInstance(path);
+        instance ??= IRunAudio.Of(Runtime).CreateInstance(path);
         instance.Play();
         return instance;
     }

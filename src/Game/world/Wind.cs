@@ -17,7 +17,7 @@ public sealed class Wind : Component, IFixedUpdate
     public const float LIFT_SPEED = 180f;
     public const float LIFT_STEP = 15f;
 
-    private static readonly Collider2D[] overlaps = new Collider2D[16];
+    private readonly Collider2D[] overlaps = new Collider2D[16];
     private readonly List<Rigidbody2D> lifted = [];
 
     public BoxCollider2D? area;

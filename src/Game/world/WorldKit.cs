@@ -10,14 +10,12 @@ using Homeward.Shell;
 namespace Homeward.World;
 
 /// <summary>
-/// The few lookups every world object makes: the run in progress, its art by name, the effect and sound
-/// services. Each answers quietly when the service is absent (a
+/// The few lookups every world object makes: the run's random source, its art by name, the effect and
+/// sound services. Each answers quietly when the service is absent (a
 /// headless test, a scene without sound), so an object never fails for want of a presentation layer.
 /// </summary>
 public static class WorldKit
 {
-    public static SessionData? Session(Runtime runtime) => runtime.Services.Get<SessionData>();
-
     /// <summary>
     /// The random source of the rolls world objects make when they appear (chest, mushroom and crate
     /// kinds, apples): the run's global source, so a seed replays them, never the level source, whose
@@ -33,8 +31,6 @@ public static class WorldKit
 
     public static IWorldServices Fx(Runtime runtime) => WorldServices.Of(runtime);
 
-    public static IRunAudio Audio(Runtime runtime) => runtime.Services.Get<IRunAudio>() ?? SilentRunAudio.Instance;
-
     /// <summary>A sprite of the atlas by name; null headless, and a missing name is logged once.</summary>
     public static Sprite? Sprite(Runtime runtime, string name) => SpriteLookup.Get(runtime, name);
 
@@ -48,7 +44,7 @@ public static class WorldKit
 
     public static void Sound(Component source, string eventPath) => Fx(source.Runtime).PlaySound(eventPath);
 
-    public static void Shake(float strength) => CameraHelper.instance?.Shake(strength);
+    public static void Shake(Runtime runtime, float strength) => CameraHelper.Of(runtime)?.Shake(strength);
 
     /// <summary>An object from the template at <paramref name="path"/> (from its pool where the scene pools); null without the template.</summary>
     public static GameObject? Create(Runtime runtime, string path, Vector3 position) => Fx(runtime).Create(path, position);

@@ -1,4 +1,3 @@
-using Homeward.Engine;
 
 namespace Homeward.Engine.Tests.Core;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Homeward.Engine.Input;
-using Raylib_cs;
 
 namespace Homeward.Engine.Tests.Input;
 
@@ -138,11 +137,11 @@ public sealed class InputSystemTests : IDisposable
         jump.Started += c => phases.Add(c.Phase);
         jump.Performed += c => phases.Add(c.Phase);
         jump.Canceled += c => phases.Add(c.Phase);
-        source.SetKey(KeyboardKey.F, true);
+        source.SetKey(Key.F, true);
         Frame();
         Frame();
         Frame();
-        source.SetKey(KeyboardKey.F, false);
+        source.SetKey(Key.F, false);
         Frame();
         Assert.Equal([InputActionPhase.Started, InputActionPhase.Performed, InputActionPhase.Canceled], phases);
     }
@@ -153,22 +152,22 @@ public sealed class InputSystemTests : IDisposable
         InputActionMap player = asset.FindMap("Player")!;
         int canceled = 0;
         jump.Canceled += _ => canceled++;
-        source.SetKey(KeyboardKey.F, true);
+        source.SetKey(Key.F, true);
         Frame();
         player.Disable();
         Assert.Equal(1, canceled);
-        source.SetKey(KeyboardKey.F, false);
+        source.SetKey(Key.F, false);
         Frame();
-        source.SetKey(KeyboardKey.F, true);
+        source.SetKey(Key.F, true);
         Frame();
         Assert.Equal(1, jumps);
 
         player.Enable();
         Frame();
         Assert.Equal(1, jumps);
-        source.SetKey(KeyboardKey.F, false);
+        source.SetKey(Key.F, false);
         Frame();
-        source.SetKey(KeyboardKey.F, true);
+        source.SetKey(Key.F, true);
         Frame();
         Assert.Equal(2, jumps);
     }
@@ -180,18 +179,18 @@ public sealed class InputSystemTests : IDisposable
         int attacks = 0;
         attack.Performed += _ => attacks++;
         jump.Performed += _ => player.Disable();
-        source.SetKey(KeyboardKey.F, true).SetButton(PadButton.RightShoulder, true);
+        source.SetKey(Key.F, true).SetButton(PadButton.RightShoulder, true);
         Frame();
         Assert.Equal(1, jumps);
         Assert.Equal(0, attacks);
     }
 
     [Theory]
-    [InlineData(KeyboardKey.W, 0f, 1f)]
-    [InlineData(KeyboardKey.Up, 0f, 1f)]
-    [InlineData(KeyboardKey.A, -1f, 0f)]
-    [InlineData(KeyboardKey.S, 0f, -1f)]
-    public void The_keyboard_composite_gives_a_direction(KeyboardKey key, float x, float y)
+    [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.S, 0f, -1f)]
+    public void The_keyboard_composite_gives_a_direction(Key key, float x, float y)
     {
         InputAction navigate = asset.FindAction("UI/Navigate")!;
         source.SetKey(key, true);
@@ -205,7 +204,7 @@ public sealed class InputSystemTests : IDisposable
         InputAction navigate = asset.FindAction("UI/Navigate")!;
         int performed = 0;
         navigate.Performed += _ => performed++;
-        source.SetKey(KeyboardKey.W, true).SetKey(KeyboardKey.D, true);
+        source.SetKey(Key.W, true).SetKey(Key.D, true);
         Frame();
         Assert.Equal(1f, navigate.ReadVector2().Length(), 4);
         Assert.True(navigate.ReadVector2().X > 0.7f);
@@ -216,9 +215,9 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(KeyboardKey.Enter, null)]
+    [InlineData(Key.Enter, null)]
     [InlineData(null, PadButton.ButtonSouth)]
-    public void The_submit_usage_covers_the_enter_key_and_the_south_button(KeyboardKey? key, PadButton? button)
+    public void The_submit_usage_covers_the_enter_key_and_the_south_button(Key? key, PadButton? button)
     {
         if (key is { } k)
         {
@@ -315,12 +314,12 @@ public sealed class InputSystemTests : IDisposable
     [Fact]
     public void A_key_goes_down_in_one_frame_only()
     {
-        source.SetKey(KeyboardKey.F1, true);
+        source.SetKey(Key.F1, true);
         Frame();
         Assert.True(input.WasKeyPressedThisFrame("f1"));
         Frame();
-        Assert.False(input.WasKeyPressedThisFrame(KeyboardKey.F1));
-        Assert.True(input.IsKeyDown(KeyboardKey.F1));
+        Assert.False(input.WasKeyPressedThisFrame(Key.F1));
+        Assert.True(input.IsKeyDown(Key.F1));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.TestSupport;
 
@@ -24,10 +23,11 @@ internal static class RenderTestKit
         return SpriteAtlas.Build(defs);
     }
 
-    public static (SceneHarness Scene, RenderSystem Render) Headless(string spriteText)
+    /// <summary>The scene and its render system, drawing with <paramref name="renderer"/> (by default nothing).</summary>
+    public static (SceneHarness Scene, RenderSystem Render) Headless(string spriteText, IRenderer? renderer = null)
     {
         var scene = new SceneHarness(Path.GetTempPath());
-        RenderSystem rs = scene.Runtime.AddSystem(new RenderSystem(Atlas(spriteText), graphicsEnabled: false));
+        RenderSystem rs = scene.Runtime.AddSystem(new RenderSystem(Atlas(spriteText), renderer ?? new NullRenderer()));
         return (scene, rs);
     }
 }

@@ -61,6 +61,33 @@ public sealed class RendererTests
     }
 
     [Fact]
+    public void Each_frame_the_renderer_draws_the_enabled_cameras_by_depth_then_presents_and_is_freed_with_the_system()
+    {
+        var renderer = new RecordingRenderer();
+        (var scene, RenderSystem rs) = RenderTestKit.Headless(ART, renderer);
+        OrthoCamera Camera(string name, int depth, bool withTarget = true)
+        {
+            var c = scene.Create(name).AddComponent<OrthoCamera>();
+            c.Depth = depth;
+            c.Target = withTarget ? new RenderTarget(name, 64, 32) : null;
+            return c;
+        }
+
+        Camera("late", 5);
+        Camera("early", -1);
+        Camera("middle", 2).RenderingEnabled = false;
+        Camera("blind", 0, withTarget: false);
+        Camera("main", 1);
+        rs.PresentedTarget = new RenderTarget("shown", 64, 32);
+        scene.Runtime.Draw();
+        Assert.Equal(["early", "main", "late", "present shown"], renderer.Calls);
+        Assert.All(renderer.Scenes, s => Assert.Same(rs, s));
+        Assert.False(renderer.Disposed);
+        scene.Dispose();
+        Assert.True(renderer.Disposed);
+    }
+
+    [Fact]
     public void A_state_that_does_not_loop_holds_its_last_frame_and_reports_the_end()
     {
         (var scene, RenderSystem rs) = RenderTestKit.Headless(ART);
@@ -147,5 +174,31 @@ public sealed class RendererTests
     {
         (float x, float y, float w, float h) = Letterbox.Crop(840, 360, 16f / 9f);
         Assert.Equal((100f, 0f, 640f, 360f), (x, y, w, h));
+    }
+
+    /// <summary>Writes down what the render system asks for, and draws nothing.</summary>
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public List<string> Calls { get; } = [];
+
+        public List<RenderSystem> Scenes { get; } = [];
+
+        public bool Disposed { get; private set; }
+
+        public bool DrawsPictures => false;
+
+        public void RenderCamera(RenderSystem scene, OrthoCamera camera, RenderTarget target)
+        {
+            Scenes.Add(scene);
+            Calls.Add(camera.GameObject.Name);
+        }
+
+        public void Present(RenderSystem scene, RenderTarget target)
+        {
+            Scenes.Add(scene);
+            Calls.Add("present " + target.Name);
+        }
+
+        public void Dispose() => Disposed = true;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Homeward.Engine.Input;
 using Homeward.Engine.Replay;
-using Raylib_cs;
 
 namespace Homeward.Engine.Tests.Replay;
 
@@ -64,8 +63,8 @@ public sealed class ActionRecorderTests
     /// <summary>Frame i of a script: keys, a trigger pulled part way, a stick, the mouse wandering.</summary>
     private static void Script(ScriptedInputSource s, int i)
     {
-        s.SetKey(KeyboardKey.Space, i % 37 is > 5 and < 12);
-        s.SetKey(KeyboardKey.J, i % 53 < 3);
+        s.SetKey(Key.Space, i % 37 is > 5 and < 12);
+        s.SetKey(Key.J, i % 53 < 3);
         s.SetTrigger(PadAxis.LeftTrigger, i % 71 < 20 ? 0.3f + (i % 71) * 0.03f : 0f);
         s.SetStick(true, i % 90 < 30 ? new Vector2(0.7071f, -0.3f) : Vector2.Zero);
         s.SetMouse(new Vector2(i * 3.3f, 100f));
@@ -109,7 +108,7 @@ public sealed class ActionRecorderTests
         var playback = new ActionPlayback(replay.input, recorded, new InputTrackReader(frames, new ActionLayout(recorded).ChannelCount));
 
         // someone at the keyboard during a playback changes nothing that was recorded
-        replay.source.SetKey(KeyboardKey.Space, true).SetKey(KeyboardKey.J, true);
+        replay.source.SetKey(Key.Space, true).SetKey(Key.J, true);
         int played = 0;
         var times = new List<float>();
         while (playback.Advance(out float dt))

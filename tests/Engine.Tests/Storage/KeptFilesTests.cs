@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text;
 using Homeward.Engine.Storage;
 
@@ -9,6 +10,7 @@ namespace Homeward.Engine.Tests.Storage;
 /// link to a device, in another encoding), the storage reads it, or moves it aside intact, or leaves
 /// it alone and saves nothing over it.
 /// </summary>
+[UnsupportedOSPlatform("windows")]
 public sealed class KeptFilesTests : IDisposable
 {
     private static readonly DateTimeOffset stamp = new(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
@@ -154,7 +156,7 @@ public sealed class KeptFilesTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
         using (Process p = Process.Start("mkfifo", profile))
         {
-            p.WaitForExit();
+            await p.WaitForExitAsync();
         }
 
         string cloudDir = temp.Sub("drive");

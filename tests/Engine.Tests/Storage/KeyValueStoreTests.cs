@@ -81,7 +81,7 @@ public sealed class KeyValueStoreTests : IDisposable
         {
             string tmp = $"{StorePath}.{9000 + cut}-1{AtomicFile.TEMP_SUFFIX}";
             File.WriteAllBytes(tmp, good[..cut]);
-            File.SetLastWriteTimeUtc(tmp, DateTime.UtcNow.AddMinutes(-5));
+            File.SetLastWriteTimeUtc(tmp, File.GetLastWriteTimeUtc(tmp).AddMinutes(-5));
             var reopened = new KeyValueStore(StorePath, log);
             Assert.Equal(1, reopened.GetInt("generation"));
             Assert.False(File.Exists(tmp));

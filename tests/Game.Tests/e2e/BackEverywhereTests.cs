@@ -1,9 +1,9 @@
+using Homeward.Engine.Input;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.EndToEnd;
 
@@ -55,7 +55,7 @@ public sealed class BackEverywhereTests : IDisposable
         // a run: the pause, the market, the end
         Player.WaitFor<TitleUI>(ready: t => t.isActive);
         session.IntoRun();
-        Screen("pause", open: () => Player.Tap(KeyboardKey.P), isOpen: () => Active<PauseUI>(), focus: IsButton("Pause/Resume"),
+        Screen("pause", open: () => Player.Tap(Key.P), isOpen: () => Active<PauseUI>(), focus: IsButton("Pause/Resume"),
             afterBack: () => Player.Find<PauseUI>() is null && session.App.TimeData.State == GameState.Playing);
         // choosing an item is what selecting one does, so the market opens with none in hand and the first arrow lands on the first
         Screen("shop", open: OpenShop, isOpen: () => Active<ShopUI>(), focus: null, firstArrow: s => s.GameObject.GetComponent<ItemChoice>() is not null,
@@ -95,7 +95,7 @@ public sealed class BackEverywhereTests : IDisposable
     private void Screen(string name, Action? open, Func<bool> isOpen, Func<Selectable, bool>? focus, Func<bool>? afterBack, int maxFrames = 600, Func<Selectable, bool>? firstArrow = null)
     {
         open?.Invoke();
-        Player.WaitUntil(isOpen, $"{name} open (state {session.App.TimeData.State}, alive {session.App.SessionData.isAlive}, faults so far: {string.Join("; ", faults)})", maxFrames);
+        Player.WaitUntil(isOpen, $"{name} open (state {session.App.TimeData.State}, alive {session.App.SessionData.Vitals.isAlive}, faults so far: {string.Join("; ", faults)})", maxFrames);
         Player.Wait(40);
         visited.Add(name);
         Selectable? selected = Player.UI.Selected;
@@ -137,7 +137,7 @@ public sealed class BackEverywhereTests : IDisposable
     {
         // the window reports Escape to the interface (Cancel) and to the keys at once
         session.App.ScriptedUI!.Cancel = true;
-        Player.Tap(KeyboardKey.Escape, 2);
+        Player.Tap(Key.Escape, 2);
     }
 
     private void OpenShop()

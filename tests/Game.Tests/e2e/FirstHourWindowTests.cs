@@ -1,3 +1,4 @@
+using Homeward.Engine.Input;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
@@ -5,7 +6,6 @@ using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.UI;
 using Raylib_cs;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.EndToEnd;
 
@@ -17,8 +17,6 @@ namespace Homeward.Tests.EndToEnd;
 [Collection("window")]
 public sealed class FirstHourWindowTests : IDisposable
 {
-    private const float FRAME = 1f / 60f;
-
     private readonly ReturningPlayerPath path = new();
 
     public static string OutputDir => Path.Combine(AppContext.BaseDirectory, "screenshots", "e2e");
@@ -72,19 +70,19 @@ public sealed class FirstHourWindowTests : IDisposable
             player.PointerAway();
             player.WaitUntil(() => app.TimeData.State == GameState.Playing, "the start checkpoint", 60 * 30);
             player.Wait(60);
-            player.Tap(KeyboardKey.P);
+            player.Tap(Key.P);
             PauseUI pause = player.WaitFor<PauseUI>(ready: p => p.isActive);
             player.Wait(300);
             Assert.True(pause.buttonsContainer.ActiveInHierarchy && !pause.countdownContainer.ActiveInHierarchy, "the pause menu did not stay");
             Shot("pause-after-P");
 
             // back in the run, a click on the left half of the window jumps
-            player.Tap(KeyboardKey.P);
+            player.Tap(Key.P);
             player.WaitUntil(() => app.TimeData.State == GameState.Playing, "play again", 60 * 4);
             int jumps = 0;
             Homeward.Player.PlayerEvents.Of(runtime).jumpEvent.AddListener(() => jumps++);
             int still = 0;
-            player.WaitUntil(() => (still = MathF.Abs(app.SessionData.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
+            player.WaitUntil(() => (still = MathF.Abs(app.SessionData.Progress.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
             var at = new System.Numerics.Vector2(Raylib.GetScreenWidth() * 0.25f, Raylib.GetScreenHeight() * 0.6f);
             app.ScriptedInput!.SetScreenSize(new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             app.ScriptedInput.SetMouse(at, leftButton: true);

@@ -1,6 +1,6 @@
+using Homeward.Engine.Input;
 using Homeward.Catalog;
 using Homeward.UI;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.EndToEnd;
 
@@ -14,11 +14,11 @@ public sealed class KeyboardPauseTests : IDisposable
     private readonly FirstHourSession session = new();
 
     [Theory]
-    [InlineData(KeyboardKey.P, 3)]
-    [InlineData(KeyboardKey.P, 36)]
-    [InlineData(KeyboardKey.Escape, 3)]
-    [InlineData(KeyboardKey.Escape, 36)]
-    public void A_press_of_the_pause_key_pauses_until_the_player_resumes(KeyboardKey key, int heldFrames)
+    [InlineData(Key.P, 3)]
+    [InlineData(Key.P, 36)]
+    [InlineData(Key.Escape, 3)]
+    [InlineData(Key.Escape, 36)]
+    public void A_press_of_the_pause_key_pauses_until_the_player_resumes(Key key, int heldFrames)
     {
         session.IntoRun();
         Player player = session.Player;

@@ -1,5 +1,4 @@
 using Homeward.Catalog;
-using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.UI;
@@ -42,7 +41,7 @@ public sealed class LanguageRowTests : IDisposable
         Assert.Equal(Language.Korean, table.language);
         AssertAllChanged(player, before, Language.Korean);
         Assert.Equal("한국어", row.languageName.text);
-        Assert.Same(session.App.Runtime.Services.Get<Fonts>()!.GetFont(LabelType.Label2, Language.Korean), row.languageName.label!.Font);
+        Assert.Same(Fonts.Of(session.App.Runtime)!.GetFont(LabelType.Label2, Language.Korean), row.languageName.label!.Font);
 
         // closed, quit, and opened again: the next session speaks Korean
         player.ClickButton("Buttons/Close");
@@ -85,7 +84,7 @@ public sealed class LanguageRowTests : IDisposable
                 continue;
             }
 
-            string expected = player.Runtime.Services.Get<Translation>()!.Translate(text.stringKey);
+            string expected = Translation.Of(player.Runtime)!.Translate(text.stringKey);
             if (text.label!.Text != expected)
             {
                 stale.Add($"{text.stringKey}: shows \"{text.label.Text}\", not \"{expected}\"");

@@ -1,9 +1,9 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.UI.Toolkit;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.EndToEnd;
 
@@ -159,7 +159,7 @@ internal sealed class Player
     }
 
     /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames and lets go.</summary>
-    public void Tap(KeyboardKey key, int frames = HOLD_FRAMES)
+    public void Tap(Key key, int frames = HOLD_FRAMES)
     {
         keys.SetKey(key, true);
         Wait(frames);
@@ -175,12 +175,12 @@ internal sealed class Player
     {
         Homeward.Run.SessionData session = app.SessionData;
         int still = 0;
-        for (int i = 0; i < maxFrames && session.isAlive; i++)
+        for (int i = 0; i < maxFrames && session.Vitals.isAlive; i++)
         {
-            still = MathF.Abs(session.playerVelocity.X) < 1f ? still + 1 : 0;
+            still = MathF.Abs(session.Progress.playerVelocity.X) < 1f ? still + 1 : 0;
             if (still >= STILL_FRAMES_BEFORE_HOP)
             {
-                Tap(KeyboardKey.Space, HOP_FRAMES);
+                Tap(Key.Space, HOP_FRAMES);
                 still = 0;
             }
             else
@@ -189,7 +189,7 @@ internal sealed class Player
             }
         }
 
-        Assert.False(session.isAlive, $"the run was not lost in {maxFrames} frames");
+        Assert.False(session.Vitals.isAlive, $"the run was not lost in {maxFrames} frames");
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)

@@ -1,7 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
-using Homeward.Run;
 using Homeward.Shell;
 using Homeward.UI;
 

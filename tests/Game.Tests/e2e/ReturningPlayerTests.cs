@@ -1,5 +1,3 @@
-using Homeward.Catalog;
-using Homeward.Engine;
 using Homeward.Engine.Hosting;
 using Homeward.Shell;
 

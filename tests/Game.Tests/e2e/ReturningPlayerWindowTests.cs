@@ -14,8 +14,6 @@ namespace Homeward.Tests.EndToEnd;
 [Collection("window")]
 public sealed class ReturningPlayerWindowTests : IDisposable
 {
-    private const float FRAME = 1f / 60f;
-
     private readonly ReturningPlayerPath path = new();
 
     public static string OutputDir => Path.Combine(AppContext.BaseDirectory, "screenshots", "e2e");

@@ -69,19 +69,19 @@ public sealed class ScreenHalvesTests : IDisposable
 
     public void Dispose() => session.Dispose();
 
-    private (int jumps, int attacks) Counts() => (jumps, session.App.SessionData.attackCount);
+    private (int jumps, int attacks) Counts() => (jumps, session.App.SessionData.Stats.attackCount);
 
     private void WaitOnGround()
     {
         // a runner on the ground for a moment, so that a jump press is a ground jump
         int still = 0;
-        session.Player.WaitUntil(() => (still = MathF.Abs(session.App.SessionData.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
+        session.Player.WaitUntil(() => (still = MathF.Abs(session.App.SessionData.Progress.playerVelocity.Y) < 1f ? still + 1 : 0) >= 10, "the runner on the ground", 600);
     }
 
     private float JumpHeight(int heldFrames)
     {
         WaitOnGround();
-        float start = session.App.SessionData.playerPosition.Y;
+        float start = session.App.SessionData.Progress.playerPosition.Y;
         float peak = start;
         session.App.ScriptedInput!.SetScreenSize(session.App.ScriptedUI!.ScreenSize);
         session.App.ScriptedInput.SetMouse(LEFT, leftButton: true);
@@ -93,7 +93,7 @@ public sealed class ScreenHalvesTests : IDisposable
             }
 
             session.Player.Wait(1);
-            peak = MathF.Max(peak, session.App.SessionData.playerPosition.Y);
+            peak = MathF.Max(peak, session.App.SessionData.Progress.playerPosition.Y);
         }
 
         session.App.ScriptedInput.SetMouse(LEFT);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.TestSupport;
@@ -72,36 +73,50 @@ public sealed class TimingTests
     [Fact]
     public void Meters_clamp_and_tallies_remember_peak_and_total()
     {
-        var m = new Meter(3);
-        Assert.Equal(1f, m.GetProgress());
-        m.Add(10);
-        Assert.Equal(3, m.Current);
-        m.Subtract(10);
-        Assert.Equal(0, m.Current);
+        MetersClampAndTalliesRemember<int>();
+        MetersClampAndTalliesRemember<float>();
+    }
 
-        var t = new Tally(5);
-        t.Set(2);
-        Assert.Equal((2, 5, 5), (t.Current, t.Max, t.Total));
-        t = new Tally(5);
-        t.Set(9);
-        Assert.Equal((9, 9, 9), (t.Current, t.Max, t.Total));
-        t.Set(-3);
-        Assert.Equal((0, 9, 9), (t.Current, t.Max, t.Total));
-        t.Add(-2);
-        Assert.Equal((-2, 7), (t.Current, t.Total));
+    private static void MetersClampAndTalliesRemember<T>() where T : struct, INumber<T>
+    {
+        static T N(int v) => T.CreateChecked(v);
+        var m = new Meter<T>(N(3));
+        Assert.Equal(1f, m.GetProgress());
+        m.Add(N(10));
+        Assert.Equal(N(3), m.Current);
+        m.Subtract(N(10));
+        Assert.Equal(N(0), m.Current);
+
+        var t = new Tally<T>(N(5));
+        t.Set(N(2));
+        Assert.Equal((N(2), N(5), N(5)), (t.Current, t.Max, t.Total));
+        t = new Tally<T>(N(5));
+        t.Set(N(9));
+        Assert.Equal((N(9), N(9), N(9)), (t.Current, t.Max, t.Total));
+        t.Set(N(-3));
+        Assert.Equal((N(0), N(9), N(9)), (t.Current, t.Max, t.Total));
+        t.Add(N(-2));
+        Assert.Equal((N(-2), N(7)), (t.Current, t.Total));
     }
 
     [Fact]
     public void Writing_a_meter_maximum_clamps_to_the_old_one_first()
     {
-        var m = new Meter(5);
-        m.Max = 2;
-        Assert.Equal(5, m.Current);
+        MaximumClampsToTheOldOne<int>();
+        MaximumClampsToTheOldOne<float>();
+    }
+
+    private static void MaximumClampsToTheOldOne<T>() where T : struct, INumber<T>
+    {
+        static T N(int v) => T.CreateChecked(v);
+        var m = new Meter<T>(N(5));
+        m.Max = N(2);
+        Assert.Equal(N(5), m.Current);
         m.SetToMax();
-        Assert.Equal(2, m.Current);
-        m.Max = -1;
-        m.Max = 4;
-        Assert.Equal(0, m.Current);
+        Assert.Equal(N(2), m.Current);
+        m.Max = N(-1);
+        m.Max = N(4);
+        Assert.Equal(N(0), m.Current);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ internal static class KeyPatterns
     public static string DialogueKey(ShopkeeperType keeper, string situation, int variation) =>
         string.Format(CultureInfo.InvariantCulture, "Shopkeeper/{0}/Dialogue/{1}/{2}", keeper, situation, variation);
 
-    private static IEnumerable<string> Each<E>(string pattern) where E : struct, Enum => EnumNames<E>.Format(pattern);
+    private static string[] Each<E>(string pattern) where E : struct, Enum => EnumNames<E>.Format(pattern);
 
     private static IEnumerable<string> PerCharacter(string pattern, int count) =>
         Character.AllTypes.SelectMany(c => Enumerable.Range(1, count).Select(i => string.Format(CultureInfo.InvariantCulture, pattern, c, i)));

@@ -13,7 +13,7 @@ public sealed class LevelContextTests
     public void A_roll_below_its_minimum_difficulty_fails_and_draws_nothing(int difficulty, int minimum)
     {
         using var f = new CourseFixture(seed: 3);
-        f.session.difficulty = difficulty;
+        f.session.Progress.difficulty = difficulty;
         var twin = new RandomNumberGenerator(3);
 
         for (int i = 0; i < 50; i++)
@@ -33,7 +33,7 @@ public sealed class LevelContextTests
     public void A_gated_roll_opens_to_a_third_then_two_thirds_then_the_full_chance(int difficulty, int minimum, float factor)
     {
         using var f = new CourseFixture(seed: 11);
-        f.session.difficulty = difficulty;
+        f.session.Progress.difficulty = difficulty;
         var twin = new RandomNumberGenerator(11);
         const float chance = 0.9f;
         int successes = 0;

@@ -53,7 +53,7 @@ public sealed class LevelSequenceTests
         bool sawFlatEnd = false;
         for (int seed = 1; seed < 40 && !(sawHighEnd && sawFlatEnd); seed++)
         {
-            using var f = new CourseFixture(seed, onReset: s => s.difficulty = 6);
+            using var f = new CourseFixture(seed, onReset: s => s.Progress.difficulty = 6);
             RunThroughLevel(f, 2);
             int x = f.layouts[0].gridX;
             int y = 0;
@@ -88,8 +88,8 @@ public sealed class LevelSequenceTests
     {
         using var f = new CourseFixture(seed: 5, onReset: s =>
         {
-            s.level = 10;
-            s.difficulty = 10;
+            s.Progress.level = 10;
+            s.Progress.difficulty = 10;
         });
         RunThroughLevel(f, 10);
         List<PlacedLayout> level10 = [.. f.layouts.Where(l => l.level == 10)];
@@ -99,8 +99,8 @@ public sealed class LevelSequenceTests
         Assert.DoesNotContain(level10.Take(home), l => l.name == "Market");
 
         List<string> bonus = [.. level10.Skip(home + 1).Select(l => l.name)];
-        Assert.Equal(LevelType.Default, f.session.levelType);
-        Assert.Equal(11, f.session.level);
+        Assert.Equal(LevelType.Default, f.session.Progress.levelType);
+        Assert.Equal(11, f.session.Progress.level);
         Assert.Equal("Sign", bonus[0]);
         Assert.Equal("Market", bonus[^1]);
         List<string> pieces = bonus[1..^1];
@@ -148,7 +148,7 @@ public sealed class LevelSequenceTests
             maxRemovedInAFrame = Math.Max(maxRemovedInAFrame, f.layouts.Count - queued - removedBefore);
             removedBefore = f.layouts.Count - queued;
             containers = Math.Max(containers, f.Generator.levelContainer!.Transform.ChildCount);
-            return f.session.level > 3;
+            return f.session.Progress.level > 3;
         }, 60_000);
 
         // the widest pair of a layout and its interstitial is under 40 cells
@@ -161,7 +161,7 @@ public sealed class LevelSequenceTests
     public void An_empty_deletion_queue_removes_nothing()
     {
         using var f = new CourseFixture();
-        f.session.playerPosition = new System.Numerics.Vector2(1e6f, 0f);
+        f.session.Progress.playerPosition = new System.Numerics.Vector2(1e6f, 0f);
         f.harness.Step(3);
         Assert.Empty(f.Generator.containerQueue);
         f.harness.AssertNoErrors();
@@ -193,7 +193,7 @@ public sealed class LevelSequenceTests
                 text.WriteLine(LayoutDump.FormatLine(p));
             }
         };
-        f.Context.recorder = new TextRecorder(text, () => f.session.level <= 3);
+        f.Context.recorder = new TextRecorder(text, () => f.session.Progress.level <= 3);
         RunThroughLevel(f, 3);
         string actual = text.ToString();
 
@@ -220,7 +220,7 @@ public sealed class LevelSequenceTests
     internal static void RunThroughLevel(CourseFixture f, int level)
     {
         f.session.Reset();
-        Assert.True(f.course.RunUntil(() => f.session.level > level, 200_000), "the course did not get past the level");
+        Assert.True(f.course.RunUntil(() => f.session.Progress.level > level, 200_000), "the course did not get past the level");
         f.harness.AssertNoErrors();
     }
 

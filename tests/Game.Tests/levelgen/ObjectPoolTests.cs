@@ -41,7 +41,7 @@ public sealed class ObjectPoolTests : IDisposable
         poolable.Release();
         poolable.Release();
 
-        Assert.Equal(1, creator.GetPool(pooled.ID).Count);
+        Assert.Equal(1, creator.GetPool(pooled).Count);
         Assert.Equal(1, released);
         Assert.True(poolable.IsDead);
         Assert.Empty(errors);
@@ -63,14 +63,14 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.False(again.GetComponent<Poolable>()!.IsDead);
         Assert.Same(parent.Transform, again.Transform.Parent);
         Assert.Equal(new Vector3(130, 74, 0), again.Transform.Position);
-        Assert.Equal(1, creator.GetPool(pooled.ID).Created);
+        Assert.Equal(1, creator.GetPool(pooled).Created);
     }
 
     [Fact]
     public void Preloading_leaves_inactive_copies_in_the_pool_in_first_in_first_out_order()
     {
         creator.Preload(pooled, 3);
-        Pool pool = creator.GetPool(pooled.ID);
+        Pool pool = creator.GetPool(pooled);
         Assert.Equal(3, pool.Count);
         GameObject a = creator.Get(pooled, Vector3.Zero, null)!;
         GameObject b = creator.Get(pooled, Vector3.Zero, null)!;
@@ -95,7 +95,7 @@ public sealed class ObjectPoolTests : IDisposable
         Poolable poolable = go.GetComponent<Poolable>()!;
         poolable.Release();
         creator.Release(poolable);
-        Assert.Equal(1, creator.GetPool(pooled.ID).Count);
+        Assert.Equal(1, creator.GetPool(pooled).Count);
         Assert.Contains(errors, e => e.Contains("Releasing an inactive object", StringComparison.Ordinal));
     }
 

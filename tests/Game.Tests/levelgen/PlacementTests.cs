@@ -107,13 +107,13 @@ public sealed class PlacementTests
     {
         using var f = new CourseFixture(seed: 4);
         f.UseContainerAt(0, 0);
-        f.session.difficulty = 1;
+        f.session.Progress.difficulty = 1;
         var twin = new Homeward.Foundation.RandomNumberGenerator(4);
         Hazards.Point(f.Context, 1, 1);
         Assert.Empty(f.placements);
         Assert.Equal(twin.NextDouble(), f.session.levelRNG.NextDouble());
 
-        f.session.difficulty = 2;
+        f.session.Progress.difficulty = 2;
         int cherries = 0;
         for (int i = 0; i < 3000; i++)
         {
@@ -126,7 +126,7 @@ public sealed class PlacementTests
 
         for (int d = 4; d <= 12; d++)
         {
-            f.session.difficulty = d;
+            f.session.Progress.difficulty = d;
             for (int i = 0; i < 200; i++)
             {
                 f.placements.Clear();
@@ -141,7 +141,7 @@ public sealed class PlacementTests
     {
         using var f = new CourseFixture(seed: 8);
         f.UseContainerAt(0, 0);
-        f.session.difficulty = 12;
+        f.session.Progress.difficulty = 12;
         var twin = new Homeward.Foundation.RandomNumberGenerator(8);
         Homeward.LevelGen.Patterns.Ground.Platform(f.Context, 0, 0, 2);
         Assert.Equal(twin.NextDouble(), f.session.levelRNG.NextDouble());
@@ -156,7 +156,7 @@ public sealed class PlacementTests
     {
         using var f = new CourseFixture(seed: 12);
         f.UseContainerAt(0, 0);
-        f.session.difficulty = difficulty;
+        f.session.Progress.difficulty = difficulty;
         int stacks = 0;
         for (int i = 0; i < 300; i++)
         {
@@ -176,7 +176,7 @@ public sealed class PlacementTests
     public void The_cave_takes_its_own_width_of_5_to_7()
     {
         using var f = new CourseFixture();
-        f.session.difficulty = 6;
+        f.session.Progress.difficulty = 6;
         var widths = new SortedSet<int>();
         for (int i = 0; i < 200; i++)
         {
@@ -193,7 +193,7 @@ public sealed class PlacementTests
     public void Layouts_with_gaps_scale_with_difficulty(int difficulty, int width)
     {
         using var f = new CourseFixture();
-        f.session.difficulty = difficulty;
+        f.session.Progress.difficulty = difficulty;
         var widths = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {

@@ -2,8 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
-using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -19,7 +17,7 @@ public sealed class AssistTests : IDisposable
         new(new KeyValueStore(Path.Combine(folder, name + ".json"), new Log { WriteToConsole = false }));
 
     /// <summary>A player on a long flat ground with the settings wired as the application wires them; the clock follows the game state every frame.</summary>
-    private PlayerScene Scene(Settings settings)
+    private static PlayerScene Scene(Settings settings)
     {
         var scene = new PlayerScene(spawn: false);
         scene.Session.settings = settings;
@@ -93,16 +91,16 @@ public sealed class AssistTests : IDisposable
         Settings settings = NewSettings("jumps");
         using PlayerScene scene = Scene(settings);
         scene.Step(5);
-        int baseline = scene.Player.airJumps.max;
+        int baseline = scene.Player.Motor.airJumps.max;
         settings.SetInt(SettingsType.AssistAirJumps, 2);
         scene.Step();
-        Assert.Equal(baseline + 2, scene.Player.airJumps.max);
+        Assert.Equal(baseline + 2, scene.Player.Motor.airJumps.max);
         settings.SetInt(SettingsType.AssistAirJumps, 1);
         scene.Step();
-        Assert.Equal(baseline + 1, scene.Player.airJumps.max);
+        Assert.Equal(baseline + 1, scene.Player.Motor.airJumps.max);
         settings.SetInt(SettingsType.AssistAirJumps, 5);
         scene.Step();
-        Assert.Equal(baseline, scene.Player.airJumps.max);
+        Assert.Equal(baseline, scene.Player.Motor.airJumps.max);
     }
 
     [Theory]
@@ -120,8 +118,8 @@ public sealed class AssistTests : IDisposable
         scene.SpawnPlayer(new Vector2(0f, 0.5f));
         scene.Session.GameStart();
         scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 600);
-        Assert.Equal(healthAfter, scene.Session.health.current);
-        Assert.True(scene.Session.isAlive);
+        Assert.Equal(healthAfter, scene.Session.Vitals.health.current);
+        Assert.True(scene.Session.Vitals.isAlive);
     }
 
     [Fact]
@@ -136,10 +134,10 @@ public sealed class AssistTests : IDisposable
             scene.Player.Hit(harm);
         }
 
-        Assert.Equal(3, scene.Session.health.current);
-        Assert.Equal(0, scene.Session.harmCauses.Get(HarmType.Spikes));
+        Assert.Equal(3, scene.Session.Vitals.health.current);
+        Assert.Equal(0, scene.Session.Stats.harmCauses.Get(HarmType.Spikes));
         settings.SetBool(SettingsType.AssistInvincibility, false);
         scene.Player.Hit(HarmType.Spikes);
-        Assert.Equal(2, scene.Session.health.current);
+        Assert.Equal(2, scene.Session.Vitals.health.current);
     }
 }

@@ -1,9 +1,9 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -24,13 +24,13 @@ public sealed class AttackTests
         scene.Player.OnAttackPress(0);
         scene.StepSeconds(0.3f);
         Assert.True(scene.Player.reloadRoutine.IsBusy());
-        scene.Session.energy.SetToZero();
+        scene.Session.Vitals.energy.SetToZero();
         int noAmmo = 0;
         scene.Player.Events.noAmmoEvent.AddListener(() => noAmmo++);
-        int attacks = scene.Session.attackCount;
+        int attacks = scene.Session.Stats.attackCount;
         scene.Player.OnAttackPress(0);
         Assert.Equal(1, noAmmo);
-        Assert.Equal(attacks, scene.Session.attackCount);
+        Assert.Equal(attacks, scene.Session.Stats.attackCount);
         Assert.True(scene.Player.attackRoutine.IsReady());
         Assert.True(scene.Player.reloadRoutine.IsBusy());
         Assert.Contains(PlayerSounds.AttackEmpty, scene.Fx.sounds);
@@ -40,11 +40,11 @@ public sealed class AttackTests
     public void Holding_attack_repeats_and_the_combo_sound_stops_growing_at_five()
     {
         using var scene = Running(CharacterType.Chicken);
-        scene.Session.energy = new Homeward.Foundation.Meter(8);
-        scene.Hold(KeyboardKey.X);
+        scene.Session.Vitals.energy = new Homeward.Foundation.Meter<int>(8);
+        scene.Hold(Key.X);
         scene.StepSeconds(2f);
-        scene.Release(KeyboardKey.X);
-        Assert.Equal(8, scene.Session.attackCount);
+        scene.Release(Key.X);
+        Assert.Equal(8, scene.Session.Stats.attackCount);
         var combos = scene.Audio.log.Where(l => l.StartsWith("event:/Player/Chicken/Attack:Combo=", StringComparison.Ordinal)).ToList();
         Assert.Equal(["0", "1", "2", "3", "4", "5", "5", "5"], combos.Select(c => c[(c.IndexOf('=') + 1)..]));
         Assert.Equal(8, scene.Fx.created.Count(t => t == Homeward.Player.Player.ATTACK_BULLET));
@@ -55,10 +55,10 @@ public sealed class AttackTests
     {
         using var scene = Running(CharacterType.Cat);
         scene.Session.ApplyUpgrade(UpgradeType.AttackEnhance1);
-        scene.Hold(KeyboardKey.X);
+        scene.Hold(Key.X);
         scene.StepSeconds(0.5f);
-        scene.Release(KeyboardKey.X);
-        Assert.True(scene.Session.attackCount >= 2);
+        scene.Release(Key.X);
+        Assert.True(scene.Session.Stats.attackCount >= 2);
         Assert.Equal(1, scene.Fx.created.Count(t => t == Homeward.Player.Player.ATTACK_CLAW_EXTEND));
     }
 
@@ -117,14 +117,14 @@ public sealed class AttackTests
     public void A_bunny_dash_ending_with_jump_held_jumps()
     {
         using var scene = Running(CharacterType.Bunny);
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Player.OnAttackPress(0);
         Assert.True(scene.Player.isDashing);
         Assert.True(scene.Body.Velocity.X > 1000f);
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         scene.StepUntil(() => !scene.Player.isDashing, 60);
-        scene.Release(KeyboardKey.Space);
-        Assert.Equal(jumps + 1, scene.Session.jumps);
+        scene.Release(Key.Space);
+        Assert.Equal(jumps + 1, scene.Session.Stats.jumps);
         Assert.True(scene.Body.Velocity.Y > 0f);
     }
 }

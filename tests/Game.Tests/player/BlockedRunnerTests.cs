@@ -1,5 +1,5 @@
+using Homeward.Engine.Input;
 using System.Numerics;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -18,9 +18,9 @@ public sealed class BlockedRunnerTests
         Assert.True(scene.Body.Velocity.X < 1f, "the block stops the runner");
 
         // a jump from standing still rises along the face and reaches the block's top corner
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         scene.Step(15);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
         scene.StepUntil(() => scene.Body.Position.X > 140f, 180);
         Assert.Empty(scene.Errors);
     }

@@ -86,8 +86,8 @@ public sealed class DamageTests
         box.IsTrigger = true;
         spikes.AddComponent(new HarmCollider { harmType = HarmType.Spikes, direction = HarmDirection.Up });
         scene.StepSeconds(0.5f);
-        Assert.Equal(2, scene.Session.health.current);
-        Assert.Equal(1, scene.Session.harmCauses.Get(HarmType.Spikes));
+        Assert.Equal(2, scene.Session.Vitals.health.current);
+        Assert.Equal(1, scene.Session.Stats.harmCauses.Get(HarmType.Spikes));
     }
 
     public static TheoryData<string> IgnoredHits => ["dashGrace", "bubble", "invincible", "starTransition"];
@@ -116,8 +116,8 @@ public sealed class DamageTests
         }
 
         p.Hit(HarmType.Cherry);
-        Assert.Equal(3, scene.Session.health.current);
-        Assert.Equal(0, scene.Session.harmCauses.Get(HarmType.Cherry));
+        Assert.Equal(3, scene.Session.Vitals.health.current);
+        Assert.Equal(0, scene.Session.Stats.harmCauses.Get(HarmType.Cherry));
     }
 
     [Fact]
@@ -127,13 +127,13 @@ public sealed class DamageTests
         scene.StepSeconds(0.3f);
         for (int i = 0; i < 3; i++)
         {
-            Assert.True(scene.Session.isAlive);
+            Assert.True(scene.Session.Vitals.isAlive);
             scene.Player.Hit(HarmType.Saw);
             scene.StepSeconds(1.8f);
         }
 
-        Assert.False(scene.Session.isAlive);
-        Assert.Equal(HarmType.Saw, scene.Session.deathCause);
+        Assert.False(scene.Session.Vitals.isAlive);
+        Assert.Equal(HarmType.Saw, scene.Session.Vitals.deathCause);
     }
 
     [Fact]
@@ -143,8 +143,8 @@ public sealed class DamageTests
         scene.Session.IsStarPowerActive = true;
         scene.StepSeconds(1.2f);
         scene.Player.Hit(HarmType.Fall);
-        Assert.False(scene.Session.isStarPowerActive);
-        Assert.Equal(3, scene.Session.health.current);
+        Assert.False(scene.Session.StarPower.isStarPowerActive);
+        Assert.Equal(3, scene.Session.Vitals.health.current);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public sealed class DamageTests
         scene.Session.GameStart();
         Assert.Single(scene.Player.clouds);
         scene.Player.Hit(HarmType.Fall);
-        Assert.Equal(3, scene.Session.health.current);
+        Assert.Equal(3, scene.Session.Vitals.health.current);
     }
 
     [Fact]
@@ -165,13 +165,13 @@ public sealed class DamageTests
         scene.Session.IsShieldActive = true;
         Assert.NotNull(scene.Player.shield);
         scene.Player.Hit(HarmType.Fall);
-        Assert.Equal(2, scene.Session.health.current);
-        Assert.True(scene.Session.isShieldActive);
+        Assert.Equal(2, scene.Session.Vitals.health.current);
+        Assert.True(scene.Session.Vitals.isShieldActive);
         scene.StepSeconds(2f);
 
         scene.Player.Hit(HarmType.Cherry);
-        Assert.Equal(2, scene.Session.health.current);
-        Assert.False(scene.Session.isShieldActive);
+        Assert.Equal(2, scene.Session.Vitals.health.current);
+        Assert.False(scene.Session.Vitals.isShieldActive);
         Assert.True(scene.Player.IsInvincible());
     }
 }

@@ -32,10 +32,10 @@ public sealed class FlashableTests : IDisposable
     public void A_flash_whitens_every_renderer_for_its_time_then_restores_the_material()
     {
         flashable.Flash(0.1f);
-        Assert.Same(Materials.Flash, body.Material);
-        Assert.Same(Materials.Flash, hat.Material);
+        Assert.Same(Materials.Of(scene.Runtime).Flash, body.Material);
+        Assert.Same(Materials.Of(scene.Runtime).Flash, hat.Material);
         scene.Step(5);
-        Assert.Same(Materials.Flash, body.Material);
+        Assert.Same(Materials.Of(scene.Runtime).Flash, body.Material);
         scene.Step(2);
         Assert.Same(own, body.Material);
         Assert.Same(own, hat.Material);
@@ -63,7 +63,7 @@ public sealed class FlashableTests : IDisposable
         go.SetActive(true);
         Assert.False(flashable.IsFlashing);
         flashable.Flash(0.05f);
-        Assert.Same(Materials.Flash, body.Material);
+        Assert.Same(Materials.Of(scene.Runtime).Flash, body.Material);
         scene.Step(4);
         Assert.Same(own, body.Material);
     }

@@ -1,7 +1,7 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -22,7 +22,7 @@ public sealed class JumpTests
         scene.StepSeconds(2f);
         Assert.InRange(scene.Body.Velocity.X, 140f, 158f);
         Assert.True(scene.Player.IsGrounded);
-        Assert.Equal(scene.Body.Position, scene.Session.playerPosition);
+        Assert.Equal(scene.Body.Position, scene.Session.Progress.playerPosition);
         Assert.Empty(scene.Errors);
     }
 
@@ -37,12 +37,12 @@ public sealed class JumpTests
         scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Position.X > 40f);
 
         // past the ledge the probe stops finding ground: wait until the last contact is that long ago
-        scene.StepUntil(() => scene.Player.groundTimer.Elapsed() + 0.5f * PlayerScene.FRAME >= afterLedge, 200);
+        scene.StepUntil(() => scene.Player.Motor.groundTimer.Elapsed() + 0.5f * PlayerScene.FRAME >= afterLedge, 200);
         Assert.True(scene.Body.Position.X > 60f, "off the ledge");
 
-        int airJumpsBefore = scene.Player.airJumps.current;
+        int airJumpsBefore = scene.Player.Motor.airJumps.current;
         scene.Player.OnJumpPress();
-        Assert.Equal(groundJump ? airJumpsBefore : airJumpsBefore - 1, scene.Player.airJumps.current);
+        Assert.Equal(groundJump ? airJumpsBefore : airJumpsBefore - 1, scene.Player.Motor.airJumps.current);
         Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y, 1f);
     }
 
@@ -57,7 +57,7 @@ public sealed class JumpTests
         scene.Player.IsGrounded = false;
         scene.Player.OnJumpPress();
         Assert.Equal(1, lands);
-        Assert.Equal(1, scene.Player.airJumps.current);
+        Assert.Equal(1, scene.Player.Motor.airJumps.current);
         Assert.True(scene.Body.Position.Y < 12f, "snapped onto the ground and lifted by the jump");
         Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y);
     }
@@ -70,11 +70,11 @@ public sealed class JumpTests
         scene.Body.Position = new Vector2(230f, 8f);
         scene.Body.Velocity = new Vector2(150f, -200f);
         scene.Player.IsGrounded = false;
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Player.OnJumpPress();
-        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(jumps, scene.Session.Stats.jumps);
         Assert.Equal(-200f, scene.Body.Velocity.Y, 0.01f);
-        Assert.Equal(1, scene.Player.airJumps.current);
+        Assert.Equal(1, scene.Player.Motor.airJumps.current);
         Assert.NotNull(surface);
     }
 
@@ -88,15 +88,15 @@ public sealed class JumpTests
         scene.PressJump();
         scene.StepSeconds(0.15f);
         scene.PressJump();
-        Assert.Equal(0, scene.Player.airJumps.current);
+        Assert.Equal(0, scene.Player.Motor.airJumps.current);
         Assert.Equal(2, jumpEvents);
         scene.StepSeconds(0.05f);
         Vector2 v = scene.Body.Velocity;
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Player.OnJumpPress();
         Assert.Equal(1, noJumps);
         Assert.Equal(2, jumpEvents);
-        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(jumps, scene.Session.Stats.jumps);
         Assert.Equal(v, scene.Body.Velocity);
     }
 
@@ -104,7 +104,7 @@ public sealed class JumpTests
     public void Holding_jump_keeps_the_rise_and_never_slows_a_faster_one()
     {
         using var scene = Running();
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         scene.Step(3);
         Assert.Equal(Homeward.Player.Player.JUMP_SPEED, scene.Body.Velocity.Y, 0.5f);
 
@@ -112,7 +112,7 @@ public sealed class JumpTests
         scene.Body.Velocity = new Vector2(scene.Body.Velocity.X, 260f);
         scene.Step(1);
         Assert.True(scene.Body.Velocity.Y > 240f);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
     }
 
     [Fact]
@@ -122,11 +122,11 @@ public sealed class JumpTests
         {
             using var scene = Running();
             float start = scene.Body.Position.Y;
-            scene.Hold(KeyboardKey.Space);
+            scene.Hold(Key.Space);
             scene.Step();
             if (!hold)
             {
-                scene.Release(KeyboardKey.Space);
+                scene.Release(Key.Space);
             }
 
             float peak = start;
@@ -149,13 +149,13 @@ public sealed class JumpTests
     {
         using var scene = Running();
         scene.Player.OnBounce(HarmType.None);
-        int jumps = scene.Session.jumps;
+        int jumps = scene.Session.Stats.jumps;
         scene.Step(2);
         scene.Player.OnJumpPress();
-        Assert.Equal(jumps, scene.Session.jumps);
+        Assert.Equal(jumps, scene.Session.Stats.jumps);
         scene.Step(3);
         scene.Player.OnJumpPress();
-        Assert.Equal(jumps + 1, scene.Session.jumps);
+        Assert.Equal(jumps + 1, scene.Session.Stats.jumps);
     }
 
     [Fact]
@@ -165,11 +165,11 @@ public sealed class JumpTests
         int baseCount = scene.Player.character.jumpCountBase;
         scene.Player.OnApplyUpgrade(UpgradeType.ExtraJump);
         scene.Player.OnApplyUpgrade(UpgradeType.ExtraJump);
-        Assert.Equal(baseCount + 2, scene.Player.airJumps.max);
-        scene.Player.airJumps.SetToZero();
+        Assert.Equal(baseCount + 2, scene.Player.Motor.airJumps.max);
+        scene.Player.Motor.airJumps.SetToZero();
         scene.Player.OnRemoveUpgrade(UpgradeType.ExtraJump);
-        Assert.Equal(baseCount + 1, scene.Player.airJumps.max);
-        Assert.Equal(baseCount + 1, scene.Player.airJumps.current);
+        Assert.Equal(baseCount + 1, scene.Player.Motor.airJumps.max);
+        Assert.Equal(baseCount + 1, scene.Player.Motor.airJumps.current);
     }
 
     [Fact]
@@ -177,15 +177,15 @@ public sealed class JumpTests
     {
         using var scene = Running();
         scene.Session.ApplyUpgrade(UpgradeType.CoinJump);
-        int coins = scene.Session.coins.current;
+        int coins = scene.Session.Wallet.coins.current;
         scene.PressJump();
-        Assert.Equal(coins + 1, scene.Session.coins.current);
+        Assert.Equal(coins + 1, scene.Session.Wallet.coins.current);
 
         // back over ground already covered: nothing
         scene.Body.Position -= new Vector2(30f, 0f);
         scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
         scene.Player.ShakePiggyBank(false);
-        Assert.Equal(coins + 1, scene.Session.coins.current);
+        Assert.Equal(coins + 1, scene.Session.Wallet.coins.current);
     }
     /// <summary>The highest the body's feet get above <paramref name="floor"/> over the next 1.5 s.</summary>
     private static float PeakAbove(PlayerScene scene, float floor)
@@ -214,13 +214,13 @@ public sealed class JumpTests
         Assert.False(late.Player.IsGrounded);
         int lands = 0;
         late.Player.lander!.landEvent.AddListener(() => lands++);
-        late.Hold(KeyboardKey.Space);
+        late.Hold(Key.Space);
         late.Step();
-        late.Release(KeyboardKey.Space);
+        late.Release(Key.Space);
 
         // snapped onto the floor, landed, then lifted by the ground jump's first move (11 px at 220)
         Assert.Equal(1, lands);
-        Assert.Equal(1, late.Player.airJumps.current);
+        Assert.Equal(1, late.Player.Motor.airJumps.current);
         float lateJump = PeakAbove(late, 0f);
         Assert.InRange(lateJump, fromGround - 2f, fromGround + 2f);
     }
@@ -229,9 +229,9 @@ public sealed class JumpTests
     public void A_held_jump_peaks_where_the_held_rise_and_the_free_rise_add_up()
     {
         using var scene = Running();
-        scene.Hold(KeyboardKey.Space);
+        scene.Hold(Key.Space);
         float peak = PeakAbove(scene, 0f);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
 
         // lift-off move, then jump speed for the boost window, then a free rise under the fall gravity
         float v = Homeward.Player.Player.JUMP_SPEED, g = scene.Player.fallGravity;
@@ -250,14 +250,14 @@ public sealed class JumpTests
         scene.Player.IsGrounded = false;
 
         // no air jump left, so holding the button only glides
-        scene.Player.airJumps.SetToZero();
-        scene.Hold(KeyboardKey.Space);
+        scene.Player.Motor.airJumps.SetToZero();
+        scene.Hold(Key.Space);
         scene.Step(6);
         float y0 = scene.Body.Position.Y;
         scene.StepSeconds(1f);
         float fallen = y0 - scene.Body.Position.Y;
         Assert.True(scene.Player.balloon!.HasFuel());
         Assert.InRange(fallen, Homeward.Player.Player.BALLOON_FALL_SPEED - 2f, Homeward.Player.Player.BALLOON_FALL_SPEED + 1f);
-        scene.Release(KeyboardKey.Space);
+        scene.Release(Key.Space);
     }
 }

@@ -41,46 +41,6 @@ public sealed class MotionComponentTests
     }
 
     [Fact]
-    public void A_player_sensor_fires_once_per_activation()
-    {
-        using var scene = new MotionScene();
-        GameObject sensorObject = scene.Runtime.CreateObject("checkpoint");
-        sensorObject.AddComponent<BoxCollider2D>().IsTrigger = true;
-        PlayerSensor sensor = sensorObject.AddComponent<PlayerSensor>();
-        int hits = 0;
-        sensor.hitEvent.AddListener(() => hits++);
-        Rigidbody2D player = scene.Body("player", new Vector2(-100, 0), new Vector2(12, 12));
-        player.GameObject.AddComponent<FakePlayer>();
-        player.GravityScale = 0f;
-
-        // pass through, come back, pass again
-        foreach (float vx in new[] { 600f, -600f, 600f })
-        {
-            player.Velocity = new Vector2(vx, 0);
-            scene.Step(20);
-        }
-
-        Assert.Equal(1, hits);
-        sensorObject.SetActive(false);
-        sensorObject.SetActive(true);
-        player.Velocity = new Vector2(-600f, 0);
-        scene.Step(20);
-        Assert.Equal(2, hits);
-    }
-
-    [Fact]
-    public void A_sensor_ignores_bodies_that_are_not_the_player()
-    {
-        using var scene = new MotionScene();
-        GameObject sensorObject = scene.Runtime.CreateObject("checkpoint");
-        sensorObject.AddComponent<BoxCollider2D>().IsTrigger = true;
-        PlayerSensor sensor = sensorObject.AddComponent<PlayerSensor>();
-        Rigidbody2D crate = scene.Body("crate", new Vector2(0, 40), new Vector2(12, 12));
-        scene.Step(30);
-        Assert.False(sensor.alreadyHit);
-    }
-
-    [Fact]
     public void Kinematic_drag_divides_only_the_chosen_axes()
     {
         using var scene = new MotionScene();
@@ -174,18 +134,5 @@ public sealed class MotionComponentTests
         scene.Step(10);
         Assert.False(t.IsIgnoringPortal(exit));
         Assert.Equal(-1, t.ignorePortalID);
-    }
-
-    [Fact]
-    public void A_solid_collider_reports_every_step_of_a_solid_touch()
-    {
-        using var scene = new MotionScene();
-        scene.Solid("ground", new Vector2(0, -12), new Vector2(480, 24));
-        Rigidbody2D rb = scene.Body("box", new Vector2(0, 12.5f), new Vector2(24, 24));
-        SolidCollider solid = rb.GameObject.AddComponent<SolidCollider>();
-        int count = 0;
-        solid.collideEvent.AddListener(() => count++);
-        scene.Step(40);
-        Assert.InRange(count, 38, 40);
     }
 }

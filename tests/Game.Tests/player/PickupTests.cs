@@ -27,7 +27,7 @@ public sealed class PickupTests
         collectible.Pull();
         scene.StepSeconds(0.3f);
         Assert.Equal(1, collected);
-        Assert.Equal(1, scene.Session.coins.current);
+        Assert.Equal(1, scene.Session.Wallet.coins.current);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class PickupTests
         scene.Session.ApplyUpgrade(UpgradeType.MoreCoins);
         CoinDropper dropper = scene.Runtime.CreateObject("dropper").AddComponent<CoinDropper>();
         dropper.DropCoins(count);
-        Assert.Equal(credited, scene.Session.coins.current);
+        Assert.Equal(credited, scene.Session.Wallet.coins.current);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class PickupTests
     public void No_coin_becomes_a_ruby_in_the_tutorial()
     {
         using var scene = new PlayerScene(mode: GameModeType.Tutorial, spawn: false);
-        scene.Session.isRubyBoosted = true;
+        scene.Session.Wallet.isRubyBoosted = true;
         Assert.Equal(0, Coin.GetRubyWeight(scene.Session));
         for (int i = 0; i < 200; i++)
         {
@@ -86,7 +86,7 @@ public sealed class PickupTests
     {
         using var scene = new PlayerScene(CharacterType.Bunny, spawn: false);
         scene.Session.ApplyUpgrade(UpgradeType.AttackEnhance2);
-        scene.Session.starCombo.current = combo;
+        scene.Session.StarPower.starCombo.current = combo;
         Assert.Equal(weight, Coin.GetStarWeight(scene.Session));
     }
 
@@ -100,6 +100,6 @@ public sealed class PickupTests
         dropper.DropStar(count, 0.1f);
         Assert.Single(scene.Fx.created, t => t == Star.TEMPLATE);
         scene.StepSeconds(0.6f);
-        Assert.Equal(1, scene.Session.stars.current);
+        Assert.Equal(1, scene.Session.StarPower.stars.current);
     }
 }

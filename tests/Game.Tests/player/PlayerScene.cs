@@ -6,7 +6,6 @@ using Homeward.Engine.Physics;
 using Homeward.Player;
 using Homeward.Run;
 using Homeward.Tests.Run;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -111,12 +110,12 @@ internal sealed class PlayerScene : IDisposable
         Assert.True(condition(), $"condition not reached in {maxFrames} frames");
     }
 
-    public void Hold(KeyboardKey key) => Input.SetKey(key, true);
+    public void Hold(Key key) => Input.SetKey(key, true);
 
-    public void Release(KeyboardKey key) => Input.SetKey(key, false);
+    public void Release(Key key) => Input.SetKey(key, false);
 
     /// <summary>Presses a key for one frame and lets it go on the next.</summary>
-    public void Tap(KeyboardKey key)
+    public void Tap(Key key)
     {
         Hold(key);
         Step();
@@ -124,7 +123,7 @@ internal sealed class PlayerScene : IDisposable
         Step();
     }
 
-    public void PressJump() => Tap(KeyboardKey.Space);
+    public void PressJump() => Tap(Key.Space);
 
     public void Dispose() => run.Dispose();
 }

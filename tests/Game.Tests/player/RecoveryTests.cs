@@ -1,7 +1,6 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Player;
-using Raylib_cs;
 
 namespace Homeward.Tests.Player;
 
@@ -18,7 +17,7 @@ public sealed class RecoveryTests
         scene.Session.GameStart();
         scene.StepUntil(() => scene.Body.Velocity.Y > 300f, 400);
         Assert.Empty(scene.Player.clouds);
-        Assert.Equal(3, scene.Session.health.current);
+        Assert.Equal(3, scene.Session.Vitals.health.current);
         Assert.Contains(CloudSaver.TEMPLATE, scene.Fx.created);
     }
 
@@ -37,7 +36,7 @@ public sealed class RecoveryTests
         Assert.DoesNotContain(CloudSaver.TEMPLATE, scene.Fx.created);
 
         // the invincibility that blocked the rescue also blocks the fall's damage
-        Assert.Equal(3, scene.Session.health.current);
+        Assert.Equal(3, scene.Session.Vitals.health.current);
     }
 
     [Fact]
@@ -92,10 +91,10 @@ public sealed class RecoveryTests
         using var scene = new PlayerScene(spawn: false);
         scene.Ground(-240f, 60f, 0f);
         scene.SpawnPlayer(new Vector2(0f, 0.5f));
-        scene.Session.health.Set(1);
+        scene.Session.Vitals.health.Set(1);
         scene.Session.GameStart();
-        scene.StepUntil(() => !scene.Session.isAlive, 600);
-        Assert.Equal(HarmType.Fall, scene.Session.deathCause);
+        scene.StepUntil(() => !scene.Session.Vitals.isAlive, 600);
+        Assert.Equal(HarmType.Fall, scene.Session.Vitals.deathCause);
         scene.StepSeconds(1f);
 
         // the photo was taken as the runner dropped below the ground's top, where the photo's frame still holds it

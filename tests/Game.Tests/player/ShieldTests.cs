@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine.Rendering;
 using Homeward.Player;
-using Homeward.Shell;
 using Homeward.Tests.Catalog;
 
 namespace Homeward.Tests.Player;
@@ -85,9 +84,9 @@ public sealed class ShieldTests
         scene.StepSeconds(1.5f);
         scene.Session.IsShieldActive = true;
         scene.StepSeconds(1f);
-        Assert.True(scene.Session.playerVelocity.X > 50f, "the character is not running");
+        Assert.True(scene.Session.Progress.playerVelocity.X > 50f, "the character is not running");
         Vector2 ring = scene.Player.shield!.Transform.Position2;
-        Vector2 middle = scene.Session.playerPosition + Shield.CentreOffset(character);
+        Vector2 middle = scene.Session.Progress.playerPosition + Shield.CentreOffset(character);
         Assert.True(Vector2.Distance(ring, middle) < 1.5f, $"ring at {ring}, the character's middle at {middle}");
     }
 }

@@ -36,7 +36,7 @@ internal sealed class RunFixture : IDisposable
     public Runtime Runtime => harness.Runtime;
 
     /// <summary>Puts the player <paramref name="meters"/> metres past the start.</summary>
-    public void MovePlayerTo(int meters) => session.playerPosition = new System.Numerics.Vector2(session.startX + meters * SessionData.PIXELS_PER_METER + 1f, 0f);
+    public void MovePlayerTo(int meters) => session.Progress.playerPosition = new System.Numerics.Vector2(session.Progress.startX + meters * SessionData.PIXELS_PER_METER + 1f, 0f);
 
     public void Dispose() => harness.Dispose();
 }

@@ -15,12 +15,12 @@ public sealed class SessionDataTests : IDisposable
     public void Reset_takes_the_loadout_from_the_profile_and_seeds_three_identical_sources()
     {
         Assert.Equal(CharacterType.Cat, S.characterType);
-        Assert.Equal(BiomeType.Snow, S.biomeType);
-        Assert.Equal(LevelType.Default, S.levelType);
-        Assert.Equal(S.health.max, S.health.current);
-        Assert.Equal(S.energy.max, S.energy.current);
-        Assert.Equal(SessionData.STAR_TIME_MAX, S.starMeter.current);
-        Assert.Equal(int.MaxValue, S.homeTimeMs);
+        Assert.Equal(BiomeType.Snow, S.Progress.biomeType);
+        Assert.Equal(LevelType.Default, S.Progress.levelType);
+        Assert.Equal(S.Vitals.health.max, S.Vitals.health.current);
+        Assert.Equal(S.Vitals.energy.max, S.Vitals.energy.current);
+        Assert.Equal(SessionData.STAR_TIME_MAX, S.StarPower.starMeter.current);
+        Assert.Equal(int.MaxValue, S.Progress.homeTimeMs);
         double first = S.globalRNG.NextDouble();
         Assert.Equal(first, S.levelRNG.NextDouble());
         Assert.Equal(first, S.upgradeRNG.NextDouble());
@@ -32,8 +32,8 @@ public sealed class SessionDataTests : IDisposable
         using var t = new RunFixture(GameModeType.Tutorial);
         Assert.Equal(0, t.session.seed);
         Assert.Equal(CharacterType.Chicken, t.session.characterType);
-        Assert.Equal(BiomeType.Grass, t.session.biomeType);
-        Assert.Equal(LevelType.Tutorial, t.session.levelType);
+        Assert.Equal(BiomeType.Grass, t.session.Progress.biomeType);
+        Assert.Equal(LevelType.Tutorial, t.session.Progress.levelType);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class SessionDataTests : IDisposable
         S.ApplyUpgrade(UpgradeType.Magnet);
         int coinsSeen = -1;
         int upgradesSeen = -1;
-        S.resetEvent += () => (coinsSeen, upgradesSeen) = (S.coins.current, S.currentUpgrades.Count);
+        S.resetEvent += () => (coinsSeen, upgradesSeen) = (S.Wallet.coins.current, S.currentUpgrades.Count);
         S.Reset();
         Assert.Equal((0, 0), (coinsSeen, upgradesSeen));
     }
@@ -56,12 +56,12 @@ public sealed class SessionDataTests : IDisposable
     [InlineData(3, 5, 2, 0)]
     public void Partial_health_spills_into_full_points(int stored, int added, int fullGained, int storedAfter)
     {
-        S.partialHealth.Set(stored);
-        int before = S.health.current;
+        S.Vitals.partialHealth.Set(stored);
+        int before = S.Vitals.health.current;
         f.audio.log.Clear();
         S.AddPartialHealth(added);
-        Assert.Equal(before + fullGained, S.health.current);
-        Assert.Equal(storedAfter, S.partialHealth.current);
+        Assert.Equal(before + fullGained, S.Vitals.health.current);
+        Assert.Equal(storedAfter, S.Vitals.partialHealth.current);
 
         // the spill is silent: only the fragment sound plays, telling progress and spillover
         Assert.Equal([$"event:/UI/Gameplay/HealthPartial HealthProgress={storedAfter} HealthSpillover={(stored + added) / 4}"], f.audio.log);
@@ -77,7 +77,7 @@ public sealed class SessionDataTests : IDisposable
             S.ApplyUpgrade(UpgradeType.StarEarly);
         }
 
-        S.starMeter.SetToZero();
+        S.StarPower.starMeter.SetToZero();
         for (int i = 1; i < needed; i++)
         {
             S.CollectStar();
@@ -86,8 +86,8 @@ public sealed class SessionDataTests : IDisposable
         Assert.False(S.IsStarPowerActive);
         S.CollectStar();
         Assert.True(S.IsStarPowerActive);
-        Assert.Equal(12f, S.starMeter.current);
-        Assert.Equal(1, S.starActivations);
+        Assert.Equal(12f, S.StarPower.starMeter.current);
+        Assert.Equal(1, S.Stats.starActivations);
     }
 
     [Theory]
@@ -98,9 +98,9 @@ public sealed class SessionDataTests : IDisposable
     public void A_star_during_star_power_tops_the_meter_up(float meter, float after)
     {
         S.IsStarPowerActive = true;
-        S.starMeter.Set(meter);
+        S.StarPower.starMeter.Set(meter);
         S.CollectStar();
-        Assert.Equal(after, S.starMeter.current, 4);
+        Assert.Equal(after, S.StarPower.starMeter.current, 4);
     }
 
     [Theory]
@@ -111,23 +111,23 @@ public sealed class SessionDataTests : IDisposable
     public void Star_power_drains_faster_the_longer_it_lasts(float lastedSoFar, float delta, float meterAfter)
     {
         S.IsStarPowerActive = true;
-        S.starTime.Add(lastedSoFar);
+        S.StarPower.starTime.Add(lastedSoFar);
         S.Step(delta, delta);
-        Assert.Equal(meterAfter, S.starMeter.current, 3);
+        Assert.Equal(meterAfter, S.StarPower.starMeter.current, 3);
     }
 
     [Fact]
     public void Star_power_ends_when_the_meter_runs_dry()
     {
         S.IsStarPowerActive = true;
-        S.stars.Add(4);
-        S.starMeter.Set(0.3f);
+        S.StarPower.stars.Add(4);
+        S.StarPower.starMeter.Set(0.3f);
         f.events.Clear();
         S.Step(0.5f, 0.5f);
         Assert.False(S.IsStarPowerActive);
         Assert.Equal(["starPower"], f.events);
-        Assert.Equal(0, S.stars.current);
-        Assert.Equal(0f, S.starTime.current);
+        Assert.Equal(0, S.StarPower.stars.current);
+        Assert.Equal(0f, S.StarPower.starTime.current);
     }
 
     [Fact]
@@ -143,10 +143,10 @@ public sealed class SessionDataTests : IDisposable
         f.events.Clear();
         S.LoseHealth(HarmType.Spikes);
         Assert.True(S.IsStarPowerActive);
-        Assert.Equal(0, S.stars.current);
-        Assert.Equal(0, S.starCombo.current);
-        Assert.Equal(4, S.starCombo.max);
-        Assert.False(S.hasTeapot);
+        Assert.Equal(0, S.StarPower.stars.current);
+        Assert.Equal(0, S.StarPower.starCombo.current);
+        Assert.Equal(4, S.StarPower.starCombo.max);
+        Assert.False(S.Vitals.hasTeapot);
         Assert.Equal(["health", "starLoss"], f.events);
     }
 
@@ -168,8 +168,8 @@ public sealed class SessionDataTests : IDisposable
         S.Die(HarmType.Saw);
         S.Die(HarmType.Fall);
         Assert.Equal(["health", "die", "starLoss"], f.events);
-        Assert.Equal(HarmType.Saw, S.deathCause);
-        Assert.Equal(0, S.health.current);
+        Assert.Equal(HarmType.Saw, S.Vitals.deathCause);
+        Assert.Equal(0, S.Vitals.health.current);
     }
 
     [Theory]
@@ -180,30 +180,30 @@ public sealed class SessionDataTests : IDisposable
         S.CollectCoins(coinsCollected);
         S.Purchase(ItemType.Tea);
         S.EnterNewLevel();
-        Assert.Equal(2, S.level);
-        Assert.Equal(difficulty, S.difficulty);
-        Assert.Equal(hard, S.enteredHardMode);
+        Assert.Equal(2, S.Progress.level);
+        Assert.Equal(difficulty, S.Progress.difficulty);
+        Assert.Equal(hard, S.Progress.enteredHardMode);
     }
 
     [Fact]
     public void Past_home_without_sleeping_comes_one_bonus_level_then_level_eleven()
     {
-        S.level = 10;
-        S.difficulty = 12;
+        S.Progress.level = 10;
+        S.Progress.difficulty = 12;
         S.EnterNewLevel();
-        Assert.Equal((10, LevelType.Bonus, 12), (S.level, S.levelType, S.difficulty));
+        Assert.Equal((10, LevelType.Bonus, 12), (S.Progress.level, S.Progress.levelType, S.Progress.difficulty));
         S.EnterNewLevel();
-        Assert.Equal((11, LevelType.Default, 13), (S.level, S.levelType, S.difficulty));
+        Assert.Equal((11, LevelType.Default, 13), (S.Progress.level, S.Progress.levelType, S.Progress.difficulty));
     }
 
     [Fact]
     public void After_sleeping_at_home_the_next_level_is_eleven()
     {
-        S.level = 10;
+        S.Progress.level = 10;
         S.HomeSleep();
         S.EnterNewLevel();
-        Assert.Equal((11, LevelType.Default), (S.level, S.levelType));
-        Assert.Equal(SessionData.DAY_DURATION / 3f, S.worldTime);
+        Assert.Equal((11, LevelType.Default), (S.Progress.level, S.Progress.levelType));
+        Assert.Equal(SessionData.DAY_DURATION / 3f, S.Progress.worldTime);
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public sealed class SessionDataTests : IDisposable
         S.shopEnterEvent += () => shops++;
         S.EnterNewLevel();
         S.ShopEnter();
-        Assert.Equal(1, S.level);
+        Assert.Equal(1, S.Progress.level);
         Assert.Equal(0, shops);
         Assert.Empty(f.events);
     }
@@ -225,13 +225,13 @@ public sealed class SessionDataTests : IDisposable
     {
         S.Purchase(ItemType.Tea);
         S.EnterNewLevel();
-        Assert.False(S.isTeaServed);
+        Assert.False(S.Wallet.isTeaServed);
 
         S.ShopEnter();
         S.Purchase(ItemType.Tea);
         S.EnterNewLevel();
-        Assert.True(S.isTeaServed);
-        Assert.Equal(S.level, S.lastVisitedShop);
+        Assert.True(S.Wallet.isTeaServed);
+        Assert.Equal(S.Progress.level, S.Wallet.lastVisitedShop);
     }
 
     [Theory]
@@ -242,7 +242,7 @@ public sealed class SessionDataTests : IDisposable
     [InlineData(240, 10)]
     public void Distance_counts_whole_metres_from_the_start(float pixels, int meters)
     {
-        S.startX = 100f;
+        S.Progress.startX = 100f;
         Assert.Equal(meters, S.GetDistanceInMeters(100f + pixels));
     }
 
@@ -254,8 +254,8 @@ public sealed class SessionDataTests : IDisposable
     [InlineData(120000, 500, 0, 0)]
     public void The_gem_reward_stops_at_the_cap(int gemsHeld, int meters, int bonusMeters, int reward)
     {
-        S.gemsInitial = gemsHeld;
-        S.cheatDistance = bonusMeters;
+        S.Wallet.gemsInitial = gemsHeld;
+        S.Progress.cheatDistance = bonusMeters;
         f.MovePlayerTo(meters);
         Assert.Equal(reward, S.GetGemReward());
     }
@@ -266,7 +266,7 @@ public sealed class SessionDataTests : IDisposable
     [InlineData(1, true, 0.4f)]
     public void Enemies_speed_up_with_difficulty_and_slow_down_with_the_upgrade(int difficulty, bool slowed, float scale)
     {
-        S.difficulty = difficulty;
+        S.Progress.difficulty = difficulty;
         if (slowed)
         {
             S.ApplyUpgrade(UpgradeType.EnemySlow);
@@ -281,15 +281,15 @@ public sealed class SessionDataTests : IDisposable
     {
         f.timeData.State = GameState.Pregame;
         S.Step(0.5f, 0.5f);
-        Assert.Equal((0f, 0.5f), (S.time, S.worldTime));
+        Assert.Equal((0f, 0.5f), (S.Progress.time, S.Progress.worldTime));
 
         f.timeData.State = GameState.Shop;
         S.Step(0.5f, 2f);
-        Assert.Equal((1f, 0.5f), (S.time, S.worldTime));
+        Assert.Equal((1f, 0.5f), (S.Progress.time, S.Progress.worldTime));
 
         f.timeData.State = GameState.Playing;
         S.Step(0.25f, 0.25f);
-        Assert.Equal((1.25f, 0.75f), (S.time, S.worldTime));
+        Assert.Equal((1.25f, 0.75f), (S.Progress.time, S.Progress.worldTime));
         Assert.Equal(1250, S.GetMilliseconds());
     }
 

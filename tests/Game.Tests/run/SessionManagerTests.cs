@@ -46,7 +46,7 @@ public sealed class SessionManagerTests : IDisposable
         f.session.IsStarPowerActive = false;
         Assert.Equal(
             [
-                "event:/Music/TutorialAmbience:stop", $"event:/Music/Theme:Biome={(int)f.session.biomeType}", "event:/Music/Theme:play",
+                "event:/Music/TutorialAmbience:stop", $"event:/Music/Theme:Biome={(int)f.session.Progress.biomeType}", "event:/Music/Theme:play",
                 "event:/Music/Theme:ThemeSolo=1", "snapshot:/StarPower:play",
                 "event:/Music/Theme:ThemeSolo=0", "snapshot:/StarPower:stop",
             ],
@@ -61,7 +61,7 @@ public sealed class SessionManagerTests : IDisposable
         f.session.IsStarPowerActive = true;
         f.audio.log.Clear();
 
-        BiomeType next = f.session.biomeType == BiomeType.Sand ? BiomeType.Snow : BiomeType.Sand;
+        BiomeType next = f.session.Progress.biomeType == BiomeType.Sand ? BiomeType.Snow : BiomeType.Sand;
         f.session.SetBiome(next);
         Assert.Equal(
             [
@@ -154,7 +154,7 @@ public sealed class SessionManagerTests : IDisposable
     {
         Build();
         f.session.GameStart();
-        f.session.coins.Add(7);
+        f.session.Wallet.coins.Add(7);
         f.session.Die(HarmType.Saw);
         Assert.Equal(GameState.DeathSlow, State);
 
@@ -193,9 +193,9 @@ public sealed class SessionManagerTests : IDisposable
         }
 
         Assert.Equal([GameState.Cutscene, GameState.Playing], seen.Distinct().Where(s => s != GameState.HomeRunScreen));
-        Assert.True(f.session.hasReachedHome);
+        Assert.True(f.session.Progress.hasReachedHome);
         Assert.Equal(["LogHomeRun"], f.profile.calls);
-        Assert.Contains((LeaderboardType.BestClear, (long)f.session.homeTimeMs), scores);
+        Assert.Contains((LeaderboardType.BestClear, (long)f.session.Progress.homeTimeMs), scores);
     }
 
     [Fact]

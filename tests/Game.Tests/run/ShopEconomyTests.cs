@@ -34,21 +34,21 @@ public sealed class ShopEconomyTests : IDisposable
     public void An_upgrade_already_held_changes_nothing()
     {
         S.ApplyUpgrade(UpgradeType.MoreEnergy);
-        int energy = S.energy.max;
+        int energy = S.Vitals.energy.max;
         f.events.Clear();
         S.ApplyUpgrade(UpgradeType.MoreEnergy);
-        Assert.Equal(energy, S.energy.max);
+        Assert.Equal(energy, S.Vitals.energy.max);
         Assert.Empty(f.events);
-        Assert.Equal(1, S.upgradePicks.Get(UpgradeType.MoreEnergy));
+        Assert.Equal(1, S.Stats.upgradePicks.Get(UpgradeType.MoreEnergy));
     }
 
     [Fact]
     public void The_health_upgrade_adds_a_point_and_starts_star_power()
     {
-        int health = S.health.current;
+        int health = S.Vitals.health.current;
         f.events.Clear();
         S.ApplyUpgrade(UpgradeType.Health);
-        Assert.Equal(health + 1, S.health.current);
+        Assert.Equal(health + 1, S.Vitals.health.current);
         Assert.True(S.IsStarPowerActive);
         Assert.Equal(["health", "starCollect", "starPower", "apply:Health"], f.events);
         Assert.Contains("event:/UI/Gameplay/HealthFull", f.audio.log);
@@ -57,10 +57,10 @@ public sealed class ShopEconomyTests : IDisposable
     [Fact]
     public void With_nothing_affordable_and_no_upgrade_the_offer_is_Midas()
     {
-        S.midasChance = 3;
+        S.Wallet.midasChance = 3;
         S.SetNewShopItem();
-        Assert.Equal(ItemType.Midas, S.shopItemType);
-        Assert.Equal(0, S.midasChance);
+        Assert.Equal(ItemType.Midas, S.Wallet.shopItemType);
+        Assert.Equal(0, S.Wallet.midasChance);
         Assert.Equal(ShopkeeperType.Peafowl, S.GetShopkeeperType());
     }
 
@@ -72,7 +72,7 @@ public sealed class ShopEconomyTests : IDisposable
         for (int i = 0; i < 200; i++)
         {
             S.SetNewShopItem();
-            seen.Add(S.shopItemType);
+            seen.Add(S.Wallet.shopItemType);
         }
 
         // 15 coins buy latte (15), coffee (12) and pumpkin (12); Midas is the fallback only, never drawn
@@ -103,7 +103,7 @@ public sealed class ShopEconomyTests : IDisposable
         S.ApplyUpgrade(UpgradeType.ShopDiscount);
         S.Purchase(ItemType.Tea);
         S.Purchase(ItemType.Apple);
-        Assert.Equal(1, S.discountPurchases);
+        Assert.Equal(1, S.Wallet.discountPurchases);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public sealed class ShopEconomyTests : IDisposable
         S.CollectCoins(4);
         f.events.Clear();
         S.Purchase(ItemType.Apple);
-        Assert.Equal(0, S.coins.current);
+        Assert.Equal(0, S.Wallet.coins.current);
         Assert.Equal(["coins", "health", "purchase:Apple"], f.events);
-        Assert.Equal(1, S.itemPurchases.Get(ItemType.Apple));
+        Assert.Equal(1, S.Stats.itemPurchases.Get(ItemType.Apple));
     }
 
     [Fact]
@@ -185,6 +185,6 @@ public sealed class ShopEconomyTests : IDisposable
     public void Raffle_prizes_credit_the_run(RaffleItemType prize, int coins, int stars, int bonusMeters)
     {
         S.ReceiveRafflePrize(prize);
-        Assert.Equal((coins, stars, bonusMeters), (S.coins.current, S.stars.current, S.cheatDistance));
+        Assert.Equal((coins, stars, bonusMeters), (S.Wallet.coins.current, S.StarPower.stars.current, S.Progress.cheatDistance));
     }
 }

@@ -6,7 +6,6 @@ using Homeward.Engine.UI;
 using Homeward.Run;
 using Homeward.Shell;
 using Homeward.TestSupport;
-using Raylib_cs;
 
 namespace Homeward.Tests.Shell;
 
@@ -47,7 +46,7 @@ public sealed class BindingApplierTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private void Tap(KeyboardKey key)
+    private void Tap(Key key)
     {
         source.SetKey(key, true);
         harness.Step();
@@ -66,8 +65,8 @@ public sealed class BindingApplierTests : IDisposable
     [Fact]
     public void The_default_bindings_jump_on_space_f_and_the_pad_and_the_on_screen_half_still_jumps()
     {
-        Tap(KeyboardKey.Space);
-        Tap(KeyboardKey.F);
+        Tap(Key.Space);
+        Tap(Key.F);
         TapPad(PadButton.ButtonSouth);
         TapPad(PadButton.LeftShoulder);
         Assert.Equal(4, jumps);
@@ -78,17 +77,17 @@ public sealed class BindingApplierTests : IDisposable
     [Fact]
     public void A_rebound_key_takes_effect_at_once_in_play_and_the_old_one_stops()
     {
-        Tap(KeyboardKey.Space);
+        Tap(Key.Space);
         Assert.Equal(1, jumps);
         Assert.Equal(RebindResult.Bound, settings.bindings.Rebind(BindableAction.Jump, BindingSlot.Key1, "z"));
-        Tap(KeyboardKey.Z);
-        Tap(KeyboardKey.Space);
+        Tap(Key.Z);
+        Tap(Key.Space);
         Assert.Equal(2, jumps);
 
         // attack takes J's place from jump's second key by a swap: F now attacks
         Assert.Equal(RebindResult.Swapped, settings.bindings.Rebind(BindableAction.Attack, BindingSlot.Key1, "f"));
-        Tap(KeyboardKey.F);
-        Tap(KeyboardKey.J);
+        Tap(Key.F);
+        Tap(Key.J);
         Assert.Equal(3, jumps);
         Assert.Equal(1, attacks);
     }
@@ -96,14 +95,14 @@ public sealed class BindingApplierTests : IDisposable
     [Fact]
     public void A_key_held_while_it_is_bound_does_not_also_perform_the_action()
     {
-        source.SetKey(KeyboardKey.Z, true);
+        source.SetKey(Key.Z, true);
         harness.Step();
         settings.bindings.Rebind(BindableAction.Jump, BindingSlot.Key1, "z");
         harness.Step(3);
         Assert.Equal(0, jumps);
-        source.SetKey(KeyboardKey.Z, false);
+        source.SetKey(Key.Z, false);
         harness.Step();
-        Tap(KeyboardKey.Z);
+        Tap(Key.Z);
         Assert.Equal(1, jumps);
     }
 
@@ -111,18 +110,18 @@ public sealed class BindingApplierTests : IDisposable
     public void Pause_bindings_also_unpause_and_menu_bindings_reach_the_menus()
     {
         settings.bindings.Rebind(BindableAction.Pause, BindingSlot.Key2, "q");
-        Tap(KeyboardKey.Q);
+        Tap(Key.Q);
         Assert.Equal(1, unpauses);
         settings.bindings.Rebind(BindableAction.Confirm, BindingSlot.Key1, "e");
-        Tap(KeyboardKey.E);
-        Tap(KeyboardKey.Enter);
+        Tap(Key.E);
+        Tap(Key.Enter);
         Assert.Equal(1, submits);
 
         var keys = new UINavigationKeys();
         BindingApplier.Apply(keys, settings.bindings);
-        Assert.Equal([KeyboardKey.E, KeyboardKey.Space], keys.submit);
-        Assert.Equal([GamepadButton.RightFaceDown], keys.submitPad);
-        Assert.Equal([GamepadButton.LeftFaceUp], keys.upPad);
+        Assert.Equal([Key.E, Key.Space], keys.submit);
+        Assert.Equal([PadButton.ButtonSouth], keys.submitPad);
+        Assert.Equal([PadButton.DpadUp], keys.upPad);
     }
 
     [Fact]
@@ -130,8 +129,8 @@ public sealed class BindingApplierTests : IDisposable
     {
         settings.bindings.Rebind(BindableAction.Jump, BindingSlot.Key1, "z");
         settings.bindings.ResetToDefaults();
-        Tap(KeyboardKey.Space);
-        Tap(KeyboardKey.Z);
+        Tap(Key.Space);
+        Tap(Key.Z);
         Assert.Equal(1, jumps);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Shell;
@@ -76,7 +75,7 @@ public sealed class CameraHelperTests : IDisposable
         helper.RemoveStop(stopper);
         scene.Step(60);
         Assert.True(helper.GetX() > 1000f);
-        Assert.Same(helper, scene.Runtime.Services.Get<Homeward.World.ICameraStops>());
+        Assert.Same(helper, Homeward.World.ICameraStops.Of(scene.Runtime));
     }
 
     [Fact]

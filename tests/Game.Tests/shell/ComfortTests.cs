@@ -3,11 +3,9 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.Storage;
-using Homeward.Engine.UI;
 using Homeward.Player;
 using Homeward.Shell;
 using Homeward.TestSupport;
-using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.Shell;
 
@@ -29,38 +27,6 @@ public sealed class ComfortTests : IDisposable
     {
         scene.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    private VignetteOverlay Vignette()
-    {
-        GameObject go = scene.Create("vignette");
-        go.AddComponent<RectTransform>();
-        Image image = go.AddComponent<Image>();
-        return go.AddComponent(new VignetteOverlay { image = image });
-    }
-
-    [Theory]
-    [InlineData(false, 1f, 10)]
-    [InlineData(true, 0.35f, 2)]
-    public void The_edge_flash_is_a_third_as_bright_and_at_most_three_a_second_with_reduced_flashes(bool reduce, float alpha, int flashesInASecond)
-    {
-        settings.reduceFlashes.Value = reduce;
-        VignetteOverlay vignette = Vignette();
-        scene.Step();
-        vignette.Flash(Rgba.White);
-        Assert.Equal(alpha, vignette.image.Color.A, 2);
-
-        // a flash asked for every tenth of a second for one second after the first: with reduced flashes only those a third of a second apart start
-        int started = 0;
-        for (int i = 0; i < 10; i++)
-        {
-            scene.Step(6);
-            float before = vignette.image.Color.A;
-            vignette.Flash(Rgba.White);
-            started += vignette.image.Color.A > before + 0.01f ? 1 : 0;
-        }
-
-        Assert.InRange(started, flashesInASecond - 1, flashesInASecond);
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Homeward.Engine.Input;
 using Homeward.Run;
 using Homeward.Shell;
 using Homeward.TestSupport;
-using Raylib_cs;
 
 namespace Homeward.Tests.Shell;
 
@@ -57,11 +56,11 @@ public sealed class ControlsTests : IDisposable
         timeData.State = state;
         Assert.False(controls.gameInput.Player.enabled);
 
-        source.SetKey(KeyboardKey.F, true).SetButton(PadButton.RightShoulder, true);
+        source.SetKey(Key.F, true).SetButton(PadButton.RightShoulder, true);
         harness.Step();
         Assert.Empty(player.performed);
 
-        source.SetKey(KeyboardKey.Escape, true);
+        source.SetKey(Key.Escape, true);
         harness.Step();
         Assert.Equal(1, unpauses);
         Assert.Empty(player.performed);
@@ -71,14 +70,14 @@ public sealed class ControlsTests : IDisposable
     public void The_player_map_comes_back_with_the_state_and_a_new_press_jumps()
     {
         timeData.State = GameState.Paused;
-        source.SetKey(KeyboardKey.F, true);
+        source.SetKey(Key.F, true);
         harness.Step();
         timeData.State = GameState.Pregame;
         harness.Step();
         Assert.Empty(player.performed);
-        source.SetKey(KeyboardKey.F, false);
+        source.SetKey(Key.F, false);
         harness.Step();
-        source.SetKey(KeyboardKey.F, true);
+        source.SetKey(Key.F, true);
         harness.Step();
         Assert.Equal(["Jump"], player.performed);
     }
@@ -98,30 +97,9 @@ public sealed class ControlsTests : IDisposable
     [Fact]
     public void Pause_and_attack_reach_the_receiver_by_their_bindings()
     {
-        source.SetButton(PadButton.ButtonWest, true).SetKey(KeyboardKey.Escape, true);
+        source.SetButton(PadButton.ButtonWest, true).SetKey(Key.Escape, true);
         harness.Step();
         Assert.Equal(["Attack", "Pause"], player.performed.Order());
-    }
-
-    [Fact]
-    public void An_input_listener_clicks_its_button_on_submit_only_while_it_takes_presses()
-    {
-        var button = new Button();
-        GameObject go = harness.Create("button");
-        go.SetActive(false);
-        InputListener listener = go.AddComponent<InputListener>();
-        listener.button = button;
-        listener.inputType = UIInputType.Submit;
-        go.SetActive(true);
-
-        source.SetKey(KeyboardKey.Enter, true);
-        harness.Step();
-        button.IsInteractable = false;
-        source.SetKey(KeyboardKey.Enter, false);
-        harness.Step();
-        source.SetKey(KeyboardKey.Enter, true);
-        harness.Step();
-        Assert.Equal(1, button.clicks);
     }
 
     [Fact]
@@ -187,14 +165,5 @@ public sealed class ControlsTests : IDisposable
                 performed.Add(name);
             }
         }
-    }
-
-    private sealed class Button : IInterfaceButton
-    {
-        public int clicks;
-
-        public bool IsInteractable { get; set; } = true;
-
-        public void Click() => clicks++;
     }
 }

@@ -1,5 +1,5 @@
+using Homeward.Engine.Rendering;
 using System.Numerics;
-using Homeward.Engine;
 using Homeward.Engine.Particles;
 using Homeward.Shell;
 using Homeward.TestSupport;
@@ -13,9 +13,9 @@ public sealed class ParticleManagerTests
     public void Bursts_of_one_effect_share_its_one_emitter_wherever_they_play()
     {
         using var scene = new SceneHarness();
-        GraphicsManager.Install(scene.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(scene.Runtime, new NullRenderer());
         var pm = scene.Create("pm").AddComponent<ParticleManager>();
-        Assert.Same(pm, ParticleManager.instance);
+        Assert.Same(pm, ParticleManager.Of(scene.Runtime));
         pm.Play(Particles.Dust, new Vector2(10f, 0f), 4);
         pm.Play(Particles.Dust, new Vector2(500f, 0f), 4);
         ParticleEmitter e = pm.GetEmitter(Particles.Dust);

@@ -19,11 +19,11 @@ public sealed class RenderDisplayTests
         try
         {
             using var scene = new SceneHarness();
-            GraphicsManager.Install(scene.Runtime, graphicsEnabled: true);
+            GraphicsManager.Install(scene.Runtime, new RaylibRenderer());
             RenderDemo demo = RenderDemo.Build(scene.Runtime);
             demo.SetBiome(BiomeType.Grass);
             demo.SetCameraX(300f);
-            demo.SetTransition(Materials.ScreenWipe, 0.5f, 0f);
+            demo.SetTransition(Materials.Of(scene.Runtime).ScreenWipe, 0.5f, 0f);
             demo.Particles.Play(Particles.Sparkle, new System.Numerics.Vector2(300f, 80f), 10);
             scene.Runtime.Tick(1f / 60f);
             Raylib.BeginDrawing();
@@ -31,7 +31,7 @@ public sealed class RenderDisplayTests
             Raylib.EndDrawing();
             scene.Runtime.EndFrame();
 
-            PixelImage img = GraphicsManager.GameRender.ReadPixels()!;
+            PixelImage img = GraphicsManager.Of(scene.Runtime).GameRender.ReadPixels()!;
             Assert.Empty(scene.Errors);
             // the wipe at 0.5 towards the right covers the left half in the cover colour
             Assert.Equal(Rgba.FromHex("#2A1D3A").ToHex(), PixelImage.Unpack(img[100, 100]).ToHex());

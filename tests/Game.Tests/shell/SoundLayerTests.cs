@@ -37,9 +37,9 @@ public sealed class SoundLayerTests
         var unknown = new SoundReference("event:/Nowhere/Nothing");
         foreach (SoundReference? r in new[] { null, SoundReference.Empty, unknown })
         {
-            SoundManager.Play(r);
-            SoundManager.Play(r, "Combo", 3);
-            var si = new SoundInstance(r);
+            rig.Sound.Play(r);
+            rig.Sound.Play(r, "Combo", 3);
+            SoundInstance si = rig.Sound.CreateInstance(r);
             si.Play();
             si.SetParameter("ScreenX", 1);
             si.Pause();
@@ -64,14 +64,14 @@ public sealed class SoundLayerTests
     public void Effects_volume_zero_silences_gameplay_and_interface_but_not_music(string path, bool audible)
     {
         using var rig = new SoundTestRig(new FixedSettings(effects: 0, music: 10));
-        SoundManager.Play(new SoundReference(path));
+        rig.Sound.Play(new SoundReference(path));
         rig.Run(0.5f);
         Assert.Equal(audible, rig.CapturedRmsDb() > -60f);
 
         // and the same sound is heard once the effects come back
-        SoundManager.SetSettings(new FixedSettings(effects: 10, music: 10));
+        rig.Sound.SetSettings(new FixedSettings(effects: 10, music: 10));
         rig.Capture.Clear();
-        SoundManager.Play(new SoundReference(path));
+        rig.Sound.Play(new SoundReference(path));
         rig.Run(0.5f);
         Assert.True(rig.CapturedRmsDb() > -60f);
     }
@@ -136,7 +136,7 @@ public sealed class SoundLayerTests
     {
         using var rig = new SoundTestRig();
         var device = new CountingDevice();
-        var haptics = new HapticManager(device);
+        HapticManager haptics = HapticManager.Install(rig.Runtime, device);
         rig.Runtime.RunFrame(0.01f);
         haptics.Vibrate(VibrationType.Heavy);
         rig.Runtime.RunFrame(0.03f);
@@ -153,10 +153,10 @@ public sealed class SoundLayerTests
     {
         using var rig = new SoundTestRig(new FixedSettings(10, 10, haptics: false));
         var device = new CountingDevice();
-        new HapticManager(device).Vibrate(VibrationType.Tap);
+        HapticManager.Install(rig.Runtime, device).Vibrate(VibrationType.Tap);
         Assert.Empty(device.vibrations);
-        var desktop = new HapticManager();
-        Assert.Same(desktop, HapticManager.instance);
+        HapticManager desktop = HapticManager.Install(rig.Runtime);
+        Assert.Same(desktop, HapticManager.Of(rig.Runtime));
         Assert.False(desktop.IsHapticsSupported());
         Assert.Equal(0, HapticManager.GetDuration((VibrationType)7));
     }

@@ -13,7 +13,8 @@ internal sealed class SoundTestRig : IDisposable
         Runtime = new Runtime(new RuntimeOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content"), Log = Log });
         Capture = new CaptureAudioOutput();
         Audio = AudioSystem.Create(Runtime, AudioOutputMode.Silent, Capture);
-        SoundManager.Attach(Audio, settings, listener, Log);
+        Sound = SoundManager.Of(Runtime);
+        Sound.Attach(Audio, settings, listener, Log);
     }
 
     public Log Log { get; }
@@ -21,6 +22,9 @@ internal sealed class SoundTestRig : IDisposable
     public Runtime Runtime { get; }
 
     public AudioSystem Audio { get; }
+
+    /// <summary>The runtime's sound layer, attached to <see cref="Audio"/>.</summary>
+    public SoundManager Sound { get; }
 
     public CaptureAudioOutput Capture { get; }
 
@@ -40,8 +44,6 @@ internal sealed class SoundTestRig : IDisposable
 
     public void Dispose()
     {
-        SoundManager.Attach(null);
-        HapticManager.instance = null;
         Runtime.Dispose();
     }
 }

@@ -96,7 +96,7 @@ public sealed class VisualEnvironmentTests
     public void A_biome_change_shows_only_its_backdrop_and_its_weather()
     {
         using var scene = new SceneHarness();
-        GraphicsManager.Install(scene.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(scene.Runtime, new NullRenderer());
         RenderDemo demo = RenderDemo.Build(scene.Runtime);
         GameBackground bg = demo.Background;
         ParticleEmitter snow = bg.snow!;
@@ -121,7 +121,7 @@ public sealed class VisualEnvironmentTests
     public void Night_brings_stars_and_the_lights_follow_the_biome_gradient()
     {
         using var scene = new SceneHarness();
-        RenderSystem rs = GraphicsManager.Install(scene.Runtime, graphicsEnabled: false);
+        RenderSystem rs = GraphicsManager.Install(scene.Runtime, new NullRenderer());
         RenderDemo demo = RenderDemo.Build(scene.Runtime);
         demo.SetBiome(BiomeType.Snow);
         demo.Sunlight = 0.05f;
@@ -134,22 +134,6 @@ public sealed class VisualEnvironmentTests
         demo.Sunlight = 1f;
         demo.Background.OnHomeSleep();
         Assert.Equal(0, demo.Background.stars.AliveCount);
-    }
-
-    [Fact]
-    public void Emission_goes_through_the_renderer_block_and_leaves_the_shared_material()
-    {
-        using var scene = new SceneHarness();
-        GameObject go = scene.Create("lamp");
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Material = Materials.Gold;
-        var e = new EmissiveMaterial { color = Colors.YELLOW };
-        go.AddComponent(e);
-        Assert.Equal(Colors.YELLOW, r.ParameterBlock.GetColor(ShaderProperties.Emission, Rgba.Clear));
-        Assert.False(Materials.Gold.Parameters.TryGet(ShaderProperties.Emission, out _));
-        e.color = Colors.RED;
-        e.Refresh();
-        Assert.Equal(Colors.RED, r.ParameterBlock.GetColor(ShaderProperties.Emission, Rgba.Clear));
     }
 
     [Fact]
@@ -175,7 +159,7 @@ public sealed class VisualEnvironmentTests
     public void The_title_shows_unlocked_characters_stars_by_night_and_zooms_in_real_time()
     {
         using var scene = new SceneHarness();
-        GraphicsManager.Install(scene.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(scene.Runtime, new NullRenderer());
         GameObject cam = scene.Create("cam");
         var camera = cam.AddComponent<OrthoCamera>();
         GameObject root = scene.Create("title");
@@ -205,7 +189,7 @@ public sealed class VisualEnvironmentTests
     public void The_background_follows_the_run_events_only_while_active()
     {
         using var run = new Homeward.Tests.Run.RunFixture();
-        GraphicsManager.Install(run.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(run.Runtime, new NullRenderer());
         GameObject forest = run.harness.Create("forest"), clouds = run.harness.Create("clouds"), desert = run.harness.Create("desert");
         ParticleEmitter snow = run.Runtime.Resources.Instantiate(Particles.Snow)!.GetComponent<ParticleEmitter>()!;
         GameObject host = run.harness.Create("background");

@@ -1,7 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Hosting;
-using Homeward.Player;
 using Homeward.Run;
 using Homeward.Shell;
 using Homeward.World;
@@ -52,19 +51,19 @@ public sealed class FloatLessonTests : IDisposable
         app.Start();
         SessionData s = app.SessionData;
         var script = new TutorialPlayerScript(app.Runtime, app.ScriptedInput!, s);
-        for (int i = 0; i < 60 * 300 && s.tutorialStep < TutorialStep.Float; i++)
+        for (int i = 0; i < 60 * 300 && s.Progress.tutorialStep < TutorialStep.Float; i++)
         {
             script.Step();
             host.Run(1);
         }
 
-        Assert.Equal(TutorialStep.Float, s.tutorialStep);
+        Assert.Equal(TutorialStep.Float, s.Progress.tutorialStep);
         script.ReleaseAll();
         var rng = new Random(11);
         int failures = 0;
         bool inBubble = false;
         var person = new FloatNovice(app, novice);
-        for (int i = 0; i < 60 * 60 && failures < tries && s.tutorialStep == TutorialStep.Float; i++)
+        for (int i = 0; i < 60 * 60 && failures < tries && s.Progress.tutorialStep == TutorialStep.Float; i++)
         {
             person.Step();
 
@@ -81,7 +80,7 @@ public sealed class FloatLessonTests : IDisposable
             inBubble = bubble;
         }
 
-        return (s.tutorialStep > TutorialStep.Float, failures);
+        return (s.Progress.tutorialStep > TutorialStep.Float, failures);
     }
 
     public void Dispose()

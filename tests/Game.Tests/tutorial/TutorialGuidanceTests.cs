@@ -30,20 +30,20 @@ public sealed class TutorialGuidanceTests : IDisposable
 
     private void PassCheckpoint()
     {
-        f.session.clearedTutorialCheckpoint = true;
+        f.session.Progress.clearedTutorialCheckpoint = true;
         f.harness.Step();
     }
 
     [Fact]
     public void A_jump_made_before_the_prompt_passes_the_jump_lesson_at_once()
     {
-        f.session.jumps = 1;
+        f.session.Stats.jumps = 1;
         TutorialUI guide = Start();
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Jump);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Jump);
 
         // the lesson ends on the frame it starts: the phone turns back at once and the next lesson follows its slide out
         Assert.False(guide.phoneContainer.isActive);
-        int frames = f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.DoubleJump, 120);
+        int frames = f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.DoubleJump, 120);
         Assert.InRange(frames, 1, (int)(guide.phoneContainer.panDuration * 60f) + 3);
     }
 
@@ -51,11 +51,11 @@ public sealed class TutorialGuidanceTests : IDisposable
     public void Without_a_jump_the_jump_lesson_waits()
     {
         Start();
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Jump);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Jump);
         f.harness.Step(600);
-        Assert.Equal(TutorialStep.Jump, f.session.tutorialStep);
-        f.session.jumps = 1;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.DoubleJump);
+        Assert.Equal(TutorialStep.Jump, f.session.Progress.tutorialStep);
+        f.session.Stats.jumps = 1;
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.DoubleJump);
     }
 
     [Theory]
@@ -65,15 +65,15 @@ public sealed class TutorialGuidanceTests : IDisposable
     {
         settings.swapControls.Value = swapped;
         TutorialUI guide = Start();
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Jump);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Jump);
         Assert.Equal(jumpLeft, guide.animator.IsFlashingLeft);
         Assert.Equal(TutorialUI.PROMPT_JUMP, guide.phoneLabel.stringKey);
         Assert.True(guide.phoneContainer.isVisible);
 
-        f.session.jumps = 1;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.DoubleJump);
+        f.session.Stats.jumps = 1;
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.DoubleJump);
         PassCheckpoint();
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Attack);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Attack);
         Assert.Equal(attackLeft, guide.animator.IsFlashingLeft);
         Assert.Equal(TutorialUI.PROMPT_ATTACK, guide.phoneLabel.stringKey);
     }
@@ -82,17 +82,17 @@ public sealed class TutorialGuidanceTests : IDisposable
     public void Each_lesson_waits_for_its_own_checkpoint_and_consumes_it()
     {
         TutorialUI guide = Start();
-        f.session.jumps = 1;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.DoubleJump);
+        f.session.Stats.jumps = 1;
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.DoubleJump);
         TutorialStep[] order = [TutorialStep.Attack, TutorialStep.AttackHold, TutorialStep.Float, TutorialStep.Enemies];
         foreach (TutorialStep next in order)
         {
-            TutorialStep now = f.session.tutorialStep;
+            TutorialStep now = f.session.Progress.tutorialStep;
             f.harness.Step(120);
-            Assert.Equal(now, f.session.tutorialStep);
+            Assert.Equal(now, f.session.Progress.tutorialStep);
             PassCheckpoint();
-            Assert.False(f.session.clearedTutorialCheckpoint);
-            f.harness.StepUntil(() => f.session.tutorialStep == next, 300);
+            Assert.False(f.session.Progress.clearedTutorialCheckpoint);
+            f.harness.StepUntil(() => f.session.Progress.tutorialStep == next, 300);
         }
 
         Assert.Equal(TutorialUI.InstructionKey(TutorialStep.Enemies), guide.instruction.stringKey);
@@ -104,15 +104,15 @@ public sealed class TutorialGuidanceTests : IDisposable
     public void The_ring_follows_the_stars_and_the_checkmark_ends_green()
     {
         TutorialUI guide = Start();
-        f.session.jumps = 1;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.DoubleJump);
+        f.session.Stats.jumps = 1;
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.DoubleJump);
         for (int i = 0; i < 4; i++)
         {
             PassCheckpoint();
             f.harness.Step(60);
         }
 
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Enemies);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Enemies);
         Assert.Equal(TutorialUI.RING_GREY, guide.ring.Color);
         f.session.CollectStar();
         f.harness.Step(40);
@@ -123,7 +123,7 @@ public sealed class TutorialGuidanceTests : IDisposable
         f.session.CollectStar();
         f.harness.Step(4);
         Assert.False(guide.progress.Enabled);
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.StarPowerBuild, 120);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.StarPowerBuild, 120);
 
         // the star-power lesson counts toward the stars star power needs
         f.harness.Step(2);
@@ -135,15 +135,15 @@ public sealed class TutorialGuidanceTests : IDisposable
     public void The_tutorial_is_completed_only_after_the_shop_screen_has_closed()
     {
         TutorialUI guide = Start();
-        f.session.jumps = 1;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.DoubleJump);
+        f.session.Stats.jumps = 1;
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.DoubleJump);
         for (int i = 0; i < 4; i++)
         {
             PassCheckpoint();
             f.harness.Step(60);
         }
 
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Enemies);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Enemies);
         for (int i = 0; i < f.session.StarsNeededToActivatePower(); i++)
         {
             f.session.CollectStar();
@@ -151,22 +151,22 @@ public sealed class TutorialGuidanceTests : IDisposable
         }
 
         Assert.True(f.session.IsStarPowerActive);
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.StarPowerStart, 300);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.StarPowerStart, 300);
         f.harness.Step(400);
 
         // the star-power text stays while star power lasts, and the enemy lesson with it
-        Assert.Equal(TutorialStep.StarPowerStart, f.session.tutorialStep);
+        Assert.Equal(TutorialStep.StarPowerStart, f.session.Progress.tutorialStep);
         f.session.IsStarPowerActive = false;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Shop, 600);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Shop, 600);
 
         f.timeData.State = GameState.Shop;
         f.harness.Step(600);
-        Assert.Equal(TutorialStep.Shop, f.session.tutorialStep);
+        Assert.Equal(TutorialStep.Shop, f.session.Progress.tutorialStep);
         Assert.DoesNotContain("LogTutorialCompleted", f.runProfile.calls);
         Assert.False(guide.panContainer.isVisible);
 
         f.timeData.State = GameState.Playing;
-        f.harness.StepUntil(() => f.session.tutorialStep == TutorialStep.Complete, 10);
+        f.harness.StepUntil(() => f.session.Progress.tutorialStep == TutorialStep.Complete, 10);
         Assert.Single(f.runProfile.calls, c => c == "LogTutorialCompleted");
         Assert.Equal(TutorialUI.InstructionKey(TutorialStep.Complete), guide.instruction.stringKey);
         Assert.False(f.session.IsTutorial());

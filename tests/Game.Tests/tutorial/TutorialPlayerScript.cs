@@ -7,7 +7,6 @@ using Homeward.Engine.UI;
 using Homeward.Player;
 using Homeward.Run;
 using Homeward.UI;
-using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Homeward.Tests.Tutorial;
 
@@ -18,8 +17,8 @@ namespace Homeward.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource input, SessionData session)
 {
-    public const KeyboardKey JUMP = KeyboardKey.Space;
-    public const KeyboardKey ATTACK = KeyboardKey.J;
+    public const Key JUMP = Key.Space;
+    public const Key ATTACK = Key.J;
 
     private int jumpHeldFrames;
     private int attackHeldFrames;
@@ -107,7 +106,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
     {
         PhysicsWorld world = PhysicsWorld.Get(runtime);
         Vector2 at = p.body!.Position;
-        if (session.tutorialStep < TutorialStep.Jump)
+        if (session.Progress.tutorialStep < TutorialStep.Jump)
         {
             return false;
         }
@@ -150,7 +149,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
 
     private bool DecideAttack(Homeward.Player.Player p)
     {
-        if (session.tutorialStep < TutorialStep.Attack)
+        if (session.Progress.tutorialStep < TutorialStep.Attack)
         {
             return false;
         }
@@ -170,7 +169,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
         }
 
         // a shot at an enemy ahead, as often as the button can be pressed again
-        return session.tutorialStep >= TutorialStep.Enemies && attackHeldFrames == 0 && EnemyAhead(world, at, 140f);
+        return session.Progress.tutorialStep >= TutorialStep.Enemies && attackHeldFrames == 0 && EnemyAhead(world, at, 140f);
     }
 
     private static readonly RaycastHit2D[] hits = new RaycastHit2D[8];

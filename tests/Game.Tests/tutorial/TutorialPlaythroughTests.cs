@@ -31,19 +31,19 @@ public sealed class TutorialPlaythroughTests : IDisposable
 
             SessionData s = app.SessionData;
             var script = new TutorialPlayerScript(app.Runtime, app.ScriptedInput!, s);
-            var steps = new List<TutorialStep> { s.tutorialStep };
+            var steps = new List<TutorialStep> { s.Progress.tutorialStep };
             bool wasAsleep = false, awakeBeforeJump = false, shopSeen = false;
             int healthLost = 0, completedDuringShop = 0, framesAtShop = 0;
             GameState stateAtCompletion = GameState.Pregame;
-            s.healthChangeEvent += () => healthLost += s.health.current < s.health.total ? 1 : 0;
-            for (int frame = 0; frame < MAX_FRAMES && !(s.tutorialStep == TutorialStep.Complete && app.TimeData.State == GameState.Playing); frame++)
+            s.healthChangeEvent += () => healthLost += s.Vitals.health.current < s.Vitals.health.total ? 1 : 0;
+            for (int frame = 0; frame < MAX_FRAMES && !(s.Progress.tutorialStep == TutorialStep.Complete && app.TimeData.State == GameState.Playing); frame++)
             {
                 if (app.TimeData.State == GameState.Shop)
                 {
                     shopSeen = true;
                     framesAtShop++;
                     script.ReleaseAll();
-                    script.ShopStep(app.ScriptedUI!, app.Runtime.Services.Get<SessionManager>()!.containerUI!);
+                    script.ShopStep(app.ScriptedUI!, SessionManager.Of(app.Runtime)!.containerUI!);
                 }
                 else
                 {
@@ -54,13 +54,13 @@ public sealed class TutorialPlaythroughTests : IDisposable
                 if (script.Player is { } p)
                 {
                     wasAsleep |= p.isAsleep;
-                    awakeBeforeJump |= !p.isAsleep && s.jumps == 0;
+                    awakeBeforeJump |= !p.isAsleep && s.Stats.jumps == 0;
                 }
 
-                if (steps[^1] != s.tutorialStep)
+                if (steps[^1] != s.Progress.tutorialStep)
                 {
-                    steps.Add(s.tutorialStep);
-                    if (s.tutorialStep == TutorialStep.Complete)
+                    steps.Add(s.Progress.tutorialStep);
+                    if (s.Progress.tutorialStep == TutorialStep.Complete)
                     {
                         stateAtCompletion = app.TimeData.State;
                         completedDuringShop += app.TimeData.State == GameState.Shop ? 1 : 0;
@@ -77,8 +77,8 @@ public sealed class TutorialPlaythroughTests : IDisposable
             Assert.Equal(0, completedDuringShop);
             Assert.NotEqual(GameState.Shop, stateAtCompletion);
             Assert.True(app.CloudData.CompletedTutorial);
-            Assert.Equal(1, s.level);
-            Assert.Equal(1, s.difficulty);
+            Assert.Equal(1, s.Progress.level);
+            Assert.Equal(1, s.Progress.difficulty);
             Assert.False(s.IsTutorial());
             Assert.Equal(1, s.GetUpgradeCount());
 
@@ -107,9 +107,9 @@ public sealed class TutorialPlaythroughTests : IDisposable
             again.SceneController.LoadScene(SceneType.Game);
             host.Run(30);
             Assert.Equal(SceneType.Game, again.SceneController.GetSceneType());
-            Assert.Equal(TutorialStep.Start, again.SessionData.tutorialStep);
+            Assert.Equal(TutorialStep.Start, again.SessionData.Progress.tutorialStep);
             Assert.True(again.SessionData.IsTutorial());
-            Assert.NotNull(again.Runtime.Services.Get<SessionManager>()!.containerUI!.GameObject.GetComponentInChildren<TutorialUI>());
+            Assert.NotNull(SessionManager.Of(again.Runtime)!.containerUI!.GameObject.GetComponentInChildren<TutorialUI>());
         }
     }
 

@@ -45,11 +45,11 @@ public sealed class TutorialScreenshotTests
 
             // the jump hint, mid-tap
             WindowFrames.Run(runtime, 200, Path.Combine(ToolkitScreenshotTests.OutputDir, "tutorial-jump.png"));
-            f.session.jumps = 1;
+            f.session.Stats.jumps = 1;
             WindowFrames.Run(runtime, 40, null);
             for (int i = 0; i < 4; i++)
             {
-                f.session.clearedTutorialCheckpoint = true;
+                f.session.Progress.clearedTutorialCheckpoint = true;
                 WindowFrames.Run(runtime, 60, null);
             }
 

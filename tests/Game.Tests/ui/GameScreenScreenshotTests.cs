@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Text;
 using Homeward.Engine.UI;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
@@ -25,7 +26,8 @@ public sealed class GameScreenScreenshotTests
         try
         {
             var translation = Translation.Load(runtime.Resources);
-            UIContext.Of(runtime).Translate = translation.Translate;
+            runtime.Services.Register(translation);
+            runtime.Services.Register(new Fonts(new FontLocator(runtime.Log)));
             using var painter = new RaylibPainter(runtime.Log);
             photo = Raylib.LoadRenderTexture(560, 252);
             DrawPhoto(photo);
@@ -57,12 +59,12 @@ public sealed class GameScreenScreenshotTests
                 f.session.CollectStar();
             }
 
-            f.session.health.Set(2);
-            f.session.partialHealth.Set(2);
-            f.session.playerPosition = new Vector2(f.session.startX + 1234 * 24f, 0f);
+            f.session.Vitals.health.Set(2);
+            f.session.Vitals.partialHealth.Set(2);
+            f.session.Progress.playerPosition = new Vector2(f.session.Progress.startX + 1234 * 24f, 0f);
             HUD hud = f.Create<HUD>(HUDTemplates.HUD);
             WindowFrames.Run(runtime, 20, Path.Combine(ToolkitScreenshotTests.OutputDir, "hud.png"));
-            f.session.starCombo.Set(24);
+            f.session.StarPower.starCombo.Set(24);
             hud.GameObject.GetComponentInChildren<StarComboDisplay>()!.Refresh();
             WindowFrames.Run(runtime, 10, Path.Combine(ToolkitScreenshotTests.OutputDir, "hud-combo.png"));
 
@@ -70,8 +72,8 @@ public sealed class GameScreenScreenshotTests
             WindowFrames.Run(runtime, 40, Path.Combine(ToolkitScreenshotTests.OutputDir, "pause.png"));
             pause.Destroy();
 
-            f.session.homeTimeMs = 754_321;
-            f.session.hasReachedHome = true;
+            f.session.Progress.homeTimeMs = 754_321;
+            f.session.Progress.hasReachedHome = true;
             Open(f, UIPrefabs.Results, out GameObject results);
             WindowFrames.Run(runtime, 150, Path.Combine(ToolkitScreenshotTests.OutputDir, "results.png"));
             results.Destroy();

@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Shell;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
 
@@ -21,8 +22,8 @@ public sealed class HUDTests
         using var f = new UIFixture();
         HUD hud = MakeHUD(f);
         EnergyMeterUI meter = hud.energyMeter;
-        f.session.energy.Max = 3;
-        f.session.energy.SetToMax();
+        f.session.Vitals.energy.Max = 3;
+        f.session.Vitals.energy.SetToMax();
         meter.OnMaxChange();
         int made = meter.ticks.Count;
 
@@ -46,7 +47,7 @@ public sealed class HUDTests
         Homeward.Player.PlayerEvents.Of(f.Runtime).noAmmoEvent.Invoke();
         Assert.Equal(Rgba.White, meter.background.Color);
         f.harness.Step(4);
-        Assert.Equal(UIColors.RED, meter.background.Color);
+        Assert.Equal(Colors.RED, meter.background.Color);
         f.harness.Step(10);
         Assert.Equal(Rgba.Black, meter.background.Color);
         f.harness.AssertNoErrors();
@@ -61,13 +62,13 @@ public sealed class HUDTests
         using var f = new UIFixture();
         HUD hud = MakeHUD(f);
         StarComboDisplay display = hud.GameObject.GetComponentInChildren<StarComboDisplay>()!;
-        f.session.starCombo.Set(combo);
+        f.session.StarPower.starCombo.Set(combo);
         display.Refresh();
         f.harness.Step(1);
         Assert.Equal(shown, display.label.Transform.LocalScale.Y > 0.5f);
         if (shown)
         {
-            Assert.Equal(combo.ToString(System.Globalization.CultureInfo.InvariantCulture), display.label.Label.Text);
+            Assert.Equal(combo.ToString(System.Globalization.CultureInfo.InvariantCulture), display.label.CanvasLabel().Text);
             f.harness.Step(60);
             Assert.Equal(0f, display.label.Transform.LocalScale.Y, 3);
         }
@@ -79,16 +80,16 @@ public sealed class HUDTests
         using var f = new UIFixture();
         HUD hud = MakeHUD(f);
         HealthRingUI ring = hud.healthRing;
-        f.session.health.Set(1);
+        f.session.Vitals.health.Set(1);
         ring.Refresh();
         f.harness.Step(10);
         Assert.True(ring.IsPulsing);
-        Assert.Equal(UIColors.RED, ring.circle.Color);
+        Assert.Equal(Colors.RED, ring.circle.Color);
         Assert.True(ring.circle.Transform.LocalScale.X < 1f);
 
         f.session.IsStarPowerActive = true;
         Assert.False(ring.IsPulsing);
-        Assert.Equal(UIColors.LIGHT_BLUE, ring.circle.Color);
+        Assert.Equal(Colors.LIGHT_BLUE, ring.circle.Color);
         Assert.Equal(1f, ring.circle.Transform.LocalScale.X);
 
         f.session.IsStarPowerActive = false;
@@ -113,8 +114,8 @@ public sealed class HUDTests
         }
 
         Assert.InRange(frames / 60f, GemCounterUI.COUNT_DELAY + seconds - 0.04f, GemCounterUI.COUNT_DELAY + seconds + 0.04f);
-        Assert.Equal((100 + added).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.label.Label.Text);
-        Assert.Equal("+" + added, counter.noteLabel.Label.Text);
+        Assert.Equal((100 + added).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.label.CanvasLabel().Text);
+        Assert.Equal("+" + added, counter.noteLabel.CanvasLabel().Text);
     }
 
     [Fact]
@@ -156,9 +157,9 @@ public sealed class HUDTests
         HUD hud = MakeHUD(f);
         f.LogRun(100);
         hud.DistanceValue = 50;
-        Assert.DoesNotContain("!", hud.distance.Label.Text);
+        Assert.DoesNotContain("!", hud.distance.CanvasLabel().Text);
         hud.DistanceValue = 120;
-        Assert.EndsWith("!", hud.distance.Label.Text);
+        Assert.EndsWith("!", hud.distance.CanvasLabel().Text);
     }
 
     private static System.Numerics.Vector2 Vector2Of(UpgradeListUI row, int i) =>

@@ -29,7 +29,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
             if (scene.BuildIndex == (int)SceneType.Game)
             {
                 gameScenes++;
-                ui = GameInterface.Build(app.Runtime, app.Runtime.Services.Get<SessionManager>());
+                ui = GameInterface.Build(app.Runtime, SessionManager.Of(app.Runtime));
             }
         };
         app.BootHooks.TutorialCompleted = () => true;
@@ -64,7 +64,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         StepUntil(host, () => gameScenes == 2, 300);
         host.Run(10);
         Assert.Equal(GameModeType.Normal, app.SessionData.gameMode);
-        Assert.True(app.SessionData.isAlive);
+        Assert.True(app.SessionData.Vitals.isAlive);
         Assert.Equal(GameState.Pregame, app.TimeData.State);
         Assert.Equal(sessionsBefore + 1, app.CloudData.Sessions);
         Assert.Equal(0, app.Runtime.Log.Errors);
@@ -82,7 +82,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         {
             if (scene.BuildIndex == (int)SceneType.Game)
             {
-                ui = GameInterface.Build(app.Runtime, app.Runtime.Services.Get<SessionManager>());
+                ui = GameInterface.Build(app.Runtime, SessionManager.Of(app.Runtime));
             }
         };
         app.BootHooks.TutorialCompleted = () => true;
@@ -107,7 +107,7 @@ public sealed class RunFlowInterfaceTests : IDisposable
         // the coin count follows a purchase made at the counter
         app.SessionData.CollectCoins(50);
         host.Run(1);
-        Assert.Equal("50", hud.coinDisplay.number.Label.Text);
+        Assert.Equal("50", hud.coinDisplay.number.CanvasLabel().Text);
 
         Assert.True(shop.GameObject.IsAlive);
 

@@ -119,9 +119,9 @@ public sealed class RunScreensWindowTests : IDisposable
             Frames(200);
             Homeward.Player.Player player = Find<Homeward.Player.Player>(runtime);
             app.CloudData.UnlockAchievement(AchievementType.Rare);
-            app.SessionData.health.Set(1);
+            app.SessionData.Vitals.health.Set(1);
             player.Hit(HarmType.Spikes);
-            Assert.False(app.SessionData.isAlive);
+            Assert.False(app.SessionData.Vitals.isAlive);
             ResultsUI results = WaitFor<ResultsUI>(runtime, Frames);
             for (int i = 0; i < 600 && !results.isActive; i++)
             {

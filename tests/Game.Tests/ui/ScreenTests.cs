@@ -81,8 +81,8 @@ public sealed class ScreenTests
     public void The_home_run_time_row_is_there_only_when_home_was_reached(bool home)
     {
         using var f = new UIFixture();
-        f.session.hasReachedHome = home;
-        f.session.homeTimeMs = 600_000;
+        f.session.Progress.hasReachedHome = home;
+        f.session.Progress.homeTimeMs = 600_000;
         GameObject go = f.Create(UIPrefabs.Results);
         ResultsUI results = go.GetComponent<ResultsUI>()!;
         results.StartRoutine(results.RunSequence());
@@ -113,7 +113,7 @@ public sealed class ScreenTests
         bar.Animate();
         f.harness.Step(40);
         Assert.Equal(expected, bar.image.FillAmount, 3);
-        Assert.Equal(RunHistoryBarUI.GetDistanceString(distances[0]), bar.label.Label.Text);
+        Assert.Equal(RunHistoryBarUI.GetDistanceString(distances[0]), bar.label.CanvasLabel().Text);
     }
 
     [Theory]
@@ -128,8 +128,8 @@ public sealed class ScreenTests
     public void A_home_run_with_no_conditions_shows_the_character_then_waits_a_second()
     {
         using var f = new UIFixture();
-        f.session.homeTimeMs = 654_321;
-        f.session.killMethods.Increment(AttackType.Bullet);
+        f.session.Progress.homeTimeMs = 654_321;
+        f.session.Stats.killMethods.Increment(AttackType.Bullet);
         Assert.Empty(f.session.GetMetConditions());
         GameObject go = f.Create(UIPrefabs.HomeRunScreen);
         HomeRunScreen screen = go.GetComponent<HomeRunScreen>()!;
@@ -155,8 +155,8 @@ public sealed class ScreenTests
     public void The_game_over_gem_counter_starts_at_the_balance_before_the_run_and_only_climbs()
     {
         using var f = new UIFixture();
-        f.session.gemsInitial = f.profile.GetGems();
-        int before = f.session.gemsInitial;
+        f.session.Wallet.gemsInitial = f.profile.GetGems();
+        int before = f.session.Wallet.gemsInitial;
         f.profile.CollectGems(69);
         int after = f.profile.GetGems();
         Assert.Equal(before + 69, after);
@@ -206,7 +206,7 @@ public sealed class ScreenTests
     {
         using var f = new UIFixture();
         GameObject host = f.harness.Create("host");
-        f.Runtime.Services.Get<CloudData>()!.FlushAnnouncements();
+        CloudData.Of(f.Runtime)!.FlushAnnouncements();
         host.AddComponent<Engine.UI.RectTransform>();
         RoutineHandle none = host.GetComponent<Engine.UI.RectTransform>()!.StartRoutine(AnnouncementUI.ShowThenDestroy(f.canvas.Transform, f.profile));
         Assert.False(none.IsRunning);

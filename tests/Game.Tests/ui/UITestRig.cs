@@ -25,8 +25,8 @@ public sealed class UITestRig : IDisposable
         Input = new ScriptedUIInput();
         UI = Runtime.AddSystem(new UISystem(new NullPainter(), Input) { Sprites = new UIKitSprites() });
         Audio = new RecordingAudio(AudioSystem.Create(Runtime, AudioOutputMode.Silent, new CaptureAudioOutput()));
-        SoundManager.Attach(Audio, logTo: Runtime.Log);
-        Haptics = new HapticManager(haptics);
+        SoundManager.Of(Runtime).Attach(Audio, logTo: Runtime.Log);
+        Haptics = HapticManager.Install(Runtime, haptics);
         ToolkitTemplates.Register(Runtime.Resources);
     }
 
@@ -66,8 +66,6 @@ public sealed class UITestRig : IDisposable
 
     public void Dispose()
     {
-        SoundManager.Attach(null);
-        HapticManager.instance = null;
         Harness.Dispose();
     }
 

@@ -2,7 +2,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.LevelGen;
-using Homeward.Run;
 using Homeward.Shell;
 
 namespace Homeward.Tests.Whole;
@@ -43,23 +42,23 @@ public sealed class LeaderboardRunTests : IDisposable
             Assert.True(run.Until(() => (generator = FindGenerator(app.Runtime)) is not null && app.TimeData.State == GameState.Playing, 60 * 60), "the run did not begin");
 
             // the run is laid out as the last level, as long as the second, so that home comes within the test's time
-            app.SessionData.level = LevelGenerator.HOME_LEVEL;
+            app.SessionData.Progress.level = LevelGenerator.HOME_LEVEL;
             generator!.GenerateLevel();
             Assert.Equal(LevelGenerator.HOME_LEVEL * 6 + 1, generator.levelList.Count);
             generator.levelList.RemoveRange(12, generator.levelList.Count - 12);
 
             // whether the pilot meets ten stars is the seed's luck: collecting them here gives the run
             // star power, so that the star-time board has a score to hold
-            while (!app.SessionData.isStarPowerActive)
+            while (!app.SessionData.StarPower.isStarPowerActive)
             {
                 app.SessionData.CollectStar();
             }
 
-            Assert.True(run.Until(() => app.SessionData.hasReachedHome, 60 * 60 * 15), $"home was not reached: {app.SessionData.GetTotalDistance()} m, alive {app.SessionData.isAlive}");
+            Assert.True(run.Until(() => app.SessionData.Progress.hasReachedHome, 60 * 60 * 15), $"home was not reached: {app.SessionData.GetTotalDistance()} m, alive {app.SessionData.Vitals.isAlive}");
             Assert.True(platform.GetBestScore(GameServiceManager.GetLeaderboard(LeaderboardType.BestClear)) > 0, "no clear time as home was reached");
 
             app.Pilot!.Skill = 0f;
-            Assert.True(run.Until(() => app.TimeData.State == GameState.Results, 60 * 60 * 5), $"the run did not end: {app.TimeData.State}, {app.SessionData.GetTotalDistance()} m, level {app.SessionData.level}, alive {app.SessionData.isAlive}");
+            Assert.True(run.Until(() => app.TimeData.State == GameState.Results, 60 * 60 * 5), $"the run did not end: {app.TimeData.State}, {app.SessionData.GetTotalDistance()} m, level {app.SessionData.Progress.level}, alive {app.SessionData.Vitals.isAlive}");
             int distance = app.SessionData.GetTotalDistance();
             foreach (LeaderboardType board in submitted)
             {

@@ -46,7 +46,7 @@ public sealed class PilotWindowTests : IDisposable
 
                 // the picture is drawn as often as a slow machine manages, which keeps the check quick under a software
                 // renderer; one picture of the float over the lasers, high in the air, is kept for review
-                bool shoot = !shot && app.SessionData.tutorialStep == TutorialStep.Float && app.SessionData.playerPosition.Y > 70f;
+                bool shoot = !shot && app.SessionData.Progress.tutorialStep == TutorialStep.Float && app.SessionData.Progress.playerPosition.Y > 70f;
                 if (frames % DRAW_EVERY == 0 || shoot)
                 {
                     Raylib.BeginDrawing();
@@ -62,7 +62,7 @@ public sealed class PilotWindowTests : IDisposable
             }
 
             Assert.True(app.CloudData.CompletedTutorial,
-                $"the tutorial was not completed in {simulated:0} s ({frames} frames): step {app.SessionData.tutorialStep}, x {app.SessionData.GetPlayerX():0}");
+                $"the tutorial was not completed in {simulated:0} s ({frames} frames): step {app.SessionData.Progress.tutorialStep}, x {app.SessionData.GetPlayerX():0}");
             Assert.Equal(["Boot", "Game"], app.Runtime.Scenes.Entered);
             Assert.True(shot && new FileInfo(FloatShot).Length > 10_000, "no picture of the float over the lasers");
             Assert.Equal(0, log.Errors);
@@ -93,7 +93,7 @@ public sealed class PilotWindowTests : IDisposable
         try
         {
             app.Start();
-            while (frames < WholeRunTests.HOME_WITHIN && app.SessionData.isAlive && !shot)
+            while (frames < WholeRunTests.HOME_WITHIN && app.SessionData.Vitals.isAlive && !shot)
             {
                 app.Runtime.Tick(1f / 60f);
                 bool home = app.TimeData.State == GameState.HomeRunScreen;
@@ -115,7 +115,7 @@ public sealed class PilotWindowTests : IDisposable
                 frames++;
             }
 
-            Assert.True(app.SessionData.hasReachedHome, $"home not reached in {frames} frames: level {app.SessionData.level}, alive {app.SessionData.isAlive}");
+            Assert.True(app.SessionData.Progress.hasReachedHome, $"home not reached in {frames} frames: level {app.SessionData.Progress.level}, alive {app.SessionData.Vitals.isAlive}");
             Assert.True(shot && new FileInfo(HomeRunShot).Length > 10_000, "no picture of the home-run screen");
             Assert.Equal(0, log.Errors);
         }

@@ -1,8 +1,8 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Input;
 using Homeward.Run;
 using Homeward.Shell;
-using Raylib_cs;
 
 namespace Homeward.Tests.Whole;
 
@@ -73,13 +73,13 @@ public sealed class ReplayDeterminismTests : IDisposable
         app.SessionData.gameMode = GameModeType.Normal;
 
         // held across the start, as a press carried over from the menus would be
-        app.ScriptedInput!.SetKey(KeyboardKey.Space, true);
+        app.ScriptedInput!.SetKey(Key.Space, true);
         app.SceneController.LoadScene(SceneType.Game);
         var hashes = new List<ulong>();
         for (int i = 0; i < MAX_FRAMES + 600 && tape.Last is null; i++)
         {
-            app.ScriptedInput.SetKey(KeyboardKey.Space, i < 30 || i % 53 is > 10 and < 22 || i % 131 < 3);
-            app.ScriptedInput.SetKey(KeyboardKey.J, i % 97 < 5);
+            app.ScriptedInput.SetKey(Key.Space, i < 30 || i % 53 is > 10 and < 22 || i % 131 < 3);
+            app.ScriptedInput.SetKey(Key.J, i % 97 < 5);
             if (Recorded(tape) == MAX_FRAMES)
             {
                 tape.Recorder.StopAfterThisFrame();

@@ -1,7 +1,5 @@
+using Homeward.Engine.Input;
 using Homeward.Catalog;
-using Homeward.Engine;
-using Homeward.Engine.Hosting;
-using Homeward.Run;
 using Homeward.Shell;
 
 namespace Homeward.Tests.Whole;
@@ -32,25 +30,25 @@ public sealed class WholeRunTests : IDisposable
         GameApp app = run.App;
         if (rebound)
         {
-            Assert.True(run.Until(() => app.Runtime.Services.Get<Controls>() is not null, 60 * 30), "no controls");
-            Assert.Equal(Raylib_cs.KeyboardKey.J, app.Pilot!.Keys.JumpKeyOf!());
-            Assert.Equal(Raylib_cs.KeyboardKey.Space, app.Pilot.Keys.AttackKeyOf!());
+            Assert.True(run.Until(() => Controls.Of(app.Runtime) is not null, 60 * 30), "no controls");
+            Assert.Equal(Key.J, app.Pilot!.Keys.JumpKeyOf!());
+            Assert.Equal(Key.Space, app.Pilot.Keys.AttackKeyOf!());
         }
 
         int sessionsBefore = app.CloudData.Sessions;
         int gemsBefore = app.CloudData.GetGems();
         int historyBefore = app.CloudData.RecentRuns.GetCount();
 
-        Assert.True(run.Until(() => app.SessionData.level >= 2, LEVEL_TWO_WITHIN), $"level 2 not reached: level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        Assert.True(run.Until(() => app.SessionData.Progress.level >= 2, LEVEL_TWO_WITHIN), $"level 2 not reached: level {app.SessionData.Progress.level}, {app.SessionData.GetTotalDistance()} m");
         app.Pilot!.Skill = 0f;
-        Assert.True(run.Until(() => !app.SessionData.isAlive, DEATH_WITHIN), "the clumsy pilot never died");
-        int level = app.SessionData.level;
+        Assert.True(run.Until(() => !app.SessionData.Vitals.isAlive, DEATH_WITHIN), "the clumsy pilot never died");
+        int level = app.SessionData.Progress.level;
 
         // the run is logged as the results open (the body may still slide a little after the fatal hit)
         Assert.True(run.Until(() => app.TimeData.State == GameState.Results, 60 * 10), $"no results after the death: {app.TimeData.State}");
         int distance = app.SessionData.GetTotalDistance();
         int reward = app.SessionData.GetGemReward();
-        Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.isAlive, NEXT_RUN_WITHIN), "the next run did not begin");
+        Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.Vitals.isAlive, NEXT_RUN_WITHIN), "the next run did not begin");
         run.Frames(120);
 
         Assert.True(level >= 2);
@@ -74,9 +72,9 @@ public sealed class WholeRunTests : IDisposable
         using WholeRun run = WholeRun.Start(dataDir, seed, tutorialSeen: false, skill: skill, rebound: rebound);
         GameApp app = run.App;
         Assert.True(run.Until(() => app.CloudData.CompletedTutorial, 60 * 60 * 8),
-            $"the tutorial was not completed: step {app.SessionData.tutorialStep}, {app.SessionData.GetTotalDistance()} m");
-        Assert.True(run.Until(() => app.SessionData.level >= 3 || app.Pilot!.Runs >= 2, 60 * 60 * 4),
-            $"the run stalled after the tutorial: level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+            $"the tutorial was not completed: step {app.SessionData.Progress.tutorialStep}, {app.SessionData.GetTotalDistance()} m");
+        Assert.True(run.Until(() => app.SessionData.Progress.level >= 3 || app.Pilot!.Runs >= 2, 60 * 60 * 4),
+            $"the run stalled after the tutorial: level {app.SessionData.Progress.level}, {app.SessionData.GetTotalDistance()} m");
         Assert.Empty(run.Errors);
     }
 
@@ -89,9 +87,9 @@ public sealed class WholeRunTests : IDisposable
         // shoots one close by, is blown up long before this
         using WholeRun run = WholeRun.Start(dataDir, seed);
         GameApp app = run.App;
-        Assert.True(run.Until(() => app.SessionData.level >= 6 || !app.SessionData.isAlive, 60 * 60 * 10),
-            $"neither level 6 nor the end of the run: level {app.SessionData.level}");
-        Assert.True(app.SessionData.level >= 6, $"the run ended on level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        Assert.True(run.Until(() => app.SessionData.Progress.level >= 6 || !app.SessionData.Vitals.isAlive, 60 * 60 * 10),
+            $"neither level 6 nor the end of the run: level {app.SessionData.Progress.level}");
+        Assert.True(app.SessionData.Progress.level >= 6, $"the run ended on level {app.SessionData.Progress.level}, {app.SessionData.GetTotalDistance()} m");
         Assert.InRange(app.SessionData.GetHarmCount(HarmType.Explosion), 0, 1);
         Assert.Empty(run.Errors);
     }
@@ -108,17 +106,17 @@ public sealed class WholeRunTests : IDisposable
         // ten levels of moving enemies, beams, rings and spiked blocks, with the shop's hearts and shields between
         using WholeRun run = WholeRun.Start(dataDir, seed);
         GameApp app = run.App;
-        Assert.True(run.Until(() => app.SessionData.hasReachedHome || !app.SessionData.isAlive, HOME_WITHIN),
-            $"neither home nor the end of the run: level {app.SessionData.level}");
-        Assert.True(app.SessionData.hasReachedHome, $"the run ended on level {app.SessionData.level}, {app.SessionData.GetTotalDistance()} m");
+        Assert.True(run.Until(() => app.SessionData.Progress.hasReachedHome || !app.SessionData.Vitals.isAlive, HOME_WITHIN),
+            $"neither home nor the end of the run: level {app.SessionData.Progress.level}");
+        Assert.True(app.SessionData.Progress.hasReachedHome, $"the run ended on level {app.SessionData.Progress.level}, {app.SessionData.GetTotalDistance()} m");
         Assert.True(run.Until(() => app.TimeData.State == GameState.HomeRunScreen, 60 * 10), $"no home-run screen: {app.TimeData.State}");
         Assert.True(app.SessionData.HomeTimeMs is > 0 and < int.MaxValue);
         Assert.Equal(1, app.CloudData.Clears);
 
         // the pilot chooses on the screen (sleep) and the run goes on past home
         Assert.True(run.Until(() => app.TimeData.State == GameState.Playing, 60 * 60), $"the run did not go on after home: {app.TimeData.State}");
-        Assert.True(app.SessionData.isAlive);
-        Assert.True(app.SessionData.slept, "the pilot did not choose to sleep at home");
+        Assert.True(app.SessionData.Vitals.isAlive);
+        Assert.True(app.SessionData.Progress.slept, "the pilot did not choose to sleep at home");
         Assert.Empty(run.Errors);
     }
 
@@ -141,11 +139,11 @@ public sealed class WholeRunTests : IDisposable
     {
         using WholeRun run = WholeRun.Start(dataDir, 2);
         GameApp app = run.App;
-        Assert.True(run.Until(() => app.SessionData.level >= 2, LEVEL_TWO_WITHIN));
+        Assert.True(run.Until(() => app.SessionData.Progress.level >= 2, LEVEL_TWO_WITHIN));
         Homeward.LevelGen.ObjectCreator creator = Homeward.LevelGen.ObjectCreator.Of(app.Runtime)!;
         Homeward.Player.Player first = CharacterOf(app)!;
         app.Pilot!.Skill = 0f;
-        Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.isAlive, DEATH_WITHIN + NEXT_RUN_WITHIN), "the next run did not begin");
+        Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.Vitals.isAlive, DEATH_WITHIN + NEXT_RUN_WITHIN), "the next run did not begin");
         int madeByFirstRun = creator.CreatedTotal;
         app.Pilot.Skill = 1f;
         run.Frames(60 * 20);
@@ -166,7 +164,7 @@ public sealed class WholeRunTests : IDisposable
     private static Homeward.Player.Player? CharacterOf(GameApp app)
     {
         var hits = new Homeward.Engine.Physics.Collider2D[16];
-        int n = Homeward.Engine.Physics.PhysicsWorld.Get(app.Runtime).OverlapCircle(app.SessionData.playerPosition + new System.Numerics.Vector2(0f, 6f), 4f, new Homeward.Engine.Physics.ContactFilter2D { UseTriggers = true }, hits);
+        int n = Homeward.Engine.Physics.PhysicsWorld.Get(app.Runtime).OverlapCircle(app.SessionData.Progress.playerPosition + new System.Numerics.Vector2(0f, 6f), 4f, new Homeward.Engine.Physics.ContactFilter2D { UseTriggers = true }, hits);
         for (int i = 0; i < n; i++)
         {
             if (hits[i].GameObject.GetComponentInParent<Homeward.Player.Player>() is { } p)
@@ -188,7 +186,7 @@ public sealed class WholeRunTests : IDisposable
             run.Frames(60 * 60);
             Assert.True(run.App.Pilot.Run.JumpPresses > 0, "the pilot never jumped");
             Assert.Empty(run.Errors);
-            return (run.App.SessionData.playerPosition.X, run.App.SessionData.playerPosition.Y, run.App.Pilot.Run.JumpPresses, run.App.Pilot.Run.AttackPresses, run.App.SessionData.level);
+            return (run.App.SessionData.Progress.playerPosition.X, run.App.SessionData.Progress.playerPosition.Y, run.App.Pilot.Run.JumpPresses, run.App.Pilot.Run.AttackPresses, run.App.SessionData.Progress.level);
         }
 
         Assert.Equal(Play(5), Play(5));

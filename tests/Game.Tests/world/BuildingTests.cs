@@ -21,7 +21,7 @@ public sealed class BuildingTests
         using var w = new WorldScene();
         Signpost sign = w.Spawn<Signpost>("Prefabs/Objects/Signpost", 0f, 0f);
         Assert.True(sign.ShowsArrow);
-        w.session.enteredHardMode = true;
+        w.session.Progress.enteredHardMode = true;
         w.session.EnterNewLevel();
         Assert.Equal("2?", sign.label);
         Assert.False(sign.ShowsArrow);

@@ -1,13 +1,12 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
 using Homeward.LevelGen;
 using Homeward.Player;
-using Homeward.Run;
 using Homeward.Tests.Player;
 using Homeward.World;
-using Raylib_cs;
 
 namespace Homeward.Tests.World;
 
@@ -38,17 +37,17 @@ public sealed class CombatTests
     {
         using PlayerScene scene = Scene();
         scene.Fx.Create(template, new Vector3(x, y, 0f));
-        int health = scene.Session.health.current;
+        int health = scene.Session.Vitals.health.current;
 
-        scene.StepUntil(() => scene.Session.health.current < health, 240);
-        Assert.Equal(health - 1, scene.Session.health.current);
-        Assert.Equal(1, scene.Session.harmCauses.Get(harm));
+        scene.StepUntil(() => scene.Session.Vitals.health.current < health, 240);
+        Assert.Equal(health - 1, scene.Session.Vitals.health.current);
+        Assert.Equal(1, scene.Session.Stats.harmCauses.Get(harm));
         Assert.True(scene.Player.IsInvincible());
 
         // still in touch, or touched again, while blinking: no second loss
         scene.Step(20);
-        Assert.Equal(health - 1, scene.Session.health.current);
-        Assert.Equal(1, scene.Session.harmCauses.Get(harm));
+        Assert.Equal(health - 1, scene.Session.Vitals.health.current);
+        Assert.Equal(1, scene.Session.Stats.harmCauses.Get(harm));
     }
 
     [Fact]
@@ -70,15 +69,15 @@ public sealed class CombatTests
     {
         using PlayerScene scene = Scene(character);
         Mortal ghost = Place<Mortal>(scene, "Prefabs/Enemies/BubbleGhost", 40f, 10f);
-        int coins = scene.Session.coins.current;
+        int coins = scene.Session.Wallet.coins.current;
         scene.Step();
 
-        scene.Tap(KeyboardKey.X);
+        scene.Tap(Key.X);
         scene.StepUntil(() => !ghost.IsAlive(), 60);
         scene.StepSeconds(0.2f);
 
-        Assert.Equal(1, scene.Session.killMethods.Get(attack));
-        Assert.Equal(coins + 1, scene.Session.coins.current);
+        Assert.Equal(1, scene.Session.Stats.killMethods.Get(attack));
+        Assert.Equal(coins + 1, scene.Session.Wallet.coins.current);
         Assert.Contains("Prefabs/Objects/Star", scene.Fx.created);
         Assert.False(ghost.GameObject.IsAlive, "a killed enemy goes back to its pool");
     }
@@ -88,14 +87,14 @@ public sealed class CombatTests
     {
         using PlayerScene scene = Scene();
         Mortal jelly = Place<Mortal>(scene, "Prefabs/Enemies/Jelly", 40f, 0f);
-        int health = scene.Session.health.current;
+        int health = scene.Session.Vitals.health.current;
         scene.Body.Position = new Vector2(40f, 40f);
         scene.StepUntil(() => !jelly.IsAlive(), 120);
         scene.StepSeconds(0.2f);
 
-        Assert.Equal(1, scene.Session.killMethods.Get(AttackType.PlayerJumpOn));
-        Assert.Equal(0, scene.Session.harmCauses.Get(HarmType.Jelly));
-        Assert.Equal(health, scene.Session.health.current);
+        Assert.Equal(1, scene.Session.Stats.killMethods.Get(AttackType.PlayerJumpOn));
+        Assert.Equal(0, scene.Session.Stats.harmCauses.Get(HarmType.Jelly));
+        Assert.Equal(health, scene.Session.Vitals.health.current);
     }
 
     [Theory]
@@ -115,11 +114,11 @@ public sealed class CombatTests
         }
 
         Assert.Equal(coins, cherry.GetComponent<Enemy>()!.CoinCount);
-        int before = scene.Session.coins.current;
+        int before = scene.Session.Wallet.coins.current;
         cherry.GetComponent<Hittable>()!.Hit(AttackType.Claw);
         scene.StepSeconds(0.2f);
-        Assert.Equal(before + coins, scene.Session.coins.current);
-        Assert.Equal(1, scene.Session.killMethods.Get(AttackType.Claw));
+        Assert.Equal(before + coins, scene.Session.Wallet.coins.current);
+        Assert.Equal(1, scene.Session.Stats.killMethods.Get(AttackType.Claw));
     }
 
     [Fact]
@@ -132,8 +131,8 @@ public sealed class CombatTests
 
         scene.StepUntil(() => !guardian.IsAlive(), 60);
         scene.StepSeconds(0.2f);
-        Assert.Equal(1, scene.Session.killMethods.Get(AttackType.SpringCrush));
-        Assert.Equal(1, scene.Session.springActivations);
+        Assert.Equal(1, scene.Session.Stats.killMethods.Get(AttackType.SpringCrush));
+        Assert.Equal(1, scene.Session.Stats.springActivations);
     }
 
     [Fact]
@@ -145,7 +144,7 @@ public sealed class CombatTests
         Mortal turnip = Place<Mortal>(scene, "Prefabs/Enemies/Turnip", 150f, -70f);
         scene.StepUntil(() => !saw.IsAlive() && !turnip.IsAlive(), 120);
         scene.StepSeconds(0.2f);
-        Assert.Equal(2, scene.Session.killMethods.Get(AttackType.FallOffScreen));
+        Assert.Equal(2, scene.Session.Stats.killMethods.Get(AttackType.FallOffScreen));
     }
 
     [Fact]
@@ -164,13 +163,13 @@ public sealed class CombatTests
     {
         using PlayerScene scene = Scene();
         scene.Session.currentUpgrades.Add(UpgradeType.RocketJump);
-        int health = scene.Session.health.current;
+        int health = scene.Session.Vitals.health.current;
         scene.PressJump();
         scene.Step(20);
         scene.PressJump();
         scene.StepUntil(() => scene.Fx.created.Contains(Explosion.TEMPLATE), 90);
         scene.Step(10);
-        Assert.Equal(health, scene.Session.health.current);
+        Assert.Equal(health, scene.Session.Vitals.health.current);
     }
 
     [Fact]
@@ -179,13 +178,13 @@ public sealed class CombatTests
         using PlayerScene scene = Scene();
         scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Velocity.X > 100f);
         scene.Session.ApplyUpgrade(UpgradeType.AttackEnhance2);
-        int health = scene.Session.health.current;
+        int health = scene.Session.Vitals.health.current;
 
         // a wall right ahead: the egg bursts within a default blast's reach of the player
         float x = scene.Body.Position.X;
         scene.Ground(x + 34f, x + 60f, 80f, 80f);
         scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
-        scene.Tap(KeyboardKey.X);
+        scene.Tap(Key.X);
         scene.StepUntil(() => scene.Fx.created.Contains(Explosion.TEMPLATE), 30);
 
         Explosion splash = scene.Fx.createdObjects.Select(o => o.GetComponent<Explosion>()).First(e => e is not null)!;
@@ -194,14 +193,14 @@ public sealed class CombatTests
         Assert.Equal(AttackType.Bullet, splash.AttackType);
         Assert.Equal(HarmType.None, splash.HarmType);
         scene.Step(20);
-        Assert.Equal(health, scene.Session.health.current);
+        Assert.Equal(health, scene.Session.Vitals.health.current);
     }
 
     [Fact]
     public void Warming_the_pools_rolls_no_chest_or_mushroom_and_counts_nothing_in_the_run()
     {
         using var w = new WorldScene(difficulty: 8);
-        Mushroom.previousType = MushroomType.Spiky;
+        MushroomHistory.Of(w.Runtime).previousType = MushroomType.Spiky;
         var untouched = new RandomNumberGenerator(w.session.seed);
 
         GameObject host = w.Runtime.CreateObject("ObjectCreator");
@@ -209,16 +208,16 @@ public sealed class CombatTests
         creator.Preload(Prefabs.TreasureChest, 3);
         creator.Preload(Prefabs.Mushroom, 3);
 
-        Assert.Equal(0, w.session.treasureStreak);
-        Assert.Equal(MushroomType.Spiky, Mushroom.previousType);
+        Assert.Equal(0, w.session.Stats.treasureStreak);
+        Assert.Equal(MushroomType.Spiky, MushroomHistory.Of(w.Runtime).previousType);
         Assert.Equal(untouched.NextDouble(), w.session.globalRNG.NextDouble());
 
         // the real placement counts
         creator.Get(Prefabs.TreasureChest, new Vector3(100f, 0f, 0f), null);
-        Assert.Equal(1, w.session.treasureStreak);
+        Assert.Equal(1, w.session.Stats.treasureStreak);
 
         // and a new run forgets the last mushroom
         w.session.Reset();
-        Assert.Equal(MushroomType.Default, Mushroom.previousType);
+        Assert.Equal(MushroomType.Default, MushroomHistory.Of(w.Runtime).previousType);
     }
 }

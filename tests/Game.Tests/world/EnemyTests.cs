@@ -1,6 +1,5 @@
 using System.Numerics;
 using Homeward.Catalog;
-using Homeward.Engine.Physics;
 using Homeward.Foundation;
 using Homeward.World;
 

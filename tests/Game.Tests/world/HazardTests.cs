@@ -23,7 +23,7 @@ public sealed class HazardTests
         plate.Init(3);
         for (int i = 0; i < jumps; i++)
         {
-            w.session.jumps++;
+            w.session.Stats.jumps++;
             w.Step();
         }
 

@@ -16,7 +16,7 @@ public sealed class ObjectTests
     public void Skipped_chests_raise_the_streak_until_a_golden_one_is_certain_and_opening_any_resets_it()
     {
         using var w = new WorldScene();
-        w.session.level = 2;
+        w.session.Progress.level = 2;
         var kinds = new List<TreasureType>();
         for (int i = 0; i < 4; i++)
         {
@@ -27,7 +27,7 @@ public sealed class ObjectTests
             kinds.Add(chest.type);
             if (chest.type == TreasureType.MegaCoins)
             {
-                Assert.Equal(0, w.session.treasureStreak);
+                Assert.Equal(0, w.session.Stats.treasureStreak);
                 break;
             }
         }
@@ -36,12 +36,12 @@ public sealed class ObjectTests
         Assert.True(kinds.Count <= 4, "from a streak of 3 the chest is always golden");
 
         TreasureChest opened = w.Spawn<TreasureChest>("Prefabs/Objects/TreasureChest", 500f, 0f);
-        Assert.Equal(1, w.session.treasureStreak);
-        int coinsBefore = w.session.coins.current;
+        Assert.Equal(1, w.session.Stats.treasureStreak);
+        int coinsBefore = w.session.Wallet.coins.current;
         opened.OnKill(AttackType.Claw);
-        Assert.Equal(0, w.session.treasureStreak);
-        Assert.Equal(1, w.session.treasuresOpened);
-        Assert.Equal(opened.type == TreasureType.MegaCoins ? 100 : 30, w.session.coins.current - coinsBefore);
+        Assert.Equal(0, w.session.Stats.treasureStreak);
+        Assert.Equal(1, w.session.Stats.treasuresOpened);
+        Assert.Equal(opened.type == TreasureType.MegaCoins ? 100 : 30, w.session.Wallet.coins.current - coinsBefore);
     }
 
     [Theory]
@@ -97,8 +97,8 @@ public sealed class ObjectTests
         m.OnBounce(byPlayer: true);
         m.OnBounce(byPlayer: true);
         Assert.Equal(MushroomType.Default, m.type);
-        Assert.Equal(1, w.session.mushroomBounties);
-        Assert.True(w.Made("Prefabs/Objects/Star").Count + w.session.coins.current is 1 or 10);
+        Assert.Equal(1, w.session.Stats.mushroomBounties);
+        Assert.True(w.Made("Prefabs/Objects/Star").Count + w.session.Wallet.coins.current is 1 or 10);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ObjectTests
         w.StepUntil(() => spring.Transform.Position.Y >= Spring.TRAVEL_DISTANCE - 0.01f, 60);
         Assert.InRange(box.Transform.Position.Y - restY, Spring.TRAVEL_DISTANCE - 3f, Spring.TRAVEL_DISTANCE + 3f);
         Assert.Contains(AttackType.SpringCrush, victim.hits);
-        Assert.Equal(1, w.session.springActivations);
+        Assert.Equal(1, w.session.Stats.springActivations);
 
         w.StepUntil(() => !spring.IsLaunching, 200);
         Assert.Equal(0f, spring.Transform.Position.Y, 2);

@@ -1,10 +1,10 @@
+using Homeward.Engine.Input;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Player;
 using Homeward.Tests.Player;
 using Homeward.World;
-using Raylib_cs;
 
 namespace Homeward.Tests.World;
 
@@ -43,7 +43,7 @@ public sealed class RouteObjectTests
         (Portal entry, Portal exit) = Portals(scene, new Vector2(x, 24f), new Vector2(x, 120f));
         scene.Ground(x - 12f, x + 400f, 96f);
 
-        scene.StepUntil(() => scene.Session.portalsEntered > 0, 120);
+        scene.StepUntil(() => scene.Session.Stats.portalsEntered > 0, 120);
         Assert.True(entry.playerHasUsed);
         Assert.InRange(scene.Body.Position.Y, 100f, 140f);
         Assert.InRange(scene.Body.Position.X, x - 8f, x + 8f);
@@ -52,7 +52,7 @@ public sealed class RouteObjectTests
         scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Position.Y > 95f, 120);
         scene.Step(60);
         Assert.True(scene.Body.Position.Y > 95f, "stays on the ledge the exit leads to");
-        Assert.Equal(1, scene.Session.portalsEntered);
+        Assert.Equal(1, scene.Session.Stats.portalsEntered);
         Assert.False(exit.playerHasUsed);
         Assert.Empty(scene.Errors);
     }
@@ -68,7 +68,7 @@ public sealed class RouteObjectTests
         scene.Body.Velocity = new Vector2(0f, -400f);
         scene.Player.IsGrounded = false;
 
-        scene.StepUntil(() => scene.Session.portalsEntered > 0, 30);
+        scene.StepUntil(() => scene.Session.Stats.portalsEntered > 0, 30);
         Assert.InRange(scene.Body.Position.X, x + 190f, x + 210f);
 
         // one physics step of gravity at most on top of the cap
@@ -83,7 +83,7 @@ public sealed class RouteObjectTests
         float x = scene.Body.Position.X + 40f;
         Portals(scene, new Vector2(x, 4f), new Vector2(x + 40f, 160f));
         scene.Player.Transform.Position = new Vector3(scene.Body.Position, 0f);
-        scene.Tap(KeyboardKey.X);
+        scene.Tap(Key.X);
 
         GameObject? egg = null;
         scene.StepUntil(() =>
@@ -91,7 +91,7 @@ public sealed class RouteObjectTests
             egg ??= scene.Fx.createdObjects.FirstOrDefault(o => o.GetComponent<AttackBullet>() is not null);
             return egg is not null && egg.Transform.Position.Y > 140f;
         }, 60);
-        Assert.Equal(0, scene.Session.portalsEntered);
+        Assert.Equal(0, scene.Session.Stats.portalsEntered);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Rendering;
-using Homeward.LevelGen;
 using Homeward.Shell;
 using Homeward.Tests.LevelGen;
 using Homeward.World;
@@ -19,7 +18,7 @@ public sealed class SetPieceArtTests
     public void A_building_stands_clear_of_the_decorations_of_the_ground_under_it(string template, float halfWidth)
     {
         using var f = new CourseFixture(seed: 5);
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         f.session.SetBiome(BiomeType.Snow);
         GameObject c = f.UseContainerAt(0, 0);
         P.Ground(f.Context, 0, 0, 40);
@@ -41,7 +40,7 @@ public sealed class SetPieceArtTests
     public void The_laser_gate_beam_is_its_art_stepping_through_its_two_frames()
     {
         using var f = new CourseFixture();
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         GameObject go = WorldKit.Create(f.Runtime, "Prefabs/Objects/LaserGate", Vector3.Zero)!;
         LaserGate gate = go.GetComponent<LaserGate>()!;
         gate.Init(0f, 60f);
@@ -62,7 +61,7 @@ public sealed class SetPieceArtTests
     public void Stems_and_lasers_are_drawn_with_their_art_one_texel_a_pixel(string template, string sprite, bool upright)
     {
         using var f = new CourseFixture();
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         GameObject go = WorldKit.Create(f.Runtime, template, Vector3.Zero)!;
         LineRenderer line = go.GetComponentInChildren<LineRenderer>(includeInactive: true)!;
         Assert.Equal(sprite, line.Sprite?.Name);
@@ -74,7 +73,7 @@ public sealed class SetPieceArtTests
     public void Swaying_decorations_start_out_of_step_with_their_neighbours()
     {
         using var f = new CourseFixture(seed: 3);
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         GameObject c = f.UseContainerAt(0, 0);
         P.Ground(f.Context, 0, 0, 80);
         var decor = new List<Decor>();

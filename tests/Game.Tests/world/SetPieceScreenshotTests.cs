@@ -37,7 +37,7 @@ public sealed class SetPieceScreenshotTests
         try
         {
             using var scene = new SceneHarness();
-            RenderSystem rs = GraphicsManager.Install(scene.Runtime, graphicsEnabled: true);
+            RenderSystem rs = GraphicsManager.Install(scene.Runtime, new RaylibRenderer());
             rs.PresentedTarget = target;
             LevelCourse course = LevelCourse.CreateHeadless(scene.Runtime, SEED);
             WorldView view = WorldView.Build(scene.Runtime, course.Session, target);

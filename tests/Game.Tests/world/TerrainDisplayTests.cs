@@ -33,12 +33,12 @@ public sealed class TerrainDisplayTests
         try
         {
             using var scene = new SceneHarness();
-            RenderSystem rs = GraphicsManager.Install(scene.Runtime, graphicsEnabled: true);
+            RenderSystem rs = GraphicsManager.Install(scene.Runtime, new RaylibRenderer());
             rs.PresentedTarget = target;
             LevelCourse course = LevelCourse.CreateHeadless(scene.Runtime, SEED);
             WorldView view = WorldView.Build(scene.Runtime, course.Session, target);
             course.Session.Reset();
-            Assert.True(course.RunUntil(() => course.Session.level == 3, 200_000));
+            Assert.True(course.RunUntil(() => course.Session.Progress.level == 3, 200_000));
             int checkedPieces = 0;
             BiomeType first = course.Session.Biome;
             foreach (BiomeType biome in (BiomeType[])[first, .. Biome.AllTypes.Where(b => b != first)])

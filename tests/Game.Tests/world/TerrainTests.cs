@@ -69,7 +69,7 @@ public sealed class TerrainTests
     public void Ground_sprites_fill_the_piece_from_its_corner_and_follow_an_extension_and_a_reuse_in_another_biome()
     {
         using var f = new CourseFixture();
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         GameObject c = f.UseContainerAt(3, 2);
         P.Ground(f.Context, 0, 0, 4);
         Ground g = c.GetComponentInChildren<Ground>()!;
@@ -101,7 +101,7 @@ public sealed class TerrainTests
     public void A_log_is_drawn_in_the_biome_it_is_placed_in_again_after_its_pool()
     {
         using var f = new CourseFixture();
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
 
         // world objects find the run among the services, as in the game scene
         f.Runtime.Services.Register(f.session);
@@ -127,7 +127,7 @@ public sealed class TerrainTests
     public void A_platform_draws_its_plank_on_its_edge_and_pillars_and_rope_only_with_ropes(int width, bool ropes)
     {
         using var f = new CourseFixture();
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         GameObject c = f.UseContainerAt(10, 3);
         P.Platform(f.Context, 0, 0, width);
         Platform p = c.GetComponentInChildren<Platform>()!;
@@ -149,7 +149,7 @@ public sealed class TerrainTests
     public void Decorations_show_a_sprite_of_their_biome_standing_on_the_surface()
     {
         using var f = new CourseFixture(seed: 11);
-        GraphicsManager.Install(f.Runtime, graphicsEnabled: false);
+        GraphicsManager.Install(f.Runtime, new NullRenderer());
         f.session.SetBiome(BiomeType.Snow);
         GameObject c = f.UseContainerAt(0, 0);
         P.Ground(f.Context, 0, 0, 60);
@@ -190,7 +190,7 @@ public sealed class TerrainTests
         f.session.levelUpEvent += () => levelUps++;
         GameObject c = f.UseContainerAt(100, 0);
         P.Checkpoint(f.Context, CheckpointType.LevelUp, 2);
-        f.session.playerPosition = new Vector2(102 * 24 + 1, 0);
+        f.session.Progress.playerPosition = new Vector2(102 * 24 + 1, 0);
         f.harness.Step(30);
         Assert.Equal(1, levelUps);
         Assert.Equal(0, c.Transform.ChildCount);
@@ -203,9 +203,9 @@ public sealed class TerrainTests
         f.session.Reset();
         f.UseContainerAt(50, 0);
         P.Checkpoint(f.Context, CheckpointType.Safety, 1);
-        f.session.playerPosition = new Vector2(60 * 24, 0);
+        f.session.Progress.playerPosition = new Vector2(60 * 24, 0);
         f.harness.Step();
-        Assert.Equal(51 * 24f, f.session.safeX);
+        Assert.Equal(51 * 24f, f.session.Progress.safeX);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Homeward.Engine.Hosting;
 using Homeward.Engine.Input;
 using Homeward.Shell;
 using Homeward.World;
-using Raylib_cs;
 
 namespace Homeward.Tests.World;
 
@@ -28,19 +27,19 @@ public sealed class TreehouseStartTests : IDisposable
         host.Run(30);
         app.CloudData.selectedCharacter.Value = character;
         app.SceneController.LoadScene(SceneType.Game);
-        Assert.True(host.RunUntil(() => app.SceneController.GetSceneType() == SceneType.Game && app.SessionData.playerPosition.Y > 60f, 300));
+        Assert.True(host.RunUntil(() => app.SceneController.GetSceneType() == SceneType.Game && app.SessionData.Progress.playerPosition.Y > 60f, 300));
 
         // the player holds jump from the first moment in the cabin, as a press carried over from the menus would
         ScriptedInputSource keys = app.ScriptedInput!;
-        keys.SetKey(KeyboardKey.Space, true);
+        keys.SetKey(Key.Space, true);
         float highest = 0f;
-        for (int i = 0; i < 60 && app.SessionData.playerPosition.X < BuildingTemplates.TREEHOUSE_WIDTH; i++)
+        for (int i = 0; i < 60 && app.SessionData.Progress.playerPosition.X < BuildingTemplates.TREEHOUSE_WIDTH; i++)
         {
             host.Run(1);
-            highest = MathF.Max(highest, app.SessionData.playerPosition.Y);
+            highest = MathF.Max(highest, app.SessionData.Progress.playerPosition.Y);
         }
 
-        keys.SetKey(KeyboardKey.Space, false);
+        keys.SetKey(Key.Space, false);
         Assert.True(highest > 75f, "the character never jumped");
         Assert.True(highest + Homeward.Player.PlayerTemplates.BODY_SIZE.Y <= BuildingTemplates.TREEHOUSE_CEILING + 0.5f,
             $"the character's head rose to {highest + Homeward.Player.PlayerTemplates.BODY_SIZE.Y}, through the roof at {BuildingTemplates.TREEHOUSE_CEILING}");

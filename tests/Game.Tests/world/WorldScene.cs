@@ -27,8 +27,8 @@ internal sealed class WorldScene : IDisposable
         var timeData = new TimeData(() => true, () => Runtime.LocalNow);
         session = new SessionData(Runtime, profile, timeData) { gameMode = mode };
         session.Reset();
-        session.difficulty = difficulty;
-        session.level = difficulty;
+        session.Progress.difficulty = difficulty;
+        session.Progress.level = difficulty;
         session.RegisterServices();
         Runtime.Services.Register(timeData);
         Runtime.Services.Register<IWorldServices>(effects);
@@ -43,7 +43,7 @@ internal sealed class WorldScene : IDisposable
 
     public PhysicsWorld World { get; }
 
-    public void MovePlayer(float x, float y = 0f) => session.playerPosition = new Vector2(x, y);
+    public void MovePlayer(float x, float y = 0f) => session.Progress.playerPosition = new Vector2(x, y);
 
     public T Spawn<T>(string template, float x, float y) where T : class =>
         WorldKit.Create(Runtime, template, new Vector3(x, y, 0f))!.GetComponent<T>()!;

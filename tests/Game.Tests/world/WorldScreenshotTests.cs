@@ -1,3 +1,4 @@
+using Homeward.Engine.Rendering;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -70,7 +71,7 @@ public sealed class WorldScreenshotTests
                 }
             };
 
-            GraphicsManager.Install(runtime, graphicsEnabled: true);
+            GraphicsManager.Install(runtime, new RaylibRenderer());
             runtime.Services.Register<IRunAudio>(new FakeAudio());
             var timeData = new TimeData(() => true, () => runtime.LocalNow);
             var session = new SessionData(runtime, new FakeProfile { LastBiome = BiomeType.Grass }, timeData) { seedOverride = 3 };
@@ -136,7 +137,7 @@ public sealed class WorldScreenshotTests
         runtime.Tick(1f / 60f);
         Raylib.BeginDrawing();
         runtime.Draw();
-        GraphicsManager.GameRender.SavePng(path);
+        GraphicsManager.Of(runtime).GameRender.SavePng(path);
         Raylib.EndDrawing();
         runtime.EndFrame();
     }

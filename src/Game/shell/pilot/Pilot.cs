@@ -31,8 +31,8 @@ public sealed class Pilot : RuntimeSystem
         this.session = session;
         this.timeData = timeData;
         this.scenes = scenes;
-        Keys.JumpKeyOf = () => runtime.Services.Get<Controls>() is { } c ? BindingApplier.FirstKey(c.gameInput.m_Player_Jump) : null;
-        Keys.AttackKeyOf = () => runtime.Services.Get<Controls>() is { } c ? BindingApplier.FirstKey(c.gameInput.m_Player_Attack) : null;
+        Keys.JumpKeyOf = () => Controls.Of(runtime) is { } c ? BindingApplier.FirstKey(c.gameInput.m_Player_Jump) : null;
+        Keys.AttackKeyOf = () => Controls.Of(runtime) is { } c ? BindingApplier.FirstKey(c.gameInput.m_Player_Attack) : null;
         Run = new RunPilot(new WorldReader(runtime), Keys, session, runtime.Log) { Skill = Math.Clamp(skill, 0f, 1f) };
         Menus = new MenuPilot(runtime, Pointer);
         onReset = () =>
@@ -107,7 +107,7 @@ public sealed class Pilot : RuntimeSystem
             stuckSince = float.NaN;
         }
 
-        bool playing = now == SceneType.Game && timeData.IsPlayerInputAllowed() && session.isAlive;
+        bool playing = now == SceneType.Game && timeData.IsPlayerInputAllowed() && session.Vitals.isAlive;
         if (playing)
         {
             Menus.Reset();
@@ -151,7 +151,7 @@ public sealed class Pilot : RuntimeSystem
 
         stuckSince = float.NaN;
         Runtime.Log.Once(LogLevel.Info, "pilot-no-screen:" + now, "pilot", $"nothing to press in {now}: the pilot starts the next run itself");
-        session.gameMode = GameModeType.Normal;
+        session.SetGameMode(GameModeType.Normal);
         scenes.LoadScene(SceneType.Game);
     }
 

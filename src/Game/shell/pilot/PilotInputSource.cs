@@ -1,6 +1,5 @@
 using System.Numerics;
 using Homeward.Engine.Input;
-using Raylib_cs;
 
 namespace Homeward.Shell;
 
@@ -16,16 +15,16 @@ public sealed class PilotInputSource : IInputSource
     private bool attackHeld;
 
     /// <summary>The key the pilot holds for jumping when the map has none bound.</summary>
-    public const KeyboardKey JUMP_KEY = KeyboardKey.Space;
+    public const Key JUMP_KEY = Key.Space;
 
     /// <summary>The key the pilot holds for attacking when the map has none bound.</summary>
-    public const KeyboardKey ATTACK_KEY = KeyboardKey.J;
+    public const Key ATTACK_KEY = Key.J;
 
     /// <summary>The key the action map binds to jumping now (set by the pilot; the default without one).</summary>
-    public Func<KeyboardKey?>? JumpKeyOf { get; set; }
+    public Func<Key?>? JumpKeyOf { get; set; }
 
     /// <summary>The key the action map binds to attacking now.</summary>
-    public Func<KeyboardKey?>? AttackKeyOf { get; set; }
+    public Func<Key?>? AttackKeyOf { get; set; }
 
     /// <summary>The devices (or script) underneath; none reports nothing but the pilot's keys.</summary>
     public IInputSource? Devices { get; set; }

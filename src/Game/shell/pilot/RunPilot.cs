@@ -162,14 +162,14 @@ public sealed class RunPilot
             keys.AttackHeld = false;
         }
 
-        if (!session.isAlive)
+        if (!session.Vitals.isAlive)
         {
             keys.ReleaseAll();
             return;
         }
 
-        Vector2 p = session.playerPosition;
-        Vector2 v = session.playerVelocity;
+        Vector2 p = session.Progress.playerPosition;
+        Vector2 v = session.Progress.playerVelocity;
         bool grounded = v.Y <= 1f && !float.IsNaN(reader.GroundBelow(p.X, p.Y + 2f, 4f));
         if (grounded != wasGrounded && !grounded)
         {
@@ -229,7 +229,7 @@ public sealed class RunPilot
         if (now - stuckSince >= STUCK_REPORT_TIME)
         {
             log.Once(Engine.LogLevel.Warning, $"pilot-stuck:{session.seed}:{(int)p.X}", "pilot",
-                $"the character has not moved for {STUCK_REPORT_TIME:0} s at ({p.X:0.0}, {p.Y:0.0}), level {session.level}, seed {session.seed}, although jump was pressed");
+                $"the character has not moved for {STUCK_REPORT_TIME:0} s at ({p.X:0.0}, {p.Y:0.0}), level {session.Progress.level}, seed {session.seed}, although jump was pressed");
             stuckSince = float.PositiveInfinity;
         }
 
@@ -255,7 +255,7 @@ public sealed class RunPilot
     {
         // a shot in the air stops the fall for as long as it lasts, which spoils the arc being followed: in
         // the air the pilot shoots only early in a rise, when the shot is over before the top (and to float, on purpose)
-        if (session.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN || !wasGrounded && v.Y <= GRAVITY_FEEL * ATTACK_TIME_FEEL)
+        if (session.Vitals.energy.IsZero() || now - lastAttack < ATTACK_COOLDOWN || !wasGrounded && v.Y <= GRAVITY_FEEL * ATTACK_TIME_FEEL)
         {
             return;
         }
@@ -461,7 +461,7 @@ public sealed class RunPilot
         }
 
         // under a low ceiling an air jump only knocks the head again: float along under it instead
-        if (outOfAirJumps || !session.energy.IsZero() && CeilingAbove(p))
+        if (outOfAirJumps || !session.Vitals.energy.IsZero() && CeilingAbove(p))
         {
             Float();
             return;
@@ -472,7 +472,7 @@ public sealed class RunPilot
             return;
         }
 
-        if (!session.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD, fromGround: false))
+        if (!session.Vitals.energy.IsZero() && JumpMeetsHarm(p, MathF.Max(v.X, 60f), 0f, FULL_HOLD, fromGround: false))
         {
             // an air jump from here would rise into something: float on at this height instead
             Float();
@@ -508,9 +508,9 @@ public sealed class RunPilot
     /// <summary>Holds attack while the arc ends badly: the attacks carry the character on at its height while energy lasts.</summary>
     private void Float()
     {
-        Vector2 p = session.playerPosition;
-        Vector2 v = session.playerVelocity;
-        if (session.energy.IsZero() || ShotSetsOffBlast(p, v) || FloatMeetsHarm(p, v))
+        Vector2 p = session.Progress.playerPosition;
+        Vector2 v = session.Progress.playerVelocity;
+        if (session.Vitals.energy.IsZero() || ShotSetsOffBlast(p, v) || FloatMeetsHarm(p, v))
         {
             return;
         }

@@ -134,7 +134,7 @@ public sealed class WorldReader
 
     /// <summary>
     /// Looks once at the region from <paramref name="min"/> to <paramref name="max"/> and remembers the harmful
-    /// things in it (hazards, enemies and banana peels, with their boxes); <see cref="FindHarm"/> then asks about parts of it.
+    /// things in it (hazards, enemies and banana peels, with their boxes); <c>FindHarm</c> then asks about parts of it.
     /// One look a frame keeps the cost (and the physics library's garbage per candidate) small.
     /// </summary>
     public void LookForHarm(Vector2 min, Vector2 max) => LookForHarm(min, max, float.NaN);

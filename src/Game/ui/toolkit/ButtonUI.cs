@@ -65,8 +65,8 @@ public class ButtonUI : Component, IPointerDownHandler, IPointerUpHandler, IPoin
 
     public virtual void OnPress()
     {
-        SoundManager.Play(tapSoundRef);
-        HapticManager.VibrateIfAny(VibrationType.Tap);
+        SoundManager.Of(Runtime).Play(tapSoundRef);
+        HapticManager.Of(Runtime)?.Vibrate(VibrationType.Tap);
         onPressEvent?.Invoke();
     }
 

@@ -72,14 +72,14 @@ public sealed class ModalUI : ScreenUI, ICancelHandler
 
     public override IEnumerator ShowAnimation()
     {
-        SoundManager.Play(SoundEvents.ModalIn);
+        SoundManager.Of(Runtime).Play(SoundEvents.ModalIn);
         panContainer.Show();
         yield return UITween.Color(overlay, Colors.AlphaBlack(0f), Colors.AlphaBlack(0.8f), 0.3f, Ease.Linear);
     }
 
     public override IEnumerator HideAnimation()
     {
-        SoundManager.Play(SoundEvents.ModalOut);
+        SoundManager.Of(Runtime).Play(SoundEvents.ModalOut);
         panContainer.Hide();
         yield return UITween.Color(overlay, Colors.AlphaBlack(0.8f), Colors.AlphaBlack(0f), 0.3f, Ease.Linear);
     }

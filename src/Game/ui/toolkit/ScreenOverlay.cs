@@ -33,11 +33,11 @@ public sealed class ScreenOverlay : Engine.Component
     {
         if (transitionType == TransitionType.Iris)
         {
-            SoundManager.Play(SoundEvents.TransitionsCircleOut);
+            SoundManager.Of(Runtime).Play(SoundEvents.TransitionsCircleOut);
         }
         else if (transitionType == TransitionType.Wipe)
         {
-            SoundManager.Play(SoundEvents.TransitionsWipeOut);
+            SoundManager.Of(Runtime).Play(SoundEvents.TransitionsWipeOut);
         }
 
         image.Enabled = true;

@@ -67,7 +67,7 @@ public abstract class SelectableOption<T> : Component
         return IsSelected() ? Colors.Grey(0.75f) : Colors.Grey(0.5f);
     }
 
-    public virtual void PlaySound() => SoundManager.Play(SoundEvents.UpgradeSelect);
+    public virtual void PlaySound() => SoundManager.Of(Runtime).Play(SoundEvents.UpgradeSelect);
 
     /// <summary>Navigation by keys or pad landed here.</summary>
     protected virtual void OnNavigatedTo() => Select();
@@ -111,7 +111,7 @@ public abstract class SelectableOption<T> : Component
     {
         if (!IsSelected())
         {
-            HapticManager.VibrateIfAny(VibrationType.Tap);
+            HapticManager.Of(Runtime)?.Vibrate(VibrationType.Tap);
             Select();
         }
     }

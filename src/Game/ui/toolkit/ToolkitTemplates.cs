@@ -1,6 +1,5 @@
 using Homeward.Shell;
 using System.Numerics;
-using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 
@@ -14,7 +13,6 @@ public static class ToolkitTemplates
         resources.RegisterTemplate(UIPrefabs.Modal, BuildModal);
         resources.RegisterTemplate(UIPrefabs.PixelIcon, BuildPixelIcon);
         resources.RegisterTemplate(UIPrefabs.Dot, BuildDot);
-        resources.RegisterTemplate(UIPrefabs.WaitingDot, BuildWaitingDot);
     }
 
     /// <summary>Creates a canvas root object (a rectangle over the game's viewport).</summary>
@@ -68,13 +66,5 @@ public static class ToolkitTemplates
         Image fill = UIBuild.Panel(runtime, "Fill", go.Transform, Rgba.White, UIKitSprites.DOT);
         fill.RectTransform.Stretch();
         go.AddComponent(new SmallDot { emptyImage = empty, fillImage = fill });
-    }
-
-    private static void BuildWaitingDot(GameObject go)
-    {
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(3f, 3f);
-        Image image = go.AddComponent<Image>();
-        image.Sprite = UIKitSprites.DOT_SMALL;
-        image.RaycastTarget = false;
     }
 }

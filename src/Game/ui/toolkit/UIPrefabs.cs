@@ -47,6 +47,5 @@ public static class UIPrefabs
     public const string UpgradeSellSequence = "Prefabs/UI/Game/UpgradeSellSequence";
     public const string UpgradeSlotModalContents = "Prefabs/UI/CharacterSelect/UpgradeSlotModalContents";
     public const string UpgradeStash = "Prefabs/UI/CharacterSelect/UpgradeStash";
-    public const string WaitingDot = "Prefabs/UI/Components/WaitingDot";
     public const string WipeModalContents = "Prefabs/UI/Extras/WipeModalContents";
 }

@@ -76,7 +76,7 @@ public sealed class ValueBar : Component
 
     protected override void Awake()
     {
-        soundInstance = new SoundInstance(soundRef);
+        soundInstance = SoundManager.Of(Runtime).CreateInstance(soundRef);
         labelValue = 0f;
         Draw(0);
     }

@@ -4,7 +4,6 @@ using Homeward.Engine.Hosting;
 using Homeward.Engine.Input;
 using Homeward.Shell;
 using Homeward.UI;
-using Raylib_cs;
 
 namespace Homeward.Tests.UI.Menus;
 
@@ -65,7 +64,7 @@ public sealed class ControlsPageTests : IDisposable
         return Find<ControlsPageUI>();
     }
 
-    private void Tap(KeyboardKey key)
+    private void Tap(Key key)
     {
         app.ScriptedInput!.SetKey(key, true);
         Frames(2);
@@ -79,7 +78,7 @@ public sealed class ControlsPageTests : IDisposable
         ControlsPageUI page = OpenPage();
         page.BeginCapture(page.Cell(BindableAction.Jump, BindingSlot.Key2));
         Assert.NotNull(page.Capturing);
-        Tap(KeyboardKey.Z);
+        Tap(Key.Z);
         Assert.Null(page.Capturing);
         Assert.Equal("space,z,buttonSouth", app.Settings.bindings.Get(BindableAction.Jump).ToString());
         Assert.Equal("Z", page.Cell(BindableAction.Jump, BindingSlot.Key2).glyph.Text);
@@ -101,7 +100,7 @@ public sealed class ControlsPageTests : IDisposable
         ControlsPageUI page = OpenPage();
         page.BeginCapture(page.Cell(BindableAction.Jump, BindingSlot.Key1));
         Frames(2);
-        Tap(KeyboardKey.Escape);
+        Tap(Key.Escape);
         Assert.Null(page.Capturing);
         Assert.Equal(ControlBindings.GetDefault(BindableAction.Jump), app.Settings.bindings.Get(BindableAction.Jump));
         Assert.Equal("Controls/Result/Cancelled", page.message.stringKey);

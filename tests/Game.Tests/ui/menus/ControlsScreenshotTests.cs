@@ -90,7 +90,7 @@ public sealed class ControlsScreenshotTests
             {
                 Assert.Equal(RebindResult.Bound, app.Settings.bindings.Rebind(BindableAction.Jump, BindingSlot.Key1, "z"));
                 Runtime runtime = app.Runtime;
-                for (int i = 0; i < 60 * 20 && app.SessionData.tutorialStep != TutorialStep.Jump; i++)
+                for (int i = 0; i < 60 * 20 && app.SessionData.Progress.tutorialStep != TutorialStep.Jump; i++)
                 {
                     Frames(runtime, 1);
                 }
@@ -118,7 +118,7 @@ public sealed class ControlsScreenshotTests
                 }
 
                 written.Add(Shot(runtime, "hud-assisted"));
-                runtime.Services.Get<Controls>()!.RaisePause();
+                Controls.Of(runtime)!.RaisePause();
                 Frames(runtime, 50);
                 written.Add(Shot(runtime, "pause-assisted"));
                 Find<PauseUI>(runtime).OnPressResume();

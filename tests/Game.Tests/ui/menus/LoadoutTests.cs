@@ -1,4 +1,5 @@
 using Homeward.Catalog;
+using Homeward.Shell;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
 
@@ -97,7 +98,7 @@ public sealed class LoadoutTests
         rig.Step(30);
         UpgradeSlotModalUI dialog = rig.Get<UpgradeSlotModalUI>();
         Assert.Equal(PriceTagStyle.CannotAfford, dialog.priceTag.style);
-        Assert.Equal(UIColors.RED, dialog.priceTag.label.Label.Color);
+        Assert.Equal(Colors.RED, dialog.priceTag.label.CanvasLabel().Color);
         Assert.False(dialog.confirmButton.Interactable);
     }
 

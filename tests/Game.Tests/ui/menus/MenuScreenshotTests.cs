@@ -96,7 +96,7 @@ public sealed class MenuScreenshotTests
             closet.OnPressBack();
             Frames(runtime, 40);
             written.Add(Shot(runtime, "character-select"));
-            GraphicsManager.CharacterRender.SavePng(Path.Combine(OutputDir, "character-render.png"));
+            GraphicsManager.Of(runtime).CharacterRender.SavePng(Path.Combine(OutputDir, "character-render.png"));
             select.OnPressStash();
             Frames(runtime, 40);
             written.Add(Shot(runtime, "stash"));

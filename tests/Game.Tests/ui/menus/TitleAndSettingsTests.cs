@@ -1,4 +1,5 @@
 using Homeward.Catalog;
+using Homeward.Shell;
 using Homeward.UI;
 
 namespace Homeward.Tests.UI.Menus;
@@ -73,11 +74,11 @@ public sealed class TitleAndSettingsTests
         SettingsSliderUI music = settings.GetComponentsInChildrenOf<SettingsSliderUI>().Single(s => s.type == SettingsType.MusicVolume);
         music.slider.Value = 0;
         Assert.Equal(0, rig.app.Settings.musicVolume.Value);
-        Assert.Equal(Homeward.UI.Toolkit.UIColors.RED, music.background.Color);
+        Assert.Equal(Colors.RED, music.background.Color);
         MenuRig.RecordedSound tick = rig.sounds.Last(s => s.path == "event:/UI/Buttons/SettingsSlider");
         Assert.Equal(0f, tick.parameters["Setting"]);
         music.slider.Value = 4;
-        Assert.Equal(Homeward.UI.Toolkit.UIColors.Grey(0.25f), music.background.Color);
+        Assert.Equal(Colors.Grey(0.25f), music.background.Color);
         Assert.Equal(1f, tick.parameters["Setting"]);
 
         settings.Dismiss();

@@ -38,7 +38,7 @@ internal sealed class AtlasUISprites : IUISpriteSource, IDisposable
 
         var source = new Rectangle(s.X + uv.X * s.Width, s.Y + uv.Y * s.Height, uv.Width * s.Width, uv.Height * s.Height);
         var tint = new Color((byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)(color.A * 255));
-        Raylib.DrawTexturePro(atlas.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(RaylibImages.TextureOf(atlas), source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
         return true;
     }
 

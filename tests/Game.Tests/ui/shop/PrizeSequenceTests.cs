@@ -12,7 +12,7 @@ public sealed class PrizeSequenceTests
         using var rig = new ShopRig(ItemType.LootBox);
         ShopUI shop = ShopEdgeCaseTests.ReachCounter(rig);
         int held = rig.Session.GetUpgradeCount();
-        int coins = rig.Session.coins.current;
+        int coins = rig.Session.Wallet.coins.current;
         int price = rig.Session.GetItemPrice(ItemType.LootBox);
         shop.Select(ItemType.LootBox);
         rig.Click(shop.purchaseButton);
@@ -25,7 +25,7 @@ public sealed class PrizeSequenceTests
         rig.StepUntil(() => rig.Find<LootboxSequenceUI>() is null && shop.itemPan.IsActive());
         Assert.Equal(offered, rig.Session.lastRejectedLootboxUpgrade);
         Assert.Equal(held, rig.Session.GetUpgradeCount());
-        Assert.Equal(coins - price, rig.Session.coins.current);
+        Assert.Equal(coins - price, rig.Session.Wallet.coins.current);
         Assert.Equal(ItemType.LootBox, shop.GetSelection());
         rig.Harness.AssertNoErrors();
     }
@@ -59,10 +59,10 @@ public sealed class PrizeSequenceTests
     public void The_squirrel_judges_a_prize_by_its_rarity_unless_it_is_worthless_right_now(RaffleItemType prize, bool starPower, int meters, string expected)
     {
         using var rig = new ShopRig(ItemType.Gacha);
-        rig.Session.isStarPowerActive = starPower;
+        rig.Session.StarPower.isStarPowerActive = starPower;
 
         // the raffle's 20-coin price inflates by a tenth every 160 metres: 100 or more from 6,400 metres
-        rig.Session.playerPosition = new System.Numerics.Vector2(rig.Session.startX + (meters == 100 ? 6400 : 0) * 24f + 1f, 0f);
+        rig.Session.Progress.playerPosition = new System.Numerics.Vector2(rig.Session.Progress.startX + (meters == 100 ? 6400 : 0) * 24f + 1f, 0f);
         Assert.Equal(meters == 100, rig.Session.GetItemPrice(ItemType.Gacha) >= 100);
         rig.Canvas.StartRoutine(GachaSequenceUI.ShowThenDestroy(rig.Canvas.Transform, null, prize));
         rig.Step();
@@ -80,15 +80,15 @@ public sealed class PrizeSequenceTests
         GachaSequenceUI capsule = rig.Find<GachaSequenceUI>()!;
         Assert.True(capsule.OkShown);
         Assert.StartsWith("Prize", shop.shopkeeperUI.lastDialogue);
-        int coins = rig.Session.coins.current;
-        int stars = rig.Session.stars.current;
-        int health = rig.Session.health.current * 4 + rig.Session.partialHealth.current;
-        bool keychain = rig.Session.hasKeychain;
+        int coins = rig.Session.Wallet.coins.current;
+        int stars = rig.Session.StarPower.stars.current;
+        int health = rig.Session.Vitals.health.current * 4 + rig.Session.Vitals.partialHealth.current;
+        bool keychain = rig.Session.Wallet.hasKeychain;
         rig.Click(capsule.okButton);
         rig.StepUntil(() => rig.Find<GachaSequenceUI>() is null && shop.itemPan.IsActive());
-        bool received = rig.Session.coins.current > coins || rig.Session.stars.current > stars
-            || rig.Session.health.current * 4 + rig.Session.partialHealth.current > health || rig.Session.hasKeychain != keychain
-            || rig.Session.cheatDistance > 0 || rig.Session.energy.max > 4;
+        bool received = rig.Session.Wallet.coins.current > coins || rig.Session.StarPower.stars.current > stars
+            || rig.Session.Vitals.health.current * 4 + rig.Session.Vitals.partialHealth.current > health || rig.Session.Wallet.hasKeychain != keychain
+            || rig.Session.Progress.cheatDistance > 0 || rig.Session.Vitals.energy.max > 4;
         Assert.True(received, "the prize " + capsule.prizeType + " was not received");
         Assert.Equal(ItemType.Gacha, shop.GetSelection());
     }
@@ -103,7 +103,7 @@ public sealed class PrizeSequenceTests
         using var rig = new ShopRig(ItemType.Midas);
         rig.Session.ApplyUpgrade(UpgradeType.Magnet);
         rig.Session.ApplyUpgrade(UpgradeType.Balloon);
-        rig.Session.itemPurchases.Set(ItemType.Midas, earlierSales);
+        rig.Session.Stats.itemPurchases.Set(ItemType.Midas, earlierSales);
         ShopUI shop = ShopEdgeCaseTests.ReachCounter(rig);
         shop.Select(ItemType.Midas);
         rig.Click(shop.purchaseButton);
@@ -113,7 +113,7 @@ public sealed class PrizeSequenceTests
         sale.OnPressConfirm();
         Assert.True(rig.Session.HasUpgrade(UpgradeType.Magnet));
 
-        int coins = rig.Session.coins.current;
+        int coins = rig.Session.Wallet.coins.current;
         rig.Click(sale.options[0].GetComponent<Engine.UI.RectTransform>()!);
         Assert.True(sale.confirmButton.Interactable);
         UpgradeType sold = sale.GetSelection();
@@ -121,7 +121,7 @@ public sealed class PrizeSequenceTests
         rig.StepUntil(() => shop.shopkeeperUI.IsWaitingForSkip);
         Assert.Equal(expected, shop.shopkeeperUI.lastDialogue);
         Assert.False(rig.Session.HasUpgrade(sold));
-        Assert.Equal(coins + rig.Session.GetMidasCoinReturn(), rig.Session.coins.current);
+        Assert.Equal(coins + rig.Session.GetMidasCoinReturn(), rig.Session.Wallet.coins.current);
         rig.TapThroughDialogue();
         rig.StepUntil(() => rig.Find<UpgradeSellSequenceUI>() is null && shop.itemPan.IsActive());
         Assert.Equal(ItemType.Midas, shop.GetSelection());
@@ -141,6 +141,6 @@ public sealed class PrizeSequenceTests
         rig.Input.Cancel = true;
         rig.StepUntil(() => rig.Find<UpgradeSellSequenceUI>() is null);
         Assert.Equal(held, rig.Session.GetUpgradeCount());
-        Assert.Equal(0, rig.Session.itemPurchases.Get(ItemType.Midas));
+        Assert.Equal(0, rig.Session.Stats.itemPurchases.Get(ItemType.Midas));
     }
 }

@@ -22,7 +22,7 @@ public sealed class ShopEdgeCaseTests
             rig.Session.ApplyUpgrade(UpgradeType.Shield);
         }
 
-        rig.Session.hasTeapot = teapot;
+        rig.Session.Vitals.hasTeapot = teapot;
         ShopUI shop = rig.OpenShop();
         Assert.Equal(expected, shop.itemChoices.ConvertAll(c => c.type));
     }
@@ -35,7 +35,7 @@ public sealed class ShopEdgeCaseTests
     public void Tea_and_Midas_are_used_not_bought_and_a_free_item_plays_no_purchase_sound(ItemType item, string label, bool purchaseSound)
     {
         using var rig = new ShopRig(item == ItemType.Tea ? ItemType.Coffee : item);
-        rig.Session.hasTeapot = true;
+        rig.Session.Vitals.hasTeapot = true;
         rig.Session.ApplyUpgrade(UpgradeType.Magnet);
         ShopUI shop = ReachCounter(rig);
         shop.Select(item);
@@ -92,7 +92,7 @@ public sealed class ShopEdgeCaseTests
             without.Increment(shop.GetRafflePrize());
         }
 
-        rig.Session.hasKeychain = true;
+        rig.Session.Wallet.hasKeychain = true;
         shop.rng = new RandomNumberGenerator(5);
         for (int i = 0; i < 400; i++)
         {

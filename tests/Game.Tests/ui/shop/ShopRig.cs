@@ -4,6 +4,7 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Audio;
 using Homeward.Engine.Haptics;
+using Homeward.Engine.Text;
 using Homeward.Engine.UI;
 using Homeward.Shell;
 using Homeward.Run;
@@ -21,33 +22,28 @@ namespace Homeward.Tests.UI.Shop;
 /// </summary>
 internal sealed class ShopRig : IDisposable
 {
-    private readonly bool recordsSound;
-
     public ShopRig(ItemType shopItem = ItemType.Cider, Translation? translation = null, GameModeType mode = GameModeType.Normal, IUIPainter? painter = null, IUISpriteSource? sprites = null, bool recordSound = true)
     {
         Harness = new SceneHarness();
         Input = new ScriptedUIInput();
         UI = Runtime.AddSystem(new UISystem(painter ?? new NullPainter(), Input) { Sprites = new UIKitSprites { Inner = sprites } });
-        Context = UIContext.Of(Runtime);
+        Runtime.Services.Register(new Fonts(new FontLocator(Runtime.Log)));
 
-        // the screens play and vibrate through the game's sound and haptic managers, which are
-        // process-wide: only tests of the "sound layer" collection may record them
-        recordsSound = recordSound;
+        // the screens play and vibrate through the runtime's sound and haptic managers
         if (recordSound)
         {
             var audio = new UITestRig.RecordingAudio(AudioSystem.Create(Runtime, AudioOutputMode.Silent, new CaptureAudioOutput()));
             Sounds = audio.Started;
-            SoundManager.Attach(audio, logTo: Runtime.Log);
-            _ = new HapticManager(new RecordingHaptics(Vibrations));
+            SoundManager.Of(Runtime).Attach(audio, logTo: Runtime.Log);
+            HapticManager.Install(Runtime, new RecordingHaptics(Vibrations));
         }
         Translation = translation ?? Translation.Load(Runtime.Resources);
         Runtime.Services.Register(Translation);
-        Context.Translate = Translation.Translate;
         TimeData = new TimeData(() => true, () => Runtime.LocalNow);
         Session = new SessionData(Runtime, Profile, TimeData) { gameMode = mode, seedOverride = 1234 };
         Session.Reset();
-        Session.shopItemType = shopItem;
-        Session.coins.Add(500);
+        Session.Wallet.shopItemType = shopItem;
+        Session.Wallet.coins.Add(500);
         Runtime.Services.Register(Session);
         ShopTemplates.Register(Runtime.Resources);
         Canvas = ToolkitTemplates.CreateCanvas(Runtime, "Canvas");
@@ -61,8 +57,6 @@ internal sealed class ShopRig : IDisposable
     public ScriptedUIInput Input { get; }
 
     public UISystem UI { get; }
-
-    public UIContext Context { get; }
 
     public Translation Translation { get; }
 
@@ -151,12 +145,6 @@ internal sealed class ShopRig : IDisposable
 
     public void Dispose()
     {
-        if (recordsSound)
-        {
-            SoundManager.Attach(null);
-            HapticManager.instance = null;
-        }
-
         Harness.Dispose();
     }
 

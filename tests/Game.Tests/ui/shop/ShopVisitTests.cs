@@ -59,11 +59,11 @@ public sealed class ShopVisitTests
         Assert.True(shop.infoBox.GameObject.ActiveSelf);
         rig.Navigate(NavDirection.Down);
         Assert.Same(shop.purchaseButton.button, rig.UI.Selected);
-        int coins = rig.Session.coins.current;
+        int coins = rig.Session.Wallet.coins.current;
         int price = rig.Session.GetItemPrice(ItemType.Apple);
         rig.Sounds.Clear();
         rig.Submit();
-        Assert.Equal(coins - price, rig.Session.coins.current);
+        Assert.Equal(coins - price, rig.Session.Wallet.coins.current);
         Assert.Contains(SoundEvents.Purchase.Path, rig.Sounds);
         Assert.Equal("BuyHealth", keeper.lastDialogue);
 

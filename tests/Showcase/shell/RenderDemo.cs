@@ -1,11 +1,9 @@
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
-using Homeward.Engine.Particles;
 using Homeward.Engine.Rendering;
 using Raylib_cs;
 using Material = Homeward.Engine.Rendering.Material;
-using Transform = Homeward.Engine.Transform;
 
 namespace Homeward.Shell;
 
@@ -94,7 +92,7 @@ public sealed class RenderDemo
         try
         {
             using var runtime = new Runtime(new RuntimeOptions { ContentRoot = contentRoot });
-            GraphicsManager.Install(runtime, graphicsEnabled: true);
+            GraphicsManager.Install(runtime, new RaylibRenderer());
             RenderDemo demo = Build(runtime);
             void Shot(string name)
             {
@@ -102,7 +100,7 @@ public sealed class RenderDemo
                 Raylib.BeginDrawing();
                 runtime.Draw();
                 string path = Path.Combine(outDir, name + ".png");
-                if (GraphicsManager.GameRender.SavePng(path))
+                if (GraphicsManager.Of(runtime).GameRender.SavePng(path))
                 {
                     written.Add(path);
                 }
@@ -143,7 +141,7 @@ public sealed class RenderDemo
             Simulate(0.2f);
             Shot("dusk");
             demo.Sunlight = 1f;
-            foreach ((string name, Material m) in new[] { ("dissolve", Materials.ScreenDissolve), ("wipe", Materials.ScreenWipe), ("iris", Materials.ScreenIris) })
+            foreach ((string name, Material m) in new[] { ("dissolve", Materials.Of(demo.Runtime).ScreenDissolve), ("wipe", Materials.Of(demo.Runtime).ScreenWipe), ("iris", Materials.Of(demo.Runtime).ScreenIris) })
             {
                 demo.SetTransition(m, 0.5f);
                 Shot("transition_" + name);
@@ -154,7 +152,7 @@ public sealed class RenderDemo
             Raylib.BeginDrawing();
             runtime.Draw();
             string window = Path.Combine(outDir, "window_letterboxed.png");
-            if (RenderSystem.SaveScreenPng(window))
+            if (RaylibRenderer.SaveScreenPng(window))
             {
                 written.Add(window);
             }
@@ -195,8 +193,8 @@ public sealed class RenderDemo
             runtime.Tick(1f / 60f);
             Raylib.BeginDrawing();
             runtime.Draw();
-            RenderTarget target = GraphicsManager.GameRender;
-            Raylib.BeginTextureMode(target.Texture);
+            RenderTarget target = GraphicsManager.Of(runtime).GameRender;
+            Raylib.BeginTextureMode(RaylibImages.TextureOf(target));
             for (int i = 0; i < all.Count; i++)
             {
                 Vector2 p = demo.OrthoCamera.WorldToTarget(CellCentre(i) + new Vector2(-32f, 26f));

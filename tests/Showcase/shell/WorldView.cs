@@ -44,7 +44,7 @@ public sealed class WorldView
     public static WorldView Build(Runtime runtime, SessionData? session = null, RenderTarget? target = null)
     {
         var view = new WorldView(runtime);
-        view.BuildScene(session, target ?? GraphicsManager.GameRender);
+        view.BuildScene(session, target ?? GraphicsManager.Of(runtime).GameRender);
         return view;
     }
 
@@ -102,7 +102,7 @@ public sealed class WorldView
         Lighting = bg.AddComponent<GlobalLighting>();
         Lighting.lights = rs;
         var sky = Runtime.CreateObject("Sky", Camera.Transform).AddComponent<ScreenQuadRenderer>();
-        sky.Material = Materials.Sky;
+        sky.Material = Materials.Of(Runtime).Sky;
         sky.SortingLayer = SortingLayers.Sky;
 
         // the sun rides on a holder at the horizon line, so it sets behind the hills
@@ -113,7 +113,7 @@ public sealed class WorldView
         sunRenderer.Sprite = rs.GetSprite("Sky/Sun");
         sunRenderer.SortingLayer = SortingLayers.Sky;
         sunRenderer.SortingOrder = 2;
-        sunRenderer.Material = Materials.Emissive;
+        sunRenderer.Material = Materials.Of(Runtime).Emissive;
         var cover = Runtime.CreateObject("ScreenCover", Camera.Transform).AddComponent<ScreenQuadRenderer>();
         cover.SortingLayer = SortingLayers.ScreenCover;
         cover.Color = Rgba.Clear;
@@ -126,9 +126,9 @@ public sealed class WorldView
         Background.stars = MakeEmitter(Shell.Particles.Stars, Camera.Transform, new Vector3(0f, 20f, 0f));
         Background.snow = MakeEmitter(Shell.Particles.Snow, Camera.Transform, new Vector3(20f, 96f, 0f));
         Background.screenCover = cover;
-        Background.forestBackground = MakeBackdrop("Forest", rs);
-        Background.cloudBackground = MakeBackdrop("Clouds", rs);
-        Background.desertBackground = MakeBackdrop("Desert", rs);
+        Background.forestBackground = BackdropBuilder.BuildPlay(Runtime, rs, Camera.Transform, "Forest");
+        Background.cloudBackground = BackdropBuilder.BuildPlay(Runtime, rs, Camera.Transform, "Clouds");
+        Background.desertBackground = BackdropBuilder.BuildPlay(Runtime, rs, Camera.Transform, "Desert");
         bg.SetActive(true);
         SetBiome(session?.Biome ?? BiomeType.Grass);
     }
@@ -139,28 +139,5 @@ public sealed class WorldView
         ParticleEmitter e = go?.GetComponent<ParticleEmitter>() ?? Runtime.CreateObject(template, parent).AddComponent<ParticleEmitter>();
         e.Transform.LocalPosition = local;
         return e;
-    }
-
-    private GameObject MakeBackdrop(string name, RenderSystem rs)
-    {
-        GameObject group = Runtime.CreateObject("Backdrop " + name, Camera.Transform);
-        var parallax = group.AddComponent<ParallaxGroup>();
-        parallax.cameraTransform = Camera.Transform;
-        (string Part, float Y, float Z)[] parts = [("Far", -56f, 200f), ("Mid", -58f, 120f), ("Near", -60f, 60f), ("Depths", -60f, 60f)];
-        int order = 0;
-        foreach ((string part, float y, float z) in parts)
-        {
-            GameObject layer = Runtime.CreateObject(part, group.Transform);
-            layer.Transform.LocalPosition = new Vector3(0f, y, z);
-            var r = layer.AddComponent<SpriteRenderer>();
-            r.Sprite = rs.GetSprite($"Backdrops/{name}/{part}");
-            r.DrawMode = SpriteDrawMode.Tiled;
-            r.Size = new Vector2((r.Sprite?.Width ?? 256) * 4f, r.Sprite?.Height ?? 64);
-            r.SortingLayer = SortingLayers.Backdrop;
-            r.SortingOrder = order++;
-        }
-
-        parallax.BuildLayers();
-        return group;
     }
 }

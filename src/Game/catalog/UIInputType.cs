@@ -1,8 +1,0 @@
-namespace Homeward.Catalog;
-
-/// <summary>Interface input kinds.</summary>
-public enum UIInputType
-{
-    Submit,
-    Cancel,
-}
