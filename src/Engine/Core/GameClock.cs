@@ -73,4 +73,14 @@ public sealed class GameClock
     }
 
     internal void ResetSceneTime() => SceneTime = 0f;
+
+    /// <summary>
+    /// Sets the application's clocks to where a recorded run found them: timers compare times in single
+    /// precision, so a run only plays again to the bit from the same starting times.
+    /// </summary>
+    public void Continue(float realTime, float gameTime)
+    {
+        RealTime = float.IsFinite(realTime) && realTime >= 0f ? realTime : RealTime;
+        GameTime = float.IsFinite(gameTime) && gameTime >= 0f ? gameTime : GameTime;
+    }
 }

@@ -14,10 +14,17 @@ public sealed class GameObject
     {
         Runtime = runtime;
         Name = name;
+        InstanceId = runtime.NextObjectId();
         Transform = new Transform(this);
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>
+    /// The object's number in its runtime, from 1 in the order objects were made: the same from one run
+    /// of a program to the next, unlike a hash of the object, and never shared by two objects of a runtime.
+    /// </summary>
+    public int InstanceId { get; }
 
     public string Name { get; set; }
 

@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<Transform> scratchChildren = [];
     private readonly GameObject parking;
     private float fixedAccumulator;
+    private int objectsMade;
     private bool disposed;
 
     public Runtime(RuntimeOptions options)
@@ -86,6 +87,18 @@ public sealed partial class Runtime : IDisposable
     public void RaiseApplicationPaused(bool paused) => ApplicationPaused?.Invoke(paused);
 
     public void RaiseQuitting() => Quitting?.Invoke();
+
+    internal int NextObjectId() => ++objectsMade;
+
+    /// <summary>
+    /// Frame time gathered toward the next fixed step, below one step between frames. Which frames take a
+    /// fixed step follows from it, so a recording notes it where it begins and a playback sets it there.
+    /// </summary>
+    public float FixedStepBacklog
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = float.IsFinite(value) ? Math.Clamp(value, 0f, GameClock.FIXED_STEP) : 0f;
+    }
 
     /// <summary>Creates an active object at the root of the scene, or under <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)

@@ -25,6 +25,9 @@ public sealed class WindowHost : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Turns each measured frame time into the one the frame runs on (a recorder's, which it can give back exactly); none runs on the measured time.</summary>
+    public Func<float, float>? FrameTimeFilter { get; set; }
+
     /// <summary>Set when the screenshot was written (the path), for callers that wait on it.</summary>
     public string? ScreenshotWritten { get; private set; }
 
@@ -102,7 +105,8 @@ public sealed class WindowHost : IDisposable
             HandleWindowKeys();
             HandleFocus();
             Stats.BeginFrame();
-            runtime.Tick(Raylib.GetFrameTime());
+            float measured = Raylib.GetFrameTime();
+            runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             runtime.Draw();

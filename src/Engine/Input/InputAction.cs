@@ -398,6 +398,8 @@ public sealed class InputAction
         {
             outValue = outVector.Length();
         }
+
+        system.ActionChannel?.Sampled(this, ref outValue, ref outVector, ref outPressed);
     }
 
     private struct Slot

@@ -28,6 +28,9 @@ public sealed class InputSystem : RuntimeSystem
     /// <summary>The device source; the window host replaces the scripted default with the window's devices.</summary>
     public IInputSource Source { get; set; }
 
+    /// <summary>What every action's reading of its controls passes through (a recorder, a playback); none by default.</summary>
+    public IActionChannel? ActionChannel { get; set; }
+
     /// <summary>The frame whose input was read last (the runtime's frame count).</summary>
     public long Frame { get; private set; } = -1;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Homeward.Engine;
 using Homeward.Engine.Physics;
 using Homeward.Engine.Rendering;
@@ -61,7 +60,9 @@ public sealed class Teleportable : Component
     // a parked object keeps no memory of the portal it last used
     protected override void OnEnable() => ignorePortalID = -1;
 
-    private static int IdentityOf(GameObject go) => RuntimeHelpers.GetHashCode(go) & int.MaxValue;
+    // the runtime's own numbering: a hash of the object differs from one process to the next, and two
+    // objects may share one, so a replayed run could pass a portal the recorded run was sent back by
+    private static int IdentityOf(GameObject go) => go.InstanceId;
 
     private IEnumerator ForgetPortal()
     {

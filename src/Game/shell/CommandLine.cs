@@ -24,7 +24,7 @@ public static class CommandLine
           --windowed             open in a window (the default)
           --fullscreen           open full screen (F11 or Alt+Enter toggles it)
           --headless             run without a window or sound, with a fixed frame time
-          --frames N             stop after N frames (required with --headless)
+          --frames N             stop after N frames (required with --headless, but for --replay)
           --autoplay             let the built-in pilot play
           --autoplay-skill X     pilot skill from 0 (clumsy) to 1 (sharp)
           --screenshot FILE      write a PNG of the window at the frame given by --at-frame
@@ -33,6 +33,9 @@ public static class CommandLine
           --render-sounds DIR    write every sound event and music track as WAV files and exit
           --report FILE          write a JSON summary of the session when it ends
           --dump-layouts FILE    write the generated levels' layouts as text and exit
+          --replay FILE          play a recorded run (with --headless --verify: re-simulate it,
+                                 print how it ended, exit 0 when that is how it was recorded, else 1)
+          --verify               with --replay and --headless: check the recording by re-simulating it
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null with the reason in <paramref name="error"/>.</summary>
@@ -72,6 +75,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--verify":
+                    o.Verify = true;
                     break;
                 case "--seed":
                     if (!TryInt(Value(), out int seed))
@@ -130,6 +136,7 @@ public static class CommandLine
                 case "--render-sounds":
                 case "--report":
                 case "--dump-layouts":
+                case "--replay":
                     string? path = Value();
                     if (string.IsNullOrWhiteSpace(path))
                     {
@@ -157,7 +164,19 @@ public static class CommandLine
             return null;
         }
 
-        if (o.Headless && o.Frames is null)
+        if (o.Verify && (o.ReplayPath is null || !o.Headless))
+        {
+            error = "--verify needs --replay FILE and --headless";
+            return null;
+        }
+
+        if (o.ReplayPath is not null && !(o.Headless && o.Verify))
+        {
+            error = "--replay plays a recording only with --headless --verify in this build";
+            return null;
+        }
+
+        if (o.Headless && o.Frames is null && o.ReplayPath is null)
         {
             error = "--headless needs --frames N";
             return null;
@@ -183,6 +202,7 @@ public static class CommandLine
             case "--render-sounds": o.RenderSoundsDir = path; break;
             case "--report": o.ReportPath = path; break;
             case "--dump-layouts": o.DumpLayoutsPath = path; break;
+            case "--replay": o.ReplayPath = path; break;
         }
     }
 

@@ -117,7 +117,13 @@ public sealed class GameApp : IDisposable
         {
             runtime.AddSystem(Pilot);
         }
+
+        // every normal run is recorded as it is played, and kept in the data folder
+        Tape = RunTape.Install(this, new ReplayStore(paths.DataDir, RunTape.GameVersion, runtime.Log, () => runtime.LocalNow));
     }
+
+    /// <summary>The recorder of the runs played here.</summary>
+    public RunTape Tape { get; }
 
     public LaunchOptions Options { get; }
 

@@ -45,4 +45,10 @@ public sealed class LaunchOptions
 
     /// <summary>Synthesise the sounds on a background thread from the start (the game does; most tests need not).</summary>
     public bool PrepareSounds { get; set; }
+
+    /// <summary>A run recording to play (--replay FILE).</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>Re-simulate the recording and compare its end with the one stored (--verify).</summary>
+    public bool Verify { get; set; }
 }

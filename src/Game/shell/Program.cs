@@ -41,6 +41,11 @@ public static class Program
             return RunTools(options);
         }
 
+        if (options.ReplayPath is not null)
+        {
+            return ReplayVerify.Run(options, Console.Out, Console.Error);
+        }
+
         options.PrepareSounds = true;
         GameApp created;
         try
@@ -186,6 +191,9 @@ public static class Program
         }
 
         Measure(app, host.Stats);
+
+        // a recorded run must run on frame times its recording gives back exactly
+        host.FrameTimeFilter = app.Tape.Recorder.FrameTimes.Next;
         app.Start();
         host.Run();
         int code = Finish(app, options, host.Stats);

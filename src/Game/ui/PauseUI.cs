@@ -73,7 +73,9 @@ public sealed class PauseUI : RunScreenUI
     {
         base.Awake();
         cloudData ??= CloudData.Of(Runtime);
-        rng ??= new RandomNumberGenerator(sessionData.seed ^ (int)Clock.FrameCount);
+
+        // the hint drawn depends on the run alone (its seed and its clock), never on how long the program has run
+        rng ??= new RandomNumberGenerator(sessionData.seed ^ sessionData.GetMilliseconds());
         pausedSnapshot = IRunAudio.Of(Runtime).CreateInstance(SoundSnapshots.GamePause.Path);
         onUnpause = OnPressResume;
         resumeButton.onPressEvent += OnPressResume;

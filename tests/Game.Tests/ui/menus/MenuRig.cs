@@ -47,7 +47,7 @@ internal sealed class MenuRig : IDisposable
 
     public UISystem UI => Runtime.GetSystem<UISystem>()!;
 
-    public ScriptedUIInput Input => (ScriptedUIInput)UI.Input;
+    public ScriptedUIInput Input => app.ScriptedUI!;
 
     public void Step(int frames = 1) => host.Run(frames);
 

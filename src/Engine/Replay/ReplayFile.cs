@@ -1,0 +1,162 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Homeward.Engine.Replay;
+
+/// <summary>
+/// The container of a recording, in this order: a four-letter magic naming the program, the format
+/// version (16 bits), the header (length-prefixed bytes the program fills), the track (channel count,
+/// frame count, length-prefixed encoded frames), the result (length-prefixed bytes), and a CRC-32 of
+/// everything before it. Reading checks all of it before it hands anything back, so a file that is cut
+/// short, damaged, another program's, or of another version is refused with a sentence saying which,
+/// and never partly read.
+/// </summary>
+public sealed class ReplayFile
+{
+    /// <summary>The largest recording read: several hours of play, far beyond any run.</summary>
+    public const int MAX_BYTES = 16 * 1024 * 1024;
+
+    public ReplayFile(byte[] header, int channelCount, long frameCount, byte[] frames, byte[] result)
+    {
+        Header = header;
+        ChannelCount = channelCount;
+        FrameCount = frameCount;
+        Frames = frames;
+        Result = result;
+    }
+
+    public byte[] Header { get; }
+
+    public int ChannelCount { get; }
+
+    public long FrameCount { get; }
+
+    public byte[] Frames { get; }
+
+    public byte[] Result { get; }
+
+    /// <summary>A reader of the frames from the first.</summary>
+    public InputTrackReader OpenFrames() => new(Frames, ChannelCount);
+
+    public byte[] ToBytes(string magic, ushort version)
+    {
+        var w = new ByteWriter(Header.Length + Frames.Length + Result.Length + 64);
+        w.WriteBytes(MagicBytes(magic));
+        w.WriteUInt16(version);
+        w.WriteVarUInt((uint)Header.Length);
+        w.WriteBytes(Header);
+        w.WriteByte((byte)ChannelCount);
+        w.WriteVarUInt((ulong)FrameCount);
+        w.WriteVarUInt((uint)Frames.Length);
+        w.WriteBytes(Frames);
+        w.WriteVarUInt((uint)Result.Length);
+        w.WriteBytes(Result);
+        w.WriteUInt32(Crc32.Compute(w.Written));
+        return w.ToArray();
+    }
+
+    /// <summary>
+    /// Reads a recording of program <paramref name="magic"/> at format <paramref name="version"/>; null
+    /// with <paramref name="error"/> saying what is wrong when the bytes are not exactly that.
+    /// </summary>
+    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error) =>
+        TryRead(bytes, magic, version, out error, out _);
+
+    /// <summary>As <see cref="TryRead(ReadOnlySpan{byte}, string, ushort, out string)"/>, with the kind of problem.</summary>
+    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error, out ReplayProblem problem)
+    {
+        problem = ReplayProblem.Damaged;
+        byte[] expected = MagicBytes(magic);
+        if (bytes.Length < expected.Length + 2 + 4)
+        {
+            error = bytes.Length == 0 ? "the file is empty" : "the file is too short to be a recording";
+            return null;
+        }
+
+        if (!bytes[..expected.Length].SequenceEqual(expected))
+        {
+            error = "the file is not a recording of this game";
+            problem = ReplayProblem.Foreign;
+            return null;
+        }
+
+        if (bytes.Length > MAX_BYTES)
+        {
+            error = $"the file is {bytes.Length} bytes, larger than any recording ({MAX_BYTES})";
+            return null;
+        }
+
+        ushort fileVersion = BinaryPrimitives.ReadUInt16LittleEndian(bytes[expected.Length..]);
+        uint stored = BinaryPrimitives.ReadUInt32LittleEndian(bytes[^4..]);
+        bool checksumMatches = stored == Crc32.Compute(bytes[..^4]);
+        if (fileVersion != version)
+        {
+            // a damaged version field is damage, not another version
+            error = checksumMatches
+                ? $"the recording is of format {fileVersion}; this game reads format {version}"
+                : "the recording is damaged (its checksum does not match)";
+            problem = checksumMatches ? ReplayProblem.OtherVersion : ReplayProblem.Damaged;
+            return null;
+        }
+
+        if (!checksumMatches)
+        {
+            error = "the recording is damaged or cut short (its checksum does not match)";
+            return null;
+        }
+
+        try
+        {
+            var r = new ByteReader(bytes[(expected.Length + 2)..^4]);
+            byte[] header = r.ReadBytes(r.ReadCount(MAX_BYTES)).ToArray();
+            int channels = r.ReadByte();
+            if (channels > InputFrame.MAX_CHANNELS)
+            {
+                throw new ReplayFormatException($"the frames have {channels} channels; at most {InputFrame.MAX_CHANNELS} are possible");
+            }
+
+            ulong frameCount = r.ReadVarUInt();
+            byte[] frames = r.ReadBytes(r.ReadCount(MAX_BYTES)).ToArray();
+            byte[] result = r.ReadBytes(r.ReadCount(MAX_BYTES)).ToArray();
+            if (!r.AtEnd)
+            {
+                throw new ReplayFormatException("there are bytes after the result");
+            }
+
+            // the frames are decoded once through, so that playing them can never meet a bad one
+            var track = new InputTrackReader(frames, channels);
+            while (track.TryRead(out _))
+            {
+                if ((ulong)track.FramesRead > frameCount)
+                {
+                    break;
+                }
+            }
+
+            if ((ulong)track.FramesRead != frameCount)
+            {
+                throw new ReplayFormatException($"the file says {frameCount} frames and holds {track.FramesRead}");
+            }
+
+            error = "";
+            problem = ReplayProblem.None;
+            return new ReplayFile(header, channels, (long)frameCount, frames, result);
+        }
+        catch (ReplayFormatException e)
+        {
+            error = "the recording is malformed: " + e.Message;
+            return null;
+        }
+    }
+
+    private static byte[] MagicBytes(string magic)
+    {
+        byte[] b = Encoding.ASCII.GetBytes(magic);
+        if (b.Length != 4)
+        {
+            throw new ArgumentException("a recording's magic is four ASCII letters", nameof(magic));
+        }
+
+        return b;
+    }
+}

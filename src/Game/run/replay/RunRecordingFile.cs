@@ -1,0 +1,187 @@
+using Homeward.Engine.Replay;
+
+namespace Homeward.Run;
+
+/// <summary>
+/// A run recording as a file: the engine's checked container (magic "HWRN") holding the set-up as the
+/// header and the outcome as the result. A file is read only when it is whole, of this format and of
+/// this very build of the game: another build may play the same input differently, so its runs are
+/// refused with the versions named, never played.
+/// </summary>
+public static class RunRecordingFile
+{
+    public const string MAGIC = "HWRN";
+
+    public const ushort FORMAT_VERSION = 1;
+
+    /// <summary>The extension of recording files.</summary>
+    public const string EXTENSION = ".hwrun";
+
+    private const int MAX_SETTINGS = 64;
+
+    public static byte[] ToBytes(RunRecording recording)
+    {
+        var header = new ByteWriter();
+        RunSetup s = recording.Setup;
+        header.WriteString(s.GameVersion);
+        header.WriteVarInt(s.Seed);
+        header.WriteString(s.GameMode);
+        header.WriteString(s.Character);
+        header.WriteString(s.Headgear);
+        header.WriteString(s.StartingUpgrade);
+        header.WriteVarUInt((uint)s.PlaySettings.Count);
+        foreach (KeyValuePair<string, int> p in s.PlaySettings)
+        {
+            header.WriteString(p.Key);
+            header.WriteVarInt(p.Value);
+        }
+
+        header.WriteVarUInt((uint)s.Actions.Count);
+        foreach (RecordedAction a in s.Actions)
+        {
+            header.WriteString(a.Map);
+            header.WriteString(a.Name);
+            header.WriteByte(a.IsVector ? (byte)1 : (byte)0);
+        }
+
+        header.WriteVarUInt((uint)s.ExtraChannels);
+        header.WriteByte(s.StartsMidFrame ? (byte)1 : (byte)0);
+        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.FixedStepBacklog));
+        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.StartRealTime));
+        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.StartGameTime));
+
+        header.WriteVarInt(s.StartedUnixSeconds);
+        header.WriteByte(s.SeedChosen ? (byte)1 : (byte)0);
+        header.WriteVarInt(s.DailyDate);
+
+        var result = new ByteWriter(32);
+        RunOutcome o = recording.Outcome;
+        result.WriteVarInt(o.Distance);
+        result.WriteVarInt(o.Coins);
+        result.WriteVarInt(o.Stars);
+        result.WriteVarInt(o.TimeMs);
+        result.WriteUInt64(o.StateHash);
+
+        return new ReplayFile(header.ToArray(), recording.ChannelCount, recording.FrameCount, recording.Frames, result.ToArray())
+            .ToBytes(MAGIC, FORMAT_VERSION);
+    }
+
+    /// <summary>
+    /// The recording in <paramref name="bytes"/>, or null with <paramref name="error"/> saying why it is
+    /// refused. With <paramref name="gameVersion"/> given, a recording of another build is refused too.
+    /// </summary>
+    public static RunRecording? TryRead(ReadOnlySpan<byte> bytes, string? gameVersion, out string error) =>
+        TryRead(bytes, gameVersion, out error, out _);
+
+    /// <summary>As <see cref="TryRead(ReadOnlySpan{byte}, string?, out string)"/>, with the kind of problem.</summary>
+    public static RunRecording? TryRead(ReadOnlySpan<byte> bytes, string? gameVersion, out string error, out ReplayProblem problem)
+    {
+        ReplayFile? file = ReplayFile.TryRead(bytes, MAGIC, FORMAT_VERSION, out error, out problem);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var h = new ByteReader(file.Header);
+            string version = h.ReadString(256);
+            int seed = checked((int)h.ReadVarInt());
+            string mode = h.ReadString(64);
+            string character = h.ReadString(64);
+            string headgear = h.ReadString(64);
+            string upgrade = h.ReadString(64);
+            int settingCount = h.ReadCount(MAX_SETTINGS);
+            var settings = new List<KeyValuePair<string, int>>(settingCount);
+            for (int i = 0; i < settingCount; i++)
+            {
+                settings.Add(new(h.ReadString(128), checked((int)h.ReadVarInt())));
+            }
+
+            int actionCount = h.ReadCount(ActionLayout.MAX_ACTIONS);
+            var actions = new List<RecordedAction>(actionCount);
+            for (int i = 0; i < actionCount; i++)
+            {
+                actions.Add(new RecordedAction(h.ReadString(64), h.ReadString(64), ReadFlag(ref h)));
+            }
+
+            int extra = h.ReadCount(InputFrame.MAX_CHANNELS);
+            bool midFrame = ReadFlag(ref h);
+            float backlog = BitConverter.UInt32BitsToSingle(h.ReadUInt32());
+            if (!float.IsFinite(backlog) || backlog < 0f || backlog > 1f)
+            {
+                throw new ReplayFormatException($"a fixed-step backlog of {backlog} s");
+            }
+
+            float realTime = BitConverter.UInt32BitsToSingle(h.ReadUInt32());
+            float gameTime = BitConverter.UInt32BitsToSingle(h.ReadUInt32());
+            if (!float.IsFinite(realTime) || realTime < 0f || !float.IsFinite(gameTime) || gameTime < 0f)
+            {
+                throw new ReplayFormatException("a starting clock that no run could have");
+            }
+            long started = h.ReadVarInt();
+            bool chosen = ReadFlag(ref h);
+            int daily = checked((int)h.ReadVarInt());
+            if (!h.AtEnd)
+            {
+                throw new ReplayFormatException("the set-up has bytes past its end");
+            }
+
+            var layout = new ActionLayout(actions);
+            if (layout.ChannelCount + extra != file.ChannelCount)
+            {
+                throw new ReplayFormatException($"the frames have {file.ChannelCount} channels and the set-up names {layout.ChannelCount + extra}");
+            }
+
+            var r = new ByteReader(file.Result);
+            var outcome = new RunOutcome(checked((int)r.ReadVarInt()), checked((int)r.ReadVarInt()), checked((int)r.ReadVarInt()), checked((int)r.ReadVarInt()), r.ReadUInt64());
+            if (!r.AtEnd)
+            {
+                throw new ReplayFormatException("the outcome has bytes past its end");
+            }
+
+            if (gameVersion is not null && version != gameVersion)
+            {
+                error = $"the run was recorded by Homeward {version}; this is Homeward {gameVersion}, which may play it differently";
+                problem = ReplayProblem.OtherVersion;
+                return null;
+            }
+
+            var setup = new RunSetup
+            {
+                GameVersion = version,
+                Seed = seed,
+                GameMode = mode,
+                Character = character,
+                Headgear = headgear,
+                StartingUpgrade = upgrade,
+                PlaySettings = settings,
+                Actions = actions,
+                ExtraChannels = extra,
+                StartsMidFrame = midFrame,
+                FixedStepBacklog = backlog,
+                StartRealTime = realTime,
+                StartGameTime = gameTime,
+                StartedUnixSeconds = started,
+                SeedChosen = chosen,
+                DailyDate = daily,
+            };
+            error = "";
+            problem = ReplayProblem.None;
+            return new RunRecording(setup, outcome, file.ChannelCount, file.FrameCount, file.Frames);
+        }
+        catch (Exception e) when (e is ReplayFormatException or OverflowException or ArgumentException)
+        {
+            error = "the recording is malformed: " + e.Message;
+            problem = ReplayProblem.Damaged;
+            return null;
+        }
+    }
+
+    private static bool ReadFlag(ref ByteReader r) => r.ReadByte() switch
+    {
+        0 => false,
+        1 => true,
+        _ => throw new ReplayFormatException("a yes-or-no field holds something else"),
+    };
+}

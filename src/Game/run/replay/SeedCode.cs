@@ -1,0 +1,123 @@
+using System.Text;
+
+namespace Homeward.Run;
+
+/// <summary>
+/// A run seed written for people: seven characters of base 31 and a check character, shown as
+/// "ABCD-EFGH". The alphabet leaves out the characters that are read for one another (0 and O, 1, I
+/// and L), and the check is a sum weighted 1 to 7, modulo 31: because 31 is prime it catches every
+/// single mistyped character and every swap of two neighbours. Reading ignores case, spaces and
+/// hyphens, and refuses anything else with the reason.
+/// </summary>
+public static class SeedCode
+{
+    public const string ALPHABET = "23456789ABCDEFGHJKMNPQRSTUVWXYZ";
+
+    /// <summary>Characters of the seed itself; 31^7 is just above 2^34, room for every 32-bit seed.</summary>
+    public const int DIGITS = 7;
+
+    public const int LENGTH = DIGITS + 1;
+
+    private const int BASE = 31;
+
+    /// <summary>The code of <paramref name="seed"/> (every 32-bit value has one, negative ones included).</summary>
+    public static string Encode(int seed)
+    {
+        Span<int> digits = stackalloc int[DIGITS];
+        ulong v = unchecked((uint)seed);
+        for (int i = DIGITS - 1; i >= 0; i--)
+        {
+            digits[i] = (int)(v % BASE);
+            v /= BASE;
+        }
+
+        var sb = new StringBuilder(LENGTH + 1);
+        for (int i = 0; i < DIGITS; i++)
+        {
+            if (i == 4)
+            {
+                sb.Append('-');
+            }
+
+            sb.Append(ALPHABET[digits[i]]);
+        }
+
+        sb.Append(ALPHABET[Check(digits)]);
+        return sb.ToString();
+    }
+
+    /// <summary>The seed a code stands for; false with the problem when it stands for none.</summary>
+    public static bool TryDecode(string? text, out int seed, out SeedCodeProblem problem)
+    {
+        seed = 0;
+        Span<int> digits = stackalloc int[LENGTH];
+        int n = 0;
+        foreach (char raw in text ?? "")
+        {
+            if (raw is ' ' or '-' or '\t')
+            {
+                continue;
+            }
+
+            if (n == LENGTH)
+            {
+                problem = SeedCodeProblem.WrongLength;
+                return false;
+            }
+
+            int d = ALPHABET.IndexOf(char.ToUpperInvariant(raw), StringComparison.Ordinal);
+            if (d < 0)
+            {
+                problem = SeedCodeProblem.UnknownCharacter;
+                return false;
+            }
+
+            digits[n++] = d;
+        }
+
+        if (n == 0)
+        {
+            problem = SeedCodeProblem.Empty;
+            return false;
+        }
+
+        if (n != LENGTH)
+        {
+            problem = SeedCodeProblem.WrongLength;
+            return false;
+        }
+
+        if (Check(digits[..DIGITS]) != digits[DIGITS])
+        {
+            problem = SeedCodeProblem.WrongCheck;
+            return false;
+        }
+
+        ulong v = 0;
+        for (int i = 0; i < DIGITS; i++)
+        {
+            v = (v * BASE) + (ulong)digits[i];
+        }
+
+        if (v > uint.MaxValue)
+        {
+            problem = SeedCodeProblem.OutOfRange;
+            return false;
+        }
+
+        seed = unchecked((int)(uint)v);
+        problem = SeedCodeProblem.None;
+        return true;
+    }
+
+    private static int Check(ReadOnlySpan<int> digits)
+    {
+        int sum = 0;
+        for (int i = 0; i < digits.Length; i++)
+        {
+            sum += (i + 1) * digits[i];
+        }
+
+        return sum % BASE;
+    }
+}

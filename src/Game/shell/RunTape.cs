@@ -1,0 +1,115 @@
+using System.Reflection;
+using Homeward.Catalog;
+using Homeward.Engine.Replay;
+using Homeward.Run;
+
+namespace Homeward.Shell;
+
+/// <summary>
+/// Records every normal run of an application as it is played: the recorder sits in the input system's
+/// action channel and the interface's input passes through it; a run's reset opens a new track (with
+/// the set-up: seed, character, loadout, starting biome and assists), its death closes it, and the
+/// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder.
+/// </summary>
+public sealed class RunTape : IDisposable
+{
+    private readonly GameApp app;
+    private readonly ReplayStore? store;
+    private readonly Action onReset;
+    private readonly Action onDie;
+    private RunSetup? setup;
+
+    private RunTape(GameApp app, ReplayStore? store)
+    {
+        this.app = app;
+        this.store = store;
+        Recorder = app.Runtime.AddSystem(new ActionRecorder(app.Input, ReplayActions.ALL, ReplayActions.EXTRA_CHANNELS, capacity: 64 * 1024) { Recording = false });
+        app.UI.Input = new RecordedUIInput(app.UI.Input) { Recorder = Recorder };
+        onReset = OnReset;
+        onDie = Recorder.StopAfterThisFrame;
+        app.SessionData.resetEvent += onReset;
+        app.SessionData.dieEvent += onDie;
+        Recorder.Stopped += OnStopped;
+    }
+
+    /// <summary>The build's full version, commit included where the build stamped one: runs are played back only by the build that recorded them.</summary>
+    public static string GameVersion { get; } =
+        typeof(RunTape).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+
+    public ActionRecorder Recorder { get; }
+
+    /// <summary>The last run recorded to its end.</summary>
+    public RunRecording? Last { get; private set; }
+
+    /// <summary>Raised with each finished recording.</summary>
+    public event Action<RunRecording>? Finished;
+
+    public static RunTape Install(GameApp app, ReplayStore? store = null) => new(app, store);
+
+    /// <summary>What a run is set up with, read from the run just reset.</summary>
+    public static RunSetup SetupOf(GameApp app, long startedUnixSeconds)
+    {
+        SessionData s = app.SessionData;
+        Settings settings = app.Settings;
+        return new RunSetup
+        {
+            GameVersion = GameVersion,
+            Seed = s.seed,
+            GameMode = s.gameMode.ToString(),
+            Character = s.characterType.ToString(),
+            Headgear = s.headgearType.ToString(),
+            StartingUpgrade = s.startingUpgradeType.ToString(),
+            PlaySettings =
+            [
+                new("biome", (int)s.Progress.biomeType),
+                new(nameof(SettingsType.AssistGameSpeed), settings.GetInt(SettingsType.AssistGameSpeed)),
+                new(nameof(SettingsType.AssistAirJumps), settings.GetInt(SettingsType.AssistAirJumps)),
+                new(nameof(SettingsType.AssistNoFallDamage), settings.GetBool(SettingsType.AssistNoFallDamage) ? 1 : 0),
+                new(nameof(SettingsType.AssistInvincibility), settings.GetBool(SettingsType.AssistInvincibility) ? 1 : 0),
+            ],
+            Actions = ReplayActions.ALL,
+            ExtraChannels = ReplayActions.EXTRA_CHANNELS,
+            StartedUnixSeconds = startedUnixSeconds,
+            SeedChosen = s.seedOverride is not null,
+        };
+    }
+
+    /// <summary>How the run in progress stands: what a recording stores as its outcome.</summary>
+    public static RunOutcome OutcomeOf(SessionData s) =>
+        new(s.GetTotalDistance(), s.Wallet.coins.total, s.StarPower.stars.total, s.GetMilliseconds(), RunStateHash.Of(s));
+
+    public void Dispose()
+    {
+        app.SessionData.resetEvent -= onReset;
+        app.SessionData.dieEvent -= onDie;
+        Recorder.Stopped -= OnStopped;
+    }
+
+    private void OnReset()
+    {
+        // the application's start resets the record too, with no run behind it
+        if (app.SessionData.gameMode != GameModeType.Normal || app.Runtime.Services.Get<SessionManager>() is null)
+        {
+            Recorder.Recording = false;
+            setup = null;
+            return;
+        }
+
+        Recorder.Restart();
+        setup = SetupOf(app, app.Runtime.LocalNow.ToUnixTimeSeconds()) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
+    }
+
+    private void OnStopped()
+    {
+        if (setup is null)
+        {
+            return;
+        }
+
+        RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track);
+        setup = null;
+        Last = recording;
+        store?.Save(recording, [ReplayBoard.OfCharacter(recording.Setup.Character), new ReplayBoard("Distance", o => o.Distance)]);
+        Finished?.Invoke(recording);
+    }
+}
