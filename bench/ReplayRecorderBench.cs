@@ -5,6 +5,7 @@ using Homeward.Engine.Input;
 using Homeward.Engine.Replay;
 using Homeward.Engine.UI;
 using Homeward.Run;
+using Homeward.Services;
 using Homeward.Shell;
 
 namespace Homeward.Bench;

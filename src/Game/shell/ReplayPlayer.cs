@@ -1,6 +1,7 @@
 using Homeward.Catalog;
 using Homeward.Engine.Replay;
 using Homeward.Run;
+using Homeward.Run.Flow;
 
 namespace Homeward.Shell;
 

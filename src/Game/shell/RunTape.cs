@@ -2,6 +2,7 @@ using System.Reflection;
 using Homeward.Catalog;
 using Homeward.Engine.Replay;
 using Homeward.Run;
+using Homeward.Run.Flow;
 
 namespace Homeward.Shell;
 
