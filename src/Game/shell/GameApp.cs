@@ -186,6 +186,7 @@ public sealed class GameApp : IDisposable
             Log = log,
             LocalNow = localNow,
         });
+        runtime.Resources.AddRecordTypes(GameRecordTypes.Default);
         if (log.FilePath is null)
         {
             log.AttachNewFile(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}");
