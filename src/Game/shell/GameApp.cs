@@ -196,10 +196,13 @@ public sealed class GameApp : IDisposable
         return new GameApp(options, runtime, paths, seed);
     }
 
+    private RecordWarmup? recordWarmup;
+
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
+        recordWarmup ??= new RecordWarmup(Runtime.Resources);
         SessionData.Init();
         SessionData.Reset();
         TimeData.Reset();
@@ -262,6 +265,7 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
+        recordWarmup?.Dispose();
         Runtime.Dispose();
     }
 }
