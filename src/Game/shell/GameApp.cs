@@ -193,7 +193,9 @@ public sealed class GameApp : IDisposable
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
-        return new GameApp(options, runtime, paths, seed);
+        // started before the window and the systems are made, so that it is done before the first run
+        var warmup = new RecordWarmup(runtime.Resources);
+        return new GameApp(options, runtime, paths, seed) { recordWarmup = warmup };
     }
 
     private RecordWarmup? recordWarmup;
@@ -202,7 +204,6 @@ public sealed class GameApp : IDisposable
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
-        recordWarmup ??= new RecordWarmup(Runtime.Resources);
         SessionData.Init();
         SessionData.Reset();
         TimeData.Reset();
