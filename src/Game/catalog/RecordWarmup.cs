@@ -46,27 +46,44 @@ internal sealed class RecordWarmup : BackgroundJob
     {
         foreach ((string folder, Type type) in folders)
         {
-            string dir = Path.Combine(contentRoot, folder);
-            if (!Directory.Exists(dir))
+            try
             {
-                continue;
+                Warm(Path.Combine(contentRoot, folder), type);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // only a head start: a folder that cannot be read (gone, broken, being replaced) is read
+                // by the store when the game asks for one of its records, and reported there
             }
 
-            foreach (string file in Directory.EnumerateFiles(dir, "*.json"))
+            if (Stopping)
             {
-                if (Stopping)
-                {
-                    return;
-                }
+                return;
+            }
+        }
+    }
 
-                try
-                {
-                    JsonSerializer.Deserialize(File.ReadAllText(file), type, options);
-                }
-                catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-                {
-                    // the store reports a broken record when the game asks for it
-                }
+    private void Warm(string dir, Type type)
+    {
+        if (!Directory.Exists(dir))
+        {
+            return;
+        }
+
+        foreach (string file in Directory.EnumerateFiles(dir, "*.json"))
+        {
+            if (Stopping)
+            {
+                return;
+            }
+
+            try
+            {
+                JsonSerializer.Deserialize(File.ReadAllText(file), type, options);
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                // the store reports a broken record when the game asks for it
             }
         }
     }
