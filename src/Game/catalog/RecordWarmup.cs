@@ -46,44 +46,27 @@ internal sealed class RecordWarmup : BackgroundJob
     {
         foreach ((string folder, Type type) in folders)
         {
-            try
+            string dir = Path.Combine(contentRoot, folder);
+            if (!Directory.Exists(dir))
             {
-                Warm(Path.Combine(contentRoot, folder), type);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // only a head start: a folder that cannot be read (gone, broken, being replaced) is read
-                // by the store when the game asks for one of its records, and reported there
+                continue;
             }
 
-            if (Stopping)
+            foreach (string file in Directory.EnumerateFiles(dir, "*.json"))
             {
-                return;
-            }
-        }
-    }
+                if (Stopping)
+                {
+                    return;
+                }
 
-    private void Warm(string dir, Type type)
-    {
-        if (!Directory.Exists(dir))
-        {
-            return;
-        }
-
-        foreach (string file in Directory.EnumerateFiles(dir, "*.json"))
-        {
-            if (Stopping)
-            {
-                return;
-            }
-
-            try
-            {
-                JsonSerializer.Deserialize(File.ReadAllText(file), type, options);
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                // the store reports a broken record when the game asks for it
+                try
+                {
+                    JsonSerializer.Deserialize(File.ReadAllText(file), type, options);
+                }
+                catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    // the store reports a broken record when the game asks for it
+                }
             }
         }
     }
