@@ -193,9 +193,7 @@ public sealed class GameApp : IDisposable
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
-        // started before the window and the systems are made, so that it is done before the first run
-        var warmup = new RecordWarmup(runtime.Resources);
-        return new GameApp(options, runtime, paths, seed) { recordWarmup = warmup };
+        return new GameApp(options, runtime, paths, seed);
     }
 
     private RecordWarmup? recordWarmup;
@@ -204,6 +202,7 @@ public sealed class GameApp : IDisposable
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
+        recordWarmup ??= new RecordWarmup(Runtime.Resources);
         SessionData.Init();
         SessionData.Reset();
         TimeData.Reset();
