@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Homeward.Engine;
 
@@ -18,20 +19,43 @@ public sealed class Resources
     private readonly Dictionary<(string, Type), object?> records = [];
     private readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
     private readonly string contentRoot;
+    private readonly List<IJsonTypeInfoResolver> recordTypes = [];
+    private JsonSerializerOptions recordOptions = JsonOptions;
 
-    public static readonly JsonSerializerOptions JsonOptions = new()
+    /// <summary>How records are read: public fields, names in any case, comments and trailing commas allowed, enumerators by name; the engine's records described at build time.</summary>
+    public static readonly JsonSerializerOptions JsonOptions = CreateJsonOptions([]);
+
+    internal Resources(Runtime runtime, string contentRoot)
+    {
+        this.runtime = runtime;
+        this.contentRoot = Path.GetFullPath(contentRoot);
+    }
+
+    /// <summary>
+    /// Options for reading records: <paramref name="generated"/> (descriptions made at build time, first
+    /// asked), then the engine's; a type none of them describes is read by reflection, as before.
+    /// </summary>
+    public static JsonSerializerOptions CreateJsonOptions(IReadOnlyList<IJsonTypeInfoResolver> generated) => new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. generated, EngineRecordTypes.Default, new DefaultJsonTypeInfoResolver()]),
     };
 
-    internal Resources(Runtime runtime, string contentRoot)
+    /// <summary>The options records are read with here (<see cref="AddRecordTypes"/> extends them).</summary>
+    public JsonSerializerOptions RecordOptions => recordOptions;
+
+    /// <summary>
+    /// Adds descriptions of record types made at build time (a <see cref="JsonSerializerContext"/>), so
+    /// that reading those records uses them instead of reflection. Records already read stay as read.
+    /// </summary>
+    public void AddRecordTypes(IJsonTypeInfoResolver generated)
     {
-        this.runtime = runtime;
-        this.contentRoot = Path.GetFullPath(contentRoot);
+        recordTypes.Add(generated);
+        recordOptions = CreateJsonOptions(recordTypes);
     }
 
     /// <summary>The folder that holds the game's content.</summary>
@@ -95,7 +119,7 @@ public sealed class Resources
         {
             try
             {
-                record = JsonSerializer.Deserialize<T>(json, JsonOptions);
+                record = JsonSerializer.Deserialize<T>(json, recordOptions);
             }
             catch (JsonException e)
             {

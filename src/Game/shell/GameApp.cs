@@ -199,6 +199,7 @@ public sealed class GameApp : IDisposable
             Log = log,
             LocalNow = localNow,
         });
+        runtime.Resources.AddRecordTypes(GameRecordTypes.Default);
         if (log.FilePath is null)
         {
             log.AttachNewFile(paths.LogDir, $"homeward-{runtime.LocalNow:yyyyMMdd-HHmmss}");
@@ -208,10 +209,13 @@ public sealed class GameApp : IDisposable
         return new GameApp(options, runtime, paths, seed);
     }
 
+    private RecordWarmup? recordWarmup;
+
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
+        recordWarmup ??= new RecordWarmup(Runtime.Resources);
         SessionData.Init();
         SessionData.Reset();
         TimeData.Reset();
@@ -274,6 +278,7 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
+        recordWarmup?.Dispose();
         Runtime.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 
 namespace Homeward.Tests.Catalog;
@@ -10,6 +11,8 @@ internal static class TestContent
     public static Runtime CreateRuntime()
     {
         var log = new Log { WriteToConsole = false };
-        return new Runtime(new RuntimeOptions { ContentRoot = ContentRoot, Log = log });
+        var runtime = new Runtime(new RuntimeOptions { ContentRoot = ContentRoot, Log = log });
+        runtime.Resources.AddRecordTypes(GameRecordTypes.Default);
+        return runtime;
     }
 }

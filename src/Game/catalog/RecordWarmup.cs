@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Homeward.Engine;
+using Homeward.Engine.Particles;
+using Homeward.UI;
+
+namespace Homeward.Catalog;
+
+/// <summary>
+/// Reads every record file once on a background thread at launch and throws the results away. The
+/// first reading of a record type compiles the serializer's code for its member types and builds its
+/// description in the options; done here, the game scene's first frames, which read the records of a
+/// run, find both ready. It touches nothing of the game: the store still reads (and logs) each record
+/// itself when first asked, with the same options, which are safe to share between threads.
+/// </summary>
+internal sealed class RecordWarmup : BackgroundJob
+{
+    private static readonly (string Folder, Type Type)[] folders =
+    [
+        ("Data/Characters", typeof(Character)),
+        ("Data/Biomes", typeof(Biome)),
+        ("Data/Upgrades", typeof(Upgrade)),
+        ("Data/Items", typeof(Item)),
+        ("Data/Headgear", typeof(Headgear)),
+        ("Data/Harm", typeof(Harm)),
+        ("Data/Stats", typeof(Stat)),
+        ("Data/RunConditions", typeof(RunCondition)),
+        ("Data/Shopkeepers", typeof(Shopkeeper)),
+        ("Data/RaffleItems", typeof(RaffleItem)),
+        ("Data/Achievements", typeof(Achievement)),
+        ("Data/Credits", typeof(CreditsData)),
+        ("Particles", typeof(ParticleEffect)),
+    ];
+
+    private readonly string contentRoot;
+    private readonly JsonSerializerOptions options;
+
+    public RecordWarmup(Resources resources)
+        : base("record warm-up")
+    {
+        contentRoot = resources.ContentRoot;
+        options = resources.RecordOptions;
+        Start();
+    }
+
+    protected override void Work()
+    {
+        foreach ((string folder, Type type) in folders)
+        {
+            string dir = Path.Combine(contentRoot, folder);
+            if (!Directory.Exists(dir))
+            {
+                continue;
+            }
+
+            foreach (string file in Directory.EnumerateFiles(dir, "*.json"))
+            {
+                if (Stopping)
+                {
+                    return;
+                }
+
+                try
+                {
+                    JsonSerializer.Deserialize(File.ReadAllText(file), type, options);
+                }
+                catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    // the store reports a broken record when the game asks for it
+                }
+            }
+        }
+    }
+}
