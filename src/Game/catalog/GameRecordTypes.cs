@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Homeward.UI;
 
 namespace Homeward.Catalog;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Homeward.Engine;
 using Homeward.Engine.Particles;
-using Homeward.UI;
 
 namespace Homeward.Catalog;
 

@@ -1,3 +1,4 @@
+using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.UI;
 using Homeward.UI.Toolkit;

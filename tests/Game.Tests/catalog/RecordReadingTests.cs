@@ -4,7 +4,6 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Audio;
 using Homeward.Engine.Particles;
-using Homeward.UI;
 
 namespace Homeward.Tests.Catalog;
 

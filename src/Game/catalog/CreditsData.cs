@@ -1,4 +1,5 @@
-namespace Homeward.UI;
+
+namespace Homeward.Catalog;
 
 /// <summary>
 /// The credits as content data ("Data/Credits/Credits"): the four sections and the four external

@@ -1,4 +1,5 @@
-namespace Homeward.UI;
+
+namespace Homeward.Catalog;
 
 /// <summary>One credit: a role (translation key), who it names (plain text, maybe several lines) and an optional web page.</summary>
 public sealed class CreditInfo
