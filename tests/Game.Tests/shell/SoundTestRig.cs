@@ -64,7 +64,11 @@ internal sealed class FixedListener(float cameraX, float aspect) : ISoundListene
     public float GetAspectRatio() => aspect;
 }
 
-[CollectionDefinition("sound layer", DisableParallelization = true)]
+/// <summary>
+/// The sound layer's tests, one after another among themselves; beside the rest of the suite, since
+/// every game's sound layer, haptics and graphics targets are its own runtime's.
+/// </summary>
+[CollectionDefinition("sound layer")]
 public sealed class SoundLayerCollection
 {
 }

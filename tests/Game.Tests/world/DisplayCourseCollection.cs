@@ -1,8 +1,8 @@
 namespace Homeward.Tests.World;
 
 /// <summary>
-/// Tests that open a window and run a whole course (with its enemies and hazards) run alone: never beside
-/// another window, nor beside tests sharing the world objects' static query buffers.
+/// Tests that open a window and run a whole course (with its enemies and hazards) run alone: the process
+/// has one window and one graphics context.
 /// </summary>
 [CollectionDefinition(NAME, DisableParallelization = true)]
 public sealed class DisplayCourseCollection
