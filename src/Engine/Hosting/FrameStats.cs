@@ -30,6 +30,9 @@ public sealed class FrameStats
 
     public long Frames { get; private set; }
 
+    /// <summary>The frame clock, in <see cref="Stopwatch.Frequency"/> ticks; tests give a clock of their own.</summary>
+    public Func<long> Timestamp { get; set; } = Stopwatch.GetTimestamp;
+
     /// <summary>Asked after every frame until it first says yes: the screen shown is one a player can act on.</summary>
     public Func<bool>? FirstScreenReady { get; set; }
 
@@ -72,20 +75,20 @@ public sealed class FrameStats
 
     public void BeginFrame()
     {
-        frameStart = Stopwatch.GetTimestamp();
+        frameStart = Timestamp();
         presentTicks = 0;
     }
 
     /// <summary>The host hands the frame to the display: the wait from here to <see cref="EndPresent"/> is not the game's work.</summary>
-    public void BeginPresent() => presentStart = Stopwatch.GetTimestamp();
+    public void BeginPresent() => presentStart = Timestamp();
 
-    public void EndPresent() => presentTicks += Stopwatch.GetTimestamp() - presentStart;
+    public void EndPresent() => presentTicks += Timestamp() - presentStart;
 
     public void EndFrame()
     {
         long end = GC.GetAllocatedBytesForCurrentThread();
         allocatedAtLastFrame = end;
-        long now = Stopwatch.GetTimestamp();
+        long now = Timestamp();
         float ms = (float)((now - frameStart - presentTicks) * 1000.0 / Stopwatch.Frequency);
         frameMs[Frames % KEPT_FRAME_TIMES] = ms;
         if (ms > FrameTimeMaxMs)

@@ -8,6 +8,7 @@ public sealed class FrameStatsTests
     public void The_worst_frame_counts_the_work_without_the_presentation_and_says_where_it_was()
     {
         var stats = new FrameStats();
+        stats.Timestamp = () => now;
         string place = "Title";
         bool ready = false;
         stats.Place = () => place;
@@ -17,12 +18,12 @@ public sealed class FrameStatsTests
         place = "Game";
         // a long wait for the display is not the game's work
         Frame(stats, workMs: 2, presentMs: 60);
-        Assert.InRange(stats.FrameTimeMaxMs, 1.5, 59);
+        Assert.Equal(2, stats.FrameTimeMaxMs, 3);
         Assert.Null(stats.FirstFrameSeconds);
 
         ready = true;
         Frame(stats, workMs: 70, presentMs: 0);
-        Assert.True(stats.FrameTimeMaxMs >= 70);
+        Assert.Equal(70, stats.FrameTimeMaxMs, 3);
         Assert.Equal("Game#2", stats.FrameTimeMaxAt);
         double first = Assert.NotNull(stats.FirstFrameSeconds);
         Assert.InRange(first, 0.01, FrameStats.SecondsSinceProcessStart());
@@ -32,12 +33,15 @@ public sealed class FrameStatsTests
         Assert.Equal(first, stats.FirstFrameSeconds);
     }
 
-    private static void Frame(FrameStats stats, int workMs, int presentMs)
+    // the frames' clock: each frame's work and presentation take exactly what the test says
+    private long now;
+
+    private void Frame(FrameStats stats, int workMs, int presentMs)
     {
         stats.BeginFrame();
-        Thread.Sleep(workMs);
+        now += workMs * System.Diagnostics.Stopwatch.Frequency / 1000;
         stats.BeginPresent();
-        Thread.Sleep(presentMs);
+        now += presentMs * System.Diagnostics.Stopwatch.Frequency / 1000;
         stats.EndPresent();
         stats.EndFrame();
     }
