@@ -52,6 +52,8 @@ public static class SoakBench
 
         long total = (long)FPS * 60 * MINUTES;
         long playBytes = 0, playFrames = 0, otherBytes = 0, otherFrames = 0;
+        long runEndBytes = 0, runEndFrames = 0;
+        object? lastRecording = null;
         long allocatedAtWarmUp = 0;
         int gen2AtMinuteTwo = 0;
         int gen0AtMinuteTwo = 0;
@@ -94,6 +96,10 @@ public static class SoakBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             app.Runtime.RunFrame(HeadlessHost.DEFAULT_FRAME_TIME);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // the frame a run ends in also keeps the run's recording (files written, the best ones read): once a run, told apart below
+            bool runEnded = app.Tape.Last is { } recording && !ReferenceEquals(recording, lastRecording);
+            lastRecording = app.Tape.Last;
             if (frame == WARM_UP_FRAMES)
             {
                 // SOAK_LEDGER=1 sums what each kind of call allocates after the warm-up
@@ -143,6 +149,11 @@ public static class SoakBench
             {
                 playBytes += bytes;
                 playFrames++;
+                if (runEnded)
+                {
+                    runEndBytes += bytes;
+                    runEndFrames++;
+                }
             }
             else
             {
@@ -171,6 +182,8 @@ public static class SoakBench
         Figures.Print("sim_fps", total / wall);
         Figures.Print("bytes_per_frame", (double)afterWarmUp / (total - WARM_UP_FRAMES));
         Figures.Print("bytes_per_play_frame", playFrames == 0 ? 0 : (double)playBytes / playFrames);
+        Figures.Print("bytes_per_play_frame_without_run_ends", playFrames == runEndFrames ? 0 : (double)(playBytes - runEndBytes) / (playFrames - runEndFrames));
+        Figures.Print("bytes_per_run_end_frame", runEndFrames == 0 ? 0 : (double)runEndBytes / runEndFrames);
         Figures.Print("bytes_per_other_frame", otherFrames == 0 ? 0 : (double)otherBytes / otherFrames);
         Figures.Print("gen2_after_min2", gen2AfterMinuteTwo);
         Figures.Print("gen0_after_min2", gen0AfterMinuteTwo);
