@@ -28,6 +28,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Turns each measured frame time into the one the frame runs on (a recorder's, which it can give back exactly); none runs on the measured time.</summary>
     public Func<float, float>? FrameTimeFilter { get; set; }
 
+    /// <summary>
+    /// Runs a frame's updates in place of one tick on the measured time (a replay steps several recorded
+    /// frames, or none while paused): true when the last update it ran was a tick left for the host to
+    /// draw and end, false when it ran none and the frame is only drawn again.
+    /// </summary>
+    public Func<float, bool>? Step { get; set; }
+
     /// <summary>Set when the screenshot was written (the path), for callers that wait on it.</summary>
     public string? ScreenshotWritten { get; private set; }
 
@@ -106,7 +113,16 @@ public sealed class WindowHost : IDisposable
             HandleFocus();
             Stats.BeginFrame();
             float measured = Raylib.GetFrameTime();
-            runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
+            bool ticked = true;
+            if (Step is not null)
+            {
+                ticked = Step(measured);
+            }
+            else
+            {
+                runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
+            }
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             runtime.Draw();
@@ -118,7 +134,11 @@ public sealed class WindowHost : IDisposable
             Stats.BeginPresent();
             Raylib.EndDrawing();
             Stats.EndPresent();
-            runtime.EndFrame();
+            if (ticked)
+            {
+                runtime.EndFrame();
+            }
+
             Stats.EndFrame();
             frame++;
             if (options.MaxFrames > 0 && frame >= options.MaxFrames)

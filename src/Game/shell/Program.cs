@@ -43,7 +43,7 @@ public static class Program
 
         if (options.ReplayPath is not null)
         {
-            return ReplayVerify.Run(options, Console.Out, Console.Error);
+            return options.Headless ? ReplayVerify.Run(options, Console.Out, Console.Error) : ReplayWindow.Run(options, Console.Error);
         }
 
         options.PrepareSounds = true;
