@@ -26,10 +26,10 @@ public sealed class ReplayMarkUI : Component
         runtime.KeepAcrossScenes(canvas.GameObject);
         canvas.GameObject.GetComponent<RectTransform>()!.Stretch();
         Image strip = UIBuild.Panel(runtime, "Strip", canvas.Transform, Colors.AlphaBlack(0.6f), null);
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(110f, 11f));
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(64f, 11f));
         strip.RaycastTarget = false;
         LocaleText text = HUDTemplates.ShadowedText(runtime, "Label", strip.Transform, LabelType.Notice, "");
-        text.RectTransform().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(106f, 10f));
+        text.RectTransform().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 10f));
         text.SetColor(Colors.LIGHT_BLUE);
         return strip.GameObject.AddComponent(new ReplayMarkUI { label = text });
     }
