@@ -14,6 +14,7 @@ public sealed class WindowHost : IDisposable
     private readonly Runtime runtime;
     private readonly WindowOptions options;
     private bool open;
+    private bool adopted;
     private bool focused = true;
     private bool swallowEnter;
 
@@ -43,7 +44,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool IsKeyConsumed(Key key) => swallowEnter && key is Key.Enter or Key.KpEnter;
 
-    /// <summary>Opens the window. False (logged) when no display can be opened.</summary>
+    /// <summary>Opens the window, or takes over the one already open, which it then leaves open. False (logged) when no display can be opened.</summary>
     public bool Open()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -64,6 +65,15 @@ public sealed class WindowHost : IDisposable
             {
                 runtime.Log.Warning("window", $"cannot use {options.ScreenshotDir} for screenshots: {e.Message}");
             }
+        }
+
+        // a window another host opened (an application that made way for another in it) is taken over as it is
+        if (Raylib.IsWindowReady())
+        {
+            open = true;
+            adopted = true;
+            runtime.Services.Register(this);
+            return true;
         }
 
         NativeNoise.Quiet();
@@ -185,7 +195,10 @@ public sealed class WindowHost : IDisposable
         if (open)
         {
             open = false;
-            Raylib.CloseWindow();
+            if (!adopted)
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 

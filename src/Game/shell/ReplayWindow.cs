@@ -9,15 +9,20 @@ namespace Homeward.Shell;
 /// set aside, another build's is refused; the message goes to the error stream and the program exits
 /// 1), then plays it in a window in a profile of its own, so that watching changes nothing of the
 /// player's, with the <see cref="ReplayWatch"/> controls. Leaving, or the recording's end, ends the program.
+/// A run chosen on the records screen plays the same way in the window the game left open, and the game
+/// comes back after it.
 /// </summary>
 public static class ReplayWindow
 {
     public const int EXIT_WATCHED = 0;
     public const int EXIT_REFUSED = 1;
 
-    public static int Run(LaunchOptions options, TextWriter errors)
+    /// <summary>
+    /// Plays the recording at <paramref name="path"/>. From the command line the window is opened here and
+    /// the frame limit and screenshot options apply; else the open window is taken over as it is.
+    /// </summary>
+    public static int Run(string path, LaunchOptions options, TextWriter errors, bool fromCommandLine)
     {
-        string path = options.ReplayPath ?? "";
         string scratch = ReplayVerify.NewScratchDir();
         try
         {
@@ -38,7 +43,7 @@ public static class ReplayWindow
                 return EXIT_REFUSED;
             }
 
-            return Watch(app, player, options, errors);
+            return Watch(app, player, path, fromCommandLine ? options : new LaunchOptions { Fullscreen = options.Fullscreen }, errors);
         }
         finally
         {
@@ -46,7 +51,7 @@ public static class ReplayWindow
         }
     }
 
-    private static int Watch(GameApp app, ReplayPlayer player, LaunchOptions options, TextWriter errors)
+    private static int Watch(GameApp app, ReplayPlayer player, string path, LaunchOptions options, TextWriter errors)
     {
         using var host = new WindowHost(app.Runtime, new WindowOptions
         {
@@ -66,7 +71,7 @@ public static class ReplayWindow
             var watch = new ReplayWatch(app, player);
             if (!watch.Begin(out string error))
             {
-                errors.WriteLine($"Homeward: {options.ReplayPath} cannot be played: {error}");
+                errors.WriteLine($"Homeward: {path} cannot be played: {error}");
                 return EXIT_REFUSED;
             }
 
@@ -74,7 +79,7 @@ public static class ReplayWindow
             host.Run();
             if (watch.Error.Length > 0)
             {
-                errors.WriteLine($"Homeward: {options.ReplayPath} stopped playing: {watch.Error}");
+                errors.WriteLine($"Homeward: {path} stopped playing: {watch.Error}");
                 return EXIT_REFUSED;
             }
 
