@@ -182,7 +182,8 @@ public sealed class ReplayWindowTests : IDisposable
 
                 long before = player.FramesPlayed;
                 bool ticked = watch.Step(1f / 60f);
-                if (draw || frame % DRAW_EVERY == 0)
+                // a paused frame is drawn again without being run, as the window host draws it
+                if (draw || frame % DRAW_EVERY == 0 || watch.Paused)
                 {
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Color.Black);
