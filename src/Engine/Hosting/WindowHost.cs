@@ -14,6 +14,7 @@ public sealed class WindowHost : IDisposable
     private readonly Runtime runtime;
     private readonly WindowOptions options;
     private bool open;
+    private bool adopted;
     private bool focused = true;
     private bool swallowEnter;
 
@@ -28,6 +29,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Turns each measured frame time into the one the frame runs on (a recorder's, which it can give back exactly); none runs on the measured time.</summary>
     public Func<float, float>? FrameTimeFilter { get; set; }
 
+    /// <summary>
+    /// Runs a frame's updates in place of one tick on the measured time (a replay steps several recorded
+    /// frames, or none while paused): true when the last update it ran was a tick left for the host to
+    /// draw and end, false when it ran none and the frame is only drawn again.
+    /// </summary>
+    public Func<float, bool>? Step { get; set; }
+
     /// <summary>Set when the screenshot was written (the path), for callers that wait on it.</summary>
     public string? ScreenshotWritten { get; private set; }
 
@@ -36,7 +44,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool IsKeyConsumed(Key key) => swallowEnter && key is Key.Enter or Key.KpEnter;
 
-    /// <summary>Opens the window. False (logged) when no display can be opened.</summary>
+    /// <summary>Opens the window, or takes over the one already open, which it then leaves open. False (logged) when no display can be opened.</summary>
     public bool Open()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -57,6 +65,15 @@ public sealed class WindowHost : IDisposable
             {
                 runtime.Log.Warning("window", $"cannot use {options.ScreenshotDir} for screenshots: {e.Message}");
             }
+        }
+
+        // a window another host opened (an application that made way for another in it) is taken over as it is
+        if (Raylib.IsWindowReady())
+        {
+            open = true;
+            adopted = true;
+            runtime.Services.Register(this);
+            return true;
         }
 
         NativeNoise.Quiet();
@@ -106,7 +123,16 @@ public sealed class WindowHost : IDisposable
             HandleFocus();
             Stats.BeginFrame();
             float measured = Raylib.GetFrameTime();
-            runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
+            bool ticked = true;
+            if (Step is not null)
+            {
+                ticked = Step(measured);
+            }
+            else
+            {
+                runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
+            }
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             runtime.Draw();
@@ -118,7 +144,11 @@ public sealed class WindowHost : IDisposable
             Stats.BeginPresent();
             Raylib.EndDrawing();
             Stats.EndPresent();
-            runtime.EndFrame();
+            if (ticked)
+            {
+                runtime.EndFrame();
+            }
+
             Stats.EndFrame();
             frame++;
             if (options.MaxFrames > 0 && frame >= options.MaxFrames)
@@ -165,7 +195,10 @@ public sealed class WindowHost : IDisposable
         if (open)
         {
             open = false;
-            Raylib.CloseWindow();
+            if (!adopted)
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 

@@ -10,4 +10,5 @@ public enum RecordCategory
     Harm,
     Items,
     RunHistory,
+    Recordings,
 }

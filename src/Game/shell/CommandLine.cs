@@ -33,8 +33,11 @@ public static class CommandLine
           --render-sounds DIR    write every sound event and music track as WAV files and exit
           --report FILE          write a JSON summary of the session when it ends
           --dump-layouts FILE    write the generated levels' layouts as text and exit
-          --replay FILE          play a recorded run (with --headless --verify: re-simulate it,
-                                 print how it ended, exit 0 when that is how it was recorded, else 1)
+          --replay FILE          watch a recorded run in a window: P or Space pauses, Tab or F
+                                 steps the speed (1x, 2x, 4x), 1, 2, 4 choose it, Escape leaves;
+                                 a damaged recording or another version's is refused (exit 1).
+                                 With --headless --verify: re-simulate it, print how it ended,
+                                 exit 0 when that is how it was recorded, else 1
           --verify               with --replay and --headless: check the recording by re-simulating it
         """;
 
@@ -170,9 +173,15 @@ public static class CommandLine
             return null;
         }
 
-        if (o.ReplayPath is not null && !(o.Headless && o.Verify))
+        if (o.ReplayPath is not null && o.Headless && !o.Verify)
         {
-            error = "--replay plays a recording only with --headless --verify in this build";
+            error = "--replay with --headless needs --verify (a recording is watched in a window)";
+            return null;
+        }
+
+        if (o.ReplayPath is not null && o.Autoplay)
+        {
+            error = "--replay plays the recorded input; leave out --autoplay";
             return null;
         }
 

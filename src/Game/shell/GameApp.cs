@@ -119,7 +119,28 @@ public sealed class GameApp : IDisposable
         }
 
         // every normal run is recorded as it is played, and kept in the data folder
-        Tape = RunTape.Install(this, new ReplayStore(paths.DataDir, RunTape.GameVersion, runtime.Log, () => runtime.LocalNow));
+        Replays = new ReplayStore(paths.DataDir, RunTape.GameVersion, runtime.Log, () => runtime.LocalNow);
+        Tape = RunTape.Install(this, Replays);
+    }
+
+    /// <summary>The recorded runs kept in the data folder.</summary>
+    public ReplayStore Replays { get; }
+
+    /// <summary>A recording the player chose to watch: the application ends its frames, and the window plays it in a profile of its own.</summary>
+    public string? WatchRequest { get; private set; }
+
+    /// <summary>Asks to watch the recording at <paramref name="path"/> once this application has ended its frames; refused (and set aside if damaged) when it cannot be played.</summary>
+    public Engine.Replay.ReplayProblem Watch(string path)
+    {
+        if (Replays.Load(path, out string error, out Engine.Replay.ReplayProblem problem) is null)
+        {
+            Runtime.Log.Warning("replay", $"{path} cannot be watched: {error}");
+            return problem == Engine.Replay.ReplayProblem.None ? Engine.Replay.ReplayProblem.Damaged : problem;
+        }
+
+        WatchRequest = path;
+        Runtime.RequestQuit();
+        return Engine.Replay.ReplayProblem.None;
     }
 
     /// <summary>The recorder of the runs played here.</summary>

@@ -84,6 +84,8 @@ public static class MenuInterface
             loadScene = app.SceneController.LoadSceneRoutine,
             saveSettings = app.Storage.Preferences.Flush,
             quit = runtime.RequestQuit,
+            recordedRuns = () => [.. app.Replays.Recent(), .. app.Replays.AllBest()],
+            watchRecording = app.Watch,
             now = () => runtime.LocalNow,
             links = new LinkOpener(runtime.Log),
             announcement = AnnouncementUI.ShowThenDestroy,

@@ -43,7 +43,7 @@ public static class Program
 
         if (options.ReplayPath is not null)
         {
-            return ReplayVerify.Run(options, Console.Out, Console.Error);
+            return options.Headless ? ReplayVerify.Run(options, Console.Out, Console.Error) : ReplayWindow.Run(options.ReplayPath, options, Console.Error, fromCommandLine: true);
         }
 
         options.PrepareSounds = true;
@@ -206,7 +206,34 @@ public static class Program
             return 1;
         }
 
+        // a recorded run chosen on the records screen plays in this window in a profile of its own; the game then comes back
+        string? watch = app.WatchRequest;
+        while (watch is not null)
+        {
+            ReplayWindow.Run(watch, options, Console.Error, fromCommandLine: false);
+            watch = RunAgain(options);
+        }
+
         return code;
+    }
+
+    /// <summary>The game once more in the window left open, from its boot; the recording it was left to watch, if any.</summary>
+    private static string? RunAgain(LaunchOptions options)
+    {
+        options.Seed = null;
+        using GameApp app = GameApp.Create(options);
+        using var host = new WindowHost(app.Runtime, new WindowOptions { Fullscreen = options.Fullscreen, ScreenshotDir = app.Paths.ScreenshotDir });
+        if (!host.Open())
+        {
+            return null;
+        }
+
+        Measure(app, host.Stats);
+        host.FrameTimeFilter = app.Tape.Recorder.FrameTimes.Next;
+        app.Start();
+        host.Run();
+        app.Dispose();
+        return app.WatchRequest;
     }
 
     /// <summary>The first screen a player can act on is the title, or the game scene (the tutorial) for a new player.</summary>

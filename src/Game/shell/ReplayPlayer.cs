@@ -22,6 +22,7 @@ public sealed class ReplayPlayer
     private readonly RunRecording recording;
     private readonly ActionPlayback playback;
     private int resets;
+    private bool started;
 
     private ReplayPlayer(GameApp app, RunRecording recording)
     {
@@ -75,6 +76,26 @@ public sealed class ReplayPlayer
     /// </summary>
     public bool Play(Action<long>? afterFrame, out string error)
     {
+        if (!Begin(out error))
+        {
+            return false;
+        }
+
+        while (Next(out float dt, out error))
+        {
+            app.Runtime.RunFrame(dt);
+            afterFrame?.Invoke(playback.Frame - 1);
+        }
+
+        return error.Length == 0 && Finish(out error);
+    }
+
+    /// <summary>
+    /// Boots and loads the game scene up to the recording's first frame, which the next <see cref="Next"/>
+    /// gives. False with <paramref name="error"/> when the game did not get there as the recorded run did.
+    /// </summary>
+    public bool Begin(out string error)
+    {
         app.Start();
         int loading = 0;
         while (app.SceneController.GetSceneType() != SceneType.Title && loading++ < MAX_LOADING_FRAMES)
@@ -123,29 +144,56 @@ public sealed class ReplayPlayer
         // the physics steps on the frames it stepped on when recorded, and the clocks read what they read
         app.Runtime.FixedStepBacklog = recording.Setup.FixedStepBacklog;
         app.Runtime.Clock.Continue(recording.Setup.StartRealTime, recording.Setup.StartGameTime);
-        while (playback.Advance(out float dt))
+        error = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the next recorded frame the input of the frame the caller runs next, on the time step
+    /// <paramref name="dt"/>; false at the recording's end, or with <paramref name="error"/> when the
+    /// frames played so far did not begin the run that was recorded.
+    /// </summary>
+    public bool Next(out float dt, out string error)
+    {
+        if (!CheckStart(out error))
         {
-            app.Runtime.RunFrame(dt);
-            if (playback.Frame == 2)
-            {
-                if (resets != 1)
-                {
-                    error = "the run did not begin in the recording's first frame";
-                    return false;
-                }
-
-                if (!SetUpAsRecorded(out error))
-                {
-                    return false;
-                }
-            }
-
-            afterFrame?.Invoke(playback.Frame - 1);
+            dt = 0f;
+            return false;
         }
 
+        return playback.Advance(out dt);
+    }
+
+    /// <summary>After the last frame: the playback lets go of the input, and the run must have been reset once.</summary>
+    public bool Finish(out string error)
+    {
         playback.Detach();
+        if (!CheckStart(out error))
+        {
+            return false;
+        }
+
         error = resets == 1 ? "" : $"the run was reset {resets} times in its playback";
         return resets == 1;
+    }
+
+    /// <summary>Once the recording's first two frames are played: the run began in the first, set up as recorded.</summary>
+    private bool CheckStart(out string error)
+    {
+        error = "";
+        if (started || playback.Frame < 2)
+        {
+            return true;
+        }
+
+        started = true;
+        if (resets != 1)
+        {
+            error = "the run did not begin in the recording's first frame";
+            return false;
+        }
+
+        return SetUpAsRecorded(out error);
     }
 
     private void ApplySetup()
@@ -162,6 +210,23 @@ public sealed class ReplayPlayer
             if (p.Key == "biome")
             {
                 profile.lastBiome.Value = (BiomeType)p.Value;
+            }
+            else if (p.Key == RunTape.RANK)
+            {
+                profile.characterRanks.Set(profile.selectedCharacter.Value, Math.Clamp(p.Value, 0, CloudData.MAX_RANK));
+            }
+            else if (p.Key == RunTape.GEMS)
+            {
+                // the purse as it was: the profile is the replay's own
+                long delta = Math.Clamp(p.Value, 0, CloudData.MAX_GEMS) - (long)profile.GetGems();
+                if (delta > 0)
+                {
+                    profile.tickets.Add(delta);
+                }
+                else if (delta < 0)
+                {
+                    profile.tickets.Spend(-delta);
+                }
             }
             else if (Enum.TryParse(p.Key, out SettingsType type))
             {

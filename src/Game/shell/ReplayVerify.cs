@@ -18,7 +18,7 @@ public static class ReplayVerify
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         string path = options.ReplayPath ?? "";
-        string scratch = Path.Combine(Path.GetTempPath(), "homeward-verify-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Path.GetRandomFileName());
+        string scratch = NewScratchDir();
         try
         {
             var log = new Log { WriteToConsole = false };
@@ -58,7 +58,12 @@ public static class ReplayVerify
         }
     }
 
-    private static void TryDelete(string dir)
+    /// <summary>A new folder name for a replay's own profile, in the temporary folder.</summary>
+    public static string NewScratchDir() =>
+        Path.Combine(Path.GetTempPath(), "homeward-replay-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Path.GetRandomFileName());
+
+    /// <summary>Removes a replay's own profile; one that cannot be removed is left.</summary>
+    public static void TryDelete(string dir)
     {
         try
         {

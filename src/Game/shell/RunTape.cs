@@ -47,7 +47,13 @@ public sealed class RunTape : IDisposable
 
     public static RunTape Install(GameApp app, ReplayStore? store = null) => new(app, store);
 
-    /// <summary>What a run is set up with, read from the run just reset.</summary>
+    /// <summary>The profile's rank of the run's character (its upgrade slots), among the play settings.</summary>
+    public const string RANK = "rank";
+
+    /// <summary>The gems the profile held as the run began (the run's gem reward is reckoned from them).</summary>
+    public const string GEMS = "gems";
+
+    /// <summary>What a run is set up with, read from the run just reset: the profile state the run reads is among the play settings.</summary>
     public static RunSetup SetupOf(GameApp app, long startedUnixSeconds)
     {
         SessionData s = app.SessionData;
@@ -63,6 +69,8 @@ public sealed class RunTape : IDisposable
             PlaySettings =
             [
                 new("biome", (int)s.Progress.biomeType),
+                new(RANK, app.CloudData.GetCharacterRank(s.characterType)),
+                new(GEMS, s.Wallet.gemsInitial),
                 new(nameof(SettingsType.AssistGameSpeed), settings.GetInt(SettingsType.AssistGameSpeed)),
                 new(nameof(SettingsType.AssistAirJumps), settings.GetInt(SettingsType.AssistAirJumps)),
                 new(nameof(SettingsType.AssistNoFallDamage), settings.GetBool(SettingsType.AssistNoFallDamage) ? 1 : 0),

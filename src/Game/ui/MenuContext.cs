@@ -40,6 +40,12 @@ public sealed class MenuContext
     public Func<CharacterType, bool> isCharacterUnlocked;
     public Func<UpgradeType, bool> isUpgradeUnlocked;
 
+    /// <summary>The recorded runs there are to watch: the recent ones, newest first, then the best on each board.</summary>
+    public Func<IReadOnlyList<ReplayEntry>> recordedRuns = static () => [];
+
+    /// <summary>Watches a recorded run in the window; the problem when it cannot be played (it is then set aside if damaged), else None.</summary>
+    public Func<string, Engine.Replay.ReplayProblem> watchRecording = static _ => Engine.Replay.ReplayProblem.Damaged;
+
     /// <summary>Sets the mode of the next run.</summary>
     public Action<GameModeType> setGameMode = static _ => { };
 

@@ -1,15 +1,17 @@
 using System.Collections;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Replay;
 using Homeward.Engine.UI;
+using Homeward.Run;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
 /// <summary>
 /// The records: lifetime totals, bests, the recent-run chart and what the profile counted (characters
-/// played, upgrades taken, items bought, what ended runs), rebuilt whenever it becomes active and
-/// whenever the profile is wiped while it shows.
+/// played, upgrades taken, items bought, what ended runs) and the recorded runs to watch, rebuilt
+/// whenever it becomes active and whenever the profile is wiped while it shows.
 /// </summary>
 public sealed class RecordsUI : ScreenUI
 {
@@ -45,6 +47,7 @@ public sealed class RecordsUI : ScreenUI
             AddCategory(RecordCategory.RunHistory)?.AddRunHistory();
         }
 
+        AddRecordings();
         RecordCategoryUI? general = AddCategory(RecordCategory.General);
         general?.AddStat(StatType.Time, cloud.gameTimeMsTotal.Value);
         general?.AddStat(StatType.Sessions, cloud.Sessions);
@@ -137,6 +140,50 @@ public sealed class RecordsUI : ScreenUI
                     row.valueBar.SetValue(row.value);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A row per recorded run (character, date, distance): a button that watches it, or, for another
+    /// version's run, a line saying it cannot be watched here.
+    /// </summary>
+    private void AddRecordings()
+    {
+        IReadOnlyList<ReplayEntry> runs = Context.recordedRuns();
+        if (runs.Count == 0 || AddCategory(RecordCategory.Recordings) is not { } ui)
+        {
+            return;
+        }
+
+        Translation? translation = Runtime.Services.Get<Translation>();
+        foreach (ReplayEntry run in runs)
+        {
+            string name = translation?.Translate($"Characters/{run.Setup.Character}/Name") ?? run.Setup.Character;
+            string date = DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(run.Setup.StartedUnixSeconds, 0, 253_402_300_799)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+            string key = !run.Playable ? "Records/RecordingOld" : IsBest(run) ? "Records/RecordingBest" : "Records/Recording";
+            TextButtonUI row = MenuBuild.RowButton(Runtime, ui.Transform, "", run.Playable ? ButtonColor.Blue : ButtonColor.Purple, ButtonSize.Tiny, 150f, () => { });
+            row.SetString(key, name, date, run.Outcome.Distance);
+            row.Interactable = run.Playable;
+            string path = run.Path;
+            row.onPressEvent += () => Watch(row, path);
+        }
+    }
+
+    private static bool IsBest(ReplayEntry run) => Path.GetFileName(run.Path).StartsWith("best-", StringComparison.Ordinal);
+
+    /// <summary>Plays the run; one that cannot be played says why in its row, which then does nothing more.</summary>
+    private void Watch(TextButtonUI row, string path)
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        ReplayProblem problem = Context.watchRecording(path);
+        if (problem != ReplayProblem.None)
+        {
+            row.SetString(problem == ReplayProblem.OtherVersion ? "Replay/OtherVersion" : "Replay/Damaged");
+            row.Interactable = false;
         }
     }
 

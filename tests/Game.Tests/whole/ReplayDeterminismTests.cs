@@ -196,7 +196,8 @@ public sealed class ReplayDeterminismTests : IDisposable
     [Theory]
     [InlineData(new[] { "--verify" }, "--verify needs --replay FILE and --headless")]
     [InlineData(new[] { "--replay", "x.hwrun", "--verify" }, "--verify needs --replay FILE and --headless")]
-    [InlineData(new[] { "--replay", "x.hwrun" }, "--replay plays a recording only with --headless --verify")]
+    [InlineData(new[] { "--replay", "x.hwrun", "--headless" }, "--replay with --headless needs --verify")]
+    [InlineData(new[] { "--replay", "x.hwrun", "--autoplay" }, "--replay plays the recorded input")]
     [InlineData(new[] { "--replay" }, "--replay needs a path")]
     public void The_replay_flags_are_refused_when_incomplete(string[] args, string expected)
     {

@@ -92,9 +92,12 @@ public sealed class ReplayStore
     /// Reads a recording to play (a path from the lists or from the command line). Refused with the reason
     /// in <paramref name="error"/> when it cannot be played; a damaged or foreign file is set aside.
     /// </summary>
-    public RunRecording? Load(string path, out string error)
+    public RunRecording? Load(string path, out string error) => Load(path, out error, out _);
+
+    /// <summary>As <see cref="Load(string, out string)"/>, with the kind of problem (None when the file could not be read at all).</summary>
+    public RunRecording? Load(string path, out string error, out ReplayProblem problem)
     {
-        RunRecording? r = ReadFile(path, gameVersion, out error, out ReplayProblem problem);
+        RunRecording? r = ReadFile(path, gameVersion, out error, out problem);
         if (r is null && problem is ReplayProblem.Damaged or ReplayProblem.Foreign)
         {
             SetAside(path, error);

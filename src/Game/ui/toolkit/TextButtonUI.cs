@@ -16,8 +16,19 @@ public sealed class TextButtonUI : ButtonUI
     public void SetString(string key)
     {
         stringKey = key;
+        parameters = null;
         Refresh();
     }
+
+    /// <summary>A text with three parameters, kept through refreshes.</summary>
+    public void SetString(string key, object? p1, object? p2, object? p3)
+    {
+        stringKey = key;
+        parameters = (p1, p2, p3);
+        Refresh();
+    }
+
+    private (object? P1, object? P2, object? P3)? parameters;
 
     public override void Refresh()
     {
@@ -32,7 +43,14 @@ public sealed class TextButtonUI : ButtonUI
         iconLayout.PreferredWidth = iconSize;
         iconLayout.PreferredHeight = iconSize;
         localeText.labelType = type;
-        localeText.SetText(stringKey);
+        if (parameters is { } p)
+        {
+            localeText.SetText(stringKey, p.P1, p.P2, p.P3);
+        }
+        else
+        {
+            localeText.SetText(stringKey);
+        }
         bool hasIcon = !string.IsNullOrEmpty(iconSprite);
         icon.GameObject.SetActive(hasIcon);
         if (hasIcon)

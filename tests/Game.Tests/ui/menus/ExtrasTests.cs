@@ -1,7 +1,11 @@
 using Homeward.Catalog;
 using Homeward.Engine.Storage;
+using Homeward.Run;
+using RunTape = Homeward.Shell.RunTape;
 using Homeward.Tests.Catalog;
+using Homeward.Tests.Run;
 using Homeward.UI;
+using Homeward.UI.Toolkit;
 
 namespace Homeward.Tests.UI.Menus;
 
@@ -39,6 +43,45 @@ public sealed class ExtrasTests
         rig.Cloud.Wipe();
         rig.Step(2);
         Assert.Equal([RecordCategory.General, RecordCategory.Best], Categories(records));
+    }
+
+    [Fact]
+    public void The_recorded_runs_are_listed_to_watch_and_one_that_cannot_be_played_says_why()
+    {
+        using var rig = new MenuRig();
+        ReplayStore store = rig.app.Replays;
+        RunRecording mine = RunRecordingSamples.Make(character: "Frog", distance: 640, version: RunTape.GameVersion);
+        string minePath = store.Save(mine, [ReplayBoard.OfCharacter("Frog")])!;
+        RunRecording old = RunRecordingSamples.Make(character: "Cat", distance: 90, started: 1_767_225_700, version: "0.0.1");
+        string oldPath = store.Save(old, [])!;
+        string brokenPath = store.Save(RunRecordingSamples.Make(distance: 12, started: 1_767_225_800, version: RunTape.GameVersion), [])!;
+        RecordsUI records = OpenRecords(rig);
+        rig.Step(2);
+
+        RecordCategoryUI list = records.GetComponentsInChildrenOf<RecordCategoryUI>().Single(c => c.category == RecordCategory.Recordings);
+        Assert.Equal("Records/Category/Recordings", list.label.stringKey);
+        List<TextButtonUI> rows = list.GetComponentsInChildrenOf<TextButtonUI>().ToList();
+        Assert.Equal(
+            ["Records/Recording", "Records/RecordingOld", "Records/Recording", "Records/RecordingBest"],
+            rows.Select(r => r.localeText.stringKey));
+        Assert.Equal([true, false, true, true], rows.Select(r => r.Interactable));
+        Assert.Equal(new object?[] { rig.app.Translation.Translate("Characters/Frog/Name"), "2026-01-01", 640 }, new object?[] { rows[3].localeText.p1, rows[3].localeText.p2, rows[3].localeText.p3 });
+
+        // the newest, damaged after it was listed: the row says so and the file is set aside; nothing is watched
+        File.WriteAllBytes(brokenPath, [1, 2, 3]);
+        rows[0].OnPress();
+        rig.Step(2);
+        Assert.Equal("Replay/Damaged", rows[0].localeText.stringKey);
+        Assert.False(rows[0].Interactable);
+        Assert.False(File.Exists(brokenPath));
+        Assert.Null(rig.app.WatchRequest);
+        Assert.False(rig.app.Runtime.QuitRequested);
+
+        // a playable one: the game makes way for the window to play it
+        rows[2].OnPress();
+        Assert.Equal(minePath, rig.app.WatchRequest);
+        Assert.True(rig.app.Runtime.QuitRequested);
+        Assert.True(File.Exists(oldPath));
     }
 
     [Fact]
