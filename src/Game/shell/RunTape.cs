@@ -71,13 +71,22 @@ public sealed class RunTape : IDisposable
             Actions = ReplayActions.ALL,
             ExtraChannels = ReplayActions.EXTRA_CHANNELS,
             StartedUnixSeconds = startedUnixSeconds,
-            SeedChosen = s.seedOverride is not null,
+            SeedChosen = s.Seeded,
+            DailyDate = s.RunChoice.DailyDate,
         };
     }
 
     /// <summary>How the run in progress stands: what a recording stores as its outcome.</summary>
     public static RunOutcome OutcomeOf(SessionData s) =>
         new(s.GetTotalDistance(), s.Wallet.coins.total, s.StarPower.stars.total, s.GetMilliseconds(), RunStateHash.Of(s));
+
+    /// <summary>The boards a finished run may hold the best of: its character's, distance, and the day's for the daily's scored attempt.</summary>
+    public static ReplayBoard[] BoardsOf(SessionData s)
+    {
+        var character = ReplayBoard.OfCharacter(s.characterType.ToString());
+        var distance = new ReplayBoard("Distance", o => o.Distance);
+        return s.RunChoice is { IsDaily: true, Scored: true } daily ? [character, distance, DailyRun.BoardOf(daily.DailyDate)] : [character, distance];
+    }
 
     public void Dispose()
     {
@@ -110,7 +119,7 @@ public sealed class RunTape : IDisposable
         RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track);
         setup = null;
         Last = recording;
-        store?.Save(recording, [ReplayBoard.OfCharacter(recording.Setup.Character), new ReplayBoard("Distance", o => o.Distance)]);
+        store?.Save(recording, BoardsOf(app.SessionData));
         Finished?.Invoke(recording);
     }
 }
