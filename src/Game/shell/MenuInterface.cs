@@ -81,6 +81,7 @@ public static class MenuInterface
             platform = app.Storage.GameServices,
             cloud = app.Storage.Cloud,
             setGameMode = m => app.GameMode = m,
+            chooseRun = c => app.SessionData.choice = c,
             loadScene = app.SceneController.LoadSceneRoutine,
             saveSettings = app.Storage.Preferences.Flush,
             quit = runtime.RequestQuit,

@@ -43,6 +43,9 @@ public sealed class MenuContext
     /// <summary>Sets the mode of the next run.</summary>
     public Action<GameModeType> setGameMode = static _ => { };
 
+    /// <summary>Sets how the next runs are chosen: free, from a typed seed, or the daily run.</summary>
+    public Action<RunChoice> chooseRun = static _ => { };
+
     /// <summary>Loads a scene, waiting until it is in.</summary>
     public Func<SceneType, IEnumerator> loadScene = static _ => Empty();
 

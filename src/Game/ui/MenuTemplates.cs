@@ -45,6 +45,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
+        RegisterSeeds(resources);
         RegisterExtras(resources);
         GameScreenTemplates.RegisterAnnouncement(resources);
     }

@@ -13,9 +13,20 @@ public sealed class TextButtonUI : ButtonUI
     public bool rightIcon;
     public string stringKey = "";
 
+    /// <summary>The text's one parameter (a key is translated), or null for a text without.</summary>
+    public object? stringParam;
+
     public void SetString(string key)
     {
         stringKey = key;
+        stringParam = null;
+        Refresh();
+    }
+
+    public void SetString(string key, object? param)
+    {
+        stringKey = key;
+        stringParam = param;
         Refresh();
     }
 
@@ -32,7 +43,15 @@ public sealed class TextButtonUI : ButtonUI
         iconLayout.PreferredWidth = iconSize;
         iconLayout.PreferredHeight = iconSize;
         localeText.labelType = type;
-        localeText.SetText(stringKey);
+        if (stringParam is null)
+        {
+            localeText.SetText(stringKey);
+        }
+        else
+        {
+            localeText.SetText(stringKey, stringParam);
+        }
+
         bool hasIcon = !string.IsNullOrEmpty(iconSprite);
         icon.GameObject.SetActive(hasIcon);
         if (hasIcon)
