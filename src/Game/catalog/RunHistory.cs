@@ -37,15 +37,17 @@ public sealed class RunHistory
         for (int i = 0; i < SIZE && i < pieces.Length; i++)
         {
             ReadOnlySpan<char> piece = pieces[i].AsSpan().Trim();
-            bool isAssisted = false, isSeeded = false;
+            bool isAssisted = false, isSeeded = false, damaged = false;
             while (piece.Length > 0 && piece[^1] is ASSISTED_MARK or SEEDED_MARK)
             {
-                isAssisted |= piece[^1] == ASSISTED_MARK;
-                isSeeded |= piece[^1] == SEEDED_MARK;
+                // each mark once: a repeated one is damage
+                ref bool mark = ref piece[^1] == ASSISTED_MARK ? ref isAssisted : ref isSeeded;
+                damaged |= mark;
+                mark = true;
                 piece = piece[..^1];
             }
 
-            history.distances[i] = int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+            history.distances[i] = !damaged && int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
             history.assisted[i] = isAssisted && history.distances[i] > 0;
             history.seeded[i] = isSeeded && history.distances[i] > 0;
         }
