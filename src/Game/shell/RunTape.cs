@@ -39,6 +39,9 @@ public sealed class RunTape : IDisposable
 
     public ActionRecorder Recorder { get; }
 
+    /// <summary>Where the finished runs are kept; null when they are not kept.</summary>
+    public ReplayStore? Store => store;
+
     /// <summary>The last run recorded to its end.</summary>
     public RunRecording? Last { get; private set; }
 
