@@ -24,7 +24,7 @@ public sealed class RunHistoryBarUI : Component
     /// <summary>Whether the run was played with an assist on: its bar is light blue and its number carries "*".</summary>
     public bool assisted;
 
-    /// <summary>Whether the run was played from a given seed: its number carries "#".</summary>
+    /// <summary>Whether the run was played from a given seed: its bar is orange (light blue wins) and its number carries "#".</summary>
     public bool seeded;
 
     private Routine? routine;
@@ -38,6 +38,10 @@ public sealed class RunHistoryBarUI : Component
         if (assisted)
         {
             image.Color = Colors.LIGHT_BLUE;
+        }
+        else if (seeded)
+        {
+            image.Color = Colors.ORANGE;
         }
     }
 
