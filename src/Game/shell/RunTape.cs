@@ -83,12 +83,13 @@ public sealed class RunTape : IDisposable
     public static RunOutcome OutcomeOf(SessionData s) =>
         new(s.GetTotalDistance(), s.Wallet.coins.total, s.StarPower.stars.total, s.GetMilliseconds(), RunStateHash.Of(s));
 
-    /// <summary>The boards a finished run may hold the best of: its character's, distance, and the day's for the daily's scored attempt.</summary>
+    /// <summary>The boards a finished run may hold the best of: its character's, distance, and the day's for the daily's scored attempt played without assists.</summary>
     public static ReplayBoard[] BoardsOf(SessionData s)
     {
         var character = ReplayBoard.OfCharacter(s.characterType.ToString());
         var distance = new ReplayBoard("Distance", o => o.Distance);
-        return s.RunChoice is { IsDaily: true, Scored: true } daily ? [character, distance, DailyRun.BoardOf(daily.DailyDate)] : [character, distance];
+        // an assisted run enters no board of scores, the day's included
+        return s.RunChoice is { IsDaily: true, Scored: true } daily && !s.isAssisted ? [character, distance, DailyRun.BoardOf(daily.DailyDate)] : [character, distance];
     }
 
     public void Dispose()

@@ -118,6 +118,9 @@ public sealed class SeedAndDailyTests
         Assert.Equal((DailyRun.SeedOf(DATE), today, HeadgearType.None, UpgradeType.Nothing), (run.seed, run.characterType, run.headgearType, run.startingUpgradeType));
         Assert.Equal((DATE, true, true), (run.RunChoice.DailyDate, run.RunChoice.Scored, run.Seeded));
         Assert.Contains(RunTape.BoardsOf(run), b => b.Name == DailyRun.BoardName(DATE));
+        run.isAssisted = true;
+        Assert.DoesNotContain(RunTape.BoardsOf(run), b => b.Name == DailyRun.BoardName(DATE));
+        run.isAssisted = false;
         Assert.Equal(DATE, RunTape.SetupOf(rig.app, 0).DailyDate);
 
         // a retry plays the same day, unscored
