@@ -154,7 +154,7 @@ public sealed partial class CloudData
         Add(gameTimeMsTotal, time);
 
         RunHistory history = RecentRuns;
-        history.RecordNew(d, run.Assisted);
+        history.RecordNew(d, run.Assisted, run.Seeded);
         RecentRuns = history;
 
         CollectGems(run.GetGemReward());

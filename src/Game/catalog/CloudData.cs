@@ -65,6 +65,9 @@ public sealed partial class CloudData
     /// <summary>The text form of <see cref="RecentRuns"/>; the newest write wins when copies meet.</summary>
     public readonly CloudString runHistory;
 
+    /// <summary>The last UTC date (yyyymmdd) whose daily run had its scored attempt; 0 before the first.</summary>
+    public readonly CloudInt dailyScored;
+
     /// <summary>Announcement codes waiting to be shown; kept in memory only.</summary>
     public readonly List<int> announcementQueue = [];
 
@@ -119,6 +122,7 @@ public sealed partial class CloudData
         receivedFreeGems = cloud.DeclareBool("receivedFreeGems", false);
         tickets = cloud.DeclareCurrency("tickets");
         runHistory = cloud.DeclareString("runHistory", "");
+        dailyScored = cloud.DeclareInt("daily_scored", 0, MergeRule.Highest);
     }
 
     /// <summary>Raised after <see cref="Wipe"/>.</summary>

@@ -38,6 +38,9 @@ public interface IRunResults
     /// <summary>What ended the run; <c>None</c> for a run that did not end in a defeat.</summary>
     HarmType DeathCause => HarmType.None;
 
+    /// <summary>The run's seed was given (a typed seed code, the daily run) rather than drawn.</summary>
+    bool Seeded => false;
+
     int GetUpgradePicks(UpgradeType upgrade);
 
     int GetItemPurchases(ItemType item);

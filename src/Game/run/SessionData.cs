@@ -58,6 +58,15 @@ public sealed partial class SessionData
     /// <summary>A seed given from outside (the command line); normal runs then use it instead of the clock.</summary>
     public int? seedOverride;
 
+    /// <summary>How the next runs are chosen (a typed seed, the daily run); free by default.</summary>
+    public RunChoice choice = RunChoice.Free;
+
+    /// <summary>How the run in progress was chosen: <see cref="choice"/> as the last reset took it.</summary>
+    public RunChoice RunChoice { get; private set; } = RunChoice.Free;
+
+    /// <summary>The run's seed was given (typed, the day's, or from the command line) rather than drawn.</summary>
+    public bool Seeded => gameMode != GameModeType.Tutorial && (RunChoice.Seed is not null || seedOverride is not null);
+
     /// <summary>Health, energy, the shield and life.</summary>
     public RunVitals Vitals { get; } = new();
 
@@ -140,6 +149,7 @@ public sealed partial class SessionData
         BiomeType biomeType;
         if (gameMode == GameModeType.Tutorial)
         {
+            RunChoice = RunChoice.Free;
             seed = 0;
             characterType = CharacterType.Chicken;
             headgearType = HeadgearType.None;
@@ -149,10 +159,17 @@ public sealed partial class SessionData
         }
         else
         {
-            seed = seedOverride ?? unchecked((int)runtime.LocalNow.Ticks);
-            characterType = cloudData.CharacterSelection;
-            headgearType = cloudData.HeadgearSelection;
-            startingUpgradeType = cloudData.UpgradeSelection;
+            // the daily's scored attempt is this run alone; retries play the same day unscored
+            RunChoice = choice;
+            if (choice.Scored)
+            {
+                choice = choice with { Scored = false };
+            }
+
+            seed = RunChoice.Seed ?? seedOverride ?? unchecked((int)runtime.LocalNow.Ticks);
+            characterType = RunChoice.Character ?? cloudData.CharacterSelection;
+            headgearType = RunChoice.IsDaily ? HeadgearType.None : cloudData.HeadgearSelection;
+            startingUpgradeType = RunChoice.IsDaily ? UpgradeType.Nothing : cloudData.UpgradeSelection;
             levelType = LevelType.Default;
             biomeType = cloudData.LastBiome;
         }

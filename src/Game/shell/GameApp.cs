@@ -146,6 +146,9 @@ public sealed class GameApp : IDisposable
     /// <summary>The recorder of the runs played here.</summary>
     public RunTape Tape { get; }
 
+    /// <summary>The checks of the kept runs the boards show.</summary>
+    public ReplayProofs Proofs { get; } = new();
+
     public LaunchOptions Options { get; }
 
     public Runtime Runtime { get; }

@@ -2,6 +2,7 @@ using Homeward.Engine;
 using Homeward.Engine.Hosting;
 using Homeward.Engine.Rendering;
 using Homeward.Engine.UI;
+using Homeward.Run;
 using Homeward.Services;
 using Homeward.UI;
 using Homeward.UI.Toolkit;
@@ -81,6 +82,9 @@ public static class MenuInterface
             platform = app.Storage.GameServices,
             cloud = app.Storage.Cloud,
             setGameMode = m => app.GameMode = m,
+            chooseRun = c => app.SessionData.choice = c,
+            replays = app.Tape.Store,
+            proofOf = e => app.Tape.Store is { } store ? app.Proofs.Of(e, store) : ProofState.Unverified,
             loadScene = app.SceneController.LoadSceneRoutine,
             saveSettings = app.Storage.Preferences.Flush,
             quit = runtime.RequestQuit,

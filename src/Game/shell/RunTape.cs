@@ -39,6 +39,9 @@ public sealed class RunTape : IDisposable
 
     public ActionRecorder Recorder { get; }
 
+    /// <summary>Where the finished runs are kept; null when they are not kept.</summary>
+    public ReplayStore? Store => store;
+
     /// <summary>The last run recorded to its end.</summary>
     public RunRecording? Last { get; private set; }
 
@@ -79,13 +82,23 @@ public sealed class RunTape : IDisposable
             Actions = ReplayActions.ALL,
             ExtraChannels = ReplayActions.EXTRA_CHANNELS,
             StartedUnixSeconds = startedUnixSeconds,
-            SeedChosen = s.seedOverride is not null,
+            SeedChosen = s.Seeded,
+            DailyDate = s.RunChoice.DailyDate,
         };
     }
 
     /// <summary>How the run in progress stands: what a recording stores as its outcome.</summary>
     public static RunOutcome OutcomeOf(SessionData s) =>
         new(s.GetTotalDistance(), s.Wallet.coins.total, s.StarPower.stars.total, s.GetMilliseconds(), RunStateHash.Of(s));
+
+    /// <summary>The boards a finished run may hold the best of: its character's, distance, and the day's for the daily's scored attempt played without assists.</summary>
+    public static ReplayBoard[] BoardsOf(SessionData s)
+    {
+        var character = ReplayBoard.OfCharacter(s.characterType.ToString());
+        var distance = new ReplayBoard("Distance", o => o.Distance);
+        // an assisted run enters no board of scores, the day's included
+        return s.RunChoice is { IsDaily: true, Scored: true } daily && !s.isAssisted ? [character, distance, DailyRun.BoardOf(daily.DailyDate)] : [character, distance];
+    }
 
     public void Dispose()
     {
@@ -118,7 +131,7 @@ public sealed class RunTape : IDisposable
         RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track);
         setup = null;
         Last = recording;
-        store?.Save(recording, [ReplayBoard.OfCharacter(recording.Setup.Character), new ReplayBoard("Distance", o => o.Distance)]);
+        store?.Save(recording, BoardsOf(app.SessionData));
         Finished?.Invoke(recording);
     }
 }

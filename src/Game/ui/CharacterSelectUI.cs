@@ -22,9 +22,16 @@ public sealed class CharacterSelectUI : SelectorUI<CharacterType>
     public GameObject upgradeNews = null!;
     public ButtonUI stashButton = null!;
     public ButtonUI hatsButton = null!;
+
+    /// <summary>"Play a seed" (the selected character) and the daily run (the day's character, lent when locked).</summary>
+    public TextButtonUI? seedButton;
+    public TextButtonUI? dailyButton;
     public IRunSoundInstance? music;
     private Action? onRankChange;
     private MenuContext? context;
+
+    public const string DAILY_KEY = "Daily/Button";
+    public const string DAILY_PLAYED_KEY = "Daily/ButtonPlayed";
 
     protected override string OptionTemplate => UIPrefabs.CharacterPortrait;
 
@@ -55,6 +62,24 @@ public sealed class CharacterSelectUI : SelectorUI<CharacterType>
         playButton.SetString(unlocked ? "Buttons/Play" : "Buttons/Locked");
         stashButton.Interactable = unlocked;
         hatsButton.Interactable = unlocked;
+        if (seedButton is not null)
+        {
+            seedButton.Interactable = unlocked;
+        }
+    }
+
+    /// <summary>The daily button's text: the day's character, and whether today's scored attempt is spent.</summary>
+    public void RefreshDaily()
+    {
+        if (dailyButton is null)
+        {
+            return;
+        }
+
+        DateTimeOffset now = Context.now();
+        CharacterType today = DailyRun.CharacterOf(DailyRun.DateOf(now));
+        string key = DailyRun.PlayedToday(now, Context.cloudData) ? DAILY_PLAYED_KEY : DAILY_KEY;
+        dailyButton.SetString(key, Character.Get(Runtime.Resources, today).NameSK);
     }
 
     public override void Refresh()
@@ -74,6 +99,30 @@ public sealed class CharacterSelectUI : SelectorUI<CharacterType>
                 Context.playSound(new SoundReference(call));
             }
 
+            if (routine.IsReady())
+            {
+                Context.chooseRun(RunChoice.Free);
+            }
+
+            routine.StartIfReady(Leave(GameModeType.Normal, SceneType.Game));
+        }
+    }
+
+    /// <summary>Opens the seed dialog; a good code plays that run with the selected character.</summary>
+    public void OnPressSeed()
+    {
+        if (isActive && Context.IsCharacterUnlocked(selection))
+        {
+            routine.StartIfReady(SeedEntry());
+        }
+    }
+
+    /// <summary>Plays today's daily run: scored the first time today, unscored after.</summary>
+    public void OnPressDaily()
+    {
+        if (isActive && routine.IsReady())
+        {
+            Context.chooseRun(DailyRun.Choose(Context.now(), Context.cloudData));
             routine.StartIfReady(Leave(GameModeType.Normal, SceneType.Game));
         }
     }
@@ -149,6 +198,7 @@ public sealed class CharacterSelectUI : SelectorUI<CharacterType>
         }
 
         Select(Context.cloudData.selectedCharacter.Value);
+        RefreshDaily();
         yield return ShowRoutine();
     }
 
@@ -161,6 +211,17 @@ public sealed class CharacterSelectUI : SelectorUI<CharacterType>
 
         yield return HideRoutine();
         yield return Context.loadScene(scene);
+    }
+
+    private IEnumerator SeedEntry()
+    {
+        SeedEntryUI? entry = null;
+        yield return MenuModal.ShowThenDestroy<SeedEntryUI>(UIPrefabs.SeedEntryModalContents, Transform.Parent!, e => entry = e);
+        if (entry?.ChosenSeed is int seed)
+        {
+            Context.chooseRun(RunChoice.OfSeed(seed));
+            yield return Leave(GameModeType.Normal, SceneType.Game);
+        }
     }
 
     private IEnumerator Stash()

@@ -117,6 +117,7 @@ public static partial class GameScreenTemplates
         UIBuild.Panel(runtime, "Dim", go.Transform, Colors.AlphaBlack(0.45f), null).RectTransform.Stretch();
         RectTransform safe = Safe(runtime, go.Transform);
         Text(runtime, "Title", safe.Transform, LabelType.Gigantic, "Pause/Title", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(200f, 24f));
+        SeedCodeLabelUI.Build(runtime, safe.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(200f, 9f));
 
         InfoBoxUI tip = InfoBox(runtime, safe.Transform, new Vector2(220f, 48f));
         RectTransform tipRt = tip.GameObject.GetComponent<RectTransform>()!;

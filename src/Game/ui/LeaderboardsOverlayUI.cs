@@ -3,6 +3,7 @@ using System.Globalization;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Foundation;
+using Homeward.Run;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -11,6 +12,9 @@ namespace Homeward.UI;
 public sealed class LeaderboardsOverlayUI : ScreenUI
 {
     public const int SHOWN_SCORES = 5;
+
+    /// <summary>Days of the daily board shown: a week.</summary>
+    public const int SHOWN_DAYS = 7;
 
     public Transform listContainer = null!;
     public PanContainerUI pan = null!;
@@ -40,6 +44,29 @@ public sealed class LeaderboardsOverlayUI : ScreenUI
             IReadOnlyList<Engine.Storage.LeaderboardEntry> scores = context.platform?.GetScores(GameServiceManager.GetLeaderboard(board)) ?? [];
             MenuTemplates.LeaderboardBlock(Runtime, listContainer, board, scores, SHOWN_SCORES);
         }
+
+        MenuTemplates.DailyBlock(Runtime, listContainer, DailyDays(context.replays), DailyRun.DateOf(context.now()), context.proofOf, SHOWN_DAYS);
+    }
+
+    /// <summary>The days of the daily board, newest first: the best scored run kept for each.</summary>
+    public static List<ReplayEntry> DailyDays(ReplayStore? store)
+    {
+        var days = new List<ReplayEntry>();
+        if (store is null)
+        {
+            return days;
+        }
+
+        foreach (ReplayEntry e in store.AllBest())
+        {
+            if (e.Setup.DailyDate > 0 && System.IO.Path.GetFileName(e.Path).StartsWith(ReplayStore.BEST_PREFIX + DailyRun.BOARD_PREFIX, StringComparison.Ordinal))
+            {
+                days.Add(e);
+            }
+        }
+
+        days.Sort(static (a, b) => b.Setup.DailyDate.CompareTo(a.Setup.DailyDate));
+        return days;
     }
 
     public void OnPressBack()

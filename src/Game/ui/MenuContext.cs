@@ -49,6 +49,15 @@ public sealed class MenuContext
     /// <summary>Sets the mode of the next run.</summary>
     public Action<GameModeType> setGameMode = static _ => { };
 
+    /// <summary>The recorded runs kept on this device (the boards' proofs); null when none are kept.</summary>
+    public ReplayStore? replays;
+
+    /// <summary>Whether a kept run re-plays to the result it claims; never waits (checking until it knows).</summary>
+    public Func<ReplayEntry, ProofState> proofOf = static _ => ProofState.Checking;
+
+    /// <summary>Sets how the next runs are chosen: free, from a typed seed, or the daily run.</summary>
+    public Action<RunChoice> chooseRun = static _ => { };
+
     /// <summary>Loads a scene, waiting until it is in.</summary>
     public Func<SceneType, IEnumerator> loadScene = static _ => Empty();
 

@@ -83,7 +83,9 @@ public static partial class MenuTemplates
         HorizontalLayoutGroup row = MenuBuild.Row(bars.GameObject, 3f);
         row.ForceExpandMain = true;
         row.ForceExpandCross = true;
-        go.AddComponent(new RunHistoryUI { barContainer = bars.Transform });
+        LocaleText legend = MenuBuild.Label(runtime, go.Transform, "SeededLegend", LabelType.Notice, "History/SeededMark", new Vector2(0f, 1f), new Vector2(4f, -2f), new Vector2(120f, 7f), HorizontalAlign.Left);
+        legend.SetColor(Colors.ORANGE);
+        go.AddComponent(new RunHistoryUI { barContainer = bars.Transform, seededLegend = legend });
     }
 
     private static void BuildCredits(GameObject go)

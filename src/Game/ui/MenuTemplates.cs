@@ -5,6 +5,7 @@ using Homeward.Engine;
 using Homeward.Engine.Storage;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
+using Homeward.Run;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
@@ -45,6 +46,7 @@ public static partial class MenuTemplates
         resources.RegisterTemplate(ServiceOverlayHost.ACHIEVEMENTS, BuildAchievementsOverlay);
         resources.RegisterTemplate(ServiceOverlayHost.LEADERBOARDS, BuildLeaderboardsOverlay);
         RegisterLoadout(resources);
+        RegisterSeeds(resources);
         RegisterExtras(resources);
         GameScreenTemplates.RegisterAnnouncement(resources);
     }
@@ -257,6 +259,43 @@ public static partial class MenuTemplates
                 .SetPlainText(LeaderboardsOverlayUI.FormatScore(board, scores[i].Score));
             MenuBuild.Label(runtime, row.Transform, "Date", LabelType.Sentence, "", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(110f, 8f), HorizontalAlign.Right)
                 .SetPlainText(scores[i].Date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>
+    /// The daily board: the days played here, newest first, each with the distance of its scored run and
+    /// whether that run's recording re-plays to it.
+    /// </summary>
+    public static void DailyBlock(Runtime runtime, Transform parent, IReadOnlyList<ReplayEntry> days, int today, Func<ReplayEntry, ProofState> proofOf, int shown)
+    {
+        LocaleText heading = MenuBuild.RowLabel(runtime, parent, "Board Daily", LabelType.Header2, "Daily/Board", 240f, 10f);
+        heading.SetColor(Colors.YELLOW);
+        if (days.Count == 0)
+        {
+            MenuBuild.RowLabel(runtime, parent, "None", LabelType.Sentence, "Daily/None", 240f, 8f).SetColor(Colors.Grey(0.6f));
+            return;
+        }
+
+        for (int i = 0; i < days.Count && i < shown; i++)
+        {
+            ReplayEntry day = days[i];
+            int date = day.Setup.DailyDate;
+            Image row = UIBuild.Panel(runtime, "Day", parent, i % 2 == 0 ? Colors.AlphaWhite(0.08f) : Rgba.Clear);
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 9f;
+            LocaleText when = MenuBuild.Label(runtime, row.Transform, "Date", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(70f, 8f), HorizontalAlign.Left);
+            if (date == today)
+            {
+                when.SetText("Daily/Today");
+            }
+            else
+            {
+                when.SetPlainText(string.Format(CultureInfo.InvariantCulture, "{0:D4}-{1:D2}-{2:D2}", date / 10000, date / 100 % 100, date % 100));
+            }
+
+            MenuBuild.Label(runtime, row.Transform, "Score", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(70f, 8f), HorizontalAlign.Left)
+                .SetPlainText(Formatter.DistanceToString(day.Outcome.Distance));
+            LocaleText proof = MenuBuild.Label(runtime, row.Transform, "Proof", LabelType.Sentence, "", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(90f, 8f), HorizontalAlign.Right);
+            row.GameObject.AddComponent(new DailyBoardRowUI { entry = day, proofLabel = proof, proofOf = proofOf });
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class RunHistoryBarUI : Component
     /// <summary>Whether the run was played with an assist on: its bar is light blue and its number carries "*".</summary>
     public bool assisted;
 
+    /// <summary>Whether the run was played from a given seed: its bar is orange (light blue wins) and its number carries "#".</summary>
+    public bool seeded;
+
     private Routine? routine;
 
     public void Init(RunHistory history, int index)
@@ -31,9 +34,14 @@ public sealed class RunHistoryBarUI : Component
         runHistory = history;
         distance = history.GetDistance(index);
         assisted = history.IsAssisted(index);
+        seeded = history.IsSeeded(index);
         if (assisted)
         {
             image.Color = Colors.LIGHT_BLUE;
+        }
+        else if (seeded)
+        {
+            image.Color = Colors.ORANGE;
         }
     }
 
@@ -50,7 +58,8 @@ public sealed class RunHistoryBarUI : Component
         routine.Start(AnimateRoutine());
     }
 
-    public string GetDistanceString() => assisted ? GetDistanceString(distance) + RunHistory.ASSISTED_MARK : GetDistanceString(distance);
+    public string GetDistanceString() =>
+        GetDistanceString(distance) + (assisted ? RunHistory.ASSISTED_MARK.ToString() : "") + (seeded ? RunHistory.SEEDED_MARK.ToString() : "");
 
     /// <summary>The plain number below 1000, else thousands and the hundreds digit ("1.2k" for 1,250).</summary>
     public static string GetDistanceString(int d) =>

@@ -12,6 +12,9 @@ public sealed class RunHistoryUI : Component
     public Transform barContainer = null!;
     public RunHistoryBarUI[] bars = [];
 
+    /// <summary>The key to the "#" of runs played from a seed: shown while the history holds one.</summary>
+    public Catalog.LocaleText? seededLegend;
+
     protected override void Awake()
     {
         Catalog.RunHistory history = MenuContext.Of(Runtime).cloudData.RecentRuns;
@@ -27,6 +30,13 @@ public sealed class RunHistoryUI : Component
         }
 
         bars = [.. made];
+        bool anySeeded = false;
+        for (int i = 0; i < Catalog.RunHistory.SIZE; i++)
+        {
+            anySeeded |= history.IsSeeded(i);
+        }
+
+        seededLegend?.GameObject.SetActive(anySeeded);
     }
 
     protected override void Start() => StartRoutine(AnimateAll());

@@ -17,6 +17,25 @@ public sealed class AssistedHistoryTests
         Assert.Equal(h.ToString(), RunHistory.Parse(h.ToString()).ToString());
     }
 
+    [Theory]
+    // a history kept before runs could be seeded reads as it did, and writes back the same text
+    [InlineData("120*\n80\n0\n0\n0\n0\n0\n0\n0\n0", 120, true, false, 80, false, false)]
+    [InlineData("120#\n80*#", 120, false, true, 80, true, true)]
+    [InlineData("120#*\n80", 120, true, true, 80, false, false)]
+    // a mark twice is damage, as is a mark on nothing
+    [InlineData("120##\n0#", 0, false, false, 0, false, false)]
+    public void The_history_text_marks_seeded_runs_and_older_texts_still_read(string text, int d0, bool a0, bool s0, int d1, bool a1, bool s1)
+    {
+        RunHistory h = RunHistory.Parse(text);
+        Assert.Equal((d0, a0, s0, d1, a1, s1), (h.GetDistance(0), h.IsAssisted(0), h.IsSeeded(0), h.GetDistance(1), h.IsAssisted(1), h.IsSeeded(1)));
+        RunHistory back = RunHistory.Parse(h.ToString());
+        Assert.Equal((h.IsSeeded(0), h.IsSeeded(1), h.ToString()), (back.IsSeeded(0), back.IsSeeded(1), back.ToString()));
+        if (!text.Contains('#', StringComparison.Ordinal))
+        {
+            Assert.Equal(text, h.ToString());
+        }
+    }
+
     [Fact]
     public void Recording_moves_the_marks_with_their_runs()
     {
@@ -24,5 +43,7 @@ public sealed class AssistedHistoryTests
         h.RecordNew(50, wasAssisted: true);
         h.RecordNew(70);
         Assert.Equal("70\n50*\n0\n0\n0\n0\n0\n0\n0\n0", h.ToString());
+        h.RecordNew(90, wasSeeded: true);
+        Assert.Equal("90#\n70\n50*\n0\n0\n0\n0\n0\n0\n0", h.ToString());
     }
 }

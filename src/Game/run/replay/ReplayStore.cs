@@ -19,7 +19,7 @@ public sealed class ReplayStore
     public const int RECENT_KEPT = 20;
 
     private const string RECENT_PREFIX = "run-";
-    private const string BEST_PREFIX = "best-";
+    public const string BEST_PREFIX = "best-";
 
     private readonly string gameVersion;
     private readonly Log log;

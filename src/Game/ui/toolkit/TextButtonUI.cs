@@ -13,10 +13,22 @@ public sealed class TextButtonUI : ButtonUI
     public bool rightIcon;
     public string stringKey = "";
 
+    /// <summary>The text's one parameter (a key is translated), or null for a text without.</summary>
+    public object? stringParam;
+
     public void SetString(string key)
     {
         stringKey = key;
         parameters = null;
+        stringParam = null;
+        Refresh();
+    }
+
+    public void SetString(string key, object? param)
+    {
+        stringKey = key;
+        parameters = null;
+        stringParam = param;
         Refresh();
     }
 
@@ -25,6 +37,7 @@ public sealed class TextButtonUI : ButtonUI
     {
         stringKey = key;
         parameters = (p1, p2, p3);
+        stringParam = null;
         Refresh();
     }
 
@@ -46,6 +59,10 @@ public sealed class TextButtonUI : ButtonUI
         if (parameters is { } p)
         {
             localeText.SetText(stringKey, p.P1, p.P2, p.P3);
+        }
+        else if (stringParam is not null)
+        {
+            localeText.SetText(stringKey, stringParam);
         }
         else
         {

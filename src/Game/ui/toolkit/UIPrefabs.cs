@@ -35,6 +35,7 @@ public static class UIPrefabs
     public const string SettingsToggle = "Prefabs/UI/Settings/SettingsToggle";
     public const string SettingsLanguage = "Prefabs/UI/Settings/SettingsLanguage";
     public const string QuitModalContents = "Prefabs/UI/Title/QuitModalContents";
+    public const string SeedEntryModalContents = "Prefabs/UI/CharacterSelect/SeedEntryModalContents";
     public const string Shop = "Prefabs/UI/Game/Shop";
     public const string Slideshow = "Prefabs/UI/Slideshow";
     public const string StashUpgradeChoice = "Prefabs/UI/CharacterSelect/StashUpgradeChoice";
