@@ -235,20 +235,19 @@ public sealed class PlayerCombat
 
     private IEnumerator ReloadRoutine()
     {
-        SessionData sessionData = player.sessionData;
         Character character = player.character;
         float delay = character.attackReloadDelay, rate = character.attackReloadRate;
-        if (sessionData.HasUpgrade(UpgradeType.AttackSpeed))
+        if (player.sessionData.HasUpgrade(UpgradeType.AttackSpeed))
         {
             delay *= 0.75f;
             rate *= 0.55f;
         }
 
         yield return Wait.Seconds(delay);
-        while (!sessionData.Vitals.energy.IsMax())
+        while (!player.sessionData.Vitals.energy.IsMax())
         {
-            sessionData.Vitals.RestoreEnergy();
-            RunSound.Play(player.Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(sessionData.Vitals.energy.GetMissing(), 5f));
+            player.sessionData.Vitals.RestoreEnergy();
+            RunSound.Play(player.Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(player.sessionData.Vitals.energy.GetMissing(), 5f));
             yield return Wait.Seconds(rate);
         }
     }

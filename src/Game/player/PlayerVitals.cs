@@ -371,7 +371,7 @@ public sealed class PlayerVitals
 
         WorldServices.Of(player.Runtime).PlaySound(PlayerSounds.RecoveryBubbleRise);
         Vector2 from = rb.Position;
-        var to = new Vector2(sessionData.Progress.safeX, 80f);
+        var to = new Vector2(player.sessionData.Progress.safeX, 80f);
         float t = 0f;
         while (t < 1f)
         {
