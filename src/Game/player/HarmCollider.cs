@@ -43,7 +43,7 @@ public sealed class HarmCollider : Component, ITriggerListener
             return;
         }
 
-        player.Hit(harmType);
+        player.Vitals.Hit(harmType);
         hitEvent.Invoke();
     }
 

@@ -50,7 +50,7 @@ public sealed partial class Player : ITriggerListener
         if (!CanKillOnTouch() && harm is { IsActiveAndEnabled: true } && (!harm.HasBounceSurface() || !downward))
         {
             // landing on an enemy that can be bounced on does not hurt; touching it from the side does
-            Hit(harm.HarmType);
+            Vitals.Hit(harm.HarmType);
             harm.hitEvent.Invoke();
         }
 
@@ -119,7 +119,7 @@ public sealed partial class Player : ITriggerListener
         if (PhysicsUtil.IsCollisionRightward(collision))
         {
             float step = other.Max.Y - own.Min.Y;
-            if (step > 0f && step < (isDashing ? 12f : 4f))
+            if (step > 0f && step < (Combat.isDashing ? 12f : 4f))
             {
                 float forward = MathF.Max(0f, other.Min.X - own.Max.X + LEDGE_OVERLAP);
                 Vector2 candidate = body.Position + new Vector2(forward, step + 0.1f);

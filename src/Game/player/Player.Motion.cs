@@ -23,7 +23,7 @@ public sealed partial class Player
         if (Motor.isHoldingSpeed && (!IsJumpHeld() || Motor.isBoostHeld && !IsInJumpBoostWindow()))
         {
             Motor.isHoldingSpeed = false;
-            if (!isAttackHovering)
+            if (!Combat.isAttackHovering)
             {
                 body.GravityScale = baseGravityScale;
             }
@@ -44,7 +44,7 @@ public sealed partial class Player
         {
             full += 90f;
         }
-        else if (bubbleState == BubbleState.Upgraded)
+        else if (Vitals.bubbleState == BubbleState.Upgraded)
         {
             full += 60f;
         }
@@ -67,24 +67,24 @@ public sealed partial class Player
 
         // 1. pit; dropping below the ground's top is the last moment a photo can hold the runner, and a
         // fall that ends the run would otherwise leave a photo of empty scenery
-        if (sessionData.Vitals.isAlive && v.Y < 0f && sessionData.Progress.playerPosition.Y >= 0f && body.Position.Y < 0f && !bubbleFallRoutine.IsBusy())
+        if (sessionData.Vitals.isAlive && v.Y < 0f && sessionData.Progress.playerPosition.Y >= 0f && body.Position.Y < 0f && !Vitals.bubbleFallRoutine.IsBusy())
         {
             TakeSnapshot(0f);
         }
 
-        if (sessionData.Vitals.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !bubbleFallRoutine.IsBusy())
+        if (sessionData.Vitals.isAlive && v.Y <= 0f && body.Position.Y < FALL_THRESHOLD && !Vitals.bubbleFallRoutine.IsBusy())
         {
-            OnFall();
+            Vitals.OnFall();
         }
 
         // 2. balloon glide
         // a speed that is set here is held, not just set: gravity is off while it applies, or the next
         // physics step would add its share before the body moves (a 30 px/s glide would sink at 48)
         bool holdsSpeed = false;
-        if (balloon is not null)
+        if (Companions.balloon is { } balloon)
         {
             bool inUse = IsPlayerInputAllowed() && IsJumpHeld() && !IsAboveScreenTop()
-                && bubbleState is BubbleState.None or BubbleState.Upgraded && balloon.HasFuel() && GetVerticalSpeed() <= -BALLOON_FALL_SPEED;
+                && Vitals.bubbleState is BubbleState.None or BubbleState.Upgraded && balloon.HasFuel() && GetVerticalSpeed() <= -BALLOON_FALL_SPEED;
             if (inUse)
             {
                 SetVerticalSpeed(-BALLOON_FALL_SPEED);
@@ -99,7 +99,7 @@ public sealed partial class Player
         float vy = GetVerticalSpeed();
         Motor.isBoostHeld = false;
         if (IsInJumpBoostWindow() && IsPlayerInputAllowed() && IsJumpHeld()
-            && bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy <= JUMP_SPEED)
+            && Vitals.bubbleState is BubbleState.None or BubbleState.Upgraded && vy > 0f && vy <= JUMP_SPEED)
         {
             SetVerticalSpeed(JUMP_SPEED);
             holdsSpeed = true;
@@ -118,7 +118,7 @@ public sealed partial class Player
         // 6. hover while attacking
         Motor.isHoldingSpeed = holdsSpeed;
         float gravityScale = holdsSpeed ? 0f : baseGravityScale;
-        if (isAttackHovering)
+        if (Combat.isAttackHovering)
         {
             float hover = !IsGrounded && sessionData.HasUpgrade(UpgradeType.Balloon) && IsJumpHeld() ? BALLOON_RISE_SPEED : 0f;
             if (hover >= GetVerticalSpeed())
@@ -154,9 +154,9 @@ public sealed partial class Player
             sleepParticles?.Stop();
         }
 
-        if (bubbleState == BubbleState.AwaitInput)
+        if (Vitals.bubbleState == BubbleState.AwaitInput)
         {
-            SetBubbleState(BubbleState.None);
+            Vitals.SetBubbleState(BubbleState.None);
             Jump(false, JUMP_SPEED);
             return;
         }
@@ -238,7 +238,7 @@ public sealed partial class Player
 
         // a jump made with the button down is boosted from its first physics step, which comes before
         // this frame's boost check
-        if (speed <= JUMP_SPEED && IsJumpHeld() && IsPlayerInputAllowed() && bubbleState is BubbleState.None or BubbleState.Upgraded)
+        if (speed <= JUMP_SPEED && IsJumpHeld() && IsPlayerInputAllowed() && Vitals.bubbleState is BubbleState.None or BubbleState.Upgraded)
         {
             Motor.isHoldingSpeed = true;
             Motor.isBoostHeld = true;
@@ -250,7 +250,7 @@ public sealed partial class Player
             ShakePiggyBank(!Motor.airJumps.IsMax());
         }
 
-        isAttackHovering = false;
+        Combat.isAttackHovering = false;
         if (spriteRenderer is not null)
         {
             TransformAnimator.SquishThin(spriteRenderer.Transform, 0.4f, 0.2f, false);
@@ -274,7 +274,7 @@ public sealed partial class Player
 
     public void OnTouchTopSurface()
     {
-        balloon?.Refuel();
+        Companions.balloon?.Refuel();
         Motor.RefillAirJumps();
         if (spriteRenderer is not null)
         {
@@ -285,10 +285,7 @@ public sealed partial class Player
     public void OnBounce(HarmType harmType)
     {
         OnTouchTopSurface();
-        if (bubbleState == BubbleState.AwaitInput)
-        {
-            SetBubbleState(BubbleState.None);
-        }
+        Vitals.PopIfWaiting();
 
         Motor.RecordBounce();
         TakeSnapshot(rng.GetFloat(0.3f, 0.6f));
@@ -299,7 +296,7 @@ public sealed partial class Player
 
         if (harmType != HarmType.None && !CanKillOnTouch())
         {
-            Hit(harmType);
+            Vitals.Hit(harmType);
         }
 
         WorldServices.Of(Runtime).Vibrate(VibrationType.Impact);
@@ -332,6 +329,12 @@ public sealed partial class Player
         sessionData.Wallet.isRubyBoosted ? 0.2f : sessionData.HasUpgrade(UpgradeType.Treasure) ? 0.1f : 0.05f;
 
     public void Trip() => tripRoutine.Start(TripRoutine());
+
+    /// <summary>A hit or a fall ends a trip's flight at once; the stun after it still follows.</summary>
+    internal void EndTripFlight() => tripTimer.Stop();
+
+    /// <summary>After a hit or a rescue the speed limit falls to the base and climbs back.</summary>
+    internal void SlowDown() => speedUpTimer.RecordTime();
 
     /// <summary>From a slip until the stun after the landing wears off.</summary>
     public bool IsTripping() => tripRoutine.IsBusy();
@@ -377,7 +380,7 @@ public sealed partial class Player
             float vx = body?.Velocity.X ?? 0f;
             if (IsGrounded && !timeData.IsWorldPaused() && vx > 100f)
             {
-                if ((sessionData.StarPower.isStarPowerActive || bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
+                if ((sessionData.StarPower.isStarPowerActive || Vitals.bubbleState == BubbleState.Upgraded) && Clock.SceneTime - lastDust >= 0.1f)
                 {
                     dashDustParticles?.Emit(1);
                     lastDust = Clock.SceneTime;

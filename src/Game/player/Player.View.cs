@@ -11,8 +11,8 @@ public sealed partial class Player
     private void UpdateView(float dt)
     {
         bool grounded = IsGrounded;
-        bool down = !sessionData.Vitals.isAlive || bubbleState is BubbleState.Animated or BubbleState.AwaitInput || isAsleep || tripRoutine.IsBusy();
-        string state = View.ChooseState(grounded, down, !attackRoutine.IsReady(), Motor.airJumps.IsZero(), GetVerticalSpeed() >= 0f);
+        bool down = !sessionData.Vitals.isAlive || Vitals.IsCarried() || isAsleep || tripRoutine.IsBusy();
+        string state = View.ChooseState(grounded, down, Combat.IsAttacking(), Motor.airJumps.IsZero(), GetVerticalSpeed() >= 0f);
         animator?.Play(state);
         if (grounded)
         {
@@ -28,7 +28,7 @@ public sealed partial class Player
                 animator.Speed = 1f;
             }
 
-            if (sessionData.Vitals.isAlive && timeData.IsGameTimeActive() && !bubbleFallRoutine.IsBusy())
+            if (sessionData.Vitals.isAlive && timeData.IsGameTimeActive() && !Vitals.bubbleFallRoutine.IsBusy())
             {
                 sessionData.Stats.AddAirTime(dt);
             }
@@ -37,7 +37,7 @@ public sealed partial class Player
         // the other characters' jumpless poses have no room for a hat
         bool hatShown = character.type == CharacterType.Chicken || state is not (Animations.Jumpless or Animations.JumplessAttack);
         playerHat?.SetVisible(hatShown);
-        View.ShowMarkers(IsAboveScreenTop(), tripRoutine.IsBusy() || bubbleFallRoutine.IsBusy());
+        View.ShowMarkers(IsAboveScreenTop(), tripRoutine.IsBusy() || Vitals.bubbleFallRoutine.IsBusy());
         View.UpdateStarGlow(sessionData.StarPower.isStarPowerActive, sessionData.StarPower.isStarPowerActive ? sessionData.GetStarActiveProgress() : 0f);
     }
 }

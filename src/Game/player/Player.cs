@@ -19,13 +19,15 @@ namespace Homeward.Player;
 /// jumps, air jumps, variable jump height, hovering and attacks. It recovers the character from pits,
 /// handles trips, bounces, the tutorial's sleep and the star-power change, picks the animation state
 /// every frame and publishes its position and velocity into the run for every other object.
-/// The jumping state and its rules (coyote window, air jumps, boost window, bounce buffer) are its
-/// <see cref="PlayerMotor"/>; what the frame shows besides the sprite is its <see cref="PlayerView"/>.
-/// The other concerns live in partial files: motion and jumps (<c>Player.Motion</c>), recovery from
-/// pits (<c>Player.Recovery</c>), attacks (<c>Player.Attacks</c>), damage (<c>Player.Damage</c>),
-/// contacts (<c>Player.Contacts</c>), the frame's look told to the view (<c>Player.View</c>) and
-/// companions (<c>Player.Companions</c>).
-/// Lifecycle: Awake creates the slots and subscribes to the run; OnEnable reads the character and starts
+/// It is composed of collaborators: the jumping state and its rules (coyote window, air jumps, boost
+/// window, bounce buffer) are its <see cref="PlayerMotor"/>; the attacks its <see cref="PlayerCombat"/>;
+/// hits, invincibility, the star-power change and the recovery from pits its <see cref="PlayerVitals"/>;
+/// the clouds, teapot, shield and balloon its <see cref="PlayerCompanions"/>; what the frame shows
+/// besides the sprite its <see cref="PlayerView"/>. The combat's and the vitals' routines run on this
+/// component. The rest lives in partial files: motion and jumps (<c>Player.Motion</c>), contacts
+/// (<c>Player.Contacts</c>), the frame's look told to the view (<c>Player.View</c>) and the hat, the
+/// snapshots and the run's event receivers (<c>Player.RunEvents</c>).
+/// Lifecycle: Awake creates the trip's slot and subscribes to the run; OnEnable reads the character and starts
 /// running; OnDisable stops the long sounds; OnDestroy unsubscribes.
 /// </summary>
 public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
@@ -34,13 +36,10 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public const float JUMP_SPEED = 220f;
     public const float HIGH_JUMP_SPEED = 440f;
     public const float JUMP_BOOST_TIME = 0.16f;
-    public const float INVINCIBILITY_TIME = 0.85f;
-    public const float DASH_GRACE_TIME = 0.05f;
     public const float BALLOON_FALL_SPEED = 30f;
     public const float BALLOON_RISE_SPEED = 30f;
     public const float PICKUP_RADIUS = 12f;
     public const float PICKUP_RADIUS_UPGRADE = 48f;
-    public const float TRIPLE_SHOT_SPREAD_ANGLE = 10f;
     public const float FALL_THRESHOLD = -48f;
     public const float RECOVERY_HEIGHT = -24f;
     public const float COYOTE_BUFFER_TIME = 0.1f;
@@ -57,29 +56,19 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public SpriteRenderer? spriteRenderer;
     public SpriteAnimator? animator;
     private KinematicDrag? kinematicDrag;
-    private SpriteFlicker? spriteFlicker;
     public Lander? lander;
     public PlayerHat? playerHat;
     public ParticleEmitter? starRingParticles, starDotParticles, starSpiralParticles, dashDustParticles, sleepParticles;
     public CircleCollider2D? coinPullCollider;
     public Character character = new();
-    public Routine attackRoutine = null!, reloadRoutine = null!, bubbleFallRoutine = null!;
-    private Routine invincibleRoutine = null!, bubbleUpgradeRoutine = null!, starPowerAnimationRoutine = null!, tripRoutine = null!;
-    public Stopwatch dashGraceTimer;
+    private Routine tripRoutine = null!;
     private Stopwatch bananaTimer, speedUpTimer;
     private Timer tripTimer;
-    public readonly List<Follower> clouds = [];
-    private Follower? teapot;
-    public Shield? shield;
-    private BubbleBarrier? recoveryBubble;
-    public BubbleState bubbleState;
-    public Balloon? balloon;
-    public bool isAsleep, isDashing;
-    private bool isAttackHovering;
+    public bool isAsleep;
 
     public int snapshotCount;
     private float farthestJumpCoinX = float.NegativeInfinity;
-    private IRunSoundInstance? stunSoundInstance, jumpSoundInstance, hurtSnapshot, runSoundInstance;
+    private IRunSoundInstance? stunSoundInstance, jumpSoundInstance, runSoundInstance;
 
     /// <summary>The gravity the character falls with, whatever the world's (see docs/player-feel.md).</summary>
     public float fallGravity = 900f;
@@ -97,13 +86,28 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     public PlayerEvents Events => events;
 
-    public Player() => Input = new PlayerInput(OnJumpInput, OnAttackInput, OnPauseInput);
+    public Player()
+    {
+        Input = new PlayerInput(OnJumpInput, OnAttackInput, OnPauseInput);
+        Combat = new PlayerCombat(this);
+        Vitals = new PlayerVitals(this);
+        Companions = new PlayerCompanions(this);
+    }
 
     /// <summary>The jump, attack and pause buttons.</summary>
     public PlayerInput Input { get; }
 
     /// <summary>The jumping state: coyote window, air jumps, the boost window and the held speed.</summary>
     public PlayerMotor Motor { get; } = new();
+
+    /// <summary>The attacks: the press, each character's attack and its repeat, the reload, the dash.</summary>
+    public PlayerCombat Combat { get; }
+
+    /// <summary>Hits, invincibility, the star-power change, the fall into a pit and the recovery bubble.</summary>
+    public PlayerVitals Vitals { get; }
+
+    /// <summary>The clouds, the mini teapot, the shield's ring and the balloon.</summary>
+    public PlayerCompanions Companions { get; }
 
     /// <summary>The look besides the body's sprite: animation state, markers, star glow.</summary>
     public PlayerView View { get; init; } = new();
@@ -118,7 +122,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     public bool IsAlive => sessionData.Vitals.isAlive;
 
     public bool IsPlayerInputAllowed() =>
-        sessionData.Vitals.isAlive && timeData.IsPlayerInputAllowed() && bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !isDashing;
+        sessionData.Vitals.isAlive && timeData.IsPlayerInputAllowed() && Vitals.bubbleState != BubbleState.Animated && !tripRoutine.IsBusy() && !Combat.isDashing;
 
     public bool IsJumpHeld() => Input.IsJumpHeld();
 
@@ -144,11 +148,12 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         }
     }
 
-    public bool IsInBubble() => recoveryBubble is not null;
+    /// <summary>Dashing, star power and the bubble break what the player touches instead of hurting it.</summary>
+    public bool CanKillOnTouch() => Combat.isDashing || sessionData.StarPower.isStarPowerActive || Vitals.IsInBubble();
 
-    public bool CanKillOnTouch() => isDashing || sessionData.StarPower.isStarPowerActive || IsInBubble();
+    internal TimeData TimeData => timeData;
 
-    public bool IsInvincible() => invincibleRoutine.IsBusy();
+    internal RandomNumberGenerator Rng => rng;
 
     /// <summary>
     /// Makes this player the receiver of a map's "Jump", "Attack" and "Pause" actions, whose pressed
@@ -168,7 +173,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     {
         if (IsPlayerInputAllowed())
         {
-            OnAttackPress(0);
+            Combat.OnAttackPress(0);
         }
     }
 
@@ -181,7 +186,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
     }
 
     /// <summary>For the on-screen attack button.</summary>
-    public void OnFirstAttackPress() => OnAttackPress(0);
+    public void OnFirstAttackPress() => Combat.OnAttackPress(0);
 
     protected override void Awake()
     {
@@ -200,19 +205,13 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         events = PlayerEvents.Of(Runtime);
         coinDropper ??= GetComponent<CoinDropper>();
         kinematicDrag ??= GetComponent<KinematicDrag>();
-        spriteFlicker ??= GetComponent<SpriteFlicker>();
+        Vitals.Awake();
         lander ??= GetComponent<Lander>();
         animator ??= GameObject.GetComponentInChildren<SpriteAnimator>();
         spriteRenderer ??= animator?.Renderer ?? GameObject.GetComponentInChildren<SpriteRenderer>();
         playerHat ??= GameObject.GetComponentInChildren<PlayerHat>();
 
-        // 1. the routine slots; timers start cleared, no companions
-        attackRoutine = new Routine(this);
-        invincibleRoutine = new Routine(this);
-        reloadRoutine = new Routine(this);
-        bubbleFallRoutine = new Routine(this);
-        bubbleUpgradeRoutine = new Routine(this);
-        starPowerAnimationRoutine = new Routine(this);
+        // 1. the trip's routine slot (the combat's and the vitals' are their own); timers start cleared, no companions
         tripRoutine = new Routine(this);
 
         // 2. the run's events
@@ -221,9 +220,9 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         onDie = OnDie;
         onLevelUp = OnLevelUp;
         onStarCollect = OnStarCollect;
-        onStarPowerChange = OnStarPowerChange;
-        onShieldChange = OnShieldChange;
-        onTeapotChange = OnTeapotChange;
+        onStarPowerChange = Vitals.OnStarPowerChange;
+        onShieldChange = Companions.OnShieldChange;
+        onTeapotChange = Companions.OnTeapotChange;
         onApplyUpgrade = OnApplyUpgrade;
         onRemoveUpgrade = OnRemoveUpgrade;
         sessionData.gameStartEvent += onGameStart;
@@ -281,7 +280,7 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
         }
 
         IRunAudio audio = IRunAudio.Of(Runtime);
-        hurtSnapshot = audio.CreateInstance(PlayerSounds.PlayerHurtSnapshot);
+        Vitals.CreateSounds(audio);
         jumpSoundInstance = audio.CreateInstance(PlayerSounds.PlayerJump);
         runSoundInstance = audio.CreateInstance(PlayerSounds.PlayerRun);
         stunSoundInstance = audio.CreateInstance(PlayerSounds.PlayerStun);
@@ -298,14 +297,14 @@ public sealed partial class Player : Contacter, IPlayerIdentity, IUpdate
 
     protected override void OnDisable()
     {
-        hurtSnapshot?.Stop();
+        Vitals.StopSounds();
         runSoundInstance?.Stop();
         stunSoundInstance?.Stop();
-        hurtSnapshot?.Release();
+        Vitals.ReleaseSounds();
         jumpSoundInstance?.Release();
         runSoundInstance?.Release();
         stunSoundInstance?.Release();
-        hurtSnapshot = jumpSoundInstance = runSoundInstance = stunSoundInstance = null;
+        jumpSoundInstance = runSoundInstance = stunSoundInstance = null;
     }
 
     protected override void OnDestroy()

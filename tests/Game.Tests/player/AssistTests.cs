@@ -117,7 +117,7 @@ public sealed class AssistTests : IDisposable
         scene.Ground(-240f, 60f, 0f);
         scene.SpawnPlayer(new Vector2(0f, 0.5f));
         scene.Session.GameStart();
-        scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 600);
+        scene.StepUntil(() => scene.Player.Vitals.bubbleFallRoutine.IsBusy(), 600);
         Assert.Equal(healthAfter, scene.Session.Vitals.health.current);
         Assert.True(scene.Session.Vitals.isAlive);
     }
@@ -131,13 +131,13 @@ public sealed class AssistTests : IDisposable
         scene.Step(5);
         foreach (HarmType harm in new[] { HarmType.Spikes, HarmType.Cherry, HarmType.Explosion, HarmType.Wasp })
         {
-            scene.Player.Hit(harm);
+            scene.Player.Vitals.Hit(harm);
         }
 
         Assert.Equal(3, scene.Session.Vitals.health.current);
         Assert.Equal(0, scene.Session.Stats.harmCauses.Get(HarmType.Spikes));
         settings.SetBool(SettingsType.AssistInvincibility, false);
-        scene.Player.Hit(HarmType.Spikes);
+        scene.Player.Vitals.Hit(HarmType.Spikes);
         Assert.Equal(2, scene.Session.Vitals.health.current);
     }
 }

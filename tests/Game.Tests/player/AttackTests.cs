@@ -21,18 +21,18 @@ public sealed class AttackTests
     public void With_no_energy_an_attack_never_starts_and_the_reload_keeps_running()
     {
         using var scene = Running(CharacterType.Chicken);
-        scene.Player.OnAttackPress(0);
+        scene.Player.Combat.OnAttackPress(0);
         scene.StepSeconds(0.3f);
-        Assert.True(scene.Player.reloadRoutine.IsBusy());
+        Assert.True(scene.Player.Combat.reloadRoutine.IsBusy());
         scene.Session.Vitals.energy.SetToZero();
         int noAmmo = 0;
         scene.Player.Events.noAmmoEvent.AddListener(() => noAmmo++);
         int attacks = scene.Session.Stats.attackCount;
-        scene.Player.OnAttackPress(0);
+        scene.Player.Combat.OnAttackPress(0);
         Assert.Equal(1, noAmmo);
         Assert.Equal(attacks, scene.Session.Stats.attackCount);
-        Assert.True(scene.Player.attackRoutine.IsReady());
-        Assert.True(scene.Player.reloadRoutine.IsBusy());
+        Assert.True(scene.Player.Combat.attackRoutine.IsReady());
+        Assert.True(scene.Player.Combat.reloadRoutine.IsBusy());
         Assert.Contains(PlayerSounds.AttackEmpty, scene.Fx.sounds);
     }
 
@@ -47,7 +47,7 @@ public sealed class AttackTests
         Assert.Equal(8, scene.Session.Stats.attackCount);
         var combos = scene.Audio.log.Where(l => l.StartsWith("event:/Player/Chicken/Attack:Combo=", StringComparison.Ordinal)).ToList();
         Assert.Equal(["0", "1", "2", "3", "4", "5", "5", "5"], combos.Select(c => c[(c.IndexOf('=') + 1)..]));
-        Assert.Equal(8, scene.Fx.created.Count(t => t == Homeward.Player.Player.ATTACK_BULLET));
+        Assert.Equal(8, scene.Fx.created.Count(t => t == PlayerCombat.ATTACK_BULLET));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class AttackTests
         scene.StepSeconds(0.5f);
         scene.Release(Key.X);
         Assert.True(scene.Session.Stats.attackCount >= 2);
-        Assert.Equal(1, scene.Fx.created.Count(t => t == Homeward.Player.Player.ATTACK_CLAW_EXTEND));
+        Assert.Equal(1, scene.Fx.created.Count(t => t == PlayerCombat.ATTACK_CLAW_EXTEND));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class AttackTests
         int plantHits = 0, enemyHits = 0;
         plant.hitEvent.AddListener(_ => plantHits++);
         enemy.hitEvent.AddListener(_ => enemyHits++);
-        Projectile bullet = Projectile.Spawn(scene.Runtime, Homeward.Player.Player.ATTACK_BULLET, new Vector2(0f, 40f), 0f, 1f)!;
+        Projectile bullet = Projectile.Spawn(scene.Runtime, PlayerCombat.ATTACK_BULLET, new Vector2(0f, 40f), 0f, 1f)!;
         scene.StepSeconds(0.6f);
         Assert.Equal(1, plantHits);
         Assert.Equal(1, enemyHits);
@@ -118,11 +118,11 @@ public sealed class AttackTests
     {
         using var scene = Running(CharacterType.Bunny);
         int jumps = scene.Session.Stats.jumps;
-        scene.Player.OnAttackPress(0);
-        Assert.True(scene.Player.isDashing);
+        scene.Player.Combat.OnAttackPress(0);
+        Assert.True(scene.Player.Combat.isDashing);
         Assert.True(scene.Body.Velocity.X > 1000f);
         scene.Hold(Key.Space);
-        scene.StepUntil(() => !scene.Player.isDashing, 60);
+        scene.StepUntil(() => !scene.Player.Combat.isDashing, 60);
         scene.Release(Key.Space);
         Assert.Equal(jumps + 1, scene.Session.Stats.jumps);
         Assert.True(scene.Body.Velocity.Y > 0f);

@@ -102,20 +102,20 @@ public sealed class DamageTests
         switch (window)
         {
             case "dashGrace":
-                p.dashGraceTimer.RecordTime();
+                p.Combat.dashGraceTimer.RecordTime();
                 break;
             case "bubble":
-                p.SetBubbleState(BubbleState.Upgraded);
+                p.Vitals.SetBubbleState(BubbleState.Upgraded);
                 break;
             case "invincible":
-                p.SetInvincibility(true);
+                p.Vitals.SetInvincibility(true);
                 break;
             case "starTransition":
                 scene.Session.IsStarPowerActive = true;
                 break;
         }
 
-        p.Hit(HarmType.Cherry);
+        p.Vitals.Hit(HarmType.Cherry);
         Assert.Equal(3, scene.Session.Vitals.health.current);
         Assert.Equal(0, scene.Session.Stats.harmCauses.Get(HarmType.Cherry));
     }
@@ -128,7 +128,7 @@ public sealed class DamageTests
         for (int i = 0; i < 3; i++)
         {
             Assert.True(scene.Session.Vitals.isAlive);
-            scene.Player.Hit(HarmType.Saw);
+            scene.Player.Vitals.Hit(HarmType.Saw);
             scene.StepSeconds(1.8f);
         }
 
@@ -142,7 +142,7 @@ public sealed class DamageTests
         using var scene = new PlayerScene();
         scene.Session.IsStarPowerActive = true;
         scene.StepSeconds(1.2f);
-        scene.Player.Hit(HarmType.Fall);
+        scene.Player.Vitals.Hit(HarmType.Fall);
         Assert.False(scene.Session.StarPower.isStarPowerActive);
         Assert.Equal(3, scene.Session.Vitals.health.current);
     }
@@ -153,8 +153,8 @@ public sealed class DamageTests
         using var scene = new PlayerScene();
         scene.Session.ApplyUpgrade(UpgradeType.Clouds);
         scene.Session.GameStart();
-        Assert.Single(scene.Player.clouds);
-        scene.Player.Hit(HarmType.Fall);
+        Assert.Single(scene.Player.Companions.clouds);
+        scene.Player.Vitals.Hit(HarmType.Fall);
         Assert.Equal(3, scene.Session.Vitals.health.current);
     }
 
@@ -163,15 +163,15 @@ public sealed class DamageTests
     {
         using var scene = new PlayerScene();
         scene.Session.IsShieldActive = true;
-        Assert.NotNull(scene.Player.shield);
-        scene.Player.Hit(HarmType.Fall);
+        Assert.NotNull(scene.Player.Companions.shield);
+        scene.Player.Vitals.Hit(HarmType.Fall);
         Assert.Equal(2, scene.Session.Vitals.health.current);
         Assert.True(scene.Session.Vitals.isShieldActive);
         scene.StepSeconds(2f);
 
-        scene.Player.Hit(HarmType.Cherry);
+        scene.Player.Vitals.Hit(HarmType.Cherry);
         Assert.Equal(2, scene.Session.Vitals.health.current);
         Assert.False(scene.Session.Vitals.isShieldActive);
-        Assert.True(scene.Player.IsInvincible());
+        Assert.True(scene.Player.Vitals.IsInvincible());
     }
 }

@@ -244,7 +244,7 @@ public sealed class JumpTests
     {
         using var scene = Running();
         scene.Session.ApplyUpgrade(UpgradeType.Balloon);
-        Assert.NotNull(scene.Player.balloon);
+        Assert.NotNull(scene.Player.Companions.balloon);
         scene.Body.Position = new Vector2(scene.Body.Position.X, 120f);
         scene.Body.Velocity = new Vector2(scene.Body.Velocity.X, -30f);
         scene.Player.IsGrounded = false;
@@ -256,7 +256,7 @@ public sealed class JumpTests
         float y0 = scene.Body.Position.Y;
         scene.StepSeconds(1f);
         float fallen = y0 - scene.Body.Position.Y;
-        Assert.True(scene.Player.balloon!.HasFuel());
+        Assert.True(scene.Player.Companions.balloon!.HasFuel());
         Assert.InRange(fallen, Homeward.Player.Player.BALLOON_FALL_SPEED - 2f, Homeward.Player.Player.BALLOON_FALL_SPEED + 1f);
         scene.Release(Key.Space);
     }

@@ -16,7 +16,7 @@ public sealed class RecoveryTests
         scene.Session.ApplyUpgrade(UpgradeType.Clouds);
         scene.Session.GameStart();
         scene.StepUntil(() => scene.Body.Velocity.Y > 300f, 400);
-        Assert.Empty(scene.Player.clouds);
+        Assert.Empty(scene.Player.Companions.clouds);
         Assert.Equal(3, scene.Session.Vitals.health.current);
         Assert.Contains(CloudSaver.TEMPLATE, scene.Fx.created);
     }
@@ -30,9 +30,9 @@ public sealed class RecoveryTests
         scene.Session.ApplyUpgrade(UpgradeType.Clouds);
         scene.Session.GameStart();
         scene.StepUntil(() => scene.Body.Position.Y < -20f, 400);
-        scene.Player.SetInvincibility(true);
-        scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 120);
-        Assert.Single(scene.Player.clouds);
+        scene.Player.Vitals.SetInvincibility(true);
+        scene.StepUntil(() => scene.Player.Vitals.bubbleFallRoutine.IsBusy(), 120);
+        Assert.Single(scene.Player.Companions.clouds);
         Assert.DoesNotContain(CloudSaver.TEMPLATE, scene.Fx.created);
 
         // the invincibility that blocked the rescue also blocks the fall's damage
@@ -45,16 +45,16 @@ public sealed class RecoveryTests
         using var scene = new PlayerScene(spawn: false);
         scene.Ground(-240f, 60f, 0f);
         scene.SpawnPlayer(new Vector2(0f, 0.5f));
-        scene.StepUntil(() => scene.Player.bubbleState == BubbleState.AwaitInput, 600);
+        scene.StepUntil(() => scene.Player.Vitals.bubbleState == BubbleState.AwaitInput, 600);
         Vector2 held = scene.Body.Position;
         Assert.Equal(80f, held.Y, 0.5f);
         scene.StepSeconds(3f);
         Assert.Equal(held, scene.Body.Position);
-        Assert.True(scene.Player.IsInBubble());
+        Assert.True(scene.Player.Vitals.IsInBubble());
 
         scene.PressJump();
-        Assert.Equal(BubbleState.None, scene.Player.bubbleState);
-        Assert.False(scene.Player.IsInBubble());
+        Assert.Equal(BubbleState.None, scene.Player.Vitals.bubbleState);
+        Assert.False(scene.Player.Vitals.IsInBubble());
         scene.Step(2);
         Assert.True(scene.Body.IsDynamic);
         Assert.True(scene.Body.Position.Y > held.Y);
@@ -71,11 +71,11 @@ public sealed class RecoveryTests
         PlayerEvents events = PlayerEvents.Of(scene.Runtime);
         events.bubbleWaitEvent.AddListener(() => waits++);
         events.bubblePopEvent.AddListener(() => pops++);
-        scene.StepUntil(() => scene.Player.bubbleFallRoutine.IsBusy(), 600);
+        scene.StepUntil(() => scene.Player.Vitals.bubbleFallRoutine.IsBusy(), 600);
         Assert.Equal(0, waits);
 
         // carried back, it waits once and has not popped
-        scene.StepUntil(() => scene.Player.bubbleState == BubbleState.AwaitInput, 600);
+        scene.StepUntil(() => scene.Player.Vitals.bubbleState == BubbleState.AwaitInput, 600);
         scene.StepSeconds(1f);
         Assert.Equal((1, 0), (waits, pops));
 
@@ -83,6 +83,33 @@ public sealed class RecoveryTests
         Assert.Equal((1, 1), (waits, pops));
         scene.Step(10);
         Assert.Equal((1, 1), (waits, pops));
+    }
+
+    [Fact]
+    public void The_recovery_and_an_attack_run_on_the_player_and_end_when_it_is_put_away()
+    {
+        // carried by the bubble: the carry and the invincibility are the player's own routines
+        using (var scene = new PlayerScene(spawn: false))
+        {
+            scene.Ground(-240f, 60f, 0f);
+            scene.SpawnPlayer(new Vector2(0f, 0.5f));
+            scene.StepUntil(() => scene.Player.Vitals.bubbleFallRoutine.IsBusy(), 600);
+            Assert.True(scene.Player.Vitals.IsInvincible());
+            scene.Player.GameObject.SetActive(false);
+            Assert.False(scene.Player.Vitals.bubbleFallRoutine.IsBusy());
+            Assert.False(scene.Player.Vitals.IsInvincible());
+        }
+
+        // in the middle of a dash, which the attack's routine drives
+        using (var scene = new PlayerScene(CharacterType.Bunny))
+        {
+            scene.StepUntil(() => scene.Player.IsGrounded && scene.Body.Velocity.X > 100f);
+            scene.Player.Combat.OnAttackPress(0);
+            scene.Step();
+            Assert.True(scene.Player.Combat.IsAttacking() && scene.Player.Combat.isDashing);
+            scene.Player.GameObject.SetActive(false);
+            Assert.False(scene.Player.Combat.IsAttacking());
+        }
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ShieldTests
         scene.Session.IsShieldActive = true;
         scene.StepSeconds(1f);
         Assert.True(scene.Session.Progress.playerVelocity.X > 50f, "the character is not running");
-        Vector2 ring = scene.Player.shield!.Transform.Position2;
+        Vector2 ring = scene.Player.Companions.shield!.Transform.Position2;
         Vector2 middle = scene.Session.Progress.playerPosition + Shield.CentreOffset(character);
         Assert.True(Vector2.Distance(ring, middle) < 1.5f, $"ring at {ring}, the character's middle at {middle}");
     }

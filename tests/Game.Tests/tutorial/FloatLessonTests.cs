@@ -71,7 +71,7 @@ public sealed class FloatLessonTests : IDisposable
             float dt = rng.NextDouble() < 0.1 ? 1f / 20f : (float)(1.0 / (50 + rng.Next(100)));
             app.Runtime.RunFrame(dt);
             Homeward.Player.Player? p = TutorialPlayerScript.Find(app.Runtime);
-            bool bubble = p is not null && p.bubbleState != BubbleState.None;
+            bool bubble = p is not null && p.Vitals.bubbleState != BubbleState.None;
             if (bubble && !inBubble)
             {
                 failures++;
@@ -109,9 +109,9 @@ public sealed class FloatLessonTests : IDisposable
         {
             Homeward.Player.Player? p = TutorialPlayerScript.Find(app.Runtime);
             var input = app.ScriptedInput!;
-            if (p?.body is null || p.bubbleState != BubbleState.None)
+            if (p?.body is null || p.Vitals.bubbleState != BubbleState.None)
             {
-                input.SetKey(TutorialPlayerScript.JUMP, p is not null && p.bubbleState == BubbleState.AwaitInput && frames++ % 2 == 0);
+                input.SetKey(TutorialPlayerScript.JUMP, p is not null && p.Vitals.bubbleState == BubbleState.AwaitInput && frames++ % 2 == 0);
                 input.SetKey(TutorialPlayerScript.ATTACK, false);
                 phase = 0;
                 return;

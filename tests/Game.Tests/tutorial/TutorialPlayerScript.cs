@@ -111,7 +111,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
             return false;
         }
 
-        if (p.isAsleep || p.bubbleState == BubbleState.AwaitInput)
+        if (p.isAsleep || p.Vitals.bubbleState == BubbleState.AwaitInput)
         {
             // a tap: down one frame, up the next
             return jumpHeldFrames == 0;
@@ -156,7 +156,7 @@ public sealed class TutorialPlayerScript(Runtime runtime, ScriptedInputSource in
 
         PhysicsWorld world = PhysicsWorld.Get(runtime);
         Vector2 at = p.body!.Position;
-        if (p.bubbleState == BubbleState.AwaitInput)
+        if (p.Vitals.bubbleState == BubbleState.AwaitInput)
         {
             return false;
         }

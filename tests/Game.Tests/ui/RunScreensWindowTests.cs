@@ -59,13 +59,13 @@ public sealed class RunScreensWindowTests : IDisposable
             Shot("shield-ring");
 
             // into the pit as a fall would: the bubble carries the runner back and waits
-            player.OnFall();
+            player.Vitals.OnFall();
             Frames(60 * 4);
             BubbleHintUI hint = Find<BubbleHintUI>(runtime);
-            Assert.Equal(BubbleState.AwaitInput, player.bubbleState);
+            Assert.Equal(BubbleState.AwaitInput, player.Vitals.bubbleState);
             Assert.True(hint.IsShown);
             Shot("bubble-cue");
-            player.SetBubbleState(BubbleState.None);
+            player.Vitals.SetBubbleState(BubbleState.None);
             Frames(10);
             Assert.False(hint.IsShown);
 
@@ -120,7 +120,7 @@ public sealed class RunScreensWindowTests : IDisposable
             Homeward.Player.Player player = Find<Homeward.Player.Player>(runtime);
             app.CloudData.UnlockAchievement(AchievementType.Rare);
             app.SessionData.Vitals.health.Set(1);
-            player.Hit(HarmType.Spikes);
+            player.Vitals.Hit(HarmType.Spikes);
             Assert.False(app.SessionData.Vitals.isAlive);
             ResultsUI results = WaitFor<ResultsUI>(runtime, Frames);
             for (int i = 0; i < 600 && !results.isActive; i++)

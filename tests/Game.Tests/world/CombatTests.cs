@@ -42,7 +42,7 @@ public sealed class CombatTests
         scene.StepUntil(() => scene.Session.Vitals.health.current < health, 240);
         Assert.Equal(health - 1, scene.Session.Vitals.health.current);
         Assert.Equal(1, scene.Session.Stats.harmCauses.Get(harm));
-        Assert.True(scene.Player.IsInvincible());
+        Assert.True(scene.Player.Vitals.IsInvincible());
 
         // still in touch, or touched again, while blinking: no second loss
         scene.Step(20);

@@ -4,11 +4,20 @@ using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Engine.Tweening;
 using Homeward.Foundation;
+using Homeward.Run;
+
+using Stopwatch = Homeward.Foundation.Stopwatch;
 
 namespace Homeward.Player;
 
-// Attacks: the press, each character's routine, the automatic repeat while held, and the reload.
-public sealed partial class Player
+/// <summary>
+/// The player's attacks: a press spends a unit of energy and starts the character's own attack (the
+/// egg shot, the bubble, the claw, the dash), which repeats while the button is held; the energy
+/// comes back after a delay, one unit at a time. It keeps the hover while an attack lasts, the dash's
+/// state and its grace window. Its routines run on the <see cref="Player"/> component, whose body
+/// the dash drives.
+/// </summary>
+public sealed class PlayerCombat
 {
     public const string ATTACK_BULLET = "Prefabs/Player/AttackBullet";
     public const string ATTACK_CLAW = "Prefabs/Player/AttackClaw";
@@ -19,55 +28,78 @@ public sealed partial class Player
     public const string ATTACK_BUBBLE = "Prefabs/Player/AttackBubble";
     public const string ATTACK_ICE_SHARD = "Prefabs/Player/AttackIceShard";
     public const float DASH_START_SPEED = 1250f;
+    public const float DASH_GRACE_TIME = 0.05f;
+    public const float TRIPLE_SHOT_SPREAD_ANGLE = 10f;
     public const int COMBO_SOUND_MAX = 5;
 
     private static readonly Vector2 LAUNCH_OFFSET = new(10f, 4f);
+
+    private readonly Player player;
+
+    public readonly Routine attackRoutine, reloadRoutine;
+
+    /// <summary>Just after a dash ends nothing hurts the player for a moment.</summary>
+    public Stopwatch dashGraceTimer;
+
+    public bool isDashing;
+
+    /// <summary>True while an attack lasts: the player hovers instead of falling.</summary>
+    internal bool isAttackHovering;
 
     /// <summary>Speed of the dash as its tween eases it down (read by the tween's setter).</summary>
     private float dashSpeed;
     private Vector2 dashDirection;
 
+    public PlayerCombat(Player player)
+    {
+        this.player = player;
+        attackRoutine = new Routine(player);
+        reloadRoutine = new Routine(player);
+    }
+
+    public bool IsAttacking() => !attackRoutine.IsReady();
+
+    public bool IsInDashGrace() => dashGraceTimer.ElapsedUnder(DASH_GRACE_TIME);
+
     public void OnAttackPress(int combo)
     {
-        if (!IsPlayerInputAllowed() || sessionData.IsTutorial() && sessionData.Progress.tutorialStep <= TutorialStep.DoubleJump)
+        SessionData sessionData = player.sessionData;
+        if (!player.IsPlayerInputAllowed() || sessionData.IsTutorial() && sessionData.Progress.tutorialStep <= TutorialStep.DoubleJump)
         {
             return;
         }
 
-        IWorldServices fx = WorldServices.Of(Runtime);
+        IWorldServices fx = WorldServices.Of(player.Runtime);
         if (sessionData.Vitals.energy.IsZero())
         {
             fx.PlaySound(PlayerSounds.AttackEmpty);
-            fx.PlayParticles("Sweat", Transform.Position2, 3);
-            events.noAmmoEvent.Invoke();
+            fx.PlayParticles("Sweat", player.Transform.Position2, 3);
+            player.Events.noAmmoEvent.Invoke();
             return;
         }
 
-        if (bubbleState == BubbleState.AwaitInput)
-        {
-            SetBubbleState(BubbleState.None);
-        }
-
+        player.Vitals.PopIfWaiting();
         isAttackHovering = true;
         sessionData.Vitals.SpendEnergy();
         reloadRoutine.Stop();
         sessionData.OnAttack();
-        playerHat?.OnAttack();
-        if (!IsGrounded)
+        player.playerHat?.OnAttack();
+        if (!player.IsGrounded)
         {
             sessionData.Stats.CountAirShot();
-            if (GetVerticalSpeed() < 0f)
+            if (player.GetVerticalSpeed() < 0f)
             {
-                fx.PlayParticles("Impact16", Transform.Position2 - new Vector2(0f, 8f), 1);
+                fx.PlayParticles("Impact16", player.Transform.Position2 - new Vector2(0f, 8f), 1);
             }
         }
 
+        Character character = player.character;
         float speedMultiplier = sessionData.HasUpgrade(UpgradeType.AttackDistance) ? character.attackSpeedUpgradeMultiplier : 1f;
         IEnumerator routine = character.type switch
         {
             CharacterType.Cat => ClawAttackRoutine(combo),
             CharacterType.Frog => BubbleAttackRoutine(combo, speedMultiplier),
-            CharacterType.Bunny => DashAttackRoutine(combo, speedMultiplier, IsJumpHeld() && !IsAboveScreenTop() ? 11f : 0f),
+            CharacterType.Bunny => DashAttackRoutine(combo, speedMultiplier, player.IsJumpHeld() && !player.IsAboveScreenTop() ? 11f : 0f),
             _ => BulletAttackRoutine(combo, speedMultiplier),
         };
         attackRoutine.Start(routine);
@@ -77,7 +109,7 @@ public sealed partial class Player
     {
         isAttackHovering = false;
         reloadRoutine.StartIfReady(ReloadRoutine());
-        if (IsAttackHeld())
+        if (player.IsAttackHeld())
         {
             OnAttackPress(combo + 1);
         }
@@ -85,47 +117,51 @@ public sealed partial class Player
 
     public void PlayAttackSound(int combo, bool attackEnhance1, bool attackEnhance2)
     {
+        Character character = player.character;
         if (character.attackSound.Length == 0)
         {
             return;
         }
 
-        RunSound.Play(Runtime, character.attackSound,
+        RunSound.Play(player.Runtime, character.attackSound,
             "Combo", Math.Clamp(combo, 0, COMBO_SOUND_MAX),
             "AttackEnhance1", attackEnhance1 ? 1f : 0f,
             "AttackEnhance2", attackEnhance2 ? 1f : 0f);
     }
 
-    private Vector2 LaunchPoint => Transform.Position2 + LAUNCH_OFFSET;
+    private Vector2 LaunchPoint => player.Transform.Position2 + LAUNCH_OFFSET;
 
     private IEnumerator BulletAttackRoutine(int combo, float speedMultiplier)
     {
-        bool triple = sessionData.HasUpgrade(UpgradeType.AttackEnhance1);
+        Runtime runtime = player.Runtime;
+        bool triple = player.sessionData.HasUpgrade(UpgradeType.AttackEnhance1);
         if (triple)
         {
-            Projectile.Spawn(Runtime, ATTACK_BULLET, LaunchPoint, -TRIPLE_SHOT_SPREAD_ANGLE, speedMultiplier);
-            Projectile.Spawn(Runtime, ATTACK_BULLET, LaunchPoint, TRIPLE_SHOT_SPREAD_ANGLE, speedMultiplier);
+            Projectile.Spawn(runtime, ATTACK_BULLET, LaunchPoint, -TRIPLE_SHOT_SPREAD_ANGLE, speedMultiplier);
+            Projectile.Spawn(runtime, ATTACK_BULLET, LaunchPoint, TRIPLE_SHOT_SPREAD_ANGLE, speedMultiplier);
         }
 
-        Projectile.Spawn(Runtime, ATTACK_BULLET, LaunchPoint, 0f, speedMultiplier);
+        Projectile.Spawn(runtime, ATTACK_BULLET, LaunchPoint, 0f, speedMultiplier);
         PlayAttackSound(combo, triple, false);
-        yield return Wait.Seconds(character.attackDuration);
+        yield return Wait.Seconds(player.character.attackDuration);
         OnAttackEnd(combo);
     }
 
     private IEnumerator BubbleAttackRoutine(int combo, float speedMultiplier)
     {
+        SessionData sessionData = player.sessionData;
         bool ice = sessionData.HasUpgrade(UpgradeType.AttackEnhance2);
-        float angle = ice ? rng.GetFloat(-3f, 3f) : rng.GetFloat(-4f, 4f);
-        Projectile.Spawn(Runtime, ice ? ATTACK_ICE_SHARD : ATTACK_BUBBLE, LaunchPoint, angle, speedMultiplier);
+        float angle = ice ? player.Rng.GetFloat(-3f, 3f) : player.Rng.GetFloat(-4f, 4f);
+        Projectile.Spawn(player.Runtime, ice ? ATTACK_ICE_SHARD : ATTACK_BUBBLE, LaunchPoint, angle, speedMultiplier);
         PlayAttackSound(combo, sessionData.HasUpgrade(UpgradeType.AttackEnhance1), ice);
-        yield return Wait.Seconds(character.attackDuration);
+        yield return Wait.Seconds(player.character.attackDuration);
         OnAttackEnd(combo);
     }
 
     private IEnumerator ClawAttackRoutine(int combo)
     {
-        IWorldServices fx = WorldServices.Of(Runtime);
+        SessionData sessionData = player.sessionData;
+        IWorldServices fx = WorldServices.Of(player.Runtime);
         bool big = sessionData.HasUpgrade(UpgradeType.AttackEnhance2);
         if (big)
         {
@@ -145,43 +181,44 @@ public sealed partial class Player
         }
 
         PlayAttackSound(combo, extend, big);
-        yield return Wait.Seconds(big ? character.attackDuration * 1.25f : character.attackDuration);
+        float duration = player.character.attackDuration;
+        yield return Wait.Seconds(big ? duration * 1.25f : duration);
         OnAttackEnd(combo);
     }
 
     private IEnumerator DashAttackRoutine(int combo, float speedMultiplier, float angle)
     {
-        IWorldServices fx = WorldServices.Of(Runtime);
+        IWorldServices fx = WorldServices.Of(player.Runtime);
         isDashing = true;
-        bool wave = sessionData.HasUpgrade(UpgradeType.AttackEnhance1);
+        bool wave = player.sessionData.HasUpgrade(UpgradeType.AttackEnhance1);
         PlayAttackSound(combo, wave, false);
-        fx.PlayParticles("Dash", Transform.Position2, 1);
-        if (spriteRenderer is not null)
+        fx.PlayParticles("Dash", player.Transform.Position2, 1);
+        if (player.spriteRenderer is not null)
         {
-            TransformAnimator.SquishWide(spriteRenderer.Transform, 0.4f, 0.2f, false);
+            TransformAnimator.SquishWide(player.spriteRenderer.Transform, 0.4f, 0.2f, false);
         }
 
-        fx.Create(ATTACK_DASH, new Vector3(Transform.Position2, 0f));
+        fx.Create(ATTACK_DASH, new Vector3(player.Transform.Position2, 0f));
         if (wave)
         {
-            Projectile.Spawn(Runtime, ATTACK_DASH_WAVE, LaunchPoint, angle, speedMultiplier);
+            Projectile.Spawn(player.Runtime, ATTACK_DASH_WAVE, LaunchPoint, angle, speedMultiplier);
             fx.ShakeCamera(5f);
         }
 
         (float sin, float cos) = MathF.SinCos(angle * MathF.PI / 180f);
         dashDirection = new Vector2(cos, sin);
-        Engine.Tweening.Tween dash = Runtime.Tweens
-            .To(this, speedMultiplier * DASH_START_SPEED, GetMaxSpeed(), character.attackDuration, static (t, v) => ((Player)t).SetDashSpeed(v))
+        Engine.Tweening.Tween dash = player.Runtime.Tweens
+            .To(this, speedMultiplier * DASH_START_SPEED, player.GetMaxSpeed(), player.character.attackDuration, static (t, v) => ((PlayerCombat)t).SetDashSpeed(v))
             .SetEase(Ease.QuadOut)
-            .SetLink(GameObject);
+            .SetLink(player.GameObject);
         yield return dash;
 
         dashGraceTimer.RecordTime();
-        SetHorizontalSpeed(GetMaxSpeed());
+        player.SetHorizontalSpeed(player.GetMaxSpeed());
         isDashing = false;
-        if (IsJumpHeld())
+        if (player.IsJumpHeld())
         {
-            OnJumpPress();
+            player.OnJumpPress();
         }
 
         OnAttackEnd(combo);
@@ -190,7 +227,7 @@ public sealed partial class Player
     private void SetDashSpeed(float speed)
     {
         dashSpeed = speed;
-        if (body is not null && isDashing)
+        if (player.body is { } body && isDashing)
         {
             body.Velocity = dashDirection * dashSpeed;
         }
@@ -198,18 +235,19 @@ public sealed partial class Player
 
     private IEnumerator ReloadRoutine()
     {
+        Character character = player.character;
         float delay = character.attackReloadDelay, rate = character.attackReloadRate;
-        if (sessionData.HasUpgrade(UpgradeType.AttackSpeed))
+        if (player.sessionData.HasUpgrade(UpgradeType.AttackSpeed))
         {
             delay *= 0.75f;
             rate *= 0.55f;
         }
 
         yield return Wait.Seconds(delay);
-        while (!sessionData.Vitals.energy.IsMax())
+        while (!player.sessionData.Vitals.energy.IsMax())
         {
-            sessionData.Vitals.RestoreEnergy();
-            RunSound.Play(Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(sessionData.Vitals.energy.GetMissing(), 5f));
+            player.sessionData.Vitals.RestoreEnergy();
+            RunSound.Play(player.Runtime, PlayerSounds.AttackRecharge, "MissingEnergy", Math.Min(player.sessionData.Vitals.energy.GetMissing(), 5f));
             yield return Wait.Seconds(rate);
         }
     }

@@ -7,11 +7,9 @@ using Homeward.Services;
 
 namespace Homeward.Player;
 
-// Companions, the hat, snapshots and the run's event receivers.
+// The hat, the snapshots and the run's event receivers.
 public sealed partial class Player
 {
-    public const string MINI_TEAPOT_TEMPLATE = "Prefabs/Player/MiniTeapot";
-
     /// <summary>The camera that photographs the player for the end-of-run picture (set by the scene).</summary>
     public OrthoCamera? personalCamera;
 
@@ -87,13 +85,13 @@ public sealed partial class Player
     {
         if (sessionData.HasUpgrade(UpgradeType.Clouds))
         {
-            AddCloud();
+            Companions.AddCloud();
         }
     }
 
     private void OnLevelUp() => OnGameStart();
 
-    private void OnShopEnter() => SetInvincibility(false);
+    private void OnShopEnter() => Vitals.SetInvincibility(false);
 
     public void OnApplyUpgrade(UpgradeType type)
     {
@@ -103,7 +101,7 @@ public sealed partial class Player
                 SetPickupRadius(PICKUP_RADIUS_UPGRADE);
                 break;
             case UpgradeType.Balloon:
-                balloon ??= Balloon.Create(Runtime, Transform.Position);
+                Companions.AddBalloon();
                 break;
             case UpgradeType.ExtraJump:
                 Motor.AddAirJumpCapacity(1);
@@ -119,54 +117,11 @@ public sealed partial class Player
                 SetPickupRadius(PICKUP_RADIUS);
                 break;
             case UpgradeType.Balloon:
-                balloon?.Kill();
-                balloon = null;
+                Companions.RemoveBalloon();
                 break;
             case UpgradeType.ExtraJump:
                 Motor.AddAirJumpCapacity(-1);
                 break;
-        }
-    }
-
-    private void OnShieldChange()
-    {
-        if (sessionData.Vitals.isShieldActive)
-        {
-            shield ??= WorldServices.Of(Runtime).Create(Shield.TEMPLATE, Transform.Position)?.GetComponent<Shield>();
-        }
-        else if (shield is not null)
-        {
-            shield.Kill();
-            shield = null;
-        }
-    }
-
-    private void OnTeapotChange()
-    {
-        if (sessionData.Vitals.hasTeapot)
-        {
-            if (teapot is null)
-            {
-                teapot = WorldServices.Of(Runtime).Create(MINI_TEAPOT_TEMPLATE, Transform.Position)?.GetComponent<Follower>();
-                teapot?.SetTarget(Transform);
-                if (teapot is not null && clouds.Count > 0)
-                {
-                    clouds[0].SetTarget(teapot.Transform);
-                }
-            }
-        }
-        else if (teapot is not null)
-        {
-            Follower lost = teapot;
-            teapot = null;
-
-            // only the first cloud re-targets; the others keep following the cloud before them
-            if (clouds.Count > 0)
-            {
-                clouds[0].SetTarget(Transform);
-            }
-
-            lost.Unfollow();
         }
     }
 
