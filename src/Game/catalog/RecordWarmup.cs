@@ -33,11 +33,11 @@ internal sealed class RecordWarmup : BackgroundJob
     private readonly string contentRoot;
     private readonly JsonSerializerOptions options;
 
-    public RecordWarmup(Resources resources)
+    public RecordWarmup(string contentRoot, JsonSerializerOptions options)
         : base("record warm-up")
     {
-        contentRoot = resources.ContentRoot;
-        options = resources.RecordOptions;
+        this.contentRoot = contentRoot;
+        this.options = options;
         Start();
     }
 
@@ -45,13 +45,24 @@ internal sealed class RecordWarmup : BackgroundJob
     {
         foreach ((string folder, Type type) in folders)
         {
-            string dir = Path.Combine(contentRoot, folder);
-            if (!Directory.Exists(dir))
+            if (Stopping)
             {
+                return;
+            }
+
+            string[] files;
+            try
+            {
+                string dir = Path.Combine(contentRoot, folder);
+                files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json") : [];
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // a folder that cannot be listed is read by the store when a record in it is asked for
                 continue;
             }
 
-            foreach (string file in Directory.EnumerateFiles(dir, "*.json"))
+            foreach (string file in files)
             {
                 if (Stopping)
                 {
@@ -62,9 +73,9 @@ internal sealed class RecordWarmup : BackgroundJob
                 {
                     JsonSerializer.Deserialize(File.ReadAllText(file), type, options);
                 }
-                catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+                catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    // the store reports a broken record when the game asks for it
+                    // only a head start: the store reads and reports a broken record when the game asks for it
                 }
             }
         }

@@ -206,16 +206,30 @@ public sealed class GameApp : IDisposable
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
-        return new GameApp(options, runtime, paths, seed);
+
+        // started before the window and the systems are made, so that it is done before the first run;
+        // it reads only the content files, with the record options, which threads may share
+        var warmup = new RecordWarmup(runtime.Resources.ContentRoot, runtime.Resources.RecordOptions);
+        try
+        {
+            return new GameApp(options, runtime, paths, seed) { recordWarmup = warmup };
+        }
+        catch
+        {
+            warmup.Dispose();
+            throw;
+        }
     }
 
     private RecordWarmup? recordWarmup;
+
+    /// <summary>The background reading of the records begun as the application was made.</summary>
+    internal BackgroundJob? RecordWarmup => recordWarmup;
 
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
-        recordWarmup ??= new RecordWarmup(Runtime.Resources);
         SessionData.Init();
         SessionData.Reset();
         TimeData.Reset();
