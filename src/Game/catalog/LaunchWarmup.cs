@@ -5,14 +5,16 @@ using Homeward.Engine.Particles;
 namespace Homeward.Catalog;
 
 /// <summary>
-/// Reads every record file once on a background thread at launch and throws the results away. The
-/// first reading of a record type compiles the serializer's code for its member types and builds its
-/// description in the options; done here, the game scene's first frames, which read the records of a
-/// run, find both ready. It touches nothing of the game: the store still reads (and logs) each record
-/// itself when first asked, with the same options, which are safe to share between threads.
+/// Readies on a background thread at launch what the first frames of a run would otherwise make on the
+/// game thread. It reads every record file once and throws the results away: the first reading of a
+/// record type compiles the serializer's code for its member types and builds its description in the
+/// options. Then it compiles the generic collections a level fills as it starts (<see cref="GenericCode"/>).
+/// It touches nothing of the game: the store still reads (and logs) each record itself when first
+/// asked, with the same options, which are safe to share between threads.
 /// </summary>
-internal sealed class RecordWarmup : BackgroundJob
+internal sealed class LaunchWarmup : BackgroundJob
 {
+
     private static readonly (string Folder, Type Type)[] folders =
     [
         ("Data/Characters", typeof(Character)),
@@ -32,16 +34,26 @@ internal sealed class RecordWarmup : BackgroundJob
 
     private readonly string contentRoot;
     private readonly JsonSerializerOptions options;
+    private readonly IReadOnlyList<Type> gameTypes;
 
-    public RecordWarmup(string contentRoot, JsonSerializerOptions options)
-        : base("record warm-up")
+    /// <summary>Starts reading the records under <paramref name="contentRoot"/>, then compiling the engine's generic types and <paramref name="gameTypes"/>.</summary>
+    public LaunchWarmup(string contentRoot, JsonSerializerOptions options, IReadOnlyList<Type> gameTypes)
+        : base("launch warm-up")
     {
         this.contentRoot = contentRoot;
         this.options = options;
+        this.gameTypes = gameTypes;
         Start();
     }
 
     protected override void Work()
+    {
+        ReadRecords();
+        GenericCode.Prepare(GenericCode.EngineTypes, () => Stopping);
+        GenericCode.Prepare(gameTypes, () => Stopping);
+    }
+
+    private void ReadRecords()
     {
         foreach ((string folder, Type type) in folders)
         {

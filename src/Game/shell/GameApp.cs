@@ -209,10 +209,10 @@ public sealed class GameApp : IDisposable
 
         // started before the window and the systems are made, so that it is done before the first run;
         // it reads only the content files, with the record options, which threads may share
-        var warmup = new RecordWarmup(runtime.Resources.ContentRoot, runtime.Resources.RecordOptions);
+        var warmup = new LaunchWarmup(runtime.Resources.ContentRoot, runtime.Resources.RecordOptions, FirstLevelCode.Types);
         try
         {
-            return new GameApp(options, runtime, paths, seed) { recordWarmup = warmup };
+            return new GameApp(options, runtime, paths, seed) { launchWarmup = warmup };
         }
         catch
         {
@@ -221,10 +221,7 @@ public sealed class GameApp : IDisposable
         }
     }
 
-    private RecordWarmup? recordWarmup;
-
-    /// <summary>The background reading of the records begun as the application was made.</summary>
-    internal BackgroundJob? RecordWarmup => recordWarmup;
+    private LaunchWarmup? launchWarmup;
 
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
@@ -292,7 +289,7 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
-        recordWarmup?.Dispose();
+        launchWarmup?.Dispose();
         Runtime.Dispose();
     }
 }
