@@ -37,19 +37,6 @@ public sealed class SoundPreparer : BackgroundJob
 
     protected override void Work()
     {
-        try
-        {
-            Prepare();
-        }
-        finally
-        {
-            // the game thread makes a rare sound now and then; it need not keep the working buffers of all of them
-            SynthOutput.ReleaseSpare();
-        }
-    }
-
-    private void Prepare()
-    {
         Func<bool> stopping = () => Stopping;
         foreach (EventDescription d in events)
         {

@@ -18,12 +18,6 @@ internal sealed class SynthOutput
 
     private float[][]? stems;
 
-    /// <summary>
-    /// Lets the spare working buffers go, once the bulk of synthesis (the preparation of a bank) is over;
-    /// a sound made later takes new ones, which are handed on again.
-    /// </summary>
-    public static void ReleaseSpare() => spare.Clear();
-
     public SynthOutput(int stemCount, int capacityFrames)
     {
         int n = capacityFrames * 2;
