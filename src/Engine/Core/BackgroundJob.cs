@@ -6,7 +6,8 @@ namespace Homeward.Engine;
 /// Work done once on a background thread of low priority, such as preparing what the game thread would
 /// otherwise make in the middle of a frame. A subclass sets up its own state, then calls
 /// <see cref="Start"/>; its <see cref="Work"/> checks <see cref="Stopping"/> between items so that
-/// <see cref="Dispose"/> ends it soon.
+/// <see cref="Dispose"/> ends it soon. Nothing the work throws leaves the thread (an exception there
+/// would end the process): it ends the work and is kept in <see cref="Error"/>.
 /// </summary>
 public abstract class BackgroundJob : IDisposable
 {
@@ -14,6 +15,7 @@ public abstract class BackgroundJob : IDisposable
     private volatile bool stopping;
     private volatile bool done;
     private double seconds;
+    private volatile Exception? error;
 
     protected BackgroundJob(string name) =>
         thread = new Thread(Run) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
@@ -24,16 +26,24 @@ public abstract class BackgroundJob : IDisposable
     /// <summary>How long the work took, once done.</summary>
     public double Seconds => Volatile.Read(ref seconds);
 
+    /// <summary>What ended the work early by being thrown out of it; null when nothing was.</summary>
+    public Exception? Error => error;
+
     /// <summary>Set when the job is disposed: the work stops at its next check.</summary>
     protected bool Stopping => stopping;
 
     /// <summary>Waits at most <paramref name="timeout"/> for the work to finish; true when it has.</summary>
     public bool Wait(TimeSpan timeout) => thread.Join(timeout);
 
+    /// <summary>Asks the work to stop and waits for it (a little while) to do so.</summary>
     public void Dispose()
     {
         stopping = true;
-        thread.Join(TimeSpan.FromSeconds(2));
+        if (thread.ThreadState != System.Threading.ThreadState.Unstarted)
+        {
+            thread.Join(TimeSpan.FromSeconds(5));
+        }
+
         GC.SuppressFinalize(this);
     }
 
@@ -45,8 +55,18 @@ public abstract class BackgroundJob : IDisposable
     private void Run()
     {
         long start = Stopwatch.GetTimestamp();
-        Work();
-        Volatile.Write(ref seconds, Stopwatch.GetElapsedTime(start).TotalSeconds);
-        done = true;
+        try
+        {
+            Work();
+        }
+        catch (Exception e)
+        {
+            error = e;
+        }
+        finally
+        {
+            Volatile.Write(ref seconds, Stopwatch.GetElapsedTime(start).TotalSeconds);
+            done = true;
+        }
     }
 }

@@ -449,9 +449,29 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         int[] codepoints = [.. set];
         Font font = Raylib.LoadFontEx(face.FilePath, size, codepoints, codepoints.Length);
+        ReleaseGlyphImages(font);
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new LoadedFont(font, set, Owned: true);
+    }
+
+    /// <summary>
+    /// Frees the picture of each glyph that the loader keeps beside the atlas (for drawing text into
+    /// images, which the painter never does): text is drawn from the atlas alone. Unloading the font later
+    /// frees the emptied pictures as nothing.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        if (font.Glyphs is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);

@@ -230,16 +230,27 @@ public sealed class GameApp : IDisposable
         }
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
-        return new GameApp(options, runtime, paths, seed);
+
+        // started before the window and the systems are made, so that it is done before the first run;
+        // it reads only the content files, with the record options, which threads may share
+        var warmup = new LaunchWarmup(runtime.Resources.ContentRoot, runtime.Resources.RecordOptions, FirstLevelCode.Types);
+        try
+        {
+            return new GameApp(options, runtime, paths, seed) { launchWarmup = warmup };
+        }
+        catch
+        {
+            warmup.Dispose();
+            throw;
+        }
     }
 
-    private RecordWarmup? recordWarmup;
+    private LaunchWarmup? launchWarmup;
 
     /// <summary>Opens the boot scene; the boot then leads on by itself.</summary>
     public void Start()
     {
         Runtime.Log.Info("app", $"Homeward {Program.VersionText} starting; data in {Paths.DataDir}; seed {Seed}");
-        recordWarmup ??= new RecordWarmup(Runtime.Resources);
         SessionData.Init();
         SessionData.Reset();
         TimeData.Reset();
@@ -302,7 +313,7 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
-        recordWarmup?.Dispose();
+        launchWarmup?.Dispose();
         Runtime.Dispose();
     }
 }
