@@ -1,0 +1,122 @@
+namespace Homeward.Engine.Replay;
+
+/// <summary>
+/// The poses of a figure sampled at a fixed rate, encoded as they are appended. Each sample is
+/// predicted from the two before (the same step again, the same look, flip and scale); what the
+/// prediction misses is written, so steady motion costs a byte for up to 64 samples and a curve one
+/// byte a sample.
+/// <para>
+/// Encoding, one tag byte per token: <c>00nnnnnn</c> is n + 1 samples just as predicted; <c>01xxxyyy</c>
+/// is one sample whose step differs from the predicted one by xxx - 4 and yyy - 4 quarter pixels;
+/// <c>1000mmmm</c> is one sample with the fields of mask m after it: bit 0 the step's differences as
+/// zig-zag variable-length integers, bit 1 the look byte, bit 2 the flip byte (0 or 1), bit 3 the two
+/// scale bytes. Other tags are invalid. Prediction starts from a pose at 0, 0 with look 0, no flip,
+/// scale 1, not moving.
+/// </para>
+/// </summary>
+public sealed class PoseTrack
+{
+    internal const int MAX_RUN = 64;
+
+    private readonly ByteWriter bytes;
+    private Pose last = Start;
+    private int stepX, stepY;
+    private int pendingRun;
+
+    public PoseTrack(int samplesPerSecond, int capacity = 16 * 1024)
+    {
+        if (samplesPerSecond is < 1 or > 1000)
+        {
+            throw new ArgumentOutOfRangeException(nameof(samplesPerSecond), "a track is sampled 1 to 1000 times a second");
+        }
+
+        SamplesPerSecond = samplesPerSecond;
+        bytes = new ByteWriter(capacity);
+    }
+
+    /// <summary>The pose prediction starts from.</summary>
+    public static Pose Start => new(0, 0, 0, false, Pose.SCALE_STEPS, Pose.SCALE_STEPS);
+
+    public int SamplesPerSecond { get; }
+
+    public int Count { get; private set; }
+
+    /// <summary>Encoded size so far.</summary>
+    public int ByteCount => bytes.Length + (pendingRun > 0 ? 1 : 0);
+
+    public void Append(in Pose pose)
+    {
+        int dx = pose.X - last.X - stepX;
+        int dy = pose.Y - last.Y - stepY;
+        int mask = (dx != 0 || dy != 0 ? 1 : 0) | (pose.Look != last.Look ? 2 : 0) | (pose.Flip != last.Flip ? 4 : 0)
+            | (pose.ScaleX != last.ScaleX || pose.ScaleY != last.ScaleY ? 8 : 0);
+        Count++;
+        stepX = pose.X - last.X;
+        stepY = pose.Y - last.Y;
+        last = pose;
+        if (mask == 0)
+        {
+            if (++pendingRun == MAX_RUN)
+            {
+                FlushRun();
+            }
+
+            return;
+        }
+
+        FlushRun();
+        if (mask == 1 && dx is >= -4 and <= 3 && dy is >= -4 and <= 3)
+        {
+            bytes.WriteByte((byte)(0x40 | ((dx + 4) << 3) | (dy + 4)));
+            return;
+        }
+
+        bytes.WriteByte((byte)(0x80 | mask));
+        if ((mask & 1) != 0)
+        {
+            bytes.WriteVarInt(dx);
+            bytes.WriteVarInt(dy);
+        }
+
+        if ((mask & 2) != 0)
+        {
+            bytes.WriteByte(pose.Look);
+        }
+
+        if ((mask & 4) != 0)
+        {
+            bytes.WriteByte(pose.Flip ? (byte)1 : (byte)0);
+        }
+
+        if ((mask & 8) != 0)
+        {
+            bytes.WriteByte(pose.ScaleX);
+            bytes.WriteByte(pose.ScaleY);
+        }
+    }
+
+    /// <summary>The encoded samples, a run of predicted ones still open included.</summary>
+    public byte[] ToArray()
+    {
+        FlushRun();
+        return bytes.ToArray();
+    }
+
+    public void Clear()
+    {
+        bytes.Clear();
+        last = Start;
+        stepX = stepY = 0;
+        pendingRun = 0;
+        Count = 0;
+    }
+
+    private void FlushRun()
+    {
+        if (pendingRun > 0)
+        {
+            bytes.WriteByte((byte)(pendingRun - 1));
+            pendingRun = 0;
+        }
+    }
+}
