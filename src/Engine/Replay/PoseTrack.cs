@@ -10,7 +10,8 @@ namespace Homeward.Engine.Replay;
 /// is one sample whose step differs from the predicted one by xxx - 4 and yyy - 4 quarter pixels;
 /// <c>1000mmmm</c> is one sample with the fields of mask m after it: bit 0 the step's differences as
 /// zig-zag variable-length integers, bit 1 the look byte, bit 2 the flip byte (0 or 1), bit 3 the two
-/// scale bytes. Other tags are invalid. Prediction starts from a pose at 0, 0 with look 0, no flip,
+/// scale bytes; <c>1001ffff</c> changes the look to frame f of the same state from the next sample on
+/// (a run cycle's next frame, one byte) and is followed by that sample's token. Other tags are invalid. Prediction starts from a pose at 0, 0 with look 0, no flip,
 /// scale 1, not moving.
 /// </para>
 /// </summary>
@@ -46,6 +47,13 @@ public sealed class PoseTrack
 
     public void Append(in Pose pose)
     {
+        if (pose.Look != last.Look && (pose.Look & 0xF0) == (last.Look & 0xF0))
+        {
+            FlushRun();
+            bytes.WriteByte((byte)(0x90 | (pose.Look & 0x0F)));
+            last.Look = pose.Look;
+        }
+
         int dx = pose.X - last.X - stepX;
         int dy = pose.Y - last.Y - stepY;
         int mask = (dx != 0 || dy != 0 ? 1 : 0) | (pose.Look != last.Look ? 2 : 0) | (pose.Flip != last.Flip ? 4 : 0)

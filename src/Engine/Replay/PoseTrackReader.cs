@@ -42,6 +42,18 @@ public struct PoseTrackReader
         }
 
         byte tag = bytes[position++];
+        if ((tag & 0xF0) == 0x90)
+        {
+            // the look changes from this sample on; the sample's own token follows
+            if (position >= bytes.Length || (bytes[position] & 0xF0) == 0x90)
+            {
+                throw new ReplayFormatException("a change of look with no sample after it");
+            }
+
+            last.Look = (byte)((last.Look & 0xF0) | (tag & 0x0F));
+            tag = bytes[position++];
+        }
+
         if (tag < 0x40)
         {
             runLeft = tag;

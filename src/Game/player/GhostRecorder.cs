@@ -12,7 +12,8 @@ namespace Homeward.Player;
 /// </summary>
 public sealed class GhostRecorder : RuntimeSystem
 {
-    public const int SAMPLES_PER_SECOND = 60;
+    // the ghost eases between samples, so half the common frame rate draws as smoothly as every frame would
+    public const int SAMPLES_PER_SECOND = 30;
 
     // the frames of a fixed-step host add up to a whole period within float rounding
     private const double SLACK = 1e-4;
