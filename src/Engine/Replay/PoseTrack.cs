@@ -8,6 +8,8 @@ namespace Homeward.Engine.Replay;
 /// <para>
 /// Encoding, one tag byte per token: <c>00nnnnnn</c> is n + 1 samples just as predicted; <c>01xxxyyy</c>
 /// is one sample whose step differs from the predicted one by xxx - 4 and yyy - 4 quarter pixels;
+/// <c>0xA0 + 24a + b</c> (up to 0xFF) is one sample whose step differs by a - 2 and b - 12 (a fall's
+/// curve under gravity, one byte);
 /// <c>1000mmmm</c> is one sample with the fields of mask m after it: bit 0 the step's differences as
 /// zig-zag variable-length integers, bit 1 the look byte, bit 2 the flip byte (0 or 1), bit 3 the two
 /// scale bytes; <c>1001ffff</c> changes the look to frame f of the same state from the next sample on
@@ -76,6 +78,12 @@ public sealed class PoseTrack
         if (mask == 1 && dx is >= -4 and <= 3 && dy is >= -4 and <= 3)
         {
             bytes.WriteByte((byte)(0x40 | ((dx + 4) << 3) | (dy + 4)));
+            return;
+        }
+
+        if (mask == 1 && dx is >= -2 and <= 1 && dy is >= -12 and <= 11)
+        {
+            bytes.WriteByte((byte)(0xA0 + ((dx + 2) * 24) + dy + 12));
             return;
         }
 

@@ -67,6 +67,13 @@ public struct PoseTrackReader
             return true;
         }
 
+        if (tag >= 0xA0)
+        {
+            int v = tag - 0xA0;
+            pose = Predicted((v / 24) - 2, (v % 24) - 12);
+            return true;
+        }
+
         if (tag > 0x8F || tag == 0x80)
         {
             throw new ReplayFormatException($"a pose tag of {tag:x2}");

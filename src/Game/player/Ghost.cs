@@ -15,7 +15,7 @@ namespace Homeward.Player;
 /// </summary>
 public sealed class Ghost : Component, ILateUpdate
 {
-    public const float ALPHA = 0.35f;
+    public const float ALPHA = 0.45f;
 
     /// <summary>The alpha when the ghost is on the runner.</summary>
     public const float NEAR_ALPHA = 0.1f;
@@ -30,7 +30,7 @@ public sealed class Ghost : Component, ILateUpdate
     public const int SORTING_ORDER = -10;
 
     /// <summary>A pale blue wash, so the ghost reads as a ghost and not as a second runner.</summary>
-    public static readonly Rgba TINT = new(0.7f, 0.9f, 1f, 1f);
+    public static readonly Rgba TINT = new(0.8f, 0.95f, 1f, 1f);
 
     private GhostTrack track = null!;
     private PoseTrackReader reader;

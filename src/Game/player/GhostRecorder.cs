@@ -4,22 +4,25 @@ using Homeward.Engine.Replay;
 namespace Homeward.Player;
 
 /// <summary>
-/// Keeps the runner's poses while a run is recorded: <see cref="SAMPLES_PER_SECOND"/> samples a second
-/// of game time (a pause adds none), each the position, frame, flip and scale of the runner's sprite as
-/// the frame's updates leave it. Sample k is taken at the end of the frame that completes k + 1
-/// periods of the run. Sampling reads the sprite and appends to a buffer that only grows by doubling,
-/// so a frame allocates nothing.
+/// Keeps the runner's poses while a run is recorded: a sample every <see cref="STEPS_PER_SAMPLE"/>
+/// fixed steps of the physics (<see cref="SAMPLES_PER_SECOND"/> a second of game time; a pause adds
+/// none), each the position, frame, flip and scale of the runner's sprite as the frame of that step
+/// leaves it. Sampled in step with the physics, a steady run is a steady track (sampled by the frame
+/// clock, the 50 Hz steps would alias against the frames and every sample would cost bytes). Sample k
+/// is taken in the frame of step 2(k + 1) of the run. Sampling reads the sprite and appends to a
+/// buffer that only grows by doubling, so a frame allocates nothing.
 /// </summary>
 public sealed class GhostRecorder : RuntimeSystem
 {
-    // the ghost eases between samples, so half the common frame rate draws as smoothly as every frame would
-    public const int SAMPLES_PER_SECOND = 30;
+    public const int STEPS_PER_SAMPLE = 2;
 
-    // the frames of a fixed-step host add up to a whole period within float rounding
-    private const double SLACK = 1e-4;
+    /// <summary>The ghost eases between samples, so half the physics rate draws as smoothly as every step would.</summary>
+    public const int SAMPLES_PER_SECOND = (int)(1f / GameClock.FIXED_STEP) / STEPS_PER_SAMPLE;
 
     private Player? runner;
     private double elapsed;
+    private int steps;
+    private int owed;
 
     public GhostRecorder(int capacity = 64 * 1024) => Track = new PoseTrack(SAMPLES_PER_SECOND, capacity);
 
@@ -35,6 +38,8 @@ public sealed class GhostRecorder : RuntimeSystem
     {
         Track.Clear();
         elapsed = 0;
+        steps = 0;
+        owed = 0;
         runner = null;
         Recording = true;
     }
@@ -45,6 +50,15 @@ public sealed class GhostRecorder : RuntimeSystem
         runner = null;
     }
 
+    public override void FixedStep(float dt)
+    {
+        if (Recording && ++steps % STEPS_PER_SAMPLE == 0)
+        {
+            owed++;
+        }
+    }
+
+    /// <summary>Takes the samples the frame's steps made due, as the frame's updates leave the runner.</summary>
     public override void AfterUpdate()
     {
         if (!Recording)
@@ -53,29 +67,29 @@ public sealed class GhostRecorder : RuntimeSystem
         }
 
         elapsed += Runtime.Clock.FrameDeltaTime;
+        if (owed == 0)
+        {
+            return;
+        }
+
         if (runner is null || runner.IsDestroyed)
         {
             runner = RunnerLookup.Find(Runtime);
             if (runner is null)
             {
+                // the samples owed are made up with the runner's first pose, so the track keeps time
                 return;
             }
         }
 
-        if ((Track.Count + 1) / (double)SAMPLES_PER_SECOND > elapsed + SLACK)
-        {
-            return;
-        }
-
         Pose pose = PoseOf(runner);
-        while ((Track.Count + 1) / (double)SAMPLES_PER_SECOND <= elapsed + SLACK)
+        for (; owed > 0; owed--)
         {
             Track.Append(in pose);
         }
     }
 
     public override void SceneUnloaded() => runner = null;
-
     /// <summary>How the runner's sprite stands now.</summary>
     public static Pose PoseOf(Player runner)
     {

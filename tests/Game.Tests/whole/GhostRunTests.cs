@@ -149,7 +149,7 @@ public sealed class GhostRunTests : IDisposable
             Assert.True(kept is not null, error);
             Assert.Equal(track, Decode(kept.Ghost!));
 
-            int checkedFrames = 0;
+            int checkedFrames = 0, onSample = 0;
             withGhost = SecondRun(app, i =>
             {
                 Ghost ghost = app.Tape.Ghost!;
@@ -157,14 +157,18 @@ public sealed class GhostRunTests : IDisposable
 
                 // by run time: the ghost is as far into its run as this run is into its own
                 Assert.Equal(app.Tape.Poses.Elapsed, ghost.Elapsed, 6);
-                double u = ghost.Elapsed * first.Ghost.SamplesPerSecond - 1;
-                int sample = (int)Math.Round(u);
-                if (Math.Abs(u - sample) < 1e-3 && sample < track.Count)
+                // on a sample where this run's time falls on one, eased from one to the next between them
+                double u = (ghost.Elapsed * first.Ghost.SamplesPerSecond) - 1;
+                int sample = (int)Math.Floor(u + 1e-3);
+                if (sample >= 0 && sample + 1 < track.Count)
                 {
+                    double t = Math.Max(0, u - sample);
                     Vector3 at = ghost.Transform.Position;
-                    Assert.Equal(track[sample].PixelX, at.X, 3);
-                    Assert.Equal(track[sample].PixelY, at.Y, 3);
+                    double x = track[sample].PixelX + ((track[sample + 1].PixelX - track[sample].PixelX) * t);
+                    double y = track[sample].PixelY + ((track[sample + 1].PixelY - track[sample].PixelY) * t);
+                    Assert.True(Math.Abs(x - at.X) < 0.01 && Math.Abs(y - at.Y) < 0.01, $"at {at.X}, {at.Y}; the track says {x}, {y}");
                     checkedFrames++;
+                    onSample += t < 1e-3 ? 1 : 0;
                 }
 
                 // only a sprite: nothing it could touch the world with
@@ -182,10 +186,10 @@ public sealed class GhostRunTests : IDisposable
                 Vector3 runner = RunnerLookup.Find(app.Runtime)!.spriteRenderer!.Transform.Position;
                 if (Vector2.Distance(new Vector2(runner.X, runner.Y), new Vector2(ghost.Transform.Position.X, ghost.Transform.Position.Y)) < 4f && !ghost.Finished)
                 {
-                    Assert.True(ghost.Alpha < 0.15f, $"alpha {ghost.Alpha} on the runner");
+                    Assert.True(ghost.Alpha <= Ghost.NEAR_ALPHA + ((Ghost.ALPHA - Ghost.NEAR_ALPHA) * 4f / Ghost.FADE_DISTANCE) + 1e-4f, $"alpha {ghost.Alpha} on the runner");
                 }
             });
-            Assert.True(checkedFrames > 100, $"{checkedFrames} frames checked");
+            Assert.True(checkedFrames > 300 && onSample > 20, $"{checkedFrames} frames checked, {onSample} on a sample");
         }
 
         using (GameApp app = NewApp())
@@ -216,10 +220,11 @@ public sealed class GhostRunTests : IDisposable
         Assert.False(ghost.Finished);
         float lastAlpha = 1f;
         bool faded = false;
-        for (int i = 0; i < 60 + (int)(Ghost.END_FADE_TIME * 60) + 5; i++)
+        int over = (30 * 60 / GhostRecorder.SAMPLES_PER_SECOND) + 2;
+        for (int i = 0; i < over + (int)(Ghost.END_FADE_TIME * 60) + 5; i++)
         {
             app.Runtime.RunFrame(1f / 60f);
-            if (i >= 62 && !ghost.Finished)
+            if (i >= over && !ghost.Finished)
             {
                 // over: it stays where the run ended and only fades
                 Assert.Equal(40f + (29 * 3f), ghost.Transform.Position.X, 3);

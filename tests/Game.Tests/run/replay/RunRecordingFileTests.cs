@@ -29,7 +29,7 @@ public sealed class RunRecordingFileTests
         Assert.True(back is not null, error);
         Assert.NotNull(back.Ghost);
         Assert.Equal(2000, back.Ghost.Count);
-        Assert.Equal(30, back.Ghost.SamplesPerSecond);
+        Assert.Equal(25, back.Ghost.SamplesPerSecond);
         Assert.Equal(bytes, RunRecordingFile.ToBytes(back));
 
         // what goes in comes out, to the quarter pixel: moves, arcs, frames and squashes alike
@@ -68,7 +68,7 @@ public sealed class RunRecordingFileTests
         // checksummed anew, as a hand-edited file would be: each is refused for what is wrong inside
         { "a count that is not what the track holds", Appendix(rate: 60, count: 12, [0x8F, 2, 2, 5, 0, 32, 32, 9]), "says 12 samples and holds 11" },
         { "a change of look at the end", Appendix(rate: 30, count: 1, [0x8F, 2, 2, 5, 0, 32, 32, 0x93]), "no sample after it" },
-        { "a tag no track writes", Appendix(rate: 60, count: 2, [0x8F, 2, 2, 5, 0, 32, 32, 0xC0]), "pose tag" },
+        { "a tag no track writes", Appendix(rate: 60, count: 2, [0x8F, 2, 2, 5, 0, 32, 32, 0x80]), "pose tag" },
         { "a flip that is neither yes nor no", Appendix(rate: 60, count: 1, [0x84, 7]), "flip" },
         { "a track cut inside a sample", Appendix(rate: 60, count: 1, [0x89, 2]), "ends too soon" },
         { "no sample rate", Appendix(rate: 0, count: 0, []), "no sample rate" },
@@ -191,7 +191,7 @@ public sealed class RunRecordingFileTests
         }
 
         // and the runner's poses through those twenty minutes beside them
-        RunRecording r = RunRecording.Of(RunRecordingSamples.Make().Setup, default, track, RunRecordingSamples.MakeGhost(FRAMES / 2));
+        RunRecording r = RunRecording.Of(RunRecordingSamples.Make().Setup, default, track, RunRecordingSamples.MakeGhost(FRAMES * 25 / 60));
         int size = RunRecordingFile.ToBytes(r).Length;
         Assert.True(size < 200 * 1024, $"{size} bytes");
     }

@@ -18,12 +18,12 @@ internal static class RunRecordingSamples
     ];
 
     /// <summary>
-    /// A runner's poses like a real run's, 30 a second: running right at a speed that drifts, a jump arc
+    /// A runner's poses like a real run's, 25 a second: running right at a speed that drifts, a jump arc
     /// every second or so, the run cycle's frames at ten a second, a squash on landing, sub-pixel noise.
     /// </summary>
     public static GhostTrack MakeGhost(int samples, int seed = 3)
     {
-        var track = new PoseTrack(30);
+        var track = new PoseTrack(25);
         foreach (Pose p in GhostPoses(samples, seed))
         {
             track.Append(in p);
@@ -39,11 +39,11 @@ internal static class RunRecordingSamples
         float x = 12f, y = 16f, vy = 0f, speed = 110f;
         for (int i = 0; i < samples; i++)
         {
-            float dt = 1f / 30f;
+            float dt = 1f / 25f;
             speed = Math.Clamp(speed + (float)(random.NextDouble() - 0.5) * 4f, 90f, 180f);
             x += speed * dt;
             bool grounded = y <= 16f;
-            if (grounded && i % 33 == 0)
+            if (grounded && i % 27 == 0)
             {
                 vy = 220f;
             }
@@ -51,8 +51,8 @@ internal static class RunRecordingSamples
             vy -= 900f * dt;
             y = Math.Max(16f, y + vy * dt);
             grounded = y <= 16f;
-            byte look = grounded ? (byte)(i / 3 % 4) : vy > 0f ? (byte)0x10 : (byte)0x20;
-            float squash = grounded && i % 33 is > 20 and < 23 ? 1.2f : 1f;
+            byte look = grounded ? (byte)(i * 2 / 5 % 4) : vy > 0f ? (byte)0x10 : (byte)0x20;
+            float squash = grounded && i % 27 is > 17 and < 20 ? 1.2f : 1f;
             poses.Add(Pose.At(x + (float)(random.NextDouble() * 0.2), y, look, false, squash, 2f - squash));
         }
 
