@@ -23,7 +23,7 @@ public sealed class PoseTrack
 
     private readonly ByteWriter bytes;
     private Pose last = Start;
-    private int stepX, stepY;
+    private long stepX, stepY;
     private int pendingRun;
 
     public PoseTrack(int samplesPerSecond, int capacity = 16 * 1024)
@@ -56,13 +56,13 @@ public sealed class PoseTrack
             last.Look = pose.Look;
         }
 
-        int dx = pose.X - last.X - stepX;
-        int dy = pose.Y - last.Y - stepY;
+        long dx = (long)pose.X - last.X - stepX;
+        long dy = (long)pose.Y - last.Y - stepY;
         int mask = (dx != 0 || dy != 0 ? 1 : 0) | (pose.Look != last.Look ? 2 : 0) | (pose.Flip != last.Flip ? 4 : 0)
             | (pose.ScaleX != last.ScaleX || pose.ScaleY != last.ScaleY ? 8 : 0);
         Count++;
-        stepX = pose.X - last.X;
-        stepY = pose.Y - last.Y;
+        stepX = (long)pose.X - last.X;
+        stepY = (long)pose.Y - last.Y;
         last = pose;
         if (mask == 0)
         {

@@ -10,7 +10,7 @@ public struct PoseTrackReader
     private readonly byte[] bytes;
     private int position;
     private Pose last;
-    private int stepX, stepY;
+    private long stepX, stepY;
     private int runLeft;
 
     public PoseTrackReader(byte[] bytes)
@@ -79,7 +79,7 @@ public struct PoseTrackReader
             throw new ReplayFormatException($"a pose tag of {tag:x2}");
         }
 
-        int dx = 0, dy = 0;
+        long dx = 0, dy = 0;
         var r = new ByteReader(bytes.AsSpan(position));
         if ((tag & 1) != 0)
         {
@@ -126,7 +126,7 @@ public struct PoseTrackReader
         return reader.SamplesRead;
     }
 
-    private Pose Predicted(int dx, int dy)
+    private Pose Predicted(long dx, long dy)
     {
         stepX += dx;
         stepY += dy;
@@ -142,14 +142,15 @@ public struct PoseTrackReader
         return last;
     }
 
-    private static int ReadStep(ref ByteReader r)
+    private static long ReadStep(ref ByteReader r)
     {
+        // no change of step between two positions a track can hold is larger
         long v = r.ReadVarInt();
-        if (v is < -(1 << 24) or > 1 << 24)
+        if (v is < -(1L << 34) or > 1L << 34)
         {
             throw new ReplayFormatException("a pose leaps farther than any figure moves");
         }
 
-        return (int)v;
+        return v;
     }
 }
