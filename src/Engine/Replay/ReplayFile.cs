@@ -6,8 +6,9 @@ namespace Homeward.Engine.Replay;
 /// <summary>
 /// The container of a recording, in this order: a four-letter magic naming the program, the format
 /// version (16 bits), the header (length-prefixed bytes the program fills), the track (channel count,
-/// frame count, length-prefixed encoded frames), the result (length-prefixed bytes), and a CRC-32 of
-/// everything before it. Reading checks all of it before it hands anything back, so a file that is cut
+/// frame count, length-prefixed encoded frames), the result (length-prefixed bytes), where the program's
+/// format has one an appendix (length-prefixed bytes: what the program keeps beside the run, such as
+/// the figure's track), and a CRC-32 of everything before it. Reading checks all of it before it hands anything back, so a file that is cut
 /// short, damaged, another program's, or of another version is refused with a sentence saying which,
 /// and never partly read.
 /// </summary>
@@ -16,8 +17,10 @@ public sealed class ReplayFile
     /// <summary>The largest recording read: several hours of play, far beyond any run.</summary>
     public const int MAX_BYTES = 16 * 1024 * 1024;
 
-    public ReplayFile(byte[] header, int channelCount, long frameCount, byte[] frames, byte[] result)
+    public ReplayFile(byte[] header, int channelCount, long frameCount, byte[] frames, byte[] result, byte[]? appendix = null, ushort version = 0)
     {
+        Appendix = appendix;
+        Version = version;
         Header = header;
         ChannelCount = channelCount;
         FrameCount = frameCount;
@@ -35,6 +38,12 @@ public sealed class ReplayFile
 
     public byte[] Result { get; }
 
+    /// <summary>The bytes after the result, or null in a file without them.</summary>
+    public byte[]? Appendix { get; }
+
+    /// <summary>The format version the file was read at (0 for one made in memory).</summary>
+    public ushort Version { get; }
+
     /// <summary>A reader of the frames from the first.</summary>
     public InputTrackReader OpenFrames() => new(Frames, ChannelCount);
 
@@ -51,6 +60,12 @@ public sealed class ReplayFile
         w.WriteBytes(Frames);
         w.WriteVarUInt((uint)Result.Length);
         w.WriteBytes(Result);
+        if (Appendix is not null)
+        {
+            w.WriteVarUInt((uint)Appendix.Length);
+            w.WriteBytes(Appendix);
+        }
+
         w.WriteUInt32(Crc32.Compute(w.Written));
         return w.ToArray();
     }
@@ -63,7 +78,15 @@ public sealed class ReplayFile
         TryRead(bytes, magic, version, out error, out _);
 
     /// <summary>As <see cref="TryRead(ReadOnlySpan{byte}, string, ushort, out string)"/>, with the kind of problem.</summary>
-    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error, out ReplayProblem problem)
+    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort version, out string error, out ReplayProblem problem) =>
+        TryRead(bytes, magic, version, version, out error, out problem);
+
+    /// <summary>
+    /// As <see cref="TryRead(ReadOnlySpan{byte}, string, ushort, out string)"/>, reading any format from
+    /// <paramref name="oldest"/> to <paramref name="version"/>; the program checks the appendix
+    /// (<see cref="Appendix"/>) against the version read (<see cref="Version"/>).
+    /// </summary>
+    public static ReplayFile? TryRead(ReadOnlySpan<byte> bytes, string magic, ushort oldest, ushort version, out string error, out ReplayProblem problem)
     {
         problem = ReplayProblem.Damaged;
         byte[] expected = MagicBytes(magic);
@@ -89,11 +112,11 @@ public sealed class ReplayFile
         ushort fileVersion = BinaryPrimitives.ReadUInt16LittleEndian(bytes[expected.Length..]);
         uint stored = BinaryPrimitives.ReadUInt32LittleEndian(bytes[^4..]);
         bool checksumMatches = stored == Crc32.Compute(bytes[..^4]);
-        if (fileVersion != version)
+        if (fileVersion < oldest || fileVersion > version)
         {
             // a damaged version field is damage, not another version
             error = checksumMatches
-                ? $"the recording is of format {fileVersion}; this game reads format {version}"
+                ? $"the recording is of format {fileVersion}; this game reads format {(oldest == version ? "" : oldest + " to ")}{version}"
                 : "the recording is damaged (its checksum does not match)";
             problem = checksumMatches ? ReplayProblem.OtherVersion : ReplayProblem.Damaged;
             return null;
@@ -118,9 +141,10 @@ public sealed class ReplayFile
             ulong frameCount = r.ReadVarUInt();
             byte[] frames = r.ReadBytes(r.ReadCount(MAX_BYTES)).ToArray();
             byte[] result = r.ReadBytes(r.ReadCount(MAX_BYTES)).ToArray();
+            byte[]? appendix = r.AtEnd ? null : r.ReadBytes(r.ReadCount(MAX_BYTES)).ToArray();
             if (!r.AtEnd)
             {
-                throw new ReplayFormatException("there are bytes after the result");
+                throw new ReplayFormatException("there are bytes after the appendix");
             }
 
             // the frames are decoded once through, so that playing them can never meet a bad one
@@ -140,7 +164,7 @@ public sealed class ReplayFile
 
             error = "";
             problem = ReplayProblem.None;
-            return new ReplayFile(header, channels, (long)frameCount, frames, result);
+            return new ReplayFile(header, channels, (long)frameCount, frames, result, appendix, fileVersion);
         }
         catch (ReplayFormatException e)
         {

@@ -29,6 +29,7 @@ public sealed class Settings
     public readonly PrefBool reduceFlashes;
     public readonly PrefBool reduceMotion;
     public readonly PrefBool largerText;
+    public readonly PrefBool ghost;
     public readonly PrefChoice assistGameSpeed;
     public readonly PrefChoice assistAirJumps;
     public readonly PrefBool assistNoFallDamage;
@@ -57,6 +58,7 @@ public sealed class Settings
         reduceFlashes = new PrefBool(store, "enable_reduce_flashes", false);
         reduceMotion = new PrefBool(store, "enable_reduce_motion", false);
         largerText = new PrefBool(store, "enable_larger_text", false);
+        ghost = new PrefBool(store, "enable_ghost", true);
         assistGameSpeed = new PrefChoice(store, "assist_game_speed", 100, [.. GAME_SPEEDS]);
         assistAirJumps = new PrefChoice(store, "assist_air_jumps", 0, [.. EXTRA_AIR_JUMPS]);
         assistNoFallDamage = new PrefBool(store, "assist_no_fall_damage", false);
@@ -96,6 +98,7 @@ public sealed class Settings
         SettingsType.ReduceFlashes => "Settings/ReduceFlashes",
         SettingsType.ReduceMotion => "Settings/ReduceMotion",
         SettingsType.LargerText => "Settings/LargerText",
+        SettingsType.EnableGhost => "Settings/Ghost",
         SettingsType.AssistGameSpeed => "Settings/Assist/GameSpeed",
         SettingsType.AssistAirJumps => "Settings/Assist/AirJumps",
         SettingsType.AssistNoFallDamage => "Settings/Assist/NoFallDamage",
@@ -169,6 +172,7 @@ public sealed class Settings
         SettingsType.ReduceFlashes => reduceFlashes,
         SettingsType.ReduceMotion => reduceMotion,
         SettingsType.LargerText => largerText,
+        SettingsType.EnableGhost => ghost,
         SettingsType.AssistNoFallDamage => assistNoFallDamage,
         SettingsType.AssistInvincibility => assistInvincibility,
         _ => null,

@@ -21,4 +21,5 @@ public enum SettingsType
     AssistAirJumps,
     AssistNoFallDamage,
     AssistInvincibility,
+    EnableGhost,
 }

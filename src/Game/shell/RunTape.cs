@@ -1,6 +1,7 @@
 using System.Reflection;
 using Homeward.Catalog;
 using Homeward.Engine.Replay;
+using Homeward.Player;
 using Homeward.Run;
 using Homeward.Run.Flow;
 
@@ -10,7 +11,9 @@ namespace Homeward.Shell;
 /// Records every normal run of an application as it is played: the recorder sits in the input system's
 /// action channel and the interface's input passes through it; a run's reset opens a new track (with
 /// the set-up: seed, character, loadout, starting biome and assists), its death closes it, and the
-/// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder.
+/// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder. Beside the
+/// input it keeps the runner's poses (<see cref="GhostRecorder"/>), and a run begun with the ghost
+/// setting on is joined by the ghost of the best run kept for its character.
 /// </summary>
 public sealed class RunTape : IDisposable
 {
@@ -25,6 +28,7 @@ public sealed class RunTape : IDisposable
         this.app = app;
         this.store = store;
         Recorder = app.Runtime.AddSystem(new ActionRecorder(app.Input, ReplayActions.ALL, ReplayActions.EXTRA_CHANNELS, capacity: 64 * 1024) { Recording = false });
+        Poses = app.Runtime.AddSystem(new GhostRecorder());
         app.UI.Input = new RecordedUIInput(app.UI.Input) { Recorder = Recorder };
         onReset = OnReset;
         onDie = Recorder.StopAfterThisFrame;
@@ -41,6 +45,12 @@ public sealed class RunTape : IDisposable
 
     /// <summary>Where the finished runs are kept; null when they are not kept.</summary>
     public ReplayStore? Store => store;
+
+    /// <summary>The runner's poses through the run being recorded.</summary>
+    public GhostRecorder Poses { get; }
+
+    /// <summary>The ghost of the run in progress, when it has one.</summary>
+    public Ghost? Ghost { get; private set; }
 
     /// <summary>The last run recorded to its end.</summary>
     public RunRecording? Last { get; private set; }
@@ -109,16 +119,44 @@ public sealed class RunTape : IDisposable
 
     private void OnReset()
     {
+        // a run begun again in the same scene leaves the last one's ghost behind
+        if (Ghost is { IsDestroyed: false })
+        {
+            Ghost.GameObject.Destroy();
+        }
+
+        Ghost = null;
+
         // the application's start resets the record too, with no run behind it
         if (app.SessionData.gameMode != GameModeType.Normal || app.Runtime.Services.Get<SessionManager>() is null)
         {
             Recorder.Recording = false;
+            Poses.Stop();
             setup = null;
             return;
         }
 
         Recorder.Restart();
+        Poses.Restart();
         setup = SetupOf(app, app.Runtime.LocalNow.ToUnixTimeSeconds()) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
+        Ghost = SpawnGhost();
+    }
+
+    private Ghost? SpawnGhost()
+    {
+        if (store is null || !app.Settings.GetBool(SettingsType.EnableGhost))
+        {
+            return null;
+        }
+
+        string character = app.SessionData.characterType.ToString();
+        GhostTrack? track = store.BestGhost(ReplayBoard.OfCharacter(character).Name);
+        if (track is null || track.Count == 0)
+        {
+            return null;
+        }
+
+        return Ghost.Spawn(app.Runtime, track, Character.Get(app.Runtime.Resources, app.SessionData.characterType).animator);
     }
 
     private void OnStopped()
@@ -128,7 +166,8 @@ public sealed class RunTape : IDisposable
             return;
         }
 
-        RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track);
+        RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track, GhostTrack.Of(Poses.Track));
+        Poses.Stop();
         setup = null;
         Last = recording;
         store?.Save(recording, BoardsOf(app.SessionData));

@@ -50,6 +50,7 @@ public sealed class SettingsModalContents : ModalContents
         AddToggle(SettingsType.EnableScreenShake);
         AddToggle(SettingsType.SwapControls);
         AddToggle(SettingsType.EnableTimer);
+        AddToggle(SettingsType.EnableGhost);
         if (Context.highRefreshRate())
         {
             AddToggle(SettingsType.EnableHighFramerate);

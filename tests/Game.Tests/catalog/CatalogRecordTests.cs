@@ -19,7 +19,7 @@ public sealed class CatalogRecordTests : IDisposable
         { nameof(UpgradeType), 30, "Nothing", "AttackEnhance2" },
         { nameof(AchievementType), 14, "Sleep", "Rings" },
         { nameof(StatType), 14, "Sessions", "StarComboBest" },
-        { nameof(SettingsType), 18, "EffectsVolume", "AssistInvincibility" },
+        { nameof(SettingsType), 19, "EffectsVolume", "EnableGhost" },
         { nameof(LabelType), 13, "Sentence", "Dialogue" },
         { nameof(TutorialStep), 12, "Start", "Complete" },
         { nameof(RaffleItemType), 10, "Useless", "Energy" },

@@ -18,7 +18,7 @@ public sealed class PreferenceTests : IDisposable
     {
         var s = new Settings(store);
         Assert.Equal((10, 10), (s.GetInt(SettingsType.EffectsVolume), s.GetInt(SettingsType.MusicVolume)));
-        SettingsType[] on = [SettingsType.EnableScreenShake, SettingsType.EnableHaptics, SettingsType.EnableDrawBackground, SettingsType.EnableHUD];
+        SettingsType[] on = [SettingsType.EnableScreenShake, SettingsType.EnableHaptics, SettingsType.EnableDrawBackground, SettingsType.EnableHUD, SettingsType.EnableGhost];
         SettingsType[] off = [SettingsType.EnableTimer, SettingsType.EnableHighFramerate, SettingsType.EnablePerformanceDisplay, SettingsType.SwapControls, SettingsType.Language];
         Assert.All(on, t => Assert.True(s.GetBool(t)));
         Assert.All(off, t => Assert.False(s.GetBool(t)));

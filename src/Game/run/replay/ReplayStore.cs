@@ -85,6 +85,27 @@ public sealed class ReplayStore
     /// <summary>The best run kept on a board, or null.</summary>
     public ReplayEntry? Best(string board) => Read(BestPath(board));
 
+    /// <summary>
+    /// The runner's track of the best run kept on a board, or null when there is none. Another build's
+    /// run gives its track too: the ghost is drawn from the poses, never played again.
+    /// </summary>
+    public GhostTrack? BestGhost(string board)
+    {
+        string path = BestPath(board);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        RunRecording? r = ReadFile(path, null, out string error, out ReplayProblem problem);
+        if (r is null && problem is ReplayProblem.Damaged or ReplayProblem.Foreign)
+        {
+            SetAside(path, error);
+        }
+
+        return r?.Ghost;
+    }
+
     /// <summary>The best runs on every board, by board name.</summary>
     public IReadOnlyList<ReplayEntry> AllBest() => ReadAll(BEST_PREFIX, newestFirst: false);
 

@@ -5,8 +5,9 @@ namespace Homeward.Run;
 /// <summary>One recorded run: how it was set up, its frames (time steps and action readings) and how it ended.</summary>
 public sealed class RunRecording
 {
-    public RunRecording(RunSetup setup, RunOutcome outcome, int channelCount, long frameCount, byte[] frames)
+    public RunRecording(RunSetup setup, RunOutcome outcome, int channelCount, long frameCount, byte[] frames, GhostTrack? ghost = null)
     {
+        Ghost = ghost;
         Setup = setup;
         Outcome = outcome;
         ChannelCount = channelCount;
@@ -17,6 +18,9 @@ public sealed class RunRecording
     public RunSetup Setup { get; }
 
     public RunOutcome Outcome { get; }
+
+    /// <summary>The runner's poses through the run, where they were recorded.</summary>
+    public GhostTrack? Ghost { get; }
 
     public int ChannelCount { get; }
 
@@ -44,6 +48,6 @@ public sealed class RunRecording
     public InputTrackReader OpenFrames() => new(Frames, ChannelCount);
 
     /// <summary>The recording of a track as it stands.</summary>
-    public static RunRecording Of(RunSetup setup, RunOutcome outcome, InputTrack track) =>
-        new(setup, outcome, track.ChannelCount, track.FrameCount, track.ToArray());
+    public static RunRecording Of(RunSetup setup, RunOutcome outcome, InputTrack track, GhostTrack? ghost = null) =>
+        new(setup, outcome, track.ChannelCount, track.FrameCount, track.ToArray(), ghost);
 }

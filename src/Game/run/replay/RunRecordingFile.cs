@@ -4,7 +4,8 @@ namespace Homeward.Run;
 
 /// <summary>
 /// A run recording as a file: the engine's checked container (magic "HWRN") holding the set-up as the
-/// header and the outcome as the result. A file is read only when it is whole, of this format and of
+/// header, the outcome as the result and, from format 2 on, the runner's poses (the ghost track) as
+/// the appendix. Format 1 files, from before the poses were kept, are still read, without a ghost. A file is read only when it is whole, of this format and of
 /// this very build of the game: another build may play the same input differently, so its runs are
 /// refused with the versions named, never played.
 /// </summary>
@@ -12,7 +13,13 @@ public static class RunRecordingFile
 {
     public const string MAGIC = "HWRN";
 
-    public const ushort FORMAT_VERSION = 1;
+    public const ushort FORMAT_VERSION = 2;
+
+    /// <summary>The oldest format read: format 1 has no appendix.</summary>
+    public const ushort OLDEST_FORMAT_VERSION = 1;
+
+    /// <summary>The most samples a second a ghost track may hold.</summary>
+    private const int MAX_GHOST_RATE = 240;
 
     /// <summary>The extension of recording files.</summary>
     public const string EXTENSION = ".hwrun";
@@ -62,7 +69,21 @@ public static class RunRecordingFile
         result.WriteVarInt(o.TimeMs);
         result.WriteUInt64(o.StateHash);
 
-        return new ReplayFile(header.ToArray(), recording.ChannelCount, recording.FrameCount, recording.Frames, result.ToArray())
+        var appendix = new ByteWriter(16 + (recording.Ghost?.Poses.Length ?? 0));
+        if (recording.Ghost is { } ghost)
+        {
+            appendix.WriteByte(1);
+            appendix.WriteVarUInt((uint)ghost.SamplesPerSecond);
+            appendix.WriteVarUInt((uint)ghost.Count);
+            appendix.WriteVarUInt((uint)ghost.Poses.Length);
+            appendix.WriteBytes(ghost.Poses);
+        }
+        else
+        {
+            appendix.WriteByte(0);
+        }
+
+        return new ReplayFile(header.ToArray(), recording.ChannelCount, recording.FrameCount, recording.Frames, result.ToArray(), appendix.ToArray())
             .ToBytes(MAGIC, FORMAT_VERSION);
     }
 
@@ -76,7 +97,7 @@ public static class RunRecordingFile
     /// <summary>As <see cref="TryRead(ReadOnlySpan{byte}, string?, out string)"/>, with the kind of problem.</summary>
     public static RunRecording? TryRead(ReadOnlySpan<byte> bytes, string? gameVersion, out string error, out ReplayProblem problem)
     {
-        ReplayFile? file = ReplayFile.TryRead(bytes, MAGIC, FORMAT_VERSION, out error, out problem);
+        ReplayFile? file = ReplayFile.TryRead(bytes, MAGIC, OLDEST_FORMAT_VERSION, FORMAT_VERSION, out error, out problem);
         if (file is null)
         {
             return null;
@@ -140,6 +161,8 @@ public static class RunRecordingFile
                 throw new ReplayFormatException("the outcome has bytes past its end");
             }
 
+            GhostTrack? ghost = ReadGhost(file);
+
             if (gameVersion is not null && version != gameVersion)
             {
                 error = $"the run was recorded by Homeward {version}; this is Homeward {gameVersion}, which may play it differently";
@@ -168,7 +191,7 @@ public static class RunRecordingFile
             };
             error = "";
             problem = ReplayProblem.None;
-            return new RunRecording(setup, outcome, file.ChannelCount, file.FrameCount, file.Frames);
+            return new RunRecording(setup, outcome, file.ChannelCount, file.FrameCount, file.Frames, ghost);
         }
         catch (Exception e) when (e is ReplayFormatException or OverflowException or ArgumentException)
         {
@@ -176,6 +199,48 @@ public static class RunRecordingFile
             problem = ReplayProblem.Damaged;
             return null;
         }
+    }
+
+    private static GhostTrack? ReadGhost(ReplayFile file)
+    {
+        if (file.Version < 2)
+        {
+            return file.Appendix is null ? null : throw new ReplayFormatException($"a format {file.Version} recording has an appendix");
+        }
+
+        if (file.Appendix is null)
+        {
+            throw new ReplayFormatException("the recording has no section for the runner's track");
+        }
+
+        var a = new ByteReader(file.Appendix);
+        GhostTrack? ghost = null;
+        if (ReadFlag(ref a))
+        {
+            int rate = a.ReadCount(MAX_GHOST_RATE);
+            int count = a.ReadCount(int.MaxValue);
+            byte[] poses = a.ReadBytes(a.ReadCount(ReplayFile.MAX_BYTES)).ToArray();
+            if (rate == 0)
+            {
+                throw new ReplayFormatException("the runner's track has no sample rate");
+            }
+
+            // decoded once through, so that playing it can never meet a bad sample
+            int held = PoseTrackReader.Check(poses);
+            if (held != count)
+            {
+                throw new ReplayFormatException($"the runner's track says {count} samples and holds {held}");
+            }
+
+            ghost = new GhostTrack(rate, count, poses);
+        }
+
+        if (!a.AtEnd)
+        {
+            throw new ReplayFormatException("the runner's track has bytes past its end");
+        }
+
+        return ghost;
     }
 
     private static bool ReadFlag(ref ByteReader r) => r.ReadByte() switch

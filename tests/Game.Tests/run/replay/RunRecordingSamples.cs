@@ -17,7 +17,49 @@ internal static class RunRecordingSamples
         new("UI", "Submit", false),
     ];
 
-    public static RunRecording Make(int seed = 1234, string character = "Chicken", int distance = 321, int frames = 3600, long started = 1_767_225_600, string version = VERSION)
+    /// <summary>
+    /// A runner's poses like a real run's, 25 a second: running right at a speed that drifts, a jump arc
+    /// every second or so, the run cycle's frames at ten a second, a squash on landing, sub-pixel noise.
+    /// </summary>
+    public static GhostTrack MakeGhost(int samples, int seed = 3)
+    {
+        var track = new PoseTrack(25);
+        foreach (Pose p in GhostPoses(samples, seed))
+        {
+            track.Append(in p);
+        }
+
+        return GhostTrack.Of(track);
+    }
+
+    public static List<Pose> GhostPoses(int samples, int seed = 3)
+    {
+        var poses = new List<Pose>(samples);
+        var random = new Random(seed);
+        float x = 12f, y = 16f, vy = 0f, speed = 110f;
+        for (int i = 0; i < samples; i++)
+        {
+            float dt = 1f / 25f;
+            speed = Math.Clamp(speed + (float)(random.NextDouble() - 0.5) * 4f, 90f, 180f);
+            x += speed * dt;
+            bool grounded = y <= 16f;
+            if (grounded && i % 27 == 0)
+            {
+                vy = 220f;
+            }
+
+            vy -= 900f * dt;
+            y = Math.Max(16f, y + vy * dt);
+            grounded = y <= 16f;
+            byte look = grounded ? (byte)(i * 2 / 5 % 4) : vy > 0f ? (byte)0x10 : (byte)0x20;
+            float squash = grounded && i % 27 is > 17 and < 20 ? 1.2f : 1f;
+            poses.Add(Pose.At(x + (float)(random.NextDouble() * 0.2), y, look, false, squash, 2f - squash));
+        }
+
+        return poses;
+    }
+
+    public static RunRecording Make(int seed = 1234, string character = "Chicken", int distance = 321, int frames = 3600, long started = 1_767_225_600, string version = VERSION, GhostTrack? ghost = null)
     {
         var layout = new ActionLayout(actions);
         var track = new InputTrack(layout.ChannelCount);
@@ -43,6 +85,6 @@ internal static class RunRecordingSamples
             SeedChosen = true,
             DailyDate = 20270102,
         };
-        return RunRecording.Of(setup, new RunOutcome(distance, 17, 4, 61_234, 0xFEEDFACE_12345678), track);
+        return RunRecording.Of(setup, new RunOutcome(distance, 17, 4, 61_234, 0xFEEDFACE_12345678), track, ghost);
     }
 }

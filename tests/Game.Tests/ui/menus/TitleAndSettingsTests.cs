@@ -69,7 +69,7 @@ public sealed class TitleAndSettingsTests
         rig.Step(30);
         SettingsModalContents settings = rig.Get<SettingsModalContents>();
         List<SettingsType> rows = Rows(settings);
-        Assert.Equal([SettingsType.EffectsVolume, SettingsType.MusicVolume, SettingsType.EnableScreenShake, SettingsType.SwapControls, SettingsType.EnableTimer], rows);
+        Assert.Equal([SettingsType.EffectsVolume, SettingsType.MusicVolume, SettingsType.EnableScreenShake, SettingsType.SwapControls, SettingsType.EnableTimer, SettingsType.EnableGhost], rows);
 
         SettingsSliderUI music = settings.GetComponentsInChildrenOf<SettingsSliderUI>().Single(s => s.type == SettingsType.MusicVolume);
         music.slider.Value = 0;
