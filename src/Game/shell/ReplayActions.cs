@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Homeward.Engine.Replay;
 
 namespace Homeward.Shell;
@@ -10,7 +11,7 @@ namespace Homeward.Shell;
 /// </summary>
 public static class ReplayActions
 {
-    public static readonly RecordedAction[] ALL =
+    public static readonly ImmutableArray<RecordedAction> ALL =
     [
         new("Player", "Jump", false),
         new("Player", "Attack", false),

@@ -130,12 +130,12 @@ public sealed class ReplayPlayer
         }
 
         // loading frames until the recording's first: the one after the scene is built, or after the run reset at a frame's end
-        while ((midFrame ? app.Runtime.Services.Get<SessionManager>() is null : resets == 0) && loading++ < MAX_LOADING_FRAMES)
+        while ((midFrame ? SessionManager.Of(app.Runtime) is null : resets == 0) && loading++ < MAX_LOADING_FRAMES)
         {
             app.Runtime.RunFrame(LOADING_FRAME);
         }
 
-        if (resets != (midFrame ? 0 : 1) || app.Runtime.Services.Get<SessionManager>() is null)
+        if (resets != (midFrame ? 0 : 1) || SessionManager.Of(app.Runtime) is null)
         {
             error = "the game scene did not load as the recorded run did";
             return false;

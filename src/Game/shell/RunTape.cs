@@ -128,7 +128,7 @@ public sealed class RunTape : IDisposable
         Ghost = null;
 
         // the application's start resets the record too, with no run behind it
-        if (app.SessionData.gameMode != GameModeType.Normal || app.Runtime.Services.Get<SessionManager>() is null)
+        if (app.SessionData.gameMode != GameModeType.Normal || SessionManager.Of(app.Runtime) is null)
         {
             Recorder.Recording = false;
             Poses.Stop();
