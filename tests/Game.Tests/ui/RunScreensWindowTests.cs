@@ -6,6 +6,7 @@ using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.UI;
 using Raylib_cs;
+using static Homeward.TestSupport.SceneSearch;
 
 namespace Homeward.Tests.UI;
 
@@ -189,19 +190,6 @@ public sealed class RunScreensWindowTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private static T Find<T>(Runtime runtime) where T : Component
-    {
-        for (int i = 0; i < runtime.RootCount; i++)
-        {
-            if (runtime.GetRoot(i).GetComponentInChildren<T>() is T found)
-            {
-                return found;
-            }
-        }
-
-        throw new InvalidOperationException("no " + typeof(T).Name);
     }
 
     private static T WaitFor<T>(Runtime runtime, Action<int> frames) where T : Component

@@ -6,6 +6,7 @@ using Homeward.Shell;
 using Homeward.TestSupport;
 using Homeward.UI;
 using Raylib_cs;
+using static Homeward.TestSupport.SceneSearch;
 
 namespace Homeward.Tests.UI.Menus;
 
@@ -76,19 +77,6 @@ public sealed class SeedScreenshotTests
         }
 
         Assert.All(written, f => Assert.True(new FileInfo(f).Length > 10_000, f));
-    }
-
-    private static T Find<T>(Runtime runtime) where T : Component
-    {
-        for (int i = 0; i < runtime.RootCount; i++)
-        {
-            if (runtime.GetRoot(i).GetComponentInChildren<T>() is T found)
-            {
-                return found;
-            }
-        }
-
-        throw new InvalidOperationException("no " + typeof(T).Name);
     }
 
     private static void Frames(Runtime runtime, int n) => WindowFrames.Run(runtime, n);
