@@ -89,6 +89,9 @@ public sealed class RunProgress : IRunProgress
         tutorialStep = TutorialStep.Start;
         playerPosition = Vector2.Zero;
         playerVelocity = Vector2.Zero;
+
+        // the distance counts from the start checkpoint once passed; until then from the level's origin, as in a fresh session
+        startX = 0f;
         clearedTutorialCheckpoint = false;
         enteredHardMode = false;
         hasReachedHome = false;

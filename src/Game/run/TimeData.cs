@@ -78,9 +78,14 @@ public sealed class TimeData
 
     public void ToggleDebugSlowMo() => debugSlowMo = !debugSlowMo;
 
-    /// <summary>Stops both timers and clears the debug slow motion; at boot and on every scene change.</summary>
+    /// <summary>
+    /// Stops both timers, clears the debug slow motion and goes back to the state before a run; at boot
+    /// and on every scene change, so a run begun again from the results plays on the time scale of a
+    /// run begun from the menus (the state is set without the event: the scene's listeners are going).
+    /// </summary>
     public void Reset()
     {
+        state = GameState.Pregame;
         freezeTimer.Stop();
         slowMoTimer.Stop();
         debugSlowMo = false;

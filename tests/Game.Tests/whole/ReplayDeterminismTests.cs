@@ -57,6 +57,42 @@ public sealed class ReplayDeterminismTests : IDisposable
         return (tape.Last, hashes);
     }
 
+    /// <summary>
+    /// Lets the pilot play <paramref name="runs"/> recorded runs one after another in one application; the
+    /// last one's recording and the state hash after every second of it.
+    /// </summary>
+    private (RunRecording recording, List<ulong> hashes) RecordPilotRuns(int seed, int runs)
+    {
+        using GameApp app = NewApp(seed, noon, pilot: true);
+        RunTape tape = app.Tape;
+        app.BootHooks.TutorialCompleted = static () => true;
+        int finished = 0;
+        var hashes = new List<ulong>();
+        tape.Finished += _ =>
+        {
+            if (++finished < runs)
+            {
+                hashes.Clear();
+            }
+        };
+        app.Start();
+        for (int i = 0; i < 60 * 60 * 8 * runs && finished < runs; i++)
+        {
+            app.Runtime.RunFrame(1f / 60f);
+            if (finished == runs - 1 && tape.Recorder.Recording)
+            {
+                long n = Recorded(tape);
+                if (app.SceneController.GetSceneType() == SceneType.Game && n > 0 && n % SECOND == 0 && hashes.Count < n / SECOND)
+                {
+                    hashes.Add(RunStateHash.Of(app.SessionData));
+                }
+            }
+        }
+
+        Assert.Equal(runs, finished);
+        return (tape.Last!, hashes);
+    }
+
     /// <summary>Plays a run with scripted jumps and attacks, recording it; the state hash after every second of it.</summary>
     private (RunRecording recording, List<ulong> hashes) Record(int seed)
     {
@@ -203,5 +239,17 @@ public sealed class ReplayDeterminismTests : IDisposable
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.StartsWith(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_second_run_of_a_session_replays_as_recorded()
+    {
+        (RunRecording recording, List<ulong> recordedHashes) = RecordPilotRuns(seed: 77, runs: 2);
+        Assert.True(recordedHashes.Count >= 10, $"{recordedHashes.Count} seconds recorded");
+        (RunOutcome outcome, List<ulong> hashes) = Replay(RunRecordingFile.ToBytes(recording), noon.AddHours(2));
+        int first = Enumerable.Range(0, Math.Min(hashes.Count, recordedHashes.Count)).FirstOrDefault(i => hashes[i] != recordedHashes[i], -1);
+        Assert.True(first < 0, $"the replay leaves the recorded run in second {first} of {recordedHashes.Count}");
+        Assert.Equal(recordedHashes, hashes);
+        Assert.Equal(recording.Outcome, outcome);
     }
 }
