@@ -218,9 +218,9 @@ public sealed class TypeReferenceGraph
 
                 break;
             case HandleKind.MethodSpecification:
-                MethodSpecification spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddMember(spec.Method, provider, found);
-                spec.DecodeSignature(provider, null);
+                MethodSpecification instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddMember(instantiation.Method, provider, found);
+                instantiation.DecodeSignature(provider, null);
                 break;
         }
     }
