@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
@@ -196,7 +197,7 @@ public sealed partial class LevelGenerator : Component, IUpdate
     }
 
     /// <summary>A weighted draw among the layouts allowed at height <paramref name="y"/> and <paramref name="difficulty"/>, walking the set in order.</summary>
-    public LevelLayout PickRandomValidLayout(LevelLayout[] layoutSet, int y, int difficulty)
+    public LevelLayout PickRandomValidLayout(ImmutableArray<LevelLayout> layoutSet, int y, int difficulty)
     {
         float sum = 0f;
         LevelLayout? first = null;

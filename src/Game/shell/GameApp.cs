@@ -109,6 +109,7 @@ public sealed class GameApp : IDisposable
         SessionData.gameStartEvent += () => RunsStarted++;
         SessionData.dieEvent += () => RunsEnded++;
         GraphicsManager.Of(runtime).HighFrameRateSetting = () => Settings.highFamerate.Value;
+        Settings.applyFrameRate = _ => GraphicsManager.Of(runtime).OnRefreshRateChange();
         WireBoot();
         GameScenes.Register(this);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Homeward.Foundation;
 using Homeward.LevelGen;
 using Homeward.LevelGen.Layouts;
@@ -103,7 +104,7 @@ public sealed class LevelContextTests
         }
     }
 
-    private static string[] DrawnNames(CourseFixture f, LevelLayout[] set, int y, int difficulty, int draws)
+    private static string[] DrawnNames(CourseFixture f, ImmutableArray<LevelLayout> set, int y, int difficulty, int draws)
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < draws; i++)

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using Homeward.Catalog;
 using Homeward.LevelGen.Patterns;
+
 using P = Homeward.LevelGen.Primitives;
 
 namespace Homeward.LevelGen.Layouts;
@@ -28,12 +30,12 @@ public static partial class General
     public static readonly LevelLayout PortalDown2 = new("PortalDown2", GeneratePortalDown2, Frequency.DifficultyStart(6, 0.5f), EntryHeight.Only2, HeightChange.Down2);
 
     // the weighted draw walks this array in order, so the order is part of every seed's levels
-    private static readonly LevelLayout[] all =
+    private static readonly ImmutableArray<LevelLayout> all =
     [
         Straight, StraightPlatform, FloorHazard, BigLaser, FlatHigh, Up1, Down1, Up2, Down2, Cave, Gap, Gap1, PortalUp2, PortalDown2,
     ];
 
-    public static LevelLayout[] GetAll() => all;
+    public static ImmutableArray<LevelLayout> GetAll() => all;
 
     private static int GenerateStraight(LevelContext c)
     {

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using Homeward.Catalog;
 using Homeward.LevelGen.Patterns;
+
 using P = Homeward.LevelGen.Primitives;
 
 namespace Homeward.LevelGen.Layouts;
@@ -16,9 +18,9 @@ public static class Interstitial
     public static readonly LevelLayout Crystal = new("Crystal", GenerateCrystal, Frequency.Const(0.01f), EntryHeight.Any, HeightChange.Flat);
     public static readonly LevelLayout Banana = new("Banana", GenerateBanana, Frequency.DifficultyStart(2, 0.01f), EntryHeight.Any, HeightChange.Flat);
 
-    private static readonly LevelLayout[] all = [Flat, Log, Mushroom, Explosive, Spring, Fickle, Crystal, Banana];
+    private static readonly ImmutableArray<LevelLayout> all = [Flat, Log, Mushroom, Explosive, Spring, Fickle, Crystal, Banana];
 
-    public static LevelLayout[] GetAll() => all;
+    public static ImmutableArray<LevelLayout> GetAll() => all;
 
     private static int GenerateFlat(LevelContext c)
     {

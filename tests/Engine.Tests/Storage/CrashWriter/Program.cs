@@ -7,7 +7,8 @@ namespace Homeward.CrashWriter;
 /// <summary>
 /// Rewrites the preferences file at args[0] over and over: generation n stores "generation" = n and
 /// 200 keys of n with a long string, so that a torn write would show as mixed generations or broken JSON.
-/// It prints each generation after it is on disk, and never stops by itself.
+/// It prints each generation after it is on disk, and runs until it is killed, or for a minute at most, so
+/// a test host that dies before killing it leaves nothing running behind.
 /// </summary>
 public static class Program
 {
@@ -17,7 +18,8 @@ public static class Program
         var store = new KeyValueStore(args[0], log);
         int generation = store.GetInt("generation", 0);
         string filler = new('x', 2000);
-        while (true)
+        long until = Environment.TickCount64 + 60_000;
+        while (Environment.TickCount64 < until)
         {
             generation++;
             store.SetInt("generation", generation);
@@ -31,5 +33,7 @@ public static class Program
             Console.Out.WriteLine(generation.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }
+
+        return 0;
     }
 }
