@@ -73,6 +73,7 @@ public sealed class WindowHost : IDisposable
             open = true;
             adopted = true;
             runtime.Services.Register(this);
+            runtime.Services.Register<IClipboard>(new RaylibClipboard());
             return true;
         }
 
@@ -105,6 +106,7 @@ public sealed class WindowHost : IDisposable
         }
 
         runtime.Services.Register(this);
+        runtime.Services.Register<IClipboard>(new RaylibClipboard());
         return true;
     }
 

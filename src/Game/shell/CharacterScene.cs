@@ -75,9 +75,12 @@ public static class CharacterScene
 
         MenuBuild.Label(runtime, container.Transform, "Heading", LabelType.Header1, "CharacterSelect/Title", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(200f, 12f));
         MenuBuild.Button(runtime, container.Transform, "Buttons/Back", ButtonColor.Red, ButtonSize.Regular, new Vector2(0f, 1f), new Vector2(8f, -6f), 50f, screen.OnPressBack);
-        screen.dailyButton = MenuBuild.Button(runtime, container.Transform, CharacterSelectUI.DAILY_KEY, ButtonColor.Pink, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(8f, -25f), 72f, screen.OnPressDaily);
-        screen.seedButton = MenuBuild.Button(runtime, container.Transform, "Seed/Button", ButtonColor.Blue, ButtonSize.Tiny, new Vector2(0f, 1f), new Vector2(8f, -38f), 72f, screen.OnPressSeed);
         LocaleText gems = MenuBuild.Label(runtime, container.Transform, "Gems", LabelType.Price, "", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 10f), HorizontalAlign.Right);
+
+        // the other ways to start a run sit under the gems, across the screen from Back: in the
+        // narrowest picture (16:9) they clear the portraits by 18 and the info card by 4
+        screen.dailyButton = MenuBuild.Button(runtime, container.Transform, CharacterSelectUI.DAILY_KEY, ButtonColor.Pink, ButtonSize.Tiny, new Vector2(1f, 1f), new Vector2(-10f, -22f), 72f, screen.OnPressDaily);
+        screen.seedButton = MenuBuild.Button(runtime, container.Transform, "Seed/Button", ButtonColor.Blue, ButtonSize.Tiny, new Vector2(1f, 1f), new Vector2(-10f, -36f), 72f, screen.OnPressSeed);
         gems.SetColor(Colors.PINK);
         gems.GameObject.AddComponent(new GemLabel { label = gems });
 

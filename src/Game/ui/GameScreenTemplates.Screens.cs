@@ -44,7 +44,8 @@ public static partial class GameScreenTemplates
         upgradeSlot.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(150f, HUDTemplates.ICON_SLOT));
         (UpgradeListUI upgrades, _) = HUDTemplates.BuildUpgradeList(runtime, upgradeSlot.Transform, session, HorizontalAlign.Center);
 
-        SeedCodeLabelUI.Build(runtime, stats, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(190f, 9f));
+        // under the upgrades, its Copy button clear of them by 4
+        SeedCodeLabelUI.Build(runtime, stats, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(190f, 9f));
 
         PanContainerUI nextPan = Pan(runtime, "NextPan", safe.Transform, new Vector2(1f, 0f), Vector2.Zero, new Vector2(70f, 22f), right);
         TextButtonUI next = UIBuild.TextButton(runtime, nextPan.Transform, "General/Continue", ButtonColor.Green, ButtonSize.Regular, null, 70f);

@@ -12,6 +12,7 @@ namespace Homeward.UI;
 public static partial class MenuTemplates
 {
     private const int SEED_KEYS_PER_ROW = 16;
+    private const float SEED_PASTE_WIDTH = 48f;
 
     private static void RegisterSeeds(Resources resources) =>
         resources.RegisterTemplate(UIPrefabs.SeedEntryModalContents, BuildSeedEntry);
@@ -25,8 +26,14 @@ public static partial class MenuTemplates
         var contents = new SeedEntryUI { backgroundColor = Colors.PURPLE, width = 220f };
         MenuBuild.RowLabel(runtime, go.Transform, "Title", LabelType.Header1, "Seed/Title", 210f, 12f, HorizontalAlign.Center);
 
-        Image box = UIBuild.Panel(runtime, "Field", go.Transform, Colors.AlphaBlack(0.5f));
-        box.GameObject.AddComponent<LayoutElement>().PreferredHeight = 16f;
+        // the field, with Paste beside it: where the text goes, and one move up from the keys for a pad
+        RectTransform fieldRow = UIBuild.Element(runtime, "FieldRow", go.Transform);
+        fieldRow.GameObject.AddComponent<LayoutElement>().PreferredHeight = ButtonUI.GetSize(ButtonSize.Regular);
+        Image box = UIBuild.Panel(runtime, "Field", fieldRow.Transform, Colors.AlphaBlack(0.5f));
+        box.RectTransform.Stretch(2f);
+        box.RectTransform.OffsetMax = new Vector2(-(SEED_PASTE_WIDTH + 4f), -2f);
+        box.RectTransform.OffsetMin = new Vector2(0f, 2f);
+        MenuBuild.Button(runtime, fieldRow.Transform, "Seed/Paste", ButtonColor.Pink, ButtonSize.Regular, new Vector2(1f, 0.5f), Vector2.Zero, SEED_PASTE_WIDTH, contents.Paste);
         LocaleText field = MenuBuild.Label(runtime, box.Transform, "Code", LabelType.Header1, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 14f));
         field.SetColor(Colors.YELLOW);
         LocaleText problem = MenuBuild.RowLabel(runtime, go.Transform, "Problem", LabelType.Sentence, "Seed/Hint", 210f, 10f, HorizontalAlign.Center);
@@ -61,6 +68,7 @@ public static partial class MenuTemplates
 
         // typing, then Enter, plays
         contents.defaultSelection = play.button;
+        contents.playSelectable = play.button;
         contents.field = field;
         contents.problemLabel = problem;
         go.AddComponent(contents);

@@ -1,5 +1,6 @@
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Hosting;
 using Homeward.Engine.Input;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
@@ -13,13 +14,23 @@ namespace Homeward.UI;
 /// plays), and a grid of the code's characters and an erase key for a pad or a mouse. Play reads the
 /// code: a good one closes the dialog with its seed in <see cref="ChosenSeed"/>, a bad one stays and
 /// says why. While the dialog is open, letter keys type rather than move the selection.
+/// A code can also be pasted (Ctrl+V, Shift+Insert, or the Paste button): the clipboard's text is
+/// normalised and checked as a typed code would be. Text of the code's characters fills the field (a
+/// good code then waits for Play; a short or mistyped one is there to mend); any other text leaves the
+/// field as it was. Either way a bad paste says why.
 /// </summary>
 public sealed class SeedEntryUI : ModalContents, IUpdate
 {
     public const string PROBLEM_KEY = "Seed/Problem/";
+    public const string HINT_KEY = "Seed/Hint";
+    public const string PASTED_KEY = "Seed/Pasted";
+
+    /// <summary>The most clipboard text a paste reads: a code with room for spaces round it, and no more.</summary>
+    public const int PASTE_MAX_LENGTH = 64;
 
     public LocaleText field = null!;
     public LocaleText problemLabel = null!;
+    public Engine.UI.Selectable? playSelectable;
 
     private readonly System.Text.StringBuilder typed = new(SeedCode.LENGTH);
     private InputSystem? input;
@@ -55,6 +66,42 @@ public sealed class SeedEntryUI : ModalContents, IUpdate
         }
     }
 
+    /// <summary>Takes a code from the clipboard into the field, or says why the clipboard's text is none.</summary>
+    public void Paste()
+    {
+        if (!modal.IsActive())
+        {
+            return;
+        }
+
+        ClipboardRead read = Clipboard.Of(Runtime).Read(PASTE_MAX_LENGTH, out string text);
+        SeedCodeProblem problem = read switch
+        {
+            ClipboardRead.Text => SeedCode.Normalize(text, out string code) switch
+            {
+                SeedCodeProblem.None => Fill(code),
+                SeedCodeProblem.Empty => SeedCodeProblem.NothingToPaste,
+                SeedCodeProblem other => other,
+            },
+            ClipboardRead.TooLong => SeedCodeProblem.TooLong,
+            _ => SeedCodeProblem.NothingToPaste,
+        };
+
+        if (problem != SeedCodeProblem.None)
+        {
+            ShowProblem(problem);
+            return;
+        }
+
+        Problem = SeedCodeProblem.None;
+        problemLabel.SetText(PASTED_KEY);
+        problemLabel.SetColor(Colors.GREEN);
+        if (ui is not null && playSelectable is not null)
+        {
+            ui.SetSelected(playSelectable);
+        }
+    }
+
     public void OnPressPlay()
     {
         if (!modal.IsActive())
@@ -75,6 +122,18 @@ public sealed class SeedEntryUI : ModalContents, IUpdate
     public void Update()
     {
         if (input is null || !modal.IsActive())
+        {
+            return;
+        }
+
+        if (EditShortcuts.WasPastePressed(input))
+        {
+            Paste();
+            return;
+        }
+
+        // a chord (Ctrl+C, Cmd+A) is not typing
+        if (EditShortcuts.IsCommandHeld(input))
         {
             return;
         }
@@ -135,6 +194,15 @@ public sealed class SeedEntryUI : ModalContents, IUpdate
         guard = null;
     }
 
+    /// <summary>Puts a normalised code in the field and checks it as Play would, without playing.</summary>
+    private SeedCodeProblem Fill(string code)
+    {
+        typed.Clear();
+        typed.Append(code);
+        ShowField();
+        return SeedCode.TryDecode(code, out _, out SeedCodeProblem problem) ? SeedCodeProblem.None : problem;
+    }
+
     private void ShowField()
     {
         Span<char> shown = stackalloc char[SeedCode.LENGTH + 1];
@@ -157,7 +225,7 @@ public sealed class SeedEntryUI : ModalContents, IUpdate
         Problem = problem;
         if (problem == SeedCodeProblem.None)
         {
-            problemLabel.SetText("Seed/Hint");
+            problemLabel.SetText(HINT_KEY);
             problemLabel.SetColor(Colors.AlphaWhite(0.8f));
         }
         else

@@ -65,7 +65,8 @@ public static class SeedCode
                 return false;
             }
 
-            int d = ALPHABET.IndexOf(char.ToUpperInvariant(raw), StringComparison.Ordinal);
+            // only ASCII is upper-cased: a letter of another script may upper-case into this alphabet (ſ into S)
+            int d = char.IsAscii(raw) ? ALPHABET.IndexOf(char.ToUpperInvariant(raw), StringComparison.Ordinal) : -1;
             if (d < 0)
             {
                 problem = SeedCodeProblem.UnknownCharacter;
@@ -108,6 +109,67 @@ public static class SeedCode
         seed = unchecked((int)(uint)v);
         problem = SeedCodeProblem.None;
         return true;
+    }
+
+    /// <summary>
+    /// Text from outside (a paste) made into the characters of a code: surrounding and inner white
+    /// space and dashes dropped, ASCII letters upper-cased, and nothing else changed: a look-alike
+    /// (0 for O, 1 for I) or a letter of another script is refused, never mapped, since it could stand
+    /// for a different code. <paramref name="code"/> holds at most <see cref="LENGTH"/> characters of
+    /// the alphabet when the result is <see cref="SeedCodeProblem.None"/> (a short one is left for
+    /// <see cref="TryDecode"/> to refuse), and "" otherwise.
+    /// </summary>
+    public static SeedCodeProblem Normalize(string? text, out string code)
+    {
+        code = "";
+        Span<char> kept = stackalloc char[LENGTH];
+        int n = 0;
+        bool lookAlike = false;
+        foreach (char raw in text ?? "")
+        {
+            if (char.IsWhiteSpace(raw) || char.GetUnicodeCategory(raw) == System.Globalization.UnicodeCategory.DashPunctuation)
+            {
+                continue;
+            }
+
+            if (!char.IsAsciiLetterOrDigit(raw))
+            {
+                return SeedCodeProblem.NotACode;
+            }
+
+            char c = char.ToUpperInvariant(raw);
+            if (ALPHABET.IndexOf(c, StringComparison.Ordinal) < 0)
+            {
+                // read on: a symbol later on makes it no code at all, which says more
+                lookAlike = true;
+                continue;
+            }
+
+            if (n < LENGTH)
+            {
+                kept[n] = c;
+            }
+
+            n++;
+        }
+
+        if (lookAlike)
+        {
+            return SeedCodeProblem.UnknownCharacter;
+        }
+
+        if (n > LENGTH)
+        {
+            return SeedCodeProblem.WrongLength;
+        }
+
+        if (n == 0)
+        {
+            return SeedCodeProblem.Empty;
+        }
+
+        code = new string(kept[..n]);
+        return SeedCodeProblem.None;
     }
 
     private static int Check(ReadOnlySpan<int> digits)

@@ -1,6 +1,6 @@
 namespace Homeward.Run;
 
-/// <summary>Why a typed seed code was not taken.</summary>
+/// <summary>Why a typed or pasted seed code was not taken.</summary>
 public enum SeedCodeProblem
 {
     None,
@@ -9,4 +9,13 @@ public enum SeedCodeProblem
     UnknownCharacter,
     WrongCheck,
     OutOfRange,
+
+    /// <summary>Pasted text with characters no code has (punctuation, other scripts).</summary>
+    NotACode,
+
+    /// <summary>A paste found no text on the clipboard.</summary>
+    NothingToPaste,
+
+    /// <summary>A paste found far more text than a code.</summary>
+    TooLong,
 }

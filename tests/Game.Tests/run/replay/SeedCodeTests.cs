@@ -63,6 +63,9 @@ public sealed class SeedCodeTests
     [InlineData("ABCD-1FGH", SeedCodeProblem.UnknownCharacter)]
     [InlineData("ABCD-EIGH", SeedCodeProblem.UnknownCharacter)]
     [InlineData("ABCD_EFGH", SeedCodeProblem.UnknownCharacter)]
+
+    // the long s upper-cases to S, but is no S of a code
+    [InlineData("\u017FBCD-EFGH", SeedCodeProblem.UnknownCharacter)]
     public void A_code_that_is_not_one_says_why(string? text, SeedCodeProblem expected)
     {
         Assert.False(SeedCode.TryDecode(text, out int seed, out SeedCodeProblem problem));
@@ -84,5 +87,26 @@ public sealed class SeedCodeTests
         string code = DIGITS + SeedCode.ALPHABET[sum % 31];
         Assert.False(SeedCode.TryDecode(code, out _, out SeedCodeProblem problem));
         Assert.Equal(SeedCodeProblem.OutOfRange, problem);
+    }
+
+    [Theory]
+    [InlineData("ABCD-EFGH", SeedCodeProblem.None, "ABCDEFGH")]
+    [InlineData("  abcd efgh\r\n", SeedCodeProblem.None, "ABCDEFGH")]
+    [InlineData("ab-cd\u2013ef\u2014gh", SeedCodeProblem.None, "ABCDEFGH")]
+    [InlineData("abc", SeedCodeProblem.None, "ABC")]
+    [InlineData(" \t- ", SeedCodeProblem.Empty, "")]
+    [InlineData(null, SeedCodeProblem.Empty, "")]
+    [InlineData("ABCD-EFGHJ", SeedCodeProblem.WrongLength, "")]
+    [InlineData("Seed ABCD-EFGH", SeedCodeProblem.WrongLength, "")]
+    [InlineData("ABCD-EFG0", SeedCodeProblem.UnknownCharacter, "")]
+    [InlineData("oBCD-EFGH", SeedCodeProblem.UnknownCharacter, "")]
+    [InlineData("ABCD-EFGH!", SeedCodeProblem.NotACode, "")]
+    [InlineData("ABCD_EFGH", SeedCodeProblem.NotACode, "")]
+    [InlineData("0BCD-EFG!", SeedCodeProblem.NotACode, "")]
+    [InlineData("\u017FBCD-EFGH", SeedCodeProblem.NotACode, "")]
+    [InlineData("\uFF21BCD-EFGH", SeedCodeProblem.NotACode, "")]
+    public void Pasted_text_loses_only_spaces_and_dashes_and_its_case_and_nothing_is_mapped_to_another_character(string? text, SeedCodeProblem expected, string code)
+    {
+        Assert.Equal((expected, code), (SeedCode.Normalize(text, out string got), got));
     }
 }
