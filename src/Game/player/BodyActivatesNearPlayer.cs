@@ -6,7 +6,8 @@ namespace Homeward.Player;
 
 /// <summary>
 /// Simulates a body only near the player (from 200 px behind to 320 px ahead): it is dynamic there and
-/// a motionless kinematic body elsewhere, so far-off enemies cost nothing and do not wander off.
+/// a motionless kinematic body elsewhere, so far-off enemies cost nothing and do not wander off. A
+/// pooled copy handed out again starts as a new one does: with the body type it was made with.
 /// </summary>
 public sealed class BodyActivatesNearPlayer : Component, IUpdate
 {
@@ -15,6 +16,7 @@ public sealed class BodyActivatesNearPlayer : Component, IUpdate
 
     public IRunState? sessionData;
     public Rigidbody2D? body;
+    private RigidbodyType madeAs = RigidbodyType.Dynamic;
 
     /// <summary>Whether the player was near at the last check.</summary>
     public bool IsNear { get; private set; }
@@ -44,5 +46,15 @@ public sealed class BodyActivatesNearPlayer : Component, IUpdate
     {
         sessionData ??= IRunState.Of(Runtime);
         body ??= GetComponent<Rigidbody2D>();
+        madeAs = body?.BodyType ?? RigidbodyType.Dynamic;
+    }
+
+    protected override void OnEnable()
+    {
+        IsNear = false;
+        if (body is not null)
+        {
+            body.BodyType = madeAs;
+        }
     }
 }

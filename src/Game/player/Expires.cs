@@ -7,15 +7,13 @@ namespace Homeward.Player;
 public sealed class Expires : Component
 {
     public float duration = 1f;
-    public WaitInstruction? delay;
-
-    protected override void Awake() => delay = Wait.Seconds(duration);
 
     protected override void OnEnable() => StartRoutine(Expire());
 
     private IEnumerator Expire()
     {
-        yield return delay ?? Wait.Seconds(duration);
+        // the wait is asked for as it is yielded: the helpers' instances are shared and rewritten by every caller
+        yield return Wait.Seconds(duration);
         WorldServices.Of(Runtime).Release(GameObject);
     }
 }

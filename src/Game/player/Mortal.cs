@@ -32,6 +32,7 @@ public sealed class Mortal : Component
 
     private Routine killRoutine = null!;
     private Action<AttackType>? onHittableHit;
+    private bool heldStill;
 
     public bool IsIndestructable => indestructable;
 
@@ -104,6 +105,13 @@ public sealed class Mortal : Component
 
     protected override void OnEnable()
     {
+        // a pooled copy given back while held still by its kill comes back as it was made
+        if (heldStill && body is not null)
+        {
+            body.BodyType = RigidbodyType.Dynamic;
+        }
+
+        heldStill = false;
         health = maxHealth;
         if (collider is not null)
         {
@@ -138,9 +146,11 @@ public sealed class Mortal : Component
         {
             // held still for a beat so the kill reads, then let go
             b.BodyType = RigidbodyType.Kinematic;
+            heldStill = true;
             b.Velocity = new System.Numerics.Vector2(b.Velocity.X, 0f);
             yield return Wait.Seconds(0.1f);
             b.BodyType = RigidbodyType.Dynamic;
+            heldStill = false;
         }
         else
         {

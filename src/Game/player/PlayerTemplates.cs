@@ -128,8 +128,7 @@ public static partial class PlayerTemplates
     private static void BuildPlayer(GameObject go, SessionData session)
     {
         Runtime runtime = go.Runtime;
-        // the character carries a run's worth of state and scene-clock stamps: every game scene makes its own
-        go.AddComponent<Poolable>().reuseAcrossScenes = false;
+        go.AddComponent<Poolable>();
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType.Dynamic;
         body.FixedRotation = true;

@@ -55,14 +55,9 @@ public static class GameScenes
         UI.ShopTemplates.Register(runtime.Resources);
         app.SessionData.RegisterServices();
         runtime.Services.Register<IWorldServices>(new GameWorldServices(runtime, findSceneInstances: true));
-        // one creator serves every game scene: its pools (and the objects in them) outlive the run
-        if (ObjectCreator.Of(runtime) is null)
-        {
-            GameObject creatorObject = runtime.CreateObject("ObjectCreator");
-            creatorObject.SetActive(false);
-            creatorObject.AddComponent<ObjectCreator>().keepAcrossScenes = true;
-            creatorObject.SetActive(true);
-        }
+        // the pools belong to the run: a run begun again, or played back from its recording, is laid out
+        // from the same fresh pools, never from objects an earlier run left in whatever state it left them
+        runtime.CreateObject("ObjectCreator").AddComponent<ObjectCreator>();
 
         LevelGenerator generator = runtime.CreateObject("LevelGenerator", root.Transform).AddComponent<LevelGenerator>();
         generator.Init(app.SessionData);

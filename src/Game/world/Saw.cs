@@ -34,6 +34,7 @@ public sealed class Saw : Contacter, IUpdate
     public float jumpHeight = 30f;
     public float bladeRadius = 10f;
     public Mortal? mortal;
+    private Vector3 eyesMadeAt;
 
     public bool IsAlive => mortal?.IsAlive() ?? true;
 
@@ -124,10 +125,17 @@ public sealed class Saw : Contacter, IUpdate
         lander ??= GetComponent<Lander>();
         mortal ??= GetComponent<Mortal>();
         lander?.landEvent.AddListener(OnLand);
+        eyesMadeAt = eyes?.LocalPosition ?? Vector3.Zero;
     }
 
     protected override void OnEnable()
     {
+        // a pooled blade handed out again looks where a new one does
+        if (eyes is not null)
+        {
+            eyes.LocalPosition = eyesMadeAt;
+        }
+
         if (body is not null)
         {
             body.GravityScale = GRAVITY_SCALE * WorldKit.SpeedScale(sessionData);

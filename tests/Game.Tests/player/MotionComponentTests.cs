@@ -91,6 +91,60 @@ public sealed class MotionComponentTests
     }
 
     [Fact]
+    public void An_expiring_object_lasts_its_own_time_again_when_handed_out_after_other_waits()
+    {
+        using var scene = new MotionScene();
+        GameObject spark = scene.Runtime.CreateObject("spark");
+        spark.AddComponent(new Expires { duration = 0.5f });
+        spark.SetActive(false);
+
+        // some other routine waits a long while before the spark is handed out again
+        _ = Wait.Seconds(30f);
+        spark.SetActive(true);
+        scene.Step(20);
+        Assert.True(spark.IsAlive);
+        scene.Step(10);
+        Assert.False(spark.IsAlive);
+    }
+
+    [Fact]
+    public void A_body_handed_out_again_starts_with_the_type_it_was_made_with()
+    {
+        using var scene = new MotionScene();
+        Rigidbody2D saw = scene.Body("saw", new Vector2(1000, 100), new Vector2(12, 12));
+        BodyActivatesNearPlayer near = saw.GameObject.AddComponent<BodyActivatesNearPlayer>();
+        scene.Run.PlayerPosition = new Vector2(900, 0);
+        scene.Step(1);
+        Assert.True(near.IsNear);
+        scene.Run.PlayerPosition = Vector2.Zero;
+        scene.Step(1);
+        Assert.True(saw.IsKinematic);
+
+        // given back far from the player, then handed out again as a new saw
+        saw.GameObject.SetActive(false);
+        saw.GameObject.SetActive(true);
+        Assert.True(saw.IsDynamic);
+        Assert.False(near.IsNear);
+    }
+
+    [Fact]
+    public void A_body_given_back_while_its_kill_holds_it_still_comes_back_free_to_move()
+    {
+        using var scene = new MotionScene();
+        Rigidbody2D cherry = scene.Body("cherry", new Vector2(0, 100), new Vector2(12, 12));
+        Mortal mortal = cherry.GameObject.AddComponent<Mortal>();
+        mortal.Hit(AttackType.JumpUp);
+        Assert.True(cherry.IsKinematic);
+
+        cherry.GameObject.SetActive(false);
+        cherry.GameObject.SetActive(true);
+        Assert.True(cherry.IsDynamic);
+        Assert.True(mortal.IsAlive());
+        scene.Step(5);
+        Assert.True(cherry.Position.Y < 100f, "the body handed out again does not fall");
+    }
+
+    [Fact]
     public void A_body_simulates_only_near_the_player()
     {
         using var scene = new MotionScene();

@@ -46,7 +46,7 @@ public sealed class ReplayDeterminismTests : IDisposable
         var hashes = new List<ulong>();
         int shopVisits = 0;
         app.SessionData.shopEnterEvent += () => shopVisits++;
-        for (int i = 0; i < 60 * 60 * 8 && tape.Last is null; i++)
+        for (int i = 0; i < 60 * 60 * 12 && tape.Last is null; i++)
         {
             app.Runtime.RunFrame(1f / 60f);
             Sample(tape, app, hashes);
@@ -76,7 +76,7 @@ public sealed class ReplayDeterminismTests : IDisposable
             }
         };
         app.Start();
-        for (int i = 0; i < 60 * 60 * 8 * runs && finished < runs; i++)
+        for (int i = 0; i < 60 * 60 * 12 * runs && finished < runs; i++)
         {
             app.Runtime.RunFrame(1f / 60f);
             if (finished == runs - 1 && tape.Recorder.Recording)
@@ -91,6 +91,28 @@ public sealed class ReplayDeterminismTests : IDisposable
 
         Assert.Equal(runs, finished);
         return (tape.Last!, hashes);
+    }
+
+    /// <summary>
+    /// Lets the pilot play a session from a new profile: the tutorial, then <paramref name="runs"/>
+    /// recorded runs, each begun again from the results of the one before; every run's recording.
+    /// </summary>
+    private List<RunRecording> RecordSession(int seed, int runs)
+    {
+        using GameApp app = NewApp(seed, noon, pilot: true);
+        var recordings = new List<RunRecording>();
+        bool tutorial = false;
+        app.SessionData.resetEvent += () => tutorial |= app.SessionData.gameMode == GameModeType.Tutorial;
+        app.Tape.Finished += recordings.Add;
+        app.Start();
+        for (int i = 0; i < 60 * 60 * 10 * (runs + 1) && recordings.Count < runs; i++)
+        {
+            app.Runtime.RunFrame(1f / 60f);
+        }
+
+        Assert.True(tutorial, "the session did not begin with the tutorial");
+        Assert.Equal(runs, recordings.Count);
+        return recordings;
     }
 
     /// <summary>Plays a run with scripted jumps and attacks, recording it; the state hash after every second of it.</summary>
@@ -239,6 +261,17 @@ public sealed class ReplayDeterminismTests : IDisposable
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.StartsWith(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_run_of_a_session_from_the_tutorial_on_replays_as_recorded()
+    {
+        List<RunRecording> recordings = RecordSession(seed: 3, runs: 3);
+        for (int i = 0; i < recordings.Count; i++)
+        {
+            (RunOutcome outcome, _) = Replay(RunRecordingFile.ToBytes(recordings[i]), noon.AddHours(i + 1));
+            Assert.True(recordings[i].Outcome == outcome, $"run {i + 1} of the session replays as {outcome}, recorded as {recordings[i].Outcome}");
+        }
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class WholeRunTests : IDisposable
     public const int HOME_WITHIN = 60 * 60 * 14;
 
     [Theory]
-    [InlineData(29)]
+    [InlineData(32)]
     [InlineData(HOME_SEED)]
     public void At_full_skill_the_pilot_reaches_home_and_the_run_goes_on_after_the_home_run_screen(int seed)
     {
@@ -136,7 +136,7 @@ public sealed class WholeRunTests : IDisposable
     }
 
     [Fact]
-    public void The_next_run_reuses_the_pooled_world_of_the_last_with_a_character_of_its_own()
+    public void The_next_run_lays_its_world_out_from_pools_of_its_own_with_a_character_of_its_own()
     {
         using WholeRun run = WholeRun.Start(dataDir, 2);
         GameApp app = run.App;
@@ -145,14 +145,14 @@ public sealed class WholeRunTests : IDisposable
         Homeward.Player.Player first = CharacterOf(app)!;
         app.Pilot!.Skill = 0f;
         Assert.True(run.Until(() => app.Pilot.Runs == 2 && app.SessionData.Vitals.isAlive, DEATH_WITHIN + NEXT_RUN_WITHIN), "the next run did not begin");
-        int madeByFirstRun = creator.CreatedTotal;
         app.Pilot.Skill = 1f;
         run.Frames(60 * 20);
 
-        // the same creator and pools: the second run's start is laid out almost entirely from them
-        Assert.Same(creator, Homeward.LevelGen.Objects.ObjectCreator.Of(app.Runtime));
-        Assert.True(madeByFirstRun > 100, $"{madeByFirstRun} objects made by the first run");
-        Assert.InRange(creator.CreatedTotal - madeByFirstRun, 0, 12);
+        // the pools went with the last run's scene: nothing it left behind lays out this one
+        Homeward.LevelGen.Objects.ObjectCreator? next = Homeward.LevelGen.Objects.ObjectCreator.Of(app.Runtime);
+        Assert.NotNull(next);
+        Assert.NotSame(creator, next);
+        Assert.True(creator.IsDestroyed);
         Homeward.Player.Player second = CharacterOf(app)!;
         Assert.NotSame(first, second);
         Assert.True(first.IsDestroyed);

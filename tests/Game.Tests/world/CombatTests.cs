@@ -148,6 +148,27 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void A_saw_handed_out_again_looks_ahead_and_falls_as_a_new_one()
+    {
+        using PlayerScene scene = Scene();
+        Saw fresh = Place<Saw>(scene, "Prefabs/Enemies/Saw", 1000f, 40f);
+        Vector3 eyesAtRest = fresh.eyes!.LocalPosition;
+        Saw saw = Place<Saw>(scene, "Prefabs/Enemies/Saw", 120f, 40f);
+        scene.StepSeconds(1f);
+        Assert.NotEqual(eyesAtRest, saw.eyes!.LocalPosition);
+
+        // given back far behind the runner: held still there, looking where it rolled
+        saw.Transform.Position = new Vector3(-600f, 40f, 0f);
+        scene.Step(2);
+        Assert.True(saw.body!.IsKinematic);
+        saw.GameObject.SetActive(false);
+        saw.Transform.Position = new Vector3(160f, 40f, 0f);
+        saw.GameObject.SetActive(true);
+        Assert.Equal(eyesAtRest, saw.eyes.LocalPosition);
+        Assert.True(saw.body.IsDynamic);
+    }
+
+    [Fact]
     public void A_banana_peel_trips_the_player_and_is_gone()
     {
         using PlayerScene scene = Scene();

@@ -6,8 +6,9 @@ namespace Homeward.LevelGen.Objects;
 /// <summary>
 /// Makes world objects from templates and keeps one pool of inactive copies per template, so that the
 /// endless stream of ground, coins, spikes and enemies reuses objects instead of making new ones.
-/// One creator serves a runtime; it registers itself as the runtime's <see cref="ObjectCreator"/>
-/// service when it wakes, unless another already serves. Misuse (a template without
+/// One creator serves a runtime at a time (the game scene makes one with every run, and its pools go
+/// with the scene); it registers itself as the runtime's <see cref="ObjectCreator"/> service when it
+/// wakes, unless another already serves. Misuse (a template without
 /// <see cref="Poolable"/>, an active object found in a pool, releasing an inactive object) is logged as an
 /// error and tolerated.
 /// </summary>
@@ -17,9 +18,6 @@ public sealed class ObjectCreator : Component
     private readonly Stack<GameObject> poolables = new();
     private readonly HashSet<Prefab> nonPoolable = [];
     private readonly HashSet<Prefab> missing = [];
-    private readonly HashSet<Poolable> outstanding = [];
-    private readonly List<Poolable> reclaimScratch = [];
-    private Action<SceneDefinition?, SceneDefinition>? onSceneChanging;
     private GameObject? staging;
 
     /// <summary>Templates and counts warmed when the creator wakes, most frequent kinds first.</summary>
@@ -39,16 +37,6 @@ public sealed class ObjectCreator : Component
 
     /// <summary>Whether the preload list is warmed on waking (tests that count pools switch it off).</summary>
     public bool preloadOnAwake = true;
-
-    /// <summary>
-    /// Whether the creator and its pools outlive the scene (set before it wakes, on a root object). Before
-    /// every scene change it takes back all it handed out, so that the next run reuses the same objects
-    /// instead of building the world anew.
-    /// </summary>
-    public bool keepAcrossScenes;
-
-    /// <summary>Objects handed out and not given back yet.</summary>
-    public int OutstandingCount => outstanding.Count;
 
     public int PoolCount => pools.Count;
 
@@ -82,13 +70,6 @@ public sealed class ObjectCreator : Component
 
         staging = Runtime.CreateObject("(staging)", Transform);
         staging.SetActive(false);
-        if (keepAcrossScenes)
-        {
-            Runtime.KeepAcrossScenes(GameObject);
-            onSceneChanging = (_, _) => ReclaimAll();
-            Runtime.Scenes.SceneChanging += onSceneChanging;
-        }
-
         if (preloadOnAwake)
         {
             foreach ((Prefab prefab, int count) in PRELOADS)
@@ -100,12 +81,6 @@ public sealed class ObjectCreator : Component
 
     protected override void OnDestroy()
     {
-        if (onSceneChanging is not null)
-        {
-            Runtime.Scenes.SceneChanging -= onSceneChanging;
-            onSceneChanging = null;
-        }
-
         if (ObjectCreator.Of(Runtime) == this)
         {
             Runtime.Services.Remove<ObjectCreator>();
@@ -155,13 +130,11 @@ public sealed class ObjectCreator : Component
             poolable.template = template;
             poolable.creator = this;
             pool.Created++;
-            outstanding.Add(poolable);
             return made;
         }
 
         Poolable pooled = pool.Take();
         pooled.isPooled = false;
-        outstanding.Add(pooled);
         GameObject go = pooled.GameObject;
         if (go.ActiveSelf)
         {
@@ -200,46 +173,8 @@ public sealed class ObjectCreator : Component
 
         poolable.isDead = true;
         poolable.isPooled = true;
-        outstanding.Remove(poolable);
         GetPool(poolable.template ?? NoTemplate).Add(poolable);
     }
-
-    /// <summary>
-    /// Takes back every object handed out: those in the world are released as usual (they reset
-    /// themselves); one that its own logic hid, or one that belongs to its run, is destroyed, as it
-    /// would have been with its scene.
-    /// </summary>
-    public void ReclaimAll()
-    {
-        reclaimScratch.Clear();
-        reclaimScratch.AddRange(outstanding);
-        foreach (Poolable p in reclaimScratch)
-        {
-            if (!outstanding.Contains(p))
-            {
-                continue;
-            }
-
-            if (!p.GameObject.IsAlive || p.IsDestroyed)
-            {
-                outstanding.Remove(p);
-            }
-            else if (p.GameObject.ActiveSelf && !p.isDead && p.reuseAcrossScenes)
-            {
-                p.Release();
-            }
-            else
-            {
-                outstanding.Remove(p);
-                p.GameObject.Destroy();
-            }
-        }
-
-        reclaimScratch.Clear();
-    }
-
-    /// <summary>An object of this creator's was destroyed while out: it is not waited for.</summary>
-    internal void Forget(Poolable poolable) => outstanding.Remove(poolable);
 
     /// <summary>Fills the template's pool with <paramref name="count"/> inactive copies.</summary>
     public void Preload(Prefab template, int count)

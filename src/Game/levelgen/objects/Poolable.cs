@@ -16,12 +16,6 @@ public sealed class Poolable : Component
     internal bool isPooled;
     internal ObjectCreator? creator;
 
-    /// <summary>
-    /// Whether a creator that outlives its scene may hand the object out again in the next scene; an
-    /// object whose state belongs to one run is destroyed with its scene instead.
-    /// </summary>
-    public bool reuseAcrossScenes = true;
-
     /// <summary>The template the object was made from; null for an object no creator made.</summary>
     public Prefab? Template => template;
 
@@ -51,6 +45,4 @@ public sealed class Poolable : Component
     }
 
     protected override void OnEnable() => isDead = false;
-
-    protected override void OnDestroy() => creator?.Forget(this);
 }
