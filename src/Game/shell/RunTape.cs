@@ -13,7 +13,9 @@ namespace Homeward.Shell;
 /// the set-up: seed, character, loadout, starting biome and assists), its death closes it, and the
 /// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder. Beside the
 /// input it keeps the runner's poses (<see cref="GhostRecorder"/>), and a run begun with the ghost
-/// setting on is joined by the ghost of the best run kept for its character.
+/// setting on is joined by the ghost of the best run kept for its character. Each run gets a key as it
+/// begins (<see cref="RunKey"/>): the leaderboards name it in the entries the run makes, and a run
+/// that makes one is kept under it as well (<see cref="KeepAsEntry"/>).
 /// </summary>
 public sealed class RunTape : IDisposable
 {
@@ -22,6 +24,8 @@ public sealed class RunTape : IDisposable
     private readonly Action onReset;
     private readonly Action onDie;
     private RunSetup? setup;
+    private bool keepAsEntry;
+    private bool keptAsEntry;
 
     private RunTape(GameApp app, ReplayStore? store)
     {
@@ -51,6 +55,9 @@ public sealed class RunTape : IDisposable
 
     /// <summary>The ghost of the run in progress, when it has one.</summary>
     public Ghost? Ghost { get; private set; }
+
+    /// <summary>The key of the run being recorded, or of the last one recorded until the next begins; null without a store or a normal run.</summary>
+    public string? RunKey { get; private set; }
 
     /// <summary>The last run recorded to its end.</summary>
     public RunRecording? Last { get; private set; }
@@ -126,6 +133,9 @@ public sealed class RunTape : IDisposable
         }
 
         Ghost = null;
+        RunKey = null;
+        keepAsEntry = false;
+        keptAsEntry = false;
 
         // the application's start resets the record too, with no run behind it
         if (app.SessionData.gameMode != GameModeType.Normal || SessionManager.Of(app.Runtime) is null)
@@ -138,7 +148,9 @@ public sealed class RunTape : IDisposable
 
         Recorder.Restart();
         Poses.Restart();
-        setup = SetupOf(app, app.Runtime.LocalNow.ToUnixTimeSeconds()) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
+        long started = app.Runtime.LocalNow.ToUnixTimeSeconds();
+        RunKey = store?.NewKey(started);
+        setup = SetupOf(app, started) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
         Ghost = SpawnGhost();
     }
 
@@ -170,7 +182,36 @@ public sealed class RunTape : IDisposable
         Poses.Stop();
         setup = null;
         Last = recording;
-        store?.Save(recording, BoardsOf(app.SessionData));
+        store?.Save(recording, BoardsOf(app.SessionData), RunKey);
+        if (keepAsEntry)
+        {
+            KeepAsEntry();
+        }
+
         Finished?.Invoke(recording);
+    }
+
+    /// <summary>
+    /// Keeps the run of <see cref="RunKey"/> behind the leaderboard entries that name it: at once when it
+    /// has ended, else as it ends (an entry made on reaching home comes before the run's end). Once a run.
+    /// </summary>
+    public void KeepAsEntry()
+    {
+        if (store is null || RunKey is null || keptAsEntry)
+        {
+            return;
+        }
+
+        if (setup is not null)
+        {
+            keepAsEntry = true;
+            return;
+        }
+
+        if (Last is { } last)
+        {
+            keepAsEntry = false;
+            keptAsEntry = store.KeepEntry(RunKey, last);
+        }
     }
 }
