@@ -9,8 +9,8 @@ namespace Homeward.Shell;
 /// <summary>
 /// The proofs behind the boards' entries: each kept recording is re-simulated once, in the background on
 /// an application of its own without a window, and is verified when it ends as its file says it does.
-/// A leaderboard entry is verified when its run is, and the re-played run scores on that board what the
-/// entry says. A recording that cannot be read or played, or another build's, is unverified. Asking
+/// A leaderboard entry is verified when its run is, and the re-played run submits to that board the
+/// score the entry holds. A recording that cannot be read or played, or another build's, is unverified. Asking
 /// never waits: an entry reads <see cref="ProofState.Checking"/> until its answer is in.
 /// </summary>
 public sealed class ReplayProofs
@@ -19,7 +19,7 @@ public sealed class ReplayProofs
     private readonly ConcurrentDictionary<string, RunScores> scores = new(StringComparer.Ordinal);
     private readonly Func<RunRecording, RunScores?> replay;
 
-    /// <param name="replay">What the recording scores when re-played to the end it claims, or null when it does not end so; a fresh application's re-play by default.</param>
+    /// <param name="replay">What the recording submits to each board when re-played to the end it claims, or null when it does not end so; a fresh application's re-play by default.</param>
     public ReplayProofs(Func<RunRecording, RunScores?>? replay = null) => this.replay = replay ?? Replay;
 
     /// <summary>The proof of a kept run; the first ask starts its check.</summary>
@@ -103,7 +103,7 @@ public sealed class ReplayProofs
         }
     }
 
-    /// <summary>What the recording scores, played again on a fresh application, when it ends as it says; else null.</summary>
+    /// <summary>What the recording submits to each board (its best there, 0 for none), played again on a fresh application, when it ends as it says; else null.</summary>
     public static RunScores? Replay(RunRecording recording)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "homeward-proof-" + Path.GetRandomFileName());
@@ -111,7 +111,15 @@ public sealed class ReplayProofs
         {
             using GameApp app = GameApp.Create(new LaunchOptions { DataDir = scratch, Headless = true }, new Log { WriteToConsole = false });
             ReplayPlayer? player = ReplayPlayer.Prepare(app, recording, out _);
-            return player is not null && player.Play(null, out _) && player.Outcome == recording.Outcome ? RunScores.Of(app.SessionData) : null;
+            if (player is null || !player.Play(null, out _) || player.Outcome != recording.Outcome)
+            {
+                return null;
+            }
+
+            // what the re-played run submitted, at the very moment in its frame the recorded run did
+            GameServiceManager boards = app.GameServices;
+            long Best(LeaderboardType b) => boards.GetScores(b) is { Count: > 0 } s ? s[0].Score : 0;
+            return new RunScores(Best(LeaderboardType.BestDistance), Best(LeaderboardType.BestCoins), Best(LeaderboardType.BestStarTime), Best(LeaderboardType.BestClear), Best(LeaderboardType.BestStarCombo));
         }
         finally
         {

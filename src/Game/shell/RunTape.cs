@@ -14,8 +14,10 @@ namespace Homeward.Shell;
 /// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder. Beside the
 /// input it keeps the runner's poses (<see cref="GhostRecorder"/>), and a run begun with the ghost
 /// setting on is joined by the ghost of the best run kept for its character. Each run gets a key as it
-/// begins (<see cref="RunKey"/>): the leaderboards name it in the entries the run makes, and a run
-/// that makes one is kept under it as well (<see cref="KeepAsEntry"/>).
+/// begins (<see cref="RunKey"/>): the leaderboards name it in the entries the run makes. A run's scores
+/// are taken a little after its death, once the runner has come to rest, so past the death the frames
+/// are recorded on until the frame the scores are taken in (<see cref="TakeScore"/>); a run that enters
+/// a board is kept under its key to that frame, so that its re-play takes the very scores its entries hold.
 /// </summary>
 public sealed class RunTape : IDisposable
 {
@@ -24,8 +26,9 @@ public sealed class RunTape : IDisposable
     private readonly Action onReset;
     private readonly Action onDie;
     private RunSetup? setup;
-    private bool keepAsEntry;
-    private bool keptAsEntry;
+    // the run has ended and its frames are recorded on until its scores are taken; the set-up it began with
+    private RunSetup? epilogue;
+    private bool entered;
 
     private RunTape(GameApp app, ReplayStore? store)
     {
@@ -58,6 +61,9 @@ public sealed class RunTape : IDisposable
 
     /// <summary>The key of the run being recorded, or of the last one recorded until the next begins; null without a store or a normal run.</summary>
     public string? RunKey { get; private set; }
+
+    /// <summary>Whether a run is being recorded, from its reset to its end (the frames recorded on past its death for its scores are not the run's).</summary>
+    public bool RecordingRun => setup is not null;
 
     /// <summary>The last run recorded to its end.</summary>
     public RunRecording? Last { get; private set; }
@@ -134,8 +140,8 @@ public sealed class RunTape : IDisposable
 
         Ghost = null;
         RunKey = null;
-        keepAsEntry = false;
-        keptAsEntry = false;
+        epilogue = null;
+        entered = false;
 
         // the application's start resets the record too, with no run behind it
         if (app.SessionData.gameMode != GameModeType.Normal || SessionManager.Of(app.Runtime) is null)
@@ -173,6 +179,12 @@ public sealed class RunTape : IDisposable
 
     private void OnStopped()
     {
+        if (epilogue is not null)
+        {
+            EndEpilogue(epilogue);
+            return;
+        }
+
         if (setup is null)
         {
             return;
@@ -180,38 +192,48 @@ public sealed class RunTape : IDisposable
 
         RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track, GhostTrack.Of(Poses.Track));
         Poses.Stop();
-        setup = null;
         Last = recording;
         store?.Save(recording, BoardsOf(app.SessionData), RunKey);
-        if (keepAsEntry)
+
+        // only a run that died has its scores taken, and an assisted one enters no board: nothing to record on for
+        if (store is not null && RunKey is not null && !app.SessionData.Vitals.isAlive && !app.SessionData.isAssisted)
         {
-            KeepAsEntry();
+            epilogue = setup;
+            Recorder.Recording = true;
         }
 
+        setup = null;
         Finished?.Invoke(recording);
     }
 
     /// <summary>
-    /// Keeps the run of <see cref="RunKey"/> behind the leaderboard entries that name it: at once when it
-    /// has ended, else as it ends (an entry made on reaching home comes before the run's end). Once a run.
+    /// A score of the run of <see cref="RunKey"/> was just submitted, and <paramref name="enteredBoard"/>
+    /// says whether it is among those its board shows. Scores taken after the run's end close its record
+    /// at this frame's end; the run is then kept behind its entries if any score entered a board.
     /// </summary>
-    public void KeepAsEntry()
+    public void TakeScore(bool enteredBoard)
     {
-        if (store is null || RunKey is null || keptAsEntry)
+        if (RunKey is null)
         {
             return;
         }
 
-        if (setup is not null)
+        entered |= enteredBoard;
+        if (epilogue is not null)
         {
-            keepAsEntry = true;
-            return;
+            Recorder.StopAfterThisFrame();
+        }
+    }
+
+    private void EndEpilogue(RunSetup ended)
+    {
+        epilogue = null;
+        Recorder.Recording = false;
+        if (entered && store is not null && RunKey is not null)
+        {
+            store.KeepEntry(RunKey, RunRecording.Of(ended, OutcomeOf(app.SessionData), Recorder.Track, Last?.Ghost));
         }
 
-        if (Last is { } last)
-        {
-            keepAsEntry = false;
-            keptAsEntry = store.KeepEntry(RunKey, last);
-        }
+        entered = false;
     }
 }

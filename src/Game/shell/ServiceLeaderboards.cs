@@ -8,8 +8,8 @@ namespace Homeward.Shell;
 /// <summary>
 /// The run's leaderboards are the game-services platform's, reached through the façade that keeps its
 /// failures away. Each score goes with the key of the run that made it, and a run whose score is among
-/// those a board shows is kept behind it (its recording, the entry's proof); runs no shown entry names
-/// any more are let go, so the kept files never outnumber the entries shown.
+/// those a board shows is kept behind it by the tape (its recording, the entry's proof); runs no shown
+/// entry names any more are let go, so the kept files never outnumber the entries shown.
 /// </summary>
 public sealed class ServiceLeaderboards(GameServiceManager services, Func<RunTape?> tape) : ILeaderboards
 {
@@ -21,13 +21,17 @@ public sealed class ServiceLeaderboards(GameServiceManager services, Func<RunTap
         RunTape? t = tape();
         string? key = t?.RunKey;
         services.SubmitScore(type, score, key);
-        if (key is null || t!.Store is not { } store || !Names(services.GetScores(type), key))
+        if (key is null || t!.Store is not { } store)
         {
             return;
         }
 
-        t.KeepAsEntry();
-        store.PruneEntries(NamedRuns(services));
+        bool entered = Names(services.GetScores(type), key);
+        t.TakeScore(entered);
+        if (entered)
+        {
+            store.PruneEntries(NamedRuns(services));
+        }
     }
 
     /// <summary>The keys of the runs the shown entries of every board name.</summary>
