@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Threading;
 using Homeward.Catalog;
 using Homeward.Engine;
 using Homeward.Run;
@@ -15,7 +16,11 @@ namespace Homeward.Shell;
 /// </summary>
 public sealed class ReplayProofs
 {
+    /// <summary>Checks that run at once: each is a whole application, and a page of boards may ask for many.</summary>
+    public const int CHECKS_AT_ONCE = 2;
+
     private readonly ConcurrentDictionary<string, ProofState> states = new(StringComparer.Ordinal);
+    private readonly TaskScheduler checks = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, CHECKS_AT_ONCE).ConcurrentScheduler;
     private readonly ConcurrentDictionary<string, RunScores> scores = new(StringComparer.Ordinal);
     private readonly Func<RunRecording, RunScores?> replay;
 
@@ -45,7 +50,7 @@ public sealed class ReplayProofs
             }
             else
             {
-                _ = Task.Run(() => states[key] = Check(key, recording));
+                _ = Task.Factory.StartNew(() => states[key] = Check(key, recording), CancellationToken.None, TaskCreationOptions.DenyChildAttach, checks);
             }
         }
 

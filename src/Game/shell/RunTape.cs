@@ -13,9 +13,9 @@ namespace Homeward.Shell;
 /// the set-up: seed, character, loadout, starting biome and assists), its death closes it, and the
 /// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder. Beside the
 /// input it keeps the runner's poses (<see cref="GhostRecorder"/>), and a run begun with the ghost
-/// setting on is joined by the ghost of the best run kept for its character. Each run gets a key as it
-/// begins (<see cref="RunKey"/>): the leaderboards name it in the entries the run makes. A run's scores
-/// are taken a little after its death, once the runner has come to rest, so past the death the frames
+/// setting on is joined by the ghost of the best run kept for its character. Each run has a key
+/// (<see cref="RunKey"/>): the leaderboards name it in the entries the run makes. A run's scores
+/// are taken a little after its death, as the results come up (the fallen runner may move until then), so past the death the frames
 /// are recorded on until the frame the scores are taken in (<see cref="TakeScore"/>); a run that enters
 /// a board is kept under its key to that frame, so that its re-play takes the very scores its entries hold.
 /// </summary>
@@ -29,6 +29,11 @@ public sealed class RunTape : IDisposable
     // the run has ended and its frames are recorded on until its scores are taken; the set-up it began with
     private RunSetup? epilogue;
     private bool entered;
+
+    // the run's key is named when it is first needed (a score, or the run's end): a run's start makes no file names
+    private string? key;
+    private bool keyed;
+    private long started;
 
     private RunTape(GameApp app, ReplayStore? store)
     {
@@ -60,7 +65,7 @@ public sealed class RunTape : IDisposable
     public Ghost? Ghost { get; private set; }
 
     /// <summary>The key of the run being recorded, or of the last one recorded until the next begins; null without a store or a normal run.</summary>
-    public string? RunKey { get; private set; }
+    public string? RunKey => key ??= keyed && store is not null ? store.NewKey(started) : null;
 
     /// <summary>Whether a run is being recorded, from its reset to its end (the frames recorded on past its death for its scores are not the run's).</summary>
     public bool RecordingRun => setup is not null;
@@ -139,7 +144,8 @@ public sealed class RunTape : IDisposable
         }
 
         Ghost = null;
-        RunKey = null;
+        key = null;
+        keyed = false;
         epilogue = null;
         entered = false;
 
@@ -154,8 +160,8 @@ public sealed class RunTape : IDisposable
 
         Recorder.Restart();
         Poses.Restart();
-        long started = app.Runtime.LocalNow.ToUnixTimeSeconds();
-        RunKey = store?.NewKey(started);
+        started = app.Runtime.LocalNow.ToUnixTimeSeconds();
+        keyed = true;
         setup = SetupOf(app, started) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
         Ghost = SpawnGhost();
     }
