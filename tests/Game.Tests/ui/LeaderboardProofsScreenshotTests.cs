@@ -66,6 +66,13 @@ public sealed class LeaderboardProofsScreenshotTests
                 string path = Path.Combine(OutputDir, "leaderboards-proofs.png");
                 WindowFrames.Run(runtime, 1, path);
                 Assert.True(new FileInfo(path).Length > 10_000);
+
+                // the longest of the proof texts
+                app.Settings.language.Value = Translation.LanguageToInt(Language.Spanish);
+                WindowFrames.Run(runtime, 10);
+                string spanish = Path.Combine(OutputDir, "leaderboards-proofs-es.png");
+                WindowFrames.Run(runtime, 1, spanish);
+                Assert.True(new FileInfo(spanish).Length > 10_000);
                 Assert.Equal(0, log.Errors);
             }
             finally

@@ -98,7 +98,7 @@ public sealed class LeaderboardProofTests : IClassFixture<LeaderboardProofTests.
                     break;
             }
 
-            List<Row> rows = ShownRows(dir, out int errors);
+            List<Row> rows = ShownRows(dir, out int errors, out string? watched);
             Assert.Equal(0, errors);
             Assert.Equal(played.Boards, rows.Select(row => row.Board));
             Assert.Equal(LeaderboardsOverlayUI.FormatScore(LeaderboardType.BestDistance, shownDistance), rows[0].Score);
@@ -108,6 +108,7 @@ public sealed class LeaderboardProofTests : IClassFixture<LeaderboardProofTests.
             // a kept run this build can play is there to watch; a damaged one is set aside, as any damaged recording is
             bool watchable = change is "as kept" or "run claims more" or "score raised";
             Assert.All(rows, row => Assert.Equal(watchable, row.Watchable));
+            Assert.Equal(watchable ? Path.GetFullPath(entryFile) : null, watched is null ? null : Path.GetFullPath(watched));
             Assert.Equal(change == "run damaged", Directory.GetFiles(Path.GetDirectoryName(entryFile)!, "*.broken-*").Length == 1);
         }
         finally
@@ -118,8 +119,12 @@ public sealed class LeaderboardProofTests : IClassFixture<LeaderboardProofTests.
 
     private sealed record Row(LeaderboardType Board, string Score, ProofState? Proof, string ProofText, bool Watchable);
 
-    /// <summary>Opens the leaderboards page on the title of a fresh application and reads each board's first row once its proof is in.</summary>
-    private static List<Row> ShownRows(string dir, out int errors)
+    /// <summary>
+    /// Opens the leaderboards page on the title of a fresh application and reads each board's first row
+    /// once its proof is in; then presses the first row's watch button, if it has one, and gives the
+    /// recording the application was asked to watch.
+    /// </summary>
+    private static List<Row> ShownRows(string dir, out int errors, out string? watched)
     {
         var log = new Log { WriteToConsole = false };
         using GameApp app = GameApp.Create(new LaunchOptions { DataDir = dir, Headless = true }, log, localNow: () => new DateTimeOffset(2026, 1, 1, 13, 0, 0, TimeSpan.Zero));
@@ -139,6 +144,7 @@ public sealed class LeaderboardProofTests : IClassFixture<LeaderboardProofTests.
         host.Run(20);
 
         var rows = new List<Row>();
+        TextButtonUI? firstWatch = null;
         LeaderboardType? board = null;
         for (int i = 0; i < page.listContainer.ChildCount; i++)
         {
@@ -152,10 +158,14 @@ public sealed class LeaderboardProofTests : IClassFixture<LeaderboardProofTests.
                 var labels = new List<LocaleText>();
                 child.GetComponentsInChildren(labels);
                 string score = labels.First(t => t.GameObject.Name == "Score").text;
-                rows.Add(new Row(current, score, proof.Shown, proof.proofLabel.text, child.GetComponentInChildren<TextButtonUI>() is { Interactable: true }));
+                TextButtonUI? watch = child.GetComponentInChildren<TextButtonUI>();
+                firstWatch ??= rows.Count == 0 ? watch : null;
+                rows.Add(new Row(current, score, proof.Shown, proof.proofLabel.text, watch is { Interactable: true }));
             }
         }
 
+        firstWatch?.button.Press();
+        watched = app.WatchRequest;
         errors = log.Errors;
         return rows;
     }
