@@ -49,26 +49,46 @@ public sealed class ReplayFile
 
     public byte[] ToBytes(string magic, ushort version)
     {
-        var w = new ByteWriter(Header.Length + Frames.Length + Result.Length + 64);
-        w.WriteBytes(MagicBytes(magic));
-        w.WriteUInt16(version);
-        w.WriteVarUInt((uint)Header.Length);
-        w.WriteBytes(Header);
-        w.WriteByte((byte)ChannelCount);
-        w.WriteVarUInt((ulong)FrameCount);
-        w.WriteVarUInt((uint)Frames.Length);
-        w.WriteBytes(Frames);
-        w.WriteVarUInt((uint)Result.Length);
-        w.WriteBytes(Result);
-        if (Appendix is not null)
+        var w = new ByteWriter(Header.Length + Frames.Length + Result.Length + (Appendix?.Length ?? 0) + 64);
+        Write(w, magic, version, Header, ChannelCount, FrameCount, Frames, Result, Appendix);
+        return w.ToArray();
+    }
+
+    /// <summary>
+    /// Writes a whole file of these sections to <paramref name="w"/> (emptied first), so that a writer kept
+    /// from one file to the next serialises without allocating; <paramref name="appendix"/> null for none.
+    /// </summary>
+    public static void Write(ByteWriter w, string magic, ushort version, ReadOnlySpan<byte> header, int channelCount, long frameCount, ReadOnlySpan<byte> frames, ReadOnlySpan<byte> result, ReadOnlySpan<byte> appendix, bool hasAppendix)
+    {
+        w.Clear();
+        if (magic.Length != 4 || !System.Text.Ascii.IsValid(magic))
         {
-            w.WriteVarUInt((uint)Appendix.Length);
-            w.WriteBytes(Appendix);
+            throw new ArgumentException("a recording's magic is four ASCII letters", nameof(magic));
+        }
+
+        Span<byte> m = stackalloc byte[4];
+        Encoding.ASCII.GetBytes(magic, m);
+        w.WriteBytes(m);
+        w.WriteUInt16(version);
+        w.WriteVarUInt((uint)header.Length);
+        w.WriteBytes(header);
+        w.WriteByte((byte)channelCount);
+        w.WriteVarUInt((ulong)frameCount);
+        w.WriteVarUInt((uint)frames.Length);
+        w.WriteBytes(frames);
+        w.WriteVarUInt((uint)result.Length);
+        w.WriteBytes(result);
+        if (hasAppendix)
+        {
+            w.WriteVarUInt((uint)appendix.Length);
+            w.WriteBytes(appendix);
         }
 
         w.WriteUInt32(Crc32.Compute(w.Written));
-        return w.ToArray();
     }
+
+    private static void Write(ByteWriter w, string magic, ushort version, byte[] header, int channelCount, long frameCount, byte[] frames, byte[] result, byte[]? appendix) =>
+        Write(w, magic, version, header, channelCount, frameCount, frames, result, appendix, appendix is not null);
 
     /// <summary>
     /// Reads a recording of program <paramref name="magic"/> at format <paramref name="version"/>; null

@@ -92,8 +92,12 @@ public sealed class GameServices
         });
     }
 
-    /// <summary>Submits a score; the board keeps the best one by its direction.</summary>
-    public void SubmitScore(string board, long score)
+    /// <summary>
+    /// Submits a score; the board keeps the best one by its direction, and its best
+    /// <see cref="KEPT_SCORES"/> with their dates and <paramref name="proof"/> (an opaque name the caller
+    /// may read back from <see cref="GetScores"/>; longer than <see cref="LeaderboardEntry.MAX_PROOF_LENGTH"/> is not kept).
+    /// </summary>
+    public void SubmitScore(string board, long score, string? proof = null)
     {
         CheckSignedIn();
         if (!boards.TryGetValue(board, out bool lowerIsBetter))
@@ -107,7 +111,12 @@ public sealed class GameServices
             bestScores[board] = score;
         }
 
-        if (KeepScore(board, new LeaderboardEntry(score, ctx.Now()), lowerIsBetter) || better)
+        if (proof is { Length: > LeaderboardEntry.MAX_PROOF_LENGTH })
+        {
+            proof = null;
+        }
+
+        if (KeepScore(board, new LeaderboardEntry(score, ctx.Now(), proof), lowerIsBetter) || better)
         {
             dirty = true;
             Flush();
@@ -232,6 +241,11 @@ public sealed class GameServices
                 w.WriteStartObject();
                 w.WriteNumber("score", e.Score);
                 w.WriteString("date", e.Date.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+                if (e.Proof is not null)
+                {
+                    w.WriteString("proof", e.Proof);
+                }
+
                 w.WriteEndObject();
             }
 
@@ -241,6 +255,9 @@ public sealed class GameServices
         w.WriteEndObject();
         w.WriteEndObject();
     }
+
+    private static string? ProofOf(JsonElement line) =>
+        line.TryGetProperty("proof", out JsonElement p) && p.ValueKind == JsonValueKind.String && p.GetString() is { Length: > 0 and <= LeaderboardEntry.MAX_PROOF_LENGTH } proof ? proof : null;
 
     private void Load()
     {
@@ -288,7 +305,8 @@ public sealed class GameServices
                                 && e.TryGetProperty("score", out JsonElement sc) && sc.ValueKind == JsonValueKind.Number && sc.TryGetInt64(out long score)
                                 && e.TryGetProperty("date", out JsonElement de) && de.ValueKind == JsonValueKind.String && DateTimeOffset.TryParse(de.GetString(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out DateTimeOffset date))
                             {
-                                kept.Add(new LeaderboardEntry(score, date));
+                                // a line from before proofs were kept, or with a damaged one, keeps its score without
+                                kept.Add(new LeaderboardEntry(score, date, ProofOf(e)));
                             }
                         }
                     }

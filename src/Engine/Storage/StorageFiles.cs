@@ -38,6 +38,9 @@ public class StorageFiles
     /// <summary>Replaces <paramref name="path"/> by <paramref name="bytes"/> atomically (see <see cref="AtomicFile"/>).</summary>
     public virtual void Write(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
+    /// <summary>As <see cref="Write(string, byte[])"/>, from a part of a buffer the caller reuses.</summary>
+    public virtual void Write(string path, ReadOnlySpan<byte> bytes) => AtomicFile.WriteAllBytes(path, bytes);
+
     /// <summary>Moves a file aside with a time stamp; the new path, or null when it could not be moved.</summary>
     public virtual string? SetAside(string path, DateTimeOffset now) => AtomicFile.SetAside(path, now);
 }

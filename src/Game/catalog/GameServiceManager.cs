@@ -109,7 +109,8 @@ public sealed class GameServiceManager
         }
     }
 
-    public void SubmitScore(LeaderboardType type, long score)
+    /// <summary>Submits a score; <paramref name="proof"/> names what backs it (kept with the entry, opaque to the platform).</summary>
+    public void SubmitScore(LeaderboardType type, long score, string? proof = null)
     {
         if (platform is null || score == 0)
         {
@@ -118,11 +119,29 @@ public sealed class GameServiceManager
 
         try
         {
-            platform.SubmitScore(GetLeaderboard(type), score);
+            platform.SubmitScore(GetLeaderboard(type), score, proof);
         }
         catch (Exception e) when (IsPlatformFailure(e))
         {
             // a lost submission costs nothing but a leaderboard line
+        }
+    }
+
+    /// <summary>The board's best scores on this device, best first; none without a platform or when it fails.</summary>
+    public IReadOnlyList<LeaderboardEntry> GetScores(LeaderboardType type)
+    {
+        if (platform is null)
+        {
+            return [];
+        }
+
+        try
+        {
+            return platform.GetScores(GetLeaderboard(type));
+        }
+        catch (Exception e) when (IsPlatformFailure(e))
+        {
+            return [];
         }
     }
 

@@ -17,15 +17,17 @@ public sealed partial class SessionData
             return;
         }
 
+        // the scores are read as a recording's proof reads them back
+        RunScores scores = RunScores.Of(this);
         if (moment == ScoreMoment.Home)
         {
-            boards.SubmitScore(LeaderboardType.BestClear, Progress.homeTimeMs);
+            boards.SubmitScore(LeaderboardType.BestClear, scores.ClearTimeMs);
             return;
         }
 
-        boards.SubmitScore(LeaderboardType.BestDistance, GetTotalDistance());
-        boards.SubmitScore(LeaderboardType.BestCoins, Wallet.coins.total);
-        boards.SubmitScore(LeaderboardType.BestStarTime, GetStarTimeMs());
-        boards.SubmitScore(LeaderboardType.BestStarCombo, StarPower.starCombo.max);
+        boards.SubmitScore(LeaderboardType.BestDistance, scores.Distance);
+        boards.SubmitScore(LeaderboardType.BestCoins, scores.Coins);
+        boards.SubmitScore(LeaderboardType.BestStarTime, scores.StarTimeMs);
+        boards.SubmitScore(LeaderboardType.BestStarCombo, scores.StarCombo);
     }
 }

@@ -99,7 +99,7 @@ public sealed class GameApp : IDisposable
         runtime.Services.Register(SceneController);
         runtime.Services.Register(TimeData);
         runtime.Services.Register(GameServices);
-        runtime.Services.Register<ILeaderboards>(new ServiceLeaderboards(GameServices));
+        runtime.Services.Register<ILeaderboards>(new ServiceLeaderboards(GameServices, () => Tape));
         runtime.Services.Register(CloudData);
         runtime.Services.Register(Settings);
         runtime.Services.Register(Translation);

@@ -85,6 +85,7 @@ public static class MenuInterface
             chooseRun = c => app.SessionData.choice = c,
             replays = app.Tape.Store,
             proofOf = e => app.Tape.Store is { } store ? app.Proofs.Of(e, store) : ProofState.Unverified,
+            boardProofOf = (e, board, score) => app.Tape.Store is { } store ? app.Proofs.Of(e, store, board, score) : ProofState.Unverified,
             loadScene = app.SceneController.LoadSceneRoutine,
             saveSettings = app.Storage.Preferences.Flush,
             quit = runtime.RequestQuit,

@@ -13,7 +13,11 @@ namespace Homeward.Shell;
 /// the set-up: seed, character, loadout, starting biome and assists), its death closes it, and the
 /// finished recording is kept as <see cref="Last"/> and, with a store, in the data folder. Beside the
 /// input it keeps the runner's poses (<see cref="GhostRecorder"/>), and a run begun with the ghost
-/// setting on is joined by the ghost of the best run kept for its character.
+/// setting on is joined by the ghost of the best run kept for its character. Each run has a key
+/// (<see cref="RunKey"/>): the leaderboards name it in the entries the run makes. A run's scores
+/// are taken a little after its death, as the results come up (the fallen runner may move until then), so past the death the frames
+/// are recorded on until the frame the scores are taken in (<see cref="TakeScore"/>); a run that enters
+/// a board is kept under its key to that frame, so that its re-play takes the very scores its entries hold.
 /// </summary>
 public sealed class RunTape : IDisposable
 {
@@ -22,6 +26,14 @@ public sealed class RunTape : IDisposable
     private readonly Action onReset;
     private readonly Action onDie;
     private RunSetup? setup;
+    // the run has ended and its frames are recorded on until its scores are taken; the set-up it began with
+    private RunSetup? epilogue;
+    private bool entered;
+
+    // the run's key is named when it is first needed (a score, or the run's end): a run's start makes no file names
+    private string? key;
+    private bool keyed;
+    private long started;
 
     private RunTape(GameApp app, ReplayStore? store)
     {
@@ -51,6 +63,12 @@ public sealed class RunTape : IDisposable
 
     /// <summary>The ghost of the run in progress, when it has one.</summary>
     public Ghost? Ghost { get; private set; }
+
+    /// <summary>The key of the run being recorded, or of the last one recorded until the next begins; null without a store or a normal run.</summary>
+    public string? RunKey => key ??= keyed && store is not null ? store.NewKey(started) : null;
+
+    /// <summary>Whether a run is being recorded, from its reset to its end (the frames recorded on past its death for its scores are not the run's).</summary>
+    public bool RecordingRun => setup is not null;
 
     /// <summary>The last run recorded to its end.</summary>
     public RunRecording? Last { get; private set; }
@@ -126,6 +144,10 @@ public sealed class RunTape : IDisposable
         }
 
         Ghost = null;
+        key = null;
+        keyed = false;
+        epilogue = null;
+        entered = false;
 
         // the application's start resets the record too, with no run behind it
         if (app.SessionData.gameMode != GameModeType.Normal || SessionManager.Of(app.Runtime) is null)
@@ -138,7 +160,9 @@ public sealed class RunTape : IDisposable
 
         Recorder.Restart();
         Poses.Restart();
-        setup = SetupOf(app, app.Runtime.LocalNow.ToUnixTimeSeconds()) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
+        started = app.Runtime.LocalNow.ToUnixTimeSeconds();
+        keyed = true;
+        setup = SetupOf(app, started) with { StartsMidFrame = Recorder.RestartedMidFrame, FixedStepBacklog = Recorder.StartBacklog, StartRealTime = Recorder.StartRealTime, StartGameTime = Recorder.StartGameTime };
         Ghost = SpawnGhost();
     }
 
@@ -161,6 +185,12 @@ public sealed class RunTape : IDisposable
 
     private void OnStopped()
     {
+        if (epilogue is not null)
+        {
+            EndEpilogue(epilogue);
+            return;
+        }
+
         if (setup is null)
         {
             return;
@@ -168,9 +198,48 @@ public sealed class RunTape : IDisposable
 
         RunRecording recording = RunRecording.Of(setup, OutcomeOf(app.SessionData), Recorder.Track, GhostTrack.Of(Poses.Track));
         Poses.Stop();
-        setup = null;
         Last = recording;
-        store?.Save(recording, BoardsOf(app.SessionData));
+        store?.Save(recording, BoardsOf(app.SessionData), RunKey);
+
+        // only a run that died has its scores taken, and an assisted one enters no board: nothing to record on for
+        if (store is not null && RunKey is not null && !app.SessionData.Vitals.isAlive && !app.SessionData.isAssisted)
+        {
+            epilogue = setup;
+            Recorder.Recording = true;
+        }
+
+        setup = null;
         Finished?.Invoke(recording);
+    }
+
+    /// <summary>
+    /// A score of the run of <see cref="RunKey"/> was just submitted, and <paramref name="enteredBoard"/>
+    /// says whether it is among those its board shows. Scores taken after the run's end close its record
+    /// at this frame's end; the run is then kept behind its entries if any score entered a board.
+    /// </summary>
+    public void TakeScore(bool enteredBoard)
+    {
+        if (RunKey is null)
+        {
+            return;
+        }
+
+        entered |= enteredBoard;
+        if (epilogue is not null)
+        {
+            Recorder.StopAfterThisFrame();
+        }
+    }
+
+    private void EndEpilogue(RunSetup ended)
+    {
+        epilogue = null;
+        Recorder.Recording = false;
+        if (entered && store is not null && RunKey is not null)
+        {
+            store.KeepEntry(RunKey, RunRecording.Of(ended, OutcomeOf(app.SessionData), Recorder.Track, Last?.Ghost));
+        }
+
+        entered = false;
     }
 }

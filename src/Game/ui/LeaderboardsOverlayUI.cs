@@ -2,13 +2,18 @@ using System.Collections;
 using System.Globalization;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Storage;
 using Homeward.Foundation;
 using Homeward.Run;
 using Homeward.UI.Toolkit;
 
 namespace Homeward.UI;
 
-/// <summary>The platform's leaderboards overlay, drawn by the game: each board with the best scores made on this device and their dates.</summary>
+/// <summary>
+/// The platform's leaderboards overlay, drawn by the game: each board with the best scores made on this
+/// device, their dates and their proofs (whether the run kept behind each re-plays to it, checked in the
+/// background), with a button to watch a kept run; then the daily board.
+/// </summary>
 public sealed class LeaderboardsOverlayUI : ScreenUI
 {
     public const int SHOWN_SCORES = 5;
@@ -39,13 +44,42 @@ public sealed class LeaderboardsOverlayUI : ScreenUI
             listContainer.GetChild(i).GameObject.Destroy();
         }
 
+        // a run behind several entries is read once
+        var kept = new Dictionary<string, ReplayEntry?>(StringComparer.Ordinal);
         foreach (LeaderboardType board in EnumNames<LeaderboardType>.All)
         {
-            IReadOnlyList<Engine.Storage.LeaderboardEntry> scores = context.platform?.GetScores(GameServiceManager.GetLeaderboard(board)) ?? [];
-            MenuTemplates.LeaderboardBlock(Runtime, listContainer, board, scores, SHOWN_SCORES);
+            IReadOnlyList<LeaderboardEntry> scores = context.platform?.GetScores(GameServiceManager.GetLeaderboard(board)) ?? [];
+            MenuTemplates.LeaderboardBlock(Runtime, listContainer, board, scores, SHOWN_SCORES, e => ProofOf(context, kept, board, e), context.watchRecording);
         }
 
         MenuTemplates.DailyBlock(Runtime, listContainer, DailyDays(context.replays), DailyRun.DateOf(context.now()), context.proofOf, SHOWN_DAYS);
+    }
+
+    /// <summary>
+    /// The proof of a board's entry: unverified without a kept run (an entry from before runs were kept,
+    /// or one whose file is gone or was refused), else what the check of its run says; and the run to
+    /// watch, when it is this build's.
+    /// </summary>
+    public static EntryProof ProofOf(MenuContext context, Dictionary<string, ReplayEntry?> kept, LeaderboardType board, LeaderboardEntry entry)
+    {
+        if (entry.Proof is not { } key || context.replays is not { } store)
+        {
+            return EntryProof.NONE;
+        }
+
+        if (!kept.TryGetValue(key, out ReplayEntry? run))
+        {
+            run = store.Entry(key);
+            kept[key] = run;
+        }
+
+        if (run is null)
+        {
+            return EntryProof.NONE;
+        }
+
+        long score = entry.Score;
+        return new EntryProof(() => context.boardProofOf(run, board, score), run.Playable ? run.Path : null);
     }
 
     /// <summary>The days of the daily board, newest first: the best scored run kept for each.</summary>

@@ -55,6 +55,9 @@ public sealed class MenuContext
     /// <summary>Whether a kept run re-plays to the result it claims; never waits (checking until it knows).</summary>
     public Func<ReplayEntry, ProofState> proofOf = static _ => ProofState.Checking;
 
+    /// <summary>Whether a leaderboard entry's kept run re-plays to it, scoring what the entry says on its board; never waits.</summary>
+    public Func<ReplayEntry, LeaderboardType, long, ProofState> boardProofOf = static (_, _, _) => ProofState.Checking;
+
     /// <summary>Sets how the next runs are chosen: free, from a typed seed, or the daily run.</summary>
     public Action<RunChoice> chooseRun = static _ => { };
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Homeward.Catalog;
 using Homeward.Engine;
+using Homeward.Engine.Replay;
 using Homeward.Engine.Storage;
 using Homeward.Engine.UI;
 using Homeward.Foundation;
@@ -238,8 +239,13 @@ public static partial class MenuTemplates
         state.SetColor(unlocked ? Colors.GREEN : Colors.Grey(0.5f));
     }
 
-    /// <summary>One board of the leaderboards overlay: its name, then its best local scores with their dates (or a line saying there are none).</summary>
-    public static void LeaderboardBlock(Runtime runtime, Transform parent, LeaderboardType board, IReadOnlyList<LeaderboardEntry> scores, int shown)
+    /// <summary>
+    /// One board of the leaderboards overlay: its name, then its best local scores with their dates, each
+    /// with its proof and, where its run is kept and playable, a button to watch it (or a line saying
+    /// there are none).
+    /// </summary>
+    public static void LeaderboardBlock(Runtime runtime, Transform parent, LeaderboardType board, IReadOnlyList<LeaderboardEntry> scores, int shown,
+        Func<LeaderboardEntry, EntryProof> proofOf, Func<string, ReplayProblem> watch)
     {
         LocaleText heading = MenuBuild.RowLabel(runtime, parent, "Board " + board, LabelType.Header2, "Services/Board/" + board, 240f, 10f);
         heading.SetColor(Colors.YELLOW);
@@ -251,14 +257,30 @@ public static partial class MenuTemplates
 
         for (int i = 0; i < scores.Count && i < shown; i++)
         {
+            LeaderboardEntry score = scores[i];
             Image row = UIBuild.Panel(runtime, "Score", parent, i % 2 == 0 ? Colors.AlphaWhite(0.08f) : Rgba.Clear);
-            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 9f;
-            MenuBuild.Label(runtime, row.Transform, "Rank", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(14f, 8f), HorizontalAlign.Left)
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = ButtonUI.GetSize(ButtonSize.Tiny) + 1f;
+            MenuBuild.Label(runtime, row.Transform, "Rank", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(12f, 8f), HorizontalAlign.Left)
                 .SetPlainText((i + 1).ToString(CultureInfo.InvariantCulture) + ".");
-            MenuBuild.Label(runtime, row.Transform, "Score", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 8f), HorizontalAlign.Left)
-                .SetPlainText(LeaderboardsOverlayUI.FormatScore(board, scores[i].Score));
-            MenuBuild.Label(runtime, row.Transform, "Date", LabelType.Sentence, "", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(110f, 8f), HorizontalAlign.Right)
-                .SetPlainText(scores[i].Date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+            MenuBuild.Label(runtime, row.Transform, "Score", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(50f, 8f), HorizontalAlign.Left)
+                .SetPlainText(LeaderboardsOverlayUI.FormatScore(board, score.Score));
+            MenuBuild.Label(runtime, row.Transform, "Date", LabelType.Sentence, "", new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(62f, 8f), HorizontalAlign.Left)
+                .SetPlainText(score.Date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+            EntryProof proof = proofOf(score);
+            LocaleText label = MenuBuild.Label(runtime, row.Transform, "Proof", LabelType.Sentence, "", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(86f, 8f), HorizontalAlign.Right);
+            row.GameObject.AddComponent(new ProofLabelUI { proofLabel = label, proofOf = proof.Ask });
+            if (proof.WatchPath is { } path)
+            {
+                TextButtonUI button = MenuBuild.Button(runtime, row.Transform, "Services/Watch", ButtonColor.Blue, ButtonSize.Tiny, new Vector2(1f, 0.5f), new Vector2(-2f, 0f), 34f, () => { });
+                button.onPressEvent += () =>
+                {
+                    // one that cannot be played (set aside if damaged) can be pressed no more
+                    if (watch(path) != ReplayProblem.None)
+                    {
+                        button.Interactable = false;
+                    }
+                };
+            }
         }
     }
 
@@ -295,7 +317,7 @@ public static partial class MenuTemplates
             MenuBuild.Label(runtime, row.Transform, "Score", LabelType.Label2, "", new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(70f, 8f), HorizontalAlign.Left)
                 .SetPlainText(Formatter.DistanceToString(day.Outcome.Distance));
             LocaleText proof = MenuBuild.Label(runtime, row.Transform, "Proof", LabelType.Sentence, "", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(90f, 8f), HorizontalAlign.Right);
-            row.GameObject.AddComponent(new DailyBoardRowUI { entry = day, proofLabel = proof, proofOf = proofOf });
+            row.GameObject.AddComponent(new ProofLabelUI { proofLabel = proof, proofOf = () => proofOf(day) });
         }
     }
 }

@@ -21,12 +21,22 @@ internal sealed class FailingFiles : StorageFiles
 
     public override void Write(string path, byte[] bytes)
     {
+        FailIfFull();
+        base.Write(path, bytes);
+    }
+
+    public override void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        FailIfFull();
+        base.Write(path, bytes);
+    }
+
+    private void FailIfFull()
+    {
         if (diskFull)
         {
             failedWrites++;
             throw new IOException("No space left on device");
         }
-
-        base.Write(path, bytes);
     }
 }

@@ -79,7 +79,7 @@ public sealed class ReplayDeterminismTests : IDisposable
         for (int i = 0; i < 60 * 60 * 12 * runs && finished < runs; i++)
         {
             app.Runtime.RunFrame(1f / 60f);
-            if (finished == runs - 1 && tape.Recorder.Recording)
+            if (finished == runs - 1 && tape.RecordingRun)
             {
                 long n = Recorded(tape);
                 if (app.SceneController.GetSceneType() == SceneType.Game && n > 0 && n % SECOND == 0 && hashes.Count < n / SECOND)
@@ -153,7 +153,7 @@ public sealed class ReplayDeterminismTests : IDisposable
     }
 
     /// <summary>Frames of the run recorded so far (the prelude aside); 0 before a run.</summary>
-    private static long Recorded(RunTape tape) => tape.Recorder.Recording ? tape.Recorder.Track.FrameCount - 1 : 0;
+    private static long Recorded(RunTape tape) => tape.RecordingRun ? tape.Recorder.Track.FrameCount - 1 : 0;
 
     /// <summary>After a frame: the state hash when it completed another second of the run.</summary>
     private static void Sample(RunTape tape, GameApp app, List<ulong> hashes)

@@ -7,10 +7,14 @@ namespace Homeward.Run;
 
 /// <summary>
 /// The recorded runs in the data folder's "replays" folder: the last <see cref="RECENT_KEPT"/> runs
-/// ("run-YYYYMMDD-HHMMSS-N.hwrun", older ones pruned), and the best run on each board
-/// ("best-BOARD.hwrun", replaced only by a better one). Files are written atomically, as the profile
+/// ("run-KEY.hwrun", KEY being "YYYYMMDD-HHMMSS-NNN", older ones pruned), the best run on each board
+/// ("best-BOARD.hwrun", replaced only by a better one), and the runs behind the leaderboards' entries
+/// ("entry-KEY.hwrun", kept while an entry names them). Files are written atomically, as the profile
 /// is. A file here that is damaged or not a recording is set aside with a time stamp, as a damaged
 /// profile is, and reported once; another build's recordings are kept and listed as not playable.
+/// Keeping a run reads nothing: the outcomes of the boards' best runs are read once and then
+/// remembered as they are replaced, the recent files are listed once, and the bytes are serialised
+/// into buffers kept from one run to the next.
 /// </summary>
 public sealed class ReplayStore
 {
@@ -21,10 +25,23 @@ public sealed class ReplayStore
     private const string RECENT_PREFIX = "run-";
     public const string BEST_PREFIX = "best-";
 
+    /// <summary>The prefix of the runs kept behind leaderboard entries.</summary>
+    public const string ENTRY_PREFIX = "entry-";
+
     private readonly string gameVersion;
     private readonly Log log;
     private readonly Func<DateTimeOffset> now;
     private readonly StorageFiles files;
+    private readonly RunRecordingWriter writer = new();
+
+    // the outcome of each board's best run, by board name: read on the first run that could beat it
+    private readonly Dictionary<string, HeldBest> held = new(StringComparer.Ordinal);
+
+    // the keys handed out to runs of this session, whose files may not be written yet
+    private readonly HashSet<string> issued = new(StringComparer.Ordinal);
+
+    // the recent files, oldest first: listed once, then kept up to date as runs are added and pruned
+    private List<string>? recent;
 
     public ReplayStore(string dataDir, string gameVersion, Log log, Func<DateTimeOffset> now, StorageFiles? files = null)
     {
@@ -38,16 +55,38 @@ public sealed class ReplayStore
     public string Folder { get; }
 
     /// <summary>
-    /// Keeps a finished run: as the newest of the recent runs, and as the best on each of
-    /// <paramref name="boards"/> it beats. The path of the recent file, or null when it could not be written.
+    /// A name for a run that begins now, unique among the runs kept here: the recent file, the leaderboard
+    /// entries' references and the entry file of the run all carry it.
     /// </summary>
-    public string? Save(RunRecording recording, IReadOnlyList<ReplayBoard> boards)
+    public string NewKey(long startedUnixSeconds)
     {
-        byte[] bytes = RunRecordingFile.ToBytes(recording);
+        DateTimeOffset at = startedUnixSeconds > 0 ? DateTimeOffset.FromUnixTimeSeconds(startedUnixSeconds) : now().ToUniversalTime();
+        string stamp = at.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
+        // runs started in the same second are numbered in order, so names still sort by time
+        for (int n = 1; ; n++)
+        {
+            string key = string.Create(CultureInfo.InvariantCulture, $"{stamp}-{n:D3}");
+            if (!issued.Contains(key) && !File.Exists(RecentPath(key)) && !File.Exists(EntryPath(key)))
+            {
+                issued.Add(key);
+                return key;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps a finished run: as the newest of the recent runs (under <paramref name="key"/>, or a new one),
+    /// and as the best on each of <paramref name="boards"/> it beats. The path of the recent file, or null
+    /// when it could not be written.
+    /// </summary>
+    public string? Save(RunRecording recording, IReadOnlyList<ReplayBoard> boards, string? key = null)
+    {
+        ReadOnlySpan<byte> bytes = writer.Write(recording);
         string? saved = null;
         try
         {
-            string path = NewRecentPath(recording.Setup.StartedUnixSeconds);
+            string path = RecentPath(key ?? NewKey(recording.Setup.StartedUnixSeconds));
             files.Write(path, bytes);
             saved = path;
         }
@@ -56,18 +95,19 @@ public sealed class ReplayStore
             log.Once(LogLevel.Warning, "replay-write", "replays", $"a run could not be recorded in {Folder}: {e.Message}");
         }
 
-        foreach (ReplayBoard board in boards)
+        for (int i = 0; i < boards.Count; i++)
         {
-            string best = BestPath(board.Name);
-            ReplayEntry? held = Read(best);
-            if (held is not null && !board.IsBetter(recording.Outcome, held.Outcome))
+            ReplayBoard board = boards[i];
+            HeldBest best = HeldOn(board.Name);
+            if (best.Outcome is { } heldOutcome && !board.IsBetter(recording.Outcome, heldOutcome))
             {
                 continue;
             }
 
             try
             {
-                files.Write(best, bytes);
+                files.Write(best.Path, bytes);
+                best.Outcome = recording.Outcome;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -75,8 +115,51 @@ public sealed class ReplayStore
             }
         }
 
-        PruneRecent();
+        if (saved is not null)
+        {
+            AddRecent(saved);
+        }
+
         return saved;
+    }
+
+    /// <summary>
+    /// Keeps a run behind a leaderboard entry, under its key (the entry's reference); false when it could
+    /// not be written. The file stays until <see cref="PruneEntries"/> no longer finds its key named.
+    /// </summary>
+    public bool KeepEntry(string key, RunRecording recording)
+    {
+        try
+        {
+            files.Write(EntryPath(key), writer.Write(recording));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Once(LogLevel.Warning, "replay-write-entry", "replays", $"the run behind a leaderboard entry could not be kept: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The run kept behind a leaderboard entry, or null when none is (or its file is refused, and then set aside).</summary>
+    public ReplayEntry? Entry(string key) => Read(EntryPath(key));
+
+    /// <summary>Removes the runs kept behind leaderboard entries whose keys are not in <paramref name="named"/>.</summary>
+    public void PruneEntries(IReadOnlyCollection<string> named)
+    {
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string key in named)
+        {
+            keep.Add(EntryPath(key));
+        }
+
+        foreach (string path in Files(ENTRY_PREFIX))
+        {
+            if (!keep.Contains(path))
+            {
+                Delete(path, "an entry's recorded run that no entry names any more");
+            }
+        }
     }
 
     /// <summary>The recent runs, newest first.</summary>
@@ -128,6 +211,56 @@ public sealed class ReplayStore
     }
 
     public string BestPath(string board) => Path.Combine(Folder, BEST_PREFIX + SafeName(board) + RunRecordingFile.EXTENSION);
+
+    /// <summary>The file of the run kept behind leaderboard entries that name <paramref name="key"/>.</summary>
+    public string EntryPath(string key) => Path.Combine(Folder, ENTRY_PREFIX + SafeName(key) + RunRecordingFile.EXTENSION);
+
+    private string RecentPath(string key) => Path.Combine(Folder, RECENT_PREFIX + SafeName(key) + RunRecordingFile.EXTENSION);
+
+    private HeldBest HeldOn(string board)
+    {
+        if (!held.TryGetValue(board, out HeldBest? best))
+        {
+            best = new HeldBest(BestPath(board));
+            held[board] = best;
+            best.Outcome = Read(best.Path)?.Outcome;
+        }
+        else if (best.Outcome is not null && !File.Exists(best.Path))
+        {
+            // removed by hand since it was read: the board is empty again
+            best.Outcome = null;
+        }
+
+        return best;
+    }
+
+    private void AddRecent(string path)
+    {
+        recent ??= Files(RECENT_PREFIX);
+        if (!recent.Contains(path))
+        {
+            int at = recent.BinarySearch(path, StringComparer.Ordinal);
+            recent.Insert(at < 0 ? ~at : at, path);
+        }
+
+        while (recent.Count > RECENT_KEPT)
+        {
+            Delete(recent[0], "an old recorded run");
+            recent.RemoveAt(0);
+        }
+    }
+
+    private void Delete(string path, string what)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Once(LogLevel.Warning, "replay-prune", "replays", $"{what} could not be removed: {e.Message}");
+        }
+    }
 
     private ReplayEntry? Read(string path)
     {
@@ -220,41 +353,18 @@ public sealed class ReplayStore
         return found;
     }
 
-    private void PruneRecent()
-    {
-        List<string> recent = Files(RECENT_PREFIX);
-        for (int i = 0; i < recent.Count - RECENT_KEPT; i++)
-        {
-            try
-            {
-                File.Delete(recent[i]);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Once(LogLevel.Warning, "replay-prune", "replays", $"an old recorded run could not be removed: {e.Message}");
-            }
-        }
-    }
-
-    private string NewRecentPath(long startedUnixSeconds)
-    {
-        DateTimeOffset at = startedUnixSeconds > 0 ? DateTimeOffset.FromUnixTimeSeconds(startedUnixSeconds) : now().ToUniversalTime();
-        string stamp = at.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-
-        // runs started in the same second are numbered in order, so names still sort by time
-        for (int n = 1; ; n++)
-        {
-            string path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{RECENT_PREFIX}{stamp}-{n:D3}{RunRecordingFile.EXTENSION}"));
-            if (!File.Exists(path))
-            {
-                return path;
-            }
-        }
-    }
-
     private void SetAside(string path, string reason)
     {
         string? aside = files.SetAside(path, now());
+        recent?.Remove(path);
+        foreach (HeldBest best in held.Values)
+        {
+            if (best.Path == path)
+            {
+                best.Outcome = null;
+            }
+        }
+
         log.Once(LogLevel.Warning, "replay-broken:" + path, "replays",
             aside is null
                 ? $"the recorded run {path} is refused ({reason}) and could not be moved aside"
@@ -271,5 +381,13 @@ public sealed class ReplayStore
         }
 
         return new string(chars);
+    }
+
+    /// <summary>A board's best file and, once read, the outcome it holds (null when it holds none).</summary>
+    private sealed class HeldBest(string path)
+    {
+        public string Path { get; } = path;
+
+        public RunOutcome? Outcome { get; set; }
     }
 }

@@ -26,66 +26,7 @@ public static class RunRecordingFile
 
     private const int MAX_SETTINGS = 64;
 
-    public static byte[] ToBytes(RunRecording recording)
-    {
-        var header = new ByteWriter();
-        RunSetup s = recording.Setup;
-        header.WriteString(s.GameVersion);
-        header.WriteVarInt(s.Seed);
-        header.WriteString(s.GameMode);
-        header.WriteString(s.Character);
-        header.WriteString(s.Headgear);
-        header.WriteString(s.StartingUpgrade);
-        header.WriteVarUInt((uint)s.PlaySettings.Count);
-        foreach (KeyValuePair<string, int> p in s.PlaySettings)
-        {
-            header.WriteString(p.Key);
-            header.WriteVarInt(p.Value);
-        }
-
-        header.WriteVarUInt((uint)s.Actions.Count);
-        foreach (RecordedAction a in s.Actions)
-        {
-            header.WriteString(a.Map);
-            header.WriteString(a.Name);
-            header.WriteByte(a.IsVector ? (byte)1 : (byte)0);
-        }
-
-        header.WriteVarUInt((uint)s.ExtraChannels);
-        header.WriteByte(s.StartsMidFrame ? (byte)1 : (byte)0);
-        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.FixedStepBacklog));
-        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.StartRealTime));
-        header.WriteUInt32(BitConverter.SingleToUInt32Bits(s.StartGameTime));
-
-        header.WriteVarInt(s.StartedUnixSeconds);
-        header.WriteByte(s.SeedChosen ? (byte)1 : (byte)0);
-        header.WriteVarInt(s.DailyDate);
-
-        var result = new ByteWriter(32);
-        RunOutcome o = recording.Outcome;
-        result.WriteVarInt(o.Distance);
-        result.WriteVarInt(o.Coins);
-        result.WriteVarInt(o.Stars);
-        result.WriteVarInt(o.TimeMs);
-        result.WriteUInt64(o.StateHash);
-
-        var appendix = new ByteWriter(16 + (recording.Ghost?.Poses.Length ?? 0));
-        if (recording.Ghost is { } ghost)
-        {
-            appendix.WriteByte(1);
-            appendix.WriteVarUInt((uint)ghost.SamplesPerSecond);
-            appendix.WriteVarUInt((uint)ghost.Count);
-            appendix.WriteVarUInt((uint)ghost.Poses.Length);
-            appendix.WriteBytes(ghost.Poses);
-        }
-        else
-        {
-            appendix.WriteByte(0);
-        }
-
-        return new ReplayFile(header.ToArray(), recording.ChannelCount, recording.FrameCount, recording.Frames, result.ToArray(), appendix.ToArray())
-            .ToBytes(MAGIC, FORMAT_VERSION);
-    }
+    public static byte[] ToBytes(RunRecording recording) => new RunRecordingWriter().Write(recording).ToArray();
 
     /// <summary>
     /// The recording in <paramref name="bytes"/>, or null with <paramref name="error"/> saying why it is

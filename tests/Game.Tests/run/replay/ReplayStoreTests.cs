@@ -129,4 +129,72 @@ public sealed class ReplayStoreTests : IDisposable
         Assert.False(File.Exists(path));
         Assert.Single(Directory.GetFiles(store.Folder, "*.broken-*"));
     }
+
+    [Fact]
+    public void A_best_removed_or_set_aside_since_it_was_read_lets_the_next_run_take_the_board()
+    {
+        store.Save(RunRecordingSamples.Make(seed: 1, distance: 500), [ReplayBoard.OfCharacter("Chicken")]);
+        store.Save(RunRecordingSamples.Make(seed: 2, distance: 100), [ReplayBoard.OfCharacter("Chicken")]);
+        Assert.Equal(1, store.Best("character-Chicken")!.Setup.Seed);
+
+        // removed by hand: a lesser run is the best there is
+        File.Delete(store.BestPath("character-Chicken"));
+        store.Save(RunRecordingSamples.Make(seed: 3, distance: 200), [ReplayBoard.OfCharacter("Chicken")]);
+        Assert.Equal(3, store.Best("character-Chicken")!.Setup.Seed);
+
+        // damaged, and set aside as it is next read: the board is empty again
+        string best = store.BestPath("character-Chicken");
+        byte[] bytes = File.ReadAllBytes(best);
+        bytes[30] ^= 1;
+        File.WriteAllBytes(best, bytes);
+        Assert.Null(store.Best("character-Chicken"));
+        store.Save(RunRecordingSamples.Make(seed: 4, distance: 150), [ReplayBoard.OfCharacter("Chicken")]);
+        Assert.Equal(4, store.Best("character-Chicken")!.Setup.Seed);
+    }
+
+    [Fact]
+    public void A_best_kept_by_an_earlier_session_is_beaten_only_by_a_better_run()
+    {
+        store.Save(RunRecordingSamples.Make(seed: 1, distance: 500), [ReplayBoard.OfCharacter("Chicken")]);
+        var later = new ReplayStore(dir, RunRecordingSamples.VERSION, log, () => new DateTimeOffset(2027, 1, 3, 12, 0, 0, TimeSpan.Zero));
+        later.Save(RunRecordingSamples.Make(seed: 2, distance: 400), [ReplayBoard.OfCharacter("Chicken")]);
+        Assert.Equal(1, later.Best("character-Chicken")!.Setup.Seed);
+        later.Save(RunRecordingSamples.Make(seed: 3, distance: 600), [ReplayBoard.OfCharacter("Chicken")]);
+        later.Save(RunRecordingSamples.Make(seed: 4, distance: 550), [ReplayBoard.OfCharacter("Chicken")]);
+        Assert.Equal(3, later.Best("character-Chicken")!.Setup.Seed);
+    }
+
+    [Fact]
+    public void A_run_is_kept_under_its_key_and_behind_the_entries_that_name_it_until_none_does()
+    {
+        string[] keys = [store.NewKey(1_767_225_600), store.NewKey(1_767_225_600), store.NewKey(1_767_225_601)];
+        Assert.Equal(["20260101-000000-001", "20260101-000000-002", "20260101-000001-001"], keys);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            RunRecording run = RunRecordingSamples.Make(seed: 10 + i, started: 1_767_225_600);
+            Assert.EndsWith("run-" + keys[i] + ".hwrun", store.Save(run, [], keys[i]), StringComparison.Ordinal);
+            Assert.True(store.KeepEntry(keys[i], run));
+        }
+
+        Assert.Equal(11, store.Entry(keys[1])!.Setup.Seed);
+
+        // the recent runs are pruned apart: the entries' runs stay while they are named
+        for (int i = 0; i < ReplayStore.RECENT_KEPT; i++)
+        {
+            store.Save(RunRecordingSamples.Make(seed: 100 + i, started: 1_767_300_000 + i), []);
+        }
+
+        Assert.All(keys, k => Assert.NotNull(store.Entry(k)));
+        Assert.DoesNotContain(store.Recent(), e => e.Setup.Seed is >= 10 and < 20);
+
+        store.PruneEntries([keys[2], "a key no run has"]);
+        Assert.Null(store.Entry(keys[0]));
+        Assert.Null(store.Entry(keys[1]));
+        Assert.Equal(12, store.Entry(keys[2])!.Setup.Seed);
+        Assert.Single(Directory.GetFiles(store.Folder, ReplayStore.ENTRY_PREFIX + "*"));
+
+        // a key read back from a hand-edited file never reaches outside the folder
+        Assert.Equal(store.Folder, Path.GetDirectoryName(store.EntryPath("../../profile")));
+        Assert.Equal(0, log.Warnings);
+    }
 }

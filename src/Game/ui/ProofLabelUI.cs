@@ -6,17 +6,16 @@ using Homeward.Run;
 namespace Homeward.UI;
 
 /// <summary>
-/// One day on the daily board: the date, the distance of the day's scored run, and its proof, which
-/// follows the background check as it finishes: asked four times a second while it runs, never again
-/// once it has answered.
+/// The proof of a board's entry (a day of the daily board, a score of a leaderboard), which follows the
+/// background check as it finishes: asked four times a second while it runs, never again once it has
+/// answered. Asking never waits for the check.
 /// </summary>
-public sealed class DailyBoardRowUI : Component, IUpdate
+public sealed class ProofLabelUI : Component, IUpdate
 {
     public const string PROOF_KEY = "Daily/Proof/";
 
-    public ReplayEntry entry = null!;
     public LocaleText proofLabel = null!;
-    public Func<ReplayEntry, ProofState> proofOf = static _ => ProofState.Checking;
+    public Func<ProofState> proofOf = static () => ProofState.Checking;
     private const int ASK_EVERY_FRAMES = 15;
     private ProofState? shown;
     private int frames;
@@ -37,7 +36,7 @@ public sealed class DailyBoardRowUI : Component, IUpdate
 
     private void Ask()
     {
-        ProofState now = proofOf(entry);
+        ProofState now = proofOf();
         if (now == shown)
         {
             return;
