@@ -14,11 +14,13 @@ namespace Homeward.Bench;
 /// read two ways that each compare like with like: both readings after a full collection (memory kept),
 /// and both as played, without one (what the system sees). Where the steady state allocates, the bytes
 /// of play frames and of scene-change frames are printed apart, with the frames that allocated most.
+/// SOAK_MINUTES sets the simulated minutes (30; at least 3), to see whether a growth levels off.
 /// </summary>
 public static class SoakBench
 {
     private const int FPS = 60;
     private const int MINUTES = 30;
+    private const int MINIMUM_MINUTES = 3;
     private const int WARM_UP_FRAMES = FPS * 60;
     private const int MINUTE_TWO = FPS * 120;
 
@@ -50,7 +52,8 @@ public static class SoakBench
         Pilot pilot = app.Pilot!;
         app.Start();
 
-        long total = (long)FPS * 60 * MINUTES;
+        int minutes = int.TryParse(Environment.GetEnvironmentVariable("SOAK_MINUTES"), out int m) ? Math.Max(m, MINIMUM_MINUTES) : MINUTES;
+        long total = (long)FPS * 60 * minutes;
         long playBytes = 0, playFrames = 0, otherBytes = 0, otherFrames = 0;
         long runEndBytes = 0, runEndFrames = 0;
         object? lastRecording = null;
