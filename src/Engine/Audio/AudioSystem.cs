@@ -3,8 +3,9 @@ namespace Homeward.Engine.Audio;
 /// <summary>
 /// The audio runtime system: owns the bank, the mixer and the output, and pumps the output at the end
 /// of every frame with the real time that passed (sound does not slow with the game's time scale; the
-/// pause is a snapshot). Made with <see cref="Create"/>; the bank is read at once, so its status is
-/// "loaded" from the first frame.
+/// pause is a snapshot). Made with <see cref="Create(Runtime, AudioOutputMode, IAudioOutput?)"/>, or from a
+/// bank and output loaded ahead (<see cref="Load"/>); the bank is read before the system exists, so its
+/// status is "loaded" from the first frame.
 /// </summary>
 public sealed class AudioSystem : RuntimeSystem, IAudio
 {
@@ -36,30 +37,45 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
     /// Reads the bank under the content folder's "Sound" and adds the system to the runtime.
     /// <paramref name="outputOverride"/> replaces the output chosen by <paramref name="mode"/> (a capture in tests).
     /// </summary>
-    public static AudioSystem Create(Runtime runtime, AudioOutputMode mode, IAudioOutput? outputOverride = null)
-    {
-        var mixer = new AudioMixer(runtime.Log);
-        SoundBank bank = SoundBank.Load(Path.Combine(runtime.Resources.ContentRoot, "Sound"), mixer, runtime.Log);
-        IAudioOutput output = outputOverride
-            ?? (mode == AudioOutputMode.Auto ? (IAudioOutput?)DeviceAudioOutput.TryOpen(runtime.Log) : null)
-            ?? new SilentAudioOutput();
-        if (output is SilentAudioOutput && mode == AudioOutputMode.Silent)
-        {
-            runtime.Log.Once(LogLevel.Info, "audio:silent", "audio", "sound output is silent");
-        }
+    public static AudioSystem Create(Runtime runtime, AudioOutputMode mode, IAudioOutput? outputOverride = null) =>
+        Create(runtime, Load(runtime.Resources.ContentRoot, mode, runtime.Log, outputOverride));
 
-        var system = new AudioSystem(bank, mixer, output);
-        if (output is DeviceAudioOutput)
+    /// <summary>Adds the system made of <paramref name="loaded"/> (<see cref="Load"/>) to the runtime.</summary>
+    public static AudioSystem Create(Runtime runtime, LoadedAudio loaded)
+    {
+        ArgumentNullException.ThrowIfNull(loaded);
+        var system = new AudioSystem(loaded.Bank, loaded.Mixer, loaded.Output);
+        if (loaded.Output is DeviceAudioOutput)
         {
             // music is made as it plays, on its own thread; a capture (tests, recordings) makes it in step
             // with the mix instead, so what it records does not depend on thread timing
             system.streamer = new MusicStreamer();
-            mixer.UseStreamer(system.streamer);
+            loaded.Mixer.UseStreamer(system.streamer);
         }
 
         runtime.AddSystem(system);
         runtime.Services.Register<IAudio>(system);
         return system;
+    }
+
+    /// <summary>
+    /// Reads the bank under <paramref name="contentRoot"/>'s "Sound" into a mixer of its own and opens the
+    /// output <paramref name="mode"/> asks for. It touches no runtime, so a start-up does it on another
+    /// thread while the rest is built (the log may be written from any thread).
+    /// </summary>
+    public static LoadedAudio Load(string contentRoot, AudioOutputMode mode, Log log, IAudioOutput? outputOverride = null)
+    {
+        var mixer = new AudioMixer(log);
+        SoundBank bank = SoundBank.Load(Path.Combine(contentRoot, "Sound"), mixer, log);
+        IAudioOutput output = outputOverride
+            ?? (mode == AudioOutputMode.Auto ? (IAudioOutput?)DeviceAudioOutput.TryOpen(log) : null)
+            ?? new SilentAudioOutput();
+        if (output is SilentAudioOutput && mode == AudioOutputMode.Silent)
+        {
+            log.Once(LogLevel.Info, "audio:silent", "audio", "sound output is silent");
+        }
+
+        return new LoadedAudio(bank, mixer, output);
     }
 
     /// <summary>The background preparation of the bank's sounds, once started.</summary>
@@ -107,3 +123,6 @@ public sealed class AudioSystem : RuntimeSystem, IAudio
         base.Dispose();
     }
 }
+
+/// <summary>A bank read into its mixer, and the output opened for it (<see cref="AudioSystem.Load"/>), not yet a system of a runtime.</summary>
+public sealed record LoadedAudio(SoundBank Bank, AudioMixer Mixer, IAudioOutput Output);

@@ -10,6 +10,7 @@ namespace Homeward.Engine;
 /// </summary>
 public sealed class Log : IDisposable
 {
+    private readonly Lock gate = new();
     private readonly HashSet<string> onceKeys = new(StringComparer.Ordinal);
     private readonly int[] counts = new int[4];
     private readonly List<Action<LogLevel, string>> listeners = [];
@@ -79,15 +80,19 @@ public sealed class Log : IDisposable
     /// <summary>Writes the line the first time <paramref name="key"/> is seen and ignores it afterwards.</summary>
     public bool Once(LogLevel level, string key, string source, string message)
     {
-        if (!onceKeys.Add(key))
+        lock (gate)
         {
-            return false;
-        }
+            if (!onceKeys.Add(key))
+            {
+                return false;
+            }
 
-        Write(level, source, message);
-        return true;
+            Write(level, source, message);
+            return true;
+        }
     }
 
+    /// <summary>Writes a line; safe from any thread (the parts of a start-up that load at once log as they go).</summary>
     public void Write(LogLevel level, string source, string message)
     {
         if (level < MinimumLevel)
@@ -95,21 +100,30 @@ public sealed class Log : IDisposable
             return;
         }
 
-        counts[(int)level]++;
-        string line = string.Create(CultureInfo.InvariantCulture, $"{LevelTag(level)} [{source}] {message}");
-        if (WriteToConsole)
+        lock (gate)
         {
-            WriteConsole(level, line);
-        }
+            counts[(int)level]++;
+            string line = string.Create(CultureInfo.InvariantCulture, $"{LevelTag(level)} [{source}] {message}");
+            if (WriteToConsole)
+            {
+                WriteConsole(level, line);
+            }
 
-        WriteToFile(line);
-        for (int i = 0; i < listeners.Count; i++)
-        {
-            listeners[i](level, line);
+            WriteToFile(line);
+            for (int i = 0; i < listeners.Count; i++)
+            {
+                listeners[i](level, line);
+            }
         }
     }
 
-    public void Dispose() => CloseFile();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            CloseFile();
+        }
+    }
 
     private bool Attach(string path, FileMode mode, bool quietIfTaken = false)
     {

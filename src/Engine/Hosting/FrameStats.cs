@@ -33,13 +33,19 @@ public sealed class FrameStats
     /// <summary>The frame clock, in <see cref="Stopwatch.Frequency"/> ticks; tests give a clock of their own.</summary>
     public Func<long> Timestamp { get; set; } = Stopwatch.GetTimestamp;
 
-    /// <summary>Asked after every frame until it first says yes: the screen shown is one a player can act on.</summary>
+    /// <summary>
+    /// Asked as every frame begins until it first says yes: the screen this frame shows is one a player can
+    /// act on (scenes change only at the end of a frame, so what a frame begins on is what it draws).
+    /// </summary>
     public Func<bool>? FirstScreenReady { get; set; }
+
+    /// <summary>True from the first frame that began on the first screen (always true without <see cref="FirstScreenReady"/>): a host presents only such frames.</summary>
+    public bool ShowsFirstScreen { get; private set; }
 
     /// <summary>Where the game is, for the worst frame's place (the scene's name, say); read only when a frame is the worst so far.</summary>
     public Func<string>? Place { get; set; }
 
-    /// <summary>Seconds from the process's start to the end of the first frame <see cref="FirstScreenReady"/> accepted; null before.</summary>
+    /// <summary>Seconds from the process's start to the end of the first frame that began on the first screen (<see cref="FirstScreenReady"/>); null before.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
     /// <summary>The own work of the worst frame so far, in milliseconds.</summary>
@@ -77,6 +83,10 @@ public sealed class FrameStats
     {
         frameStart = Timestamp();
         presentTicks = 0;
+        if (!ShowsFirstScreen)
+        {
+            ShowsFirstScreen = FirstScreenReady?.Invoke() != false;
+        }
     }
 
     /// <summary>The host hands the frame to the display: the wait from here to <see cref="EndPresent"/> is not the game's work.</summary>
@@ -97,7 +107,7 @@ public sealed class FrameStats
             FrameTimeMaxAt = (Place?.Invoke() ?? "frame") + "#" + Frames;
         }
 
-        if (FirstFrameSeconds is null && FirstScreenReady is { } ready && ready())
+        if (FirstFrameSeconds is null && FirstScreenReady is not null && ShowsFirstScreen)
         {
             FirstFrameSeconds = SecondsSinceProcessStart();
             jitMethodsAtFirstScreen = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);

@@ -12,19 +12,25 @@ namespace Homeward.Engine.Hosting;
 /// </summary>
 public static unsafe class NativeNoise
 {
-    private static int quieted;
+    private static readonly Lock gate = new();
+    private static bool quieted;
 
+    /// <summary>Quiets the libraries once; a second thread asking meanwhile (the window and the sound device open side by side) waits until they are quiet.</summary>
     public static void Quiet()
     {
-        if (Interlocked.Exchange(ref quieted, 1) == 1)
+        lock (gate)
         {
-            return;
-        }
+            if (quieted)
+            {
+                return;
+            }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        if (OperatingSystem.IsLinux())
-        {
-            QuietAlsa();
+            quieted = true;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            if (OperatingSystem.IsLinux())
+            {
+                QuietAlsa();
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Homeward.Engine.Input;
 using Raylib_cs;
 
@@ -47,24 +48,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window, or takes over the one already open, which it then leaves open. False (logged) when no display can be opened.</summary>
     public bool Open()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (Raylib.IsWindowReady() && UseScreenshotFolder(options) is { } folderWarning)
         {
-            runtime.Log.Error("window", "no display: set DISPLAY, run under xvfb-run, or use --headless");
-            return false;
-        }
-
-        if (options.ScreenshotDir is not null)
-        {
-            try
-            {
-                Directory.CreateDirectory(options.ScreenshotDir);
-                Directory.SetCurrentDirectory(options.ScreenshotDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                runtime.Log.Warning("window", $"cannot use {options.ScreenshotDir} for screenshots: {e.Message}");
-            }
+            runtime.Log.Warning("window", folderWarning);
         }
 
         // a window another host opened (an application that made way for another in it) is taken over as it is
@@ -74,6 +60,46 @@ public sealed class WindowHost : IDisposable
             adopted = true;
             runtime.Services.Register(this);
             runtime.Services.Register<IClipboard>(new RaylibClipboard());
+            return true;
+        }
+
+        if (!OpenWindow(options, out string? problem, out string? warning))
+        {
+            runtime.Log.Error("window", problem!);
+            return false;
+        }
+
+        if (warning is not null)
+        {
+            runtime.Log.Warning("window", warning);
+        }
+
+        open = true;
+        runtime.Services.Register(this);
+        runtime.Services.Register<IClipboard>(new RaylibClipboard());
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the window on this thread before any runtime exists, so that the window and its graphics
+    /// context come up while the application is built elsewhere; the host made later takes it over
+    /// (<see cref="Open"/>), and <see cref="CloseWindow"/> closes it. False, with the reason, when no display
+    /// can be opened; <paramref name="warning"/> tells what went wrong on the way without stopping it.
+    /// </summary>
+    public static bool OpenWindow(WindowOptions options, out string? problem, out string? warning)
+    {
+        problem = null;
+        warning = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            problem = "no display: set DISPLAY, run under xvfb-run, or use --headless";
+            return false;
+        }
+
+        warning = UseScreenshotFolder(options);
+        if (Raylib.IsWindowReady())
+        {
             return true;
         }
 
@@ -88,11 +114,10 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            runtime.Log.Error("window", "the window could not be opened");
+            problem = "the window could not be opened";
             return false;
         }
 
-        open = true;
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0)
@@ -105,9 +130,37 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        runtime.Services.Register(this);
-        runtime.Services.Register<IClipboard>(new RaylibClipboard());
         return true;
+    }
+
+    /// <summary>raylib's own screenshot key writes into the working directory: make it the screenshot folder. The problem, or null.</summary>
+    private static string? UseScreenshotFolder(WindowOptions options)
+    {
+        if (options.ScreenshotDir is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(options.ScreenshotDir);
+            Directory.SetCurrentDirectory(options.ScreenshotDir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot use {options.ScreenshotDir} for screenshots: {e.Message}";
+        }
+    }
+
+    /// <summary>Closes the window <see cref="OpenWindow"/> opened (nothing when none is open).</summary>
+    public static void CloseWindow()
+    {
+        if (Raylib.IsWindowReady())
+        {
+            Rendering.ShaderWarmup.Release();
+            Raylib.CloseWindow();
+        }
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -119,12 +172,18 @@ public sealed class WindowHost : IDisposable
         }
 
         long frame = 0;
+        long previousStart = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             HandleWindowKeys();
             HandleFocus();
             Stats.BeginFrame();
-            float measured = Raylib.GetFrameTime();
+
+            // the time since the last frame began (0 for the first), on the host's own clock: frames before
+            // the first screen are not presented, and raylib measures its frames from one presentation to the next
+            long start = Stopwatch.GetTimestamp();
+            float measured = previousStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
+            previousStart = start;
             bool ticked = true;
             if (Step is not null)
             {
@@ -135,17 +194,24 @@ public sealed class WindowHost : IDisposable
                 runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
             }
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            runtime.Draw();
-            if (options.ScreenshotPath is not null && frame == options.ScreenshotFrame)
+            // until the first screen a player can act on, frames run without a picture (the boot has none to
+            // show) and without waiting for the display: the first picture presented is that screen
+            bool screenshot = options.ScreenshotPath is not null && frame == options.ScreenshotFrame;
+            if (Stats.ShowsFirstScreen || screenshot)
             {
-                Capture(options.ScreenshotPath);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                runtime.Draw();
+                if (screenshot)
+                {
+                    Capture(options.ScreenshotPath!);
+                }
+
+                Stats.BeginPresent();
+                Raylib.EndDrawing();
+                Stats.EndPresent();
             }
 
-            Stats.BeginPresent();
-            Raylib.EndDrawing();
-            Stats.EndPresent();
             if (ticked)
             {
                 runtime.EndFrame();
@@ -199,7 +265,7 @@ public sealed class WindowHost : IDisposable
             open = false;
             if (!adopted)
             {
-                Raylib.CloseWindow();
+                CloseWindow();
             }
         }
     }

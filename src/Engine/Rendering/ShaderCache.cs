@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Homeward.Engine.Rendering;
 
 /// <summary>
-/// Compiles fragment shaders from content on first use and remembers their uniform locations. A
-/// missing or broken shader is logged once and answered with the default shader (null).
+/// Compiles fragment shaders from content on first use (or takes the one <see cref="ShaderWarmup"/> readied
+/// from the same source) and remembers their uniform locations. A missing or broken shader is logged once
+/// and answered with the default shader (null).
 /// </summary>
 internal sealed class ShaderCache : IDisposable
 {
@@ -29,7 +30,12 @@ internal sealed class ShaderCache : IDisposable
 
     public Entry? Compile(string name, string source)
     {
-        Shader s = Raylib.LoadShaderFromMemory(null, source);
+        // the window's idle start may have compiled and drawn this very source already
+        if (!ShaderWarmup.TryTake(source, out Shader s))
+        {
+            s = Raylib.LoadShaderFromMemory(null, source);
+        }
+
         if (!Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
         {
             runtime.Log.Once(LogLevel.Error, "shader:" + name, "rendering", $"shader '{name}' did not compile; drawing with the default shader");

@@ -5,10 +5,11 @@ using Homeward.Engine.Particles;
 namespace Homeward.Catalog;
 
 /// <summary>
-/// Readies on a background thread at launch what the first frames of a run would otherwise make on the
-/// game thread. It reads every record file once and throws the results away: the first reading of a
-/// record type compiles the serializer's code for its member types and builds its description in the
-/// options. Then it compiles the generic collections a level fills as it starts (<see cref="GenericCode"/>).
+/// Readies on a background thread at launch what the first frames of the title and of a run would
+/// otherwise make on the game thread. It compiles the engine's generic collections (<see cref="GenericCode"/>),
+/// which the title's first frames fill, then reads every record file once and throws the results away: the
+/// first reading of a record type compiles the serializer's code for its member types and builds its
+/// description in the options. Then it compiles the generic collections a level fills as it starts.
 /// It touches nothing of the game: the store still reads (and logs) each record itself when first
 /// asked, with the same options, which are safe to share between threads.
 /// </summary>
@@ -48,8 +49,10 @@ internal sealed class LaunchWarmup : BackgroundJob
 
     protected override void Work()
     {
-        ReadRecords();
+        // the engine's generic code first: the title's text and interface fill those lists in its first
+        // frames, while the records are first read by the first run, seconds later
         GenericCode.Prepare(GenericCode.EngineTypes, () => Stopping);
+        ReadRecords();
         GenericCode.Prepare(gameTypes, () => Stopping);
     }
 

@@ -51,11 +51,11 @@ public sealed class GraphicsManager
     /// <summary>
     /// Builds the renderer of <paramref name="runtime"/> from the art under its content folder and adds
     /// it as a system, drawing with <paramref name="renderer"/> (a <see cref="NullRenderer"/> for headless
-    /// runs, where nothing touches the GPU), which it then owns. A runtime that has its renderer keeps it
-    /// and the one given is let go. Art problems are logged as warnings; a sprite that cannot load is
-    /// simply absent.
+    /// runs, where nothing touches the GPU), which it then owns; <paramref name="art"/> is that art loaded
+    /// already (<see cref="LoadArt"/>). A runtime that has its renderer keeps it and the renderer and art
+    /// given are let go. Art problems are logged as warnings; a sprite that cannot load is simply absent.
     /// </summary>
-    public static RenderSystem Install(Runtime runtime, IRenderer renderer)
+    public static RenderSystem Install(Runtime runtime, IRenderer renderer, LoadedArt? art = null)
     {
         RenderSystem? existing = runtime.GetSystem<RenderSystem>();
         if (existing is not null)
@@ -65,15 +65,13 @@ public sealed class GraphicsManager
                 renderer.Dispose();
             }
 
+            art?.Atlas.Dispose();
             return existing;
         }
 
-        var errors = new List<string>();
-        string root = runtime.Resources.ContentRoot;
-        Palette palette = SpriteContent.LoadPalette(root, errors);
-        List<SpriteDefinition> defs = SpriteContent.LoadDefinitions(root, palette, errors);
-        SpriteAtlas atlas = SpriteAtlas.Build(defs, errors);
-        foreach (string e in errors)
+        art ??= LoadArt(runtime.Resources.ContentRoot);
+        SpriteAtlas atlas = art.Atlas;
+        foreach (string e in art.Problems)
         {
             runtime.Log.Warning("art", e);
         }
@@ -90,6 +88,20 @@ public sealed class GraphicsManager
         }
 
         return system;
+    }
+
+    /// <summary>
+    /// The art under <paramref name="contentRoot"/> (the palette and the sprite texts) packed into the atlas,
+    /// with what was wrong with it. It reads files and makes pixels only, nothing of a runtime or the GPU, so
+    /// a start-up makes it on another thread while the rest is built; <see cref="Install"/> takes it.
+    /// </summary>
+    public static LoadedArt LoadArt(string contentRoot)
+    {
+        var errors = new List<string>();
+        Palette palette = SpriteContent.LoadPalette(contentRoot, errors);
+        List<SpriteDefinition> defs = SpriteContent.LoadDefinitions(contentRoot, palette, errors);
+        SpriteAtlas atlas = SpriteAtlas.Build(defs, errors);
+        return new LoadedArt(atlas, errors);
     }
 
     /// <summary>The frame-rate rule: the screen's rate on a screen of 90 Hz or more with the setting on, else 60.</summary>
@@ -109,3 +121,6 @@ public sealed class GraphicsManager
 
     private static int CurrentRefreshRate() => Display.IsOpen ? Display.RefreshRate : DEFAULT_FRAME_RATE;
 }
+
+/// <summary>The game's art, loaded and packed (<see cref="GraphicsManager.LoadArt"/>), and the problems met on the way, still to be logged.</summary>
+public sealed record LoadedArt(SpriteAtlas Atlas, IReadOnlyList<string> Problems);

@@ -20,7 +20,7 @@ public sealed class GameApp : IDisposable
     /// <summary>The application, as registered on <paramref name="runtime"/>; null when none is.</summary>
     public static GameApp? Of(Runtime runtime) => runtime.Services.Get<GameApp>();
 
-    private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed)
+    private GameApp(LaunchOptions options, Runtime runtime, AppPaths paths, int seed, BuildAhead ahead)
     {
         Problems = new ProblemLog(runtime.Log);
         Options = options;
@@ -42,7 +42,7 @@ public sealed class GameApp : IDisposable
         AssistWiring.Attach(Settings, SessionData, TimeData, CloudData, SceneController);
 
         // headless runs draw nothing; the world still animates
-        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, options.Headless ? new Engine.Rendering.NullRenderer() : new Engine.Rendering.RaylibRenderer());
+        Engine.Rendering.RenderSystem render = GraphicsManager.Install(runtime, options.Headless ? new Engine.Rendering.NullRenderer() : new Engine.Rendering.RaylibRenderer(), ahead.TakeArt());
 
         // --autoplay: the pilot's keys and pointer ride on top of the devices (or the script)
         Pilot = options.Autoplay ? new Pilot(runtime, SessionData, TimeData, SceneController, options.AutoplaySkill) : null;
@@ -52,10 +52,11 @@ public sealed class GameApp : IDisposable
         ScriptedUI = scripted ? new ScriptedUIInput() : null;
         IUIInputSource uiInput = ScriptedUI ?? (IUIInputSource)new RaylibUIInput { IsKeyConsumed = key => runtime.Services.Get<WindowHost>()?.IsKeyConsumed(key) == true };
         var fonts = new Fonts(new Engine.Text.FontLocator(runtime.Log));
-        int[] allCodepoints = Translation.Codepoints();
-        int[] latinCodepoints = Translation.Codepoints(hangul: false);
+
+        // the characters each face loads with: needed at the first font's loading, made meanwhile
+        Task<(int[] All, int[] Latin)>? codepoints = options.Headless ? null : Task.Run(() => (Translation.Codepoints(), Translation.Codepoints(hangul: false)));
         UI = runtime.AddSystem(new UISystem(
-            options.Headless ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? allCodepoints : latinCodepoints },
+            codepoints is null ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? codepoints.Result.All : codepoints.Result.Latin },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
         ComfortWiring.Attach(Settings, UI);
@@ -83,7 +84,7 @@ public sealed class GameApp : IDisposable
         Input.PointerClaimed = UI.TakesPointerAt;
 
         // without a window there is no one to listen: the mixer runs silently
-        Audio = AudioSystem.Create(runtime, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto);
+        Audio = AudioSystem.Create(runtime, ahead.TakeAudio());
         if (options.PrepareSounds)
         {
             Audio.PrepareSoundsInBackground();
@@ -232,12 +233,13 @@ public sealed class GameApp : IDisposable
 
         int seed = options.Seed ?? (int)(runtime.LocalNow.ToUnixTimeMilliseconds() & int.MaxValue);
 
-        // started before the window and the systems are made, so that it is done before the first run;
+        // started before the systems are made, so that it is done before the first run;
         // it reads only the content files, with the record options, which threads may share
         var warmup = new LaunchWarmup(runtime.Resources.ContentRoot, runtime.Resources.RecordOptions, FirstLevelCode.Types);
+        using var ahead = new BuildAhead(runtime.Resources.ContentRoot, options.Headless ? AudioOutputMode.Silent : AudioOutputMode.Auto, log);
         try
         {
-            return new GameApp(options, runtime, paths, seed) { launchWarmup = warmup };
+            return new GameApp(options, runtime, paths, seed, ahead) { launchWarmup = warmup };
         }
         catch
         {

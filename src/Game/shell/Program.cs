@@ -47,6 +47,11 @@ public static class Program
         }
 
         options.PrepareSounds = true;
+        if (!options.Headless)
+        {
+            return RunWindowed(options);
+        }
+
         GameApp created;
         try
         {
@@ -59,14 +64,14 @@ public static class Program
         }
 
         using GameApp app = created;
-        if (options.Headless && app.Storage.InUseElsewhere)
+        if (app.Storage.InUseElsewhere)
         {
             // without a window there is no one to ask whether to play without saving
             Console.Error.WriteLine($"Homeward: the profile in {app.Storage.DataDir} is in use by another instance of the game; close it or pass another --data-dir");
             return 1;
         }
 
-        return options.Headless ? RunHeadless(app, options) : RunWindowed(app, options);
+        return RunHeadless(app, options);
     }
 
     /// <summary>
@@ -168,53 +173,170 @@ public static class Program
         return Finish(app, options, host.Stats);
     }
 
-    private static int RunWindowed(GameApp app, LaunchOptions options)
+    /// <summary>
+    /// Runs the game in a window. The window and its graphics context come up on this thread while the
+    /// application is built, and its boot scene loaded, on another: neither needs the other, and the window
+    /// is the longest single wait of the start. Nothing the build does touches the window (on its thread the
+    /// display answers as if there were none, as it did when the window opened after it).
+    /// </summary>
+    private static int RunWindowed(LaunchOptions options)
     {
-        using var host = new WindowHost(app.Runtime, new WindowOptions
+        // every path is fixed before the window moves the working directory to the screenshot folder
+        options.DataDir = options.DataDir is null ? null : Path.GetFullPath(options.DataDir);
+        options.CloudDir = options.CloudDir is null ? null : Path.GetFullPath(options.CloudDir);
+        options.ReportPath = options.ReportPath is null ? null : Path.GetFullPath(options.ReportPath);
+        AppPaths paths;
+        try
+        {
+            paths = new AppPaths("homeward", options.DataDir);
+        }
+        catch (NoHomeFolderException e)
+        {
+            Console.Error.WriteLine($"Homeward: {e.Message}");
+            return 1;
+        }
+
+        var windowOptions = new WindowOptions
         {
             Fullscreen = options.Fullscreen,
-            ScreenshotDir = app.Paths.ScreenshotDir,
+            ScreenshotDir = paths.ScreenshotDir,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             ScreenshotFrame = options.AtFrame,
             MaxFrames = options.Frames ?? (options.ScreenshotPath is null ? 0 : options.AtFrame + 1),
-        });
-
-        // resolve relative paths before the host moves the working directory to the screenshot folder
-        if (options.ReportPath is not null)
+        };
+        Task<GameApp> building = Task.Factory.StartNew(() => Build(options), System.Threading.CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        bool opened = WindowHost.OpenWindow(windowOptions, out string? problem, out string? warning);
+        if (opened)
         {
-            options.ReportPath = Path.GetFullPath(options.ReportPath);
+            // while the build goes on, the graphics pipeline is readied for the shaders the game draws with
+            ShaderWarmup.Run(ShaderSources(), () => !building.IsCompleted);
         }
 
-        if (!host.Open())
+        try
         {
-            return 1;
+            GameApp created;
+            try
+            {
+                created = building.GetAwaiter().GetResult();
+            }
+            catch (NoHomeFolderException e)
+            {
+                Console.Error.WriteLine($"Homeward: {e.Message}");
+                return 1;
+            }
+
+            return RunWindowed(created, options, windowOptions, opened ? null : problem, warning);
+        }
+        finally
+        {
+            WindowHost.CloseWindow();
+        }
+    }
+
+    /// <summary>The content's shaders, the title's first (its sky and the wipe it opens with); none when the folder cannot be read.</summary>
+    private static IEnumerable<string> ShaderSources()
+    {
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(Path.Combine(GameApp.DefaultContentRoot, "Shaders"), "*.fs");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            yield break;
         }
 
-        Measure(app, host.Stats);
-
-        // a recorded run must run on frame times its recording gives back exactly
-        host.FrameTimeFilter = app.Tape.Recorder.FrameTimes.Next;
-        app.Start();
-        host.Run();
-        int code = Finish(app, options, host.Stats);
-
-        // textures, shaders and the sound device go before the window and its graphics context do
-        app.Dispose();
-        if (options.ScreenshotPath is not null && host.ScreenshotWritten is null)
+        Array.Sort(files, static (a, b) => (Rank(a), a).CompareTo((Rank(b), b)));
+        foreach (string file in files)
         {
-            Console.Error.WriteLine("Homeward: the screenshot was not written");
-            return 1;
+            string? source = null;
+            try
+            {
+                source = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // its cache reads (and reports) it when the game first draws with it
+            }
+
+            if (source is not null)
+            {
+                yield return source;
+            }
         }
 
-        // a recorded run chosen on the records screen plays in this window in a profile of its own; the game then comes back
-        string? watch = app.WatchRequest;
-        while (watch is not null)
+        static int Rank(string file) => Path.GetFileNameWithoutExtension(file) switch
         {
-            ReplayWindow.Run(watch, options, Console.Error, fromCommandLine: false);
-            watch = RunAgain(options);
-        }
+            "Sky" => 0,
+            "ScreenWipe" => 1,
+            _ => 2,
+        };
+    }
 
-        return code;
+    /// <summary>The application, built and started on its boot scene; on its own thread, which never sees the window.</summary>
+    private static GameApp Build(LaunchOptions options)
+    {
+        using Display.WindowlessScope windowless = Display.WithoutWindow();
+        GameApp app = GameApp.Create(options);
+        try
+        {
+            app.Start();
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+
+    private static int RunWindowed(GameApp app, LaunchOptions options, WindowOptions windowOptions, string? problem, string? warning)
+    {
+        using (app)
+        {
+            if (problem is not null)
+            {
+                app.Runtime.Log.Error("window", problem);
+                return 1;
+            }
+
+            if (warning is not null)
+            {
+                app.Runtime.Log.Warning("window", warning);
+            }
+
+            // the host takes over the window opened for it
+            using var host = new WindowHost(app.Runtime, windowOptions);
+            if (!host.Open())
+            {
+                return 1;
+            }
+
+            Measure(app, host.Stats);
+
+            // a recorded run must run on frame times its recording gives back exactly
+            host.FrameTimeFilter = app.Tape.Recorder.FrameTimes.Next;
+            host.Run();
+            int code = Finish(app, options, host.Stats);
+
+            // textures, shaders and the sound device go before the window and its graphics context do
+            app.Dispose();
+            if (options.ScreenshotPath is not null && host.ScreenshotWritten is null)
+            {
+                Console.Error.WriteLine("Homeward: the screenshot was not written");
+                return 1;
+            }
+
+            // a recorded run chosen on the records screen plays in this window in a profile of its own; the game then comes back
+            string? watch = app.WatchRequest;
+            while (watch is not null)
+            {
+                ReplayWindow.Run(watch, options, Console.Error, fromCommandLine: false);
+                watch = RunAgain(options);
+            }
+
+            return code;
+        }
     }
 
     /// <summary>The game once more in the window left open, from its boot; the recording it was left to watch, if any.</summary>

@@ -5,6 +5,16 @@ namespace Homeward.Engine.Tests.Hosting;
 public sealed class FrameStatsTests
 {
     [Fact]
+    public void Without_a_first_screen_every_frame_shows_one()
+    {
+        var stats = new FrameStats();
+        stats.BeginFrame();
+        stats.EndFrame();
+        Assert.True(stats.ShowsFirstScreen);
+        Assert.Null(stats.FirstFrameSeconds);
+    }
+
+    [Fact]
     public void The_worst_frame_counts_the_work_without_the_presentation_and_says_where_it_was()
     {
         var stats = new FrameStats();
@@ -20,11 +30,16 @@ public sealed class FrameStatsTests
         Frame(stats, workMs: 2, presentMs: 60);
         Assert.Equal(2, stats.FrameTimeMaxMs, 3);
         Assert.Null(stats.FirstFrameSeconds);
+        Assert.False(stats.ShowsFirstScreen);
 
-        ready = true;
+        // a frame that ends by loading the first screen has not shown it: the next frame does
+        Frame(stats, workMs: 1, presentMs: 0, whenDone: () => ready = true);
+        Assert.Null(stats.FirstFrameSeconds);
+        Assert.False(stats.ShowsFirstScreen);
         Frame(stats, workMs: 70, presentMs: 0);
+        Assert.True(stats.ShowsFirstScreen);
         Assert.Equal(70, stats.FrameTimeMaxMs, 3);
-        Assert.Equal("Game#2", stats.FrameTimeMaxAt);
+        Assert.Equal("Game#3", stats.FrameTimeMaxAt);
         double first = Assert.NotNull(stats.FirstFrameSeconds);
         Assert.InRange(first, 0.01, FrameStats.SecondsSinceProcessStart());
 
@@ -36,13 +51,14 @@ public sealed class FrameStatsTests
     // the frames' clock: each frame's work and presentation take exactly what the test says
     private long now;
 
-    private void Frame(FrameStats stats, int workMs, int presentMs)
+    private void Frame(FrameStats stats, int workMs, int presentMs, Action? whenDone = null)
     {
         stats.BeginFrame();
         now += workMs * System.Diagnostics.Stopwatch.Frequency / 1000;
         stats.BeginPresent();
         now += presentMs * System.Diagnostics.Stopwatch.Frequency / 1000;
         stats.EndPresent();
+        whenDone?.Invoke();
         stats.EndFrame();
     }
 }
