@@ -96,6 +96,9 @@ public sealed partial class SessionData
 
     public event Action? dieEvent;
 
+    /// <summary>Raised when the player leaves the run in progress for another run or the title, without its end.</summary>
+    public event Action? leaveEvent;
+
     public event Action? healthChangeEvent;
 
     public event Action? energyMaxChangeEvent;
@@ -129,6 +132,9 @@ public sealed partial class SessionData
     public event Action? biomeChangeEvent;
 
     public event Action? teapotEvent;
+
+    /// <summary>The player leaves the run in progress (from the pause screen): it ends here, unfinished.</summary>
+    public void LeaveRun() => leaveEvent?.Invoke();
 
     /// <summary>The sound layer, or silence when none is registered.</summary>
     private IRunAudio Audio => IRunAudio.Of(runtime);

@@ -24,7 +24,7 @@ public sealed class RunTape : IDisposable
     private readonly GameApp app;
     private readonly ReplayStore? store;
     private readonly Action onReset;
-    private readonly Action onDie;
+    private readonly Action onEnd;
     private RunSetup? setup;
     // the run has ended and its frames are recorded on until its scores are taken; the set-up it began with
     private RunSetup? epilogue;
@@ -43,9 +43,10 @@ public sealed class RunTape : IDisposable
         Poses = app.Runtime.AddSystem(new GhostRecorder());
         app.UI.Input = new RecordedUIInput(app.UI.Input) { Recorder = Recorder };
         onReset = OnReset;
-        onDie = Recorder.StopAfterThisFrame;
+        onEnd = Recorder.StopAfterThisFrame;
         app.SessionData.resetEvent += onReset;
-        app.SessionData.dieEvent += onDie;
+        app.SessionData.dieEvent += onEnd;
+        app.SessionData.leaveEvent += onEnd;
         Recorder.Stopped += OnStopped;
     }
 
@@ -131,7 +132,8 @@ public sealed class RunTape : IDisposable
     public void Dispose()
     {
         app.SessionData.resetEvent -= onReset;
-        app.SessionData.dieEvent -= onDie;
+        app.SessionData.dieEvent -= onEnd;
+        app.SessionData.leaveEvent -= onEnd;
         Recorder.Stopped -= OnStopped;
     }
 
@@ -206,6 +208,12 @@ public sealed class RunTape : IDisposable
         {
             epilogue = setup;
             Recorder.Recording = true;
+        }
+        else if (entered && store is not null && RunKey is not null)
+        {
+            // a run left from the pause screen after it made an entry (the home run's time) is kept behind it as it ended
+            store.KeepEntry(RunKey, recording);
+            entered = false;
         }
 
         setup = null;

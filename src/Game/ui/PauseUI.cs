@@ -149,6 +149,7 @@ public sealed class PauseUI : RunScreenUI
 
     private IEnumerator LeaveRoutine(SceneType scene)
     {
+        sessionData.LeaveRun();
         screenOverlay.SetAngle(0f);
         yield return screenOverlay.ShowRoutine(0.3f);
         pausedSnapshot.Stop();

@@ -3,6 +3,8 @@ using Homeward.Engine;
 using Homeward.Engine.Input;
 using Homeward.Run;
 using Homeward.Shell;
+using Homeward.TestSupport;
+using Homeward.UI;
 
 namespace Homeward.Tests.Whole;
 
@@ -284,5 +286,50 @@ public sealed class ReplayDeterminismTests : IDisposable
         Assert.True(first < 0, $"the replay leaves the recorded run in second {first} of {recordedHashes.Count}");
         Assert.Equal(recordedHashes, hashes);
         Assert.Equal(recording.Outcome, outcome);
+    }
+
+    [Fact]
+    public void A_run_left_from_the_pause_screen_is_kept_and_replays_to_where_it_was_left()
+    {
+        using GameApp app = NewApp(4242, noon);
+        RunTape tape = app.Tape;
+        app.BootHooks.TutorialCompleted = static () => true;
+        app.Start();
+        for (int i = 0; i < 600 && app.SceneController.GetSceneType() != SceneType.Title; i++)
+        {
+            app.Runtime.RunFrame(1f / 60f);
+        }
+
+        app.SessionData.gameMode = GameModeType.Normal;
+        app.SceneController.LoadScene(SceneType.Game);
+        for (int i = 0; i < 10 * SECOND; i++)
+        {
+            app.ScriptedInput!.SetKey(Key.Space, i < 30 || i % 53 is > 10 and < 22 || i % 131 < 3);
+            app.Runtime.RunFrame(1f / 60f);
+        }
+
+        app.ScriptedInput!.SetKey(Key.Space, false);
+        app.ScriptedInput.SetKey(Key.Escape, true);
+        app.Runtime.RunFrame(1f / 60f);
+        app.ScriptedInput.SetKey(Key.Escape, false);
+        for (int i = 0; i < 30; i++)
+        {
+            app.Runtime.RunFrame(1f / 60f);
+        }
+
+        Assert.True(app.SessionData.Vitals.isAlive, "the scripted run ended before it was left");
+        Assert.Null(tape.Last);
+        SceneSearch.Find<PauseUI>(app.Runtime).OnPressTitle();
+        for (int i = 0; i < 120 && tape.Last is null; i++)
+        {
+            app.Runtime.RunFrame(1f / 60f);
+        }
+
+        RunRecording? left = tape.Last;
+        Assert.NotNull(left);
+        Assert.True(left.Outcome.Distance > 20, $"the run was left at {left.Outcome.Distance} m");
+        Assert.Contains(tape.Store!.Recent(), e => e.Outcome == left.Outcome);
+        (RunOutcome outcome, _) = Replay(RunRecordingFile.ToBytes(left), noon.AddHours(1));
+        Assert.Equal(left.Outcome, outcome);
     }
 }
