@@ -85,36 +85,50 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Lets every static and kinematic body skip the solver's pass in the coming step; false (nothing held) when a bullet needs the solver's own.</summary>
+    /// <summary>
+    /// Lets every static and kinematic body skip the solver's pass in the coming step; false (nothing held)
+    /// when a bullet needs the solver's own. Every enabled body is a registered rigidbody's or a registered
+    /// collider's own static one (bodies are made disabled and enabled only as they register), and a
+    /// disabled body has no pairs to weigh.
+    /// </summary>
     private bool HoldOffImpacts()
     {
         heldOff.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            if (bodies[i].body is { IsBullet: true })
+            Body? b = bodies[i].body;
+            if (b is null)
             {
-                return false;
+                continue;
             }
-        }
 
-        BodyCollection all = world.BodyList;
-        for (int i = 0; i < all.Count; i++)
-        {
-            Body b = all[i];
             if (b.IsBullet)
             {
                 RestoreHeldOff();
                 return false;
             }
 
-            if (b.BodyType != BodyType.Dynamic && !b.IgnoreCCD)
+            HoldOff(b);
+        }
+
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            if (staticColliders[i].ownStaticBody is { } b)
             {
-                b.IgnoreCCD = true;
-                heldOff.Add(b);
+                HoldOff(b);
             }
         }
 
         return true;
+    }
+
+    private void HoldOff(Body b)
+    {
+        if (b.BodyType != BodyType.Dynamic && !b.IgnoreCCD)
+        {
+            b.IgnoreCCD = true;
+            heldOff.Add(b);
+        }
     }
 
     private void RestoreHeldOff()
