@@ -67,13 +67,14 @@ public static class SoakBench
         TimeSpan pauseAtMinuteTwo = TimeSpan.Zero;
         long playedAtMinuteTwo = 0;
         var worst = new (long bytes, long frame, string where)[5];
-        // SOAK_ALLOCATIONS=1 names the types allocated after the warm-up (it slows the run a little)
-        using AllocationSampler? sampler = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS") == "1" ? new AllocationSampler() : null;
+        // SOAK_ALLOCATIONS=1 names the types allocated after the warm-up (it slows the run a little); =play only in play frames (run ends included)
+        string? sampling = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS");
+        using AllocationSampler? sampler = sampling is "1" or "play" ? new AllocationSampler() : null;
         bool traceRuns = Environment.GetEnvironmentVariable("SOAK_TRACE_RUNS") == "1";
         // SOAK_MAP=1 names the mappings of the process that grew between the two readings
         bool traceMap = Environment.GetEnvironmentVariable("SOAK_MAP") == "1";
         MemoryMap? mapAtMinuteTwo = null;
-        AllocationLedger? playLedger = null, otherLedger = null;
+        AllocationLedger? frameLedger = null, playLedger = null, runEndLedger = null, otherLedger = null;
 
         // reading the working set loads and compiles code of its own: once before the readings that matter
         ProcessMemory.WorkingSet();
@@ -81,19 +82,15 @@ public static class SoakBench
         long start = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < total; frame++)
         {
-            if (sampler is not null)
-            {
-                sampler.On = frame >= WARM_UP_FRAMES;
-            }
-
             // clumsier as a run goes on, so that every run ends within a few levels
             pilot.Skill = app.SessionData.Progress.level switch { <= 2 => 1f, 3 => 0.7f, _ => 0.3f };
             bool playing = app.TimeData.State is GameState.Playing or GameState.Pregame;
-            if (playLedger is not null)
+            if (sampler is not null)
             {
-                // a frame that loads a scene is counted with play here, and apart in the totals below
-                app.Runtime.Allocations = playing ? playLedger : otherLedger;
+                sampler.On = frame >= WARM_UP_FRAMES && (playing || sampling != "play");
             }
+            // a frame's calls are sorted once it is over, as its bytes are below
+            app.Runtime.Allocations = frameLedger;
 
             int scenesBefore = app.Runtime.Scenes.Entered.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -108,7 +105,9 @@ public static class SoakBench
                 // SOAK_LEDGER=1 sums what each kind of call allocates after the warm-up
                 if (Environment.GetEnvironmentVariable("SOAK_LEDGER") == "1")
                 {
+                    frameLedger = new AllocationLedger();
                     playLedger = new AllocationLedger();
+                    runEndLedger = new AllocationLedger();
                     otherLedger = new AllocationLedger();
                 }
 
@@ -157,11 +156,14 @@ public static class SoakBench
                     runEndBytes += bytes;
                     runEndFrames++;
                 }
+
+                frameLedger?.MoveTo(runEnded ? runEndLedger! : playLedger!);
             }
             else
             {
                 otherBytes += bytes;
                 otherFrames++;
+                frameLedger?.MoveTo(otherLedger!);
             }
 
             if (IsHeavier(worst, bytes))
@@ -218,7 +220,12 @@ public static class SoakBench
 
         foreach ((string what, long bytes) in playLedger?.Top(25) ?? [])
         {
-            Console.WriteLine($"# in play, {what}: {bytes / 1024} KB");
+            Console.WriteLine($"# in play (run ends apart), {what}: {bytes / 1024} KB");
+        }
+
+        foreach ((string what, long bytes) in runEndLedger?.Top(10) ?? [])
+        {
+            Console.WriteLine($"# in the frames runs end in, {what}: {bytes / 1024} KB");
         }
 
         foreach ((string what, long bytes) in otherLedger?.Top(25) ?? [])

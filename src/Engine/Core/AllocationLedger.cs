@@ -47,6 +47,17 @@ public sealed class AllocationLedger
 
     public void Clear() => bytes.Clear();
 
+    /// <summary>Adds every entry to <paramref name="target"/> and empties this ledger (a frame's calls, sorted into the kind of frame once it is over).</summary>
+    public void MoveTo(AllocationLedger target)
+    {
+        foreach (KeyValuePair<(Type Type, string Phase), long> e in bytes)
+        {
+            target.bytes[e.Key] = target.bytes.GetValueOrDefault(e.Key) + e.Value;
+        }
+
+        bytes.Clear();
+    }
+
     // a routine's state machine is named after the method it was written as, inside its class
     private static string NameOf(Type t) =>
         t.DeclaringType is { } outer && t.Name.StartsWith('<') ? outer.Name + t.Name : t.Name;

@@ -33,7 +33,8 @@ public sealed class ParticleEmitter : Renderer, IUpdate
     public void Setup(ParticleEffect effect, int seed = 1)
     {
         Effect = effect;
-        particles = new Particle[Math.Max(1, effect.maxParticles)];
+        ParticleBuffers.Give(particles);
+        particles = ParticleBuffers.Take(Math.Max(1, effect.maxParticles));
         random = new Random(seed);
         RateOverTime = effect.rateOverTime;
         SortingLayer = effect.sortingLayer;
@@ -190,6 +191,15 @@ public sealed class ParticleEmitter : Renderer, IUpdate
     }
 
     protected internal override void Awake() => ResolveSprite();
+
+    protected internal override void OnDestroy()
+    {
+        // the pool serves the next emitter of its capacity (the next scene's)
+        ParticleBuffers.Give(particles);
+        particles = [];
+        AliveCount = 0;
+        base.OnDestroy();
+    }
 
     private void ResolveSprite()
     {

@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         PushMovedTransforms();
         PrepareBodies(dt);
         ChooseContinuousPairs(dt);
-        world.Step(dt);
+        StepSolver(dt);
         FinishBodies();
         UpdateKinematicContacts();
         UpdateTriggerContacts();

@@ -13,7 +13,7 @@ public static class Formatter
         int minutes = timeMs / 60000;
         int seconds = timeMs / 1000 - minutes * 60;
         int hundredths = timeMs % 1000 / 10;
-        return string.Format(inv, "{0}:{1:D2}.{2:D2}", minutes, seconds, hundredths);
+        return string.Create(inv, $"{minutes}:{seconds:D2}.{hundredths:D2}");
     }
 
     public static string SecondsToString(int x)
@@ -41,24 +41,24 @@ public static class Formatter
     {
         if (x < 0)
         {
-            return string.Format(inv, "-{0}", -(long)x);
+            return string.Create(inv, $"-{-(long)x}");
         }
 
         if (x < 10000)
         {
-            return string.Format(inv, "{0}m", x);
+            return string.Create(inv, $"{x}m");
         }
 
         if (x <= 100999)
         {
-            return string.Format(inv, "{0}.{1:D2}km", x / 1000, x % 1000 / 10);
+            return string.Create(inv, $"{x / 1000}.{x % 1000 / 10:D2}km");
         }
 
         if (x < 1001000)
         {
-            return string.Format(inv, "{0}.{1}km", x / 1000, x % 1000 / 100);
+            return string.Create(inv, $"{x / 1000}.{x % 1000 / 100}km");
         }
 
-        return string.Format(inv, "{0}km", x / 1000);
+        return string.Create(inv, $"{x / 1000}km");
     }
 }

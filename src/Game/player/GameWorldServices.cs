@@ -89,8 +89,24 @@ public sealed class GameWorldServices : IWorldServices
         (e.shapeArc, e.shapeRotation, e.speedMin, e.speedMax) = (arc, rotation, min, max);
     }
 
-    private static string PathOf(string effect) =>
-        effect.StartsWith(Foundation.Particles.PREFIX, StringComparison.Ordinal) ? effect : Foundation.Particles.PREFIX + effect;
+    // effect names are a small fixed set: each one's path is made once, not at every burst
+    private static readonly Dictionary<string, string> effectPaths = new(StringComparer.Ordinal);
+
+    private static string PathOf(string effect)
+    {
+        if (effect.StartsWith(Foundation.Particles.PREFIX, StringComparison.Ordinal))
+        {
+            return effect;
+        }
+
+        if (!effectPaths.TryGetValue(effect, out string? path))
+        {
+            path = Foundation.Particles.PREFIX + effect;
+            effectPaths[effect] = path;
+        }
+
+        return path;
+    }
 
     private ParticleManager? FindManager(string effect, int count)
     {

@@ -55,7 +55,7 @@ public sealed class HUD : Component, IUpdate
             }
 
             distanceValue = value;
-            string text = Formatter.DistanceToString(value);
+            string text = DistanceTexts.Of(value);
             distance.SetPlainText(cloudData?.IsDistanceHighScore(value) == true ? text + "!" : text);
         }
     }

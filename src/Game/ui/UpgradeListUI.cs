@@ -32,7 +32,11 @@ public sealed class UpgradeListUI : Component
 
         refreshed = true;
         Transform container = upgradeContainer.Transform;
-        for (int i = container.ChildCount - 1; i >= 0; i--)
+        int slots = sessionData.GetMaxUpgradeCount();
+        // a row of its own slots only is kept and blanked (a run's reset and every upgrade refresh it);
+        // anything else in it is built again
+        int kept = HoldsOnlyIcons(container) ? Math.Min(slots, icons.Count) : 0;
+        for (int i = container.ChildCount - 1; i >= kept; i--)
         {
             // detached at once: destruction waits for the end of the frame, the row must not
             GameObject child = container.GetChild(i).GameObject;
@@ -41,8 +45,13 @@ public sealed class UpgradeListUI : Component
             child.Destroy();
         }
 
-        icons.Clear();
-        AddIcons(sessionData.GetMaxUpgradeCount());
+        icons.RemoveRange(kept, icons.Count - kept);
+        foreach (UpgradeIcon icon in icons)
+        {
+            icon.SetBlank();
+        }
+
+        AddIcons(slots - kept);
         routine.Start(RevealUpgradesRoutine(0f));
     }
 
@@ -138,6 +147,24 @@ public sealed class UpgradeListUI : Component
     }
 
     private static Vector2 Centre(RectTransform rt) => rt.CanvasRect.Center;
+
+    private bool HoldsOnlyIcons(Transform container)
+    {
+        if (container.ChildCount != icons.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < icons.Count; i++)
+        {
+            if (icons[i].IsDestroyed || container.GetChild(i) != icons[i].Transform)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void AddIcons(int count)
     {

@@ -25,6 +25,8 @@ public sealed class Spikes : Component, IFlagPlaceable
     public Hittable? hittable;
     public Mortal? mortal;
 
+    private Action<UpgradeType>? onUpgradeChange;
+
     /// <summary>Whether attacks break them (only with the spike-breaking upgrade).</summary>
     public bool destructible;
 
@@ -70,31 +72,29 @@ public sealed class Spikes : Component, IFlagPlaceable
         harmCollider ??= GetComponent<HarmCollider>();
         hittable ??= GetComponent<Hittable>();
         mortal ??= GetComponent<Mortal>();
-    }
-
-    protected override void OnEnable()
-    {
         if (sessionData is not null)
         {
-            sessionData.applyUpgradeEvent += OnUpgradeChange;
-            sessionData.removeUpgradeEvent += OnUpgradeChange;
+            onUpgradeChange = OnUpgradeChange;
+            sessionData.applyUpgradeEvent += onUpgradeChange;
+            sessionData.removeUpgradeEvent += onUpgradeChange;
         }
-
-        Refresh();
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnDestroy()
     {
-        if (sessionData is not null)
+        if (sessionData is not null && onUpgradeChange is not null)
         {
-            sessionData.applyUpgradeEvent -= OnUpgradeChange;
-            sessionData.removeUpgradeEvent -= OnUpgradeChange;
+            sessionData.applyUpgradeEvent -= onUpgradeChange;
+            sessionData.removeUpgradeEvent -= onUpgradeChange;
         }
     }
 
     private void OnUpgradeChange(UpgradeType type)
     {
-        if (type == UpgradeType.SpikeDestroy)
+        // listened to for the object's whole life (a pooled row is enabled and disabled all the time): while disabled, enabling refreshes it
+        if (type == UpgradeType.SpikeDestroy && Enabled && GameObject.ActiveInHierarchy)
         {
             Refresh();
         }
