@@ -14,7 +14,8 @@ namespace Homeward.Bench;
 /// - worst frame: the game's own work (update and draw submission) in its worst frame of a piloted session
 ///   through the title, character select, runs, shops, results and game over, and where it was;
 /// - memory: the working set and the live managed heap in play, against the peer's working set.
-/// STARTUP_RUNS sets the number of paired start-ups (5), STARTUP_PLAY_FRAMES the frames of the session (5400).
+/// STARTUP_RUNS sets the number of paired start-ups (5), STARTUP_PLAY_FRAMES the frames of the session (16,000: the
+/// pilot, at half its skill, reaches the third level, dies and begins again).
 /// </summary>
 public static class StartupBench
 {
@@ -27,7 +28,7 @@ public static class StartupBench
         }
 
         int runs = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_RUNS"), out int r) ? r : 5;
-        int playFrames = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_PLAY_FRAMES"), out int f) ? f : 5400;
+        int playFrames = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_PLAY_FRAMES"), out int f) ? f : 16_000;
         string root = Path.Combine(Path.GetTempPath(), "homeward-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -51,7 +52,8 @@ public static class StartupBench
             Figures.Print("game_first_frame_s", gameFirstMedian);
             Figures.Print("first_frame_ratio", gameFirstMedian / peerFirstMedian);
 
-            JsonObject? play = Game(root, seen, "--autoplay", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
+            // a pilot of middling skill, so that the session also meets a death, the results and a run begun again
+            JsonObject? play = Game(root, seen, "--autoplay", "--autoplay-skill", "0.5", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
             if (play is null)
             {
                 Console.Error.WriteLine("startup: the piloted session wrote no report");
