@@ -121,6 +121,25 @@ public static class PlayRenderBench
         samples.Sort();
         double median = Figures.Median(samples);
         RenderSystem render = app.Runtime.GetSystem<RenderSystem>()!;
+
+        // the same frames with the world alone (cameras and the letterboxed game render, no interface)
+        var world = new List<double>(FRAMES);
+        for (int f = 0; f < WARMUP + FRAMES; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            app.Runtime.Tick(DT);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            render.Draw();
+            Raylib.EndDrawing();
+            app.Runtime.EndFrame();
+            if (f >= WARMUP)
+            {
+                world.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        }
+
+        Figures.Print("world_only_frame_ms_median", Figures.Median(world));
         int drawn = render.DrawnCount;
         double peer = PeerFrames(render, drawn);
         Figures.Print("frame_ms_median", median);
