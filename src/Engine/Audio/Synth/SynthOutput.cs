@@ -7,8 +7,9 @@ namespace Homeward.Engine.Audio;
 /// being prepared in bulk (<see cref="BeginPreparation"/>) the buffers have one fixed size and are handed
 /// from sound to sound (a longer one, a whole track for tools, gets its own for the one use), so the
 /// hundreds of short-lived buffers of a preparation never become free large-object heap; when the last
-/// preparation ends they are let go (megabytes that no scene uses) and a sound made later, a rare variant
-/// in play, gets buffers of its exact size for the one use. It is measured, then turned into a
+/// preparation ends all but one are let go (megabytes that no scene uses). The one kept serves a sound
+/// made later, a rare variant in play, so that it allocates only its samples; a second stem of such a
+/// sound gets a buffer of its exact size for the one use. It is measured, then turned into a
 /// <see cref="RenderedSound"/> of 16-bit samples of its exact length, which gives the working buffers back.
 /// </summary>
 internal sealed class SynthOutput
@@ -49,7 +50,7 @@ internal sealed class SynthOutput
         Capacity = capacityFrames;
     }
 
-    /// <summary>Working buffers kept for the next sound (while a preparation runs).</summary>
+    /// <summary>Working buffers kept for the next sound.</summary>
     internal static int SpareCount => spare.Count;
 
     /// <summary>A bulk preparation starts: working buffers are kept between sounds until it ends.</summary>
@@ -62,8 +63,9 @@ internal sealed class SynthOutput
     }
 
     /// <summary>
-    /// A bulk preparation ended; after the last, the kept working buffers are let go and the collector
-    /// is asked to give their memory back at its next quiet moment (<see cref="HeapCompaction"/>).
+    /// A bulk preparation ended; after the last, the working buffers but one are let go and the
+    /// collector is asked to give their memory, and the free space the preparation left, back at its
+    /// next quiet moment (<see cref="HeapCompaction"/>).
     /// </summary>
     public static void EndPreparation()
     {
@@ -75,7 +77,10 @@ internal sealed class SynthOutput
             }
 
             preparations = 0;
-            spare.Clear();
+            // one is kept, for a sound made in play
+            while (spare.Count > 1 && spare.TryPop(out _))
+            {
+            }
         }
 
         HeapCompaction.Request();
@@ -122,7 +127,7 @@ internal sealed class SynthOutput
         {
             ReadOnlySpan<float> stem = st[s].AsSpan(0, n);
             result[s] = IsCentred(stem) ? QuantizeLeft(stem, k) : Quantize(stem, k);
-            if (st[s].Length == WORK_FLOATS && Volatile.Read(ref preparations) > 0)
+            if (st[s].Length == WORK_FLOATS && (Volatile.Read(ref preparations) > 0 || spare.IsEmpty))
             {
                 spare.Push(st[s]);
             }
