@@ -37,15 +37,11 @@ public static partial class HeapCompaction
         return true;
     }
 
-    /// <summary>
-    /// Collects everything now, compacting the large-object heap, and trims the native heap. The small
-    /// objects are swept, not compacted: the free space among them is where what later scenes keep is
-    /// promoted to, so that the heap does not grow back from a tight start.
-    /// </summary>
+    /// <summary>Collects and compacts everything now, the large-object heap too, and trims the native heap.</summary>
     public static void Compact()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         TrimNativeHeap();
     }
 
