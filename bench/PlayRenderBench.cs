@@ -12,8 +12,10 @@ namespace Homeward.Bench;
 /// The whole game in a 1280 x 720 window with the autopilot playing: the run is fast-forwarded without
 /// drawing to level 5, then frames are simulated and drawn (world, HUD and all) as fast as they go.
 /// Prints the median and 99th-percentile time of a whole frame, and the median of a peer drawing as many
-/// sprites with raw raylib calls in the same window. PLAY_RENDER_MSAA=1 asks for multisampling. Needs a
-/// display (run under xvfb-run).
+/// sprites with raw raylib calls in the same window, with the game's frame split into simulation, draw
+/// submission and presentation, and the world drawn without the interface. PLAY_RENDER_MSAA=1 asks for
+/// multisampling; PLAY_RENDER_MEMORY=1 prints the collector's heap by generation and the process's map
+/// in play. Needs a display (run under xvfb-run).
 /// </summary>
 public static class PlayRenderBench
 {
@@ -187,23 +189,8 @@ public static class PlayRenderBench
             Figures.Print(names[g] + "_free_mb", gi.FragmentationAfterBytes / 1e6);
         }
 
-        MemoryMap before = MemoryMap.Read();
-        before.Print("map ");
-        if (Environment.GetEnvironmentVariable("PLAY_RENDER_TRIM") == "1")
-        {
-            Figures.Print("trim", MallocTrim(0));
-            MemoryMap after = MemoryMap.Read();
-            Figures.Print("trim_total_kb", after.TotalKb);
-            foreach ((string m, long kb) in after.GrowthSince(before, 10))
-            {
-                Console.WriteLine($"trim {m}: {kb}");
-            }
-        }
+        MemoryMap.Read().Print("map ");
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
-    [System.Runtime.InteropServices.DefaultDllImportSearchPaths(System.Runtime.InteropServices.DllImportSearchPath.SafeDirectories)]
-    private static extern int MallocTrim(nuint pad);
 
     /// <summary>
     /// The peer: as many atlas sprites as the game drew, straight through raylib into a target of the
