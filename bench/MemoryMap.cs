@@ -1,23 +1,38 @@
+using System.Globalization;
+
 namespace Homeward.Bench;
 
 /// <summary>
-/// The process's memory map as resident kilobytes per mapping (Linux only), so that a growth of the
-/// working set can be put down to the collector's heap, native allocations, compiled code or files.
+/// A process's memory map as resident kilobytes per mapping (Linux only), so that a growth of the
+/// working set can be put down to the collector's heap, native allocations, compiled code or files,
+/// and a working set can be taken apart mapping by mapping.
 /// </summary>
 public sealed class MemoryMap
 {
     private readonly Dictionary<string, long> _residentKb = new();
+    private readonly Dictionary<string, long> _sizeKb = new();
 
-    public static MemoryMap Read()
+    /// <summary>This process's map.</summary>
+    public static MemoryMap Read() => Read("/proc/self/smaps");
+
+    /// <summary>Another process's map (empty if it has gone or cannot be read).</summary>
+    public static MemoryMap Read(int pid) => Read($"/proc/{pid.ToString(CultureInfo.InvariantCulture)}/smaps");
+
+    private static MemoryMap Read(string path)
     {
         var map = new MemoryMap();
-        if (!File.Exists("/proc/self/smaps"))
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return map;
         }
 
         string key = "";
-        foreach (string line in File.ReadLines("/proc/self/smaps"))
+        foreach (string line in lines)
         {
             if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
             {
@@ -28,13 +43,19 @@ public sealed class MemoryMap
             }
             else if (line.StartsWith("Rss:", StringComparison.Ordinal))
             {
-                string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                map._residentKb[key] = long.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                map._residentKb[key] = Kb(line);
+            }
+            else if (line.StartsWith("Size:", StringComparison.Ordinal))
+            {
+                map._sizeKb[key] = Kb(line);
             }
         }
 
         return map;
     }
+
+    private static long Kb(string line) =>
+        long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
     /// <summary>The mappings that grew most from <paramref name="earlier"/>, by kilobytes.</summary>
     public IEnumerable<(string mapping, long kb)> GrowthSince(MemoryMap earlier, int count)
@@ -75,5 +96,45 @@ public sealed class MemoryMap
         return kinds.OrderByDescending(k => k.Value).Select(k => (k.Key, k.Value));
     }
 
+    /// <summary>The resident kilobytes of the files mapped, by file (its code and data together).</summary>
+    public IEnumerable<(string file, long kb)> ByFile(int count)
+    {
+        var files = new Dictionary<string, long>();
+        foreach ((string key, long kb) in _residentKb)
+        {
+            string name = key[(key.IndexOf(' ', key.IndexOf(' ') + 1) + 1)..];
+            if (name.StartsWith('/'))
+            {
+                files[name] = files.GetValueOrDefault(name) + kb;
+            }
+        }
+
+        return files.OrderByDescending(k => k.Value).Take(count).Select(k => (k.Key, k.Value));
+    }
+
+    /// <summary>The mappings holding most, each with its resident and its mapped kilobytes.</summary>
+    public IEnumerable<(string mapping, long residentKb, long sizeKb)> Largest(int count) =>
+        _residentKb.OrderByDescending(k => k.Value).Take(count).Select(k => (k.Key, k.Value, _sizeKb.GetValueOrDefault(k.Key)));
+
     public long TotalKb => _residentKb.Values.Sum();
+
+    /// <summary>Prints the map by kind, by file and its largest mappings, each line under <paramref name="prefix"/>.</summary>
+    public void Print(string prefix)
+    {
+        Console.WriteLine($"{prefix}total_kb: {TotalKb}");
+        foreach ((string kind, long kb) in ByKind().Take(12))
+        {
+            Console.WriteLine($"{prefix}kind {kind}: {kb}");
+        }
+
+        foreach ((string file, long kb) in ByFile(15))
+        {
+            Console.WriteLine($"{prefix}file {file}: {kb}");
+        }
+
+        foreach ((string mapping, long kb, long size) in Largest(60))
+        {
+            Console.WriteLine($"{prefix}mapping {mapping}: {kb} of {size}");
+        }
+    }
 }

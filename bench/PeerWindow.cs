@@ -13,7 +13,10 @@ public static class PeerWindow
 {
     public const string ARGUMENT = "--peer-window";
 
-    public static int Run()
+    /// <summary>After <see cref="ARGUMENT"/>: keep the window open a few seconds after the figures, for its memory map to be read.</summary>
+    public const string LINGER = "--linger";
+
+    public static int Run(bool linger = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -39,6 +42,11 @@ public static class PeerWindow
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_s: {seconds:0.####}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"working_set_bytes: {workingSet}"));
+        if (linger)
+        {
+            Thread.Sleep(2500);
+        }
+
         Raylib.CloseWindow();
         return 0;
     }

@@ -12,8 +12,10 @@ namespace Homeward.Bench;
 /// The whole game in a 1280 x 720 window with the autopilot playing: the run is fast-forwarded without
 /// drawing to level 5, then frames are simulated and drawn (world, HUD and all) as fast as they go.
 /// Prints the median and 99th-percentile time of a whole frame, and the median of a peer drawing as many
-/// sprites with raw raylib calls in the same window. PLAY_RENDER_MSAA=1 asks for multisampling. Needs a
-/// display (run under xvfb-run).
+/// sprites with raw raylib calls in the same window, with the game's frame split into simulation, draw
+/// submission and presentation, and the world drawn without the interface. PLAY_RENDER_MSAA=1 asks for
+/// multisampling; PLAY_RENDER_MEMORY=1 prints the collector's heap by generation and the process's map
+/// in play. Needs a display (run under xvfb-run).
 /// </summary>
 public static class PlayRenderBench
 {
@@ -94,34 +96,70 @@ public static class PlayRenderBench
         // a benchmark runs flat out: no frame cap, no vertical sync wait
         Raylib.SetTargetFPS(0);
         var samples = new List<double>(FRAMES);
+        var ticks = new List<double>(FRAMES);
+        var draws = new List<double>(FRAMES);
+        var ends = new List<double>(FRAMES);
         for (int f = 0; f < WARMUP + FRAMES; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
             app.Runtime.Tick(DT);
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             app.Runtime.Draw();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
             app.Runtime.EndFrame();
             if (f >= WARMUP)
             {
                 samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                ticks.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+                draws.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+                ends.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
             }
         }
 
         samples.Sort();
         double median = Figures.Median(samples);
         RenderSystem render = app.Runtime.GetSystem<RenderSystem>()!;
+
+        // the same frames with the world alone (cameras and the letterboxed game render, no interface)
+        var world = new List<double>(FRAMES);
+        for (int f = 0; f < WARMUP + FRAMES; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            app.Runtime.Tick(DT);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            render.Draw();
+            Raylib.EndDrawing();
+            app.Runtime.EndFrame();
+            if (f >= WARMUP)
+            {
+                world.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        }
+
+        Figures.Print("world_only_frame_ms_median", Figures.Median(world));
         int drawn = render.DrawnCount;
         double peer = PeerFrames(render, drawn);
         Figures.Print("frame_ms_median", median);
         Figures.Print("sprites_drawn", drawn);
         Figures.Print("peer_frame_ms_median", peer);
         Figures.Print("ratio_to_peer", median / peer);
+        Figures.Print("tick_ms_median", Figures.Median(ticks));
+        Figures.Print("draw_submit_ms_median", Figures.Median(draws));
+        Figures.Print("end_drawing_ms_median", Figures.Median(ends));
         Figures.Print("frame_ms_p99", samples[Math.Min(samples.Count - 1, (int)(0.99 * samples.Count))]);
         Figures.Print("level", app.SessionData.Progress.level);
         Figures.Print("state_playing", app.TimeData.State == GameState.Playing ? 1 : 0);
         Figures.Print("seed", seed);
+        if (Environment.GetEnvironmentVariable("PLAY_RENDER_MEMORY") == "1")
+        {
+            PrintMemory();
+        }
+
         if (Environment.GetEnvironmentVariable("PLAY_RENDER_SHOT") is { Length: > 0 } shot)
         {
             app.Runtime.Tick(DT);
@@ -133,6 +171,27 @@ public static class PlayRenderBench
         }
     }
 
+    /// <summary>The collector's heap by generation and the process's map, in play after a full collection.</summary>
+    private static void PrintMemory()
+    {
+        long live = GC.GetTotalMemory(forceFullCollection: true);
+        Thread.Sleep(500);
+        GCMemoryInfo info = GC.GetGCMemoryInfo(GCKind.Any);
+        Figures.Print("managed_live_mb", live / 1e6);
+        Figures.Print("gc_committed_mb", info.TotalCommittedBytes / 1e6);
+        Figures.Print("gc_heap_mb", info.HeapSizeBytes / 1e6);
+        Figures.Print("gc_fragmented_mb", info.FragmentedBytes / 1e6);
+        string[] names = ["gen0", "gen1", "gen2", "loh", "poh"];
+        for (int g = 0; g < info.GenerationInfo.Length && g < names.Length; g++)
+        {
+            GCGenerationInfo gi = info.GenerationInfo[g];
+            Figures.Print(names[g] + "_size_mb", gi.SizeAfterBytes / 1e6);
+            Figures.Print(names[g] + "_free_mb", gi.FragmentationAfterBytes / 1e6);
+        }
+
+        MemoryMap.Read().Print("map ");
+    }
+
     /// <summary>
     /// The peer: as many atlas sprites as the game drew, straight through raylib into a target of the
     /// game render's size, shown scaled in the same window with the same flags; the median frame.
@@ -141,7 +200,7 @@ public static class PlayRenderBench
     {
         Texture2D atlas = RaylibImages.TextureOf(render.Atlas);
         var sources = new List<Rectangle>();
-        foreach ((Sprite sprite, _, _) in render.Atlas.Ordered)
+        foreach ((Sprite sprite, _) in render.Atlas.Ordered)
         {
             if (sprite.Width <= 32 && sprite.Height <= 32)
             {
@@ -159,6 +218,7 @@ public static class PlayRenderBench
         RenderTexture2D target = Raylib.LoadRenderTexture(840, 360);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         var samples = new List<double>(FRAMES);
+        var ends = new List<double>(FRAMES);
         for (int f = 0; f < WARMUP + FRAMES; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -175,14 +235,17 @@ public static class PlayRenderBench
             float scale = MathF.Min(Raylib.GetScreenWidth() / 840f, Raylib.GetScreenHeight() / 360f);
             var dest = new Rectangle((Raylib.GetScreenWidth() - 840 * scale) / 2, (Raylib.GetScreenHeight() - 360 * scale) / 2, 840 * scale, 360 * scale);
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, 840, -360), dest, System.Numerics.Vector2.Zero, 0f, Color.White);
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             if (f >= WARMUP)
             {
                 samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                ends.Add(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
             }
         }
 
         Raylib.UnloadRenderTexture(target);
+        Figures.Print("peer_end_drawing_ms_median", Figures.Median(ends));
         return Figures.Median(samples);
     }
 }

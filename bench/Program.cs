@@ -21,7 +21,7 @@ public static class Program
 
         if (args[0] == PeerWindow.ARGUMENT)
         {
-            return PeerWindow.Run();
+            return PeerWindow.Run(args.Length > 1 && args[1] == PeerWindow.LINGER);
         }
 
         if (args[0] == "--list")

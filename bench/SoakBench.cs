@@ -52,6 +52,11 @@ public static class SoakBench
         Pilot pilot = app.Pilot!;
         app.Start();
 
+        // the sound preparation takes about a second: at 60 frames a second it is over before the first
+        // run has gone far, but a headless soak simulates a minute or more in that second; waiting puts it
+        // (and the one compaction that follows at the next scene load) where a player's session has it
+        app.Audio.Preparer?.Wait(TimeSpan.FromMinutes(1));
+
         int minutes = int.TryParse(Environment.GetEnvironmentVariable("SOAK_MINUTES"), out int m) ? Math.Max(m, MINIMUM_MINUTES) : MINUTES;
         long total = (long)FPS * 60 * minutes;
         long playBytes = 0, playFrames = 0, otherBytes = 0, otherFrames = 0;

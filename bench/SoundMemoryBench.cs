@@ -8,7 +8,8 @@ namespace Homeward.Bench;
 /// What the game's sound costs the game thread and the heap when a run begins: making the run's five
 /// music instances (as the game scene does when it loads) and starting the theme, the wait until the
 /// theme is heard, and the managed heap once every one-shot is prepared and the title's and the run's
-/// music play (with its free large-object heap, the fragments left by synthesis).
+/// music play (with its free large-object heap, the fragments left by synthesis), and that heap again after
+/// the one compaction the game makes at the next scene load.
 /// </summary>
 public static class SoundMemoryBench
 {
@@ -94,6 +95,15 @@ public static class SoundMemoryBench
         Figures.Print("managed_heap_growth_mb", (heapPlaying - heapBefore) / 1e6);
         Figures.Print("fragmented_heap_mb", info.FragmentedBytes / 1e6);
         Figures.Print("free_large_object_heap_mb", info.GenerationInfo[3].FragmentationAfterBytes / 1e6);
+
+        // what the game's next scene load does once the preparation is over
+        Figures.Print("compaction_requested", HeapCompaction.IsRequested ? 1 : 0);
+        sw.Restart();
+        HeapCompaction.Compact();
+        Figures.Print("compaction_ms", sw.Elapsed.TotalMilliseconds);
+        GCMemoryInfo compacted = GC.GetGCMemoryInfo(GCKind.Any);
+        Figures.Print("free_large_object_heap_after_compaction_mb", compacted.GenerationInfo[3].FragmentationAfterBytes / 1e6);
+        Figures.Print("gc_committed_after_compaction_mb", compacted.TotalCommittedBytes / 1e6);
         title.Stop(StopMode.Immediate);
         foreach (EventInstance e in tracks)
         {

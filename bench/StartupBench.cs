@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.Json.Nodes;
 using Homeward.Engine;
 using Homeward.Shell;
@@ -15,7 +16,9 @@ namespace Homeward.Bench;
 ///   through the title, character select, runs, shops, results and game over, and where it was;
 /// - memory: the working set and the live managed heap in play, against the peer's working set.
 /// STARTUP_RUNS sets the number of paired start-ups (5), STARTUP_PLAY_FRAMES the frames of the session (16,000: the
-/// pilot, at half its skill, reaches the third level, dies and begins again).
+/// pilot, at half its skill, reaches the third level, dies and begins again);
+/// STARTUP_MAP=1 reads the game's memory map every second of the session and prints the last reading
+/// (by kind, by file and its largest mappings) and the peer's.
 /// </summary>
 public static class StartupBench
 {
@@ -29,6 +32,7 @@ public static class StartupBench
 
         int runs = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_RUNS"), out int r) ? r : 5;
         int playFrames = int.TryParse(Environment.GetEnvironmentVariable("STARTUP_PLAY_FRAMES"), out int f) ? f : 16_000;
+        bool traceMap = Environment.GetEnvironmentVariable("STARTUP_MAP") == "1";
         string root = Path.Combine(Path.GetTempPath(), "homeward-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -42,7 +46,7 @@ public static class StartupBench
                 Dictionary<string, double> peer = Lines(Start(Path.Combine(AppContext.BaseDirectory, "Homeward.Bench.dll"), PeerWindow.ARGUMENT));
                 peerFirst.Add(peer.GetValueOrDefault("first_frame_s"));
                 peerMemory.Add(peer.GetValueOrDefault("working_set_bytes"));
-                JsonObject? report = Game(root, seen, "--frames", "30");
+                JsonObject? report = Game(root, seen, null, "--frames", "30");
                 gameFirst.Add(report?["firstFrameSeconds"]?.GetValue<double>() ?? double.NaN);
             }
 
@@ -53,7 +57,9 @@ public static class StartupBench
             Figures.Print("first_frame_ratio", gameFirstMedian / peerFirstMedian);
 
             // a pilot of middling skill, so that the session also meets a death, the results and a run begun again
-            JsonObject? play = Game(root, seen, "--autoplay", "--autoplay-skill", "0.5", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
+            MemoryMap? playMap = null;
+            Action<int>? sample = traceMap ? pid => playMap = MemoryMap.Read(pid) is { TotalKb: > 0 } m ? m : playMap : null;
+            JsonObject? play = Game(root, seen, sample, "--autoplay", "--autoplay-skill", "0.5", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
             if (play is null)
             {
                 Console.Error.WriteLine("startup: the piloted session wrote no report");
@@ -70,6 +76,13 @@ public static class StartupBench
             Figures.Print("play_working_set_mb", playSet / (1 << 20));
             Figures.Print("working_set_ratio", playSet / peerSet);
             Figures.Print("play_managed_heap_mb", (play["managedHeapBytes"]?.GetValue<long>() ?? 0) / (double)(1 << 20));
+            if (traceMap)
+            {
+                playMap?.Print("game_map ");
+                MemoryMap? peerMap = null;
+                Start(Path.Combine(AppContext.BaseDirectory, "Homeward.Bench.dll"), pid => peerMap = MemoryMap.Read(pid) is { TotalKb: > 0 } m ? m : peerMap, PeerWindow.ARGUMENT, PeerWindow.LINGER);
+                peerMap?.Print("peer_map ");
+            }
         }
         finally
         {
@@ -93,7 +106,7 @@ public static class StartupBench
     }
 
     /// <summary>Runs the game in a window on a copy of the seen profile and reads its report.</summary>
-    private static JsonObject? Game(string root, string seen, params string[] args)
+    private static JsonObject? Game(string root, string seen, Action<int>? sample, params string[] args)
     {
         string data = Path.Combine(root, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -103,11 +116,14 @@ public static class StartupBench
         }
 
         string report = Path.Combine(data, "report.json");
-        Start(Path.Combine(AppContext.BaseDirectory, "Homeward.dll"), [.. args, "--seed", "2", "--data-dir", data, "--report", report]);
+        Start(Path.Combine(AppContext.BaseDirectory, "Homeward.dll"), sample, [.. args, "--seed", "2", "--data-dir", data, "--report", report]);
         return File.Exists(report) ? JsonNode.Parse(File.ReadAllText(report)) as JsonObject : null;
     }
 
-    private static string Start(string dll, params string[] args)
+    private static string Start(string dll, params string[] args) => Start(dll, null, args);
+
+    /// <summary>Runs a program to its end and returns its output; <paramref name="sample"/>, if given, is called with its id every second.</summary>
+    private static string Start(string dll, Action<int>? sample, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
@@ -119,9 +135,28 @@ public static class StartupBench
         using Process p = Process.Start(start)!;
         p.ErrorDataReceived += static (_, _) => { };
         p.BeginErrorReadLine();
-        string output = p.StandardOutput.ReadToEnd();
+        var output = new StringBuilder();
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (output)
+                {
+                    output.Append(e.Data).Append('\n');
+                }
+            }
+        };
+        p.BeginOutputReadLine();
+        while (!p.WaitForExit(1000))
+        {
+            sample?.Invoke(p.Id);
+        }
+
         p.WaitForExit();
-        return output;
+        lock (output)
+        {
+            return output.ToString();
+        }
     }
 
     private static Dictionary<string, double> Lines(string output)

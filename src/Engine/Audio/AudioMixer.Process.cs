@@ -212,7 +212,7 @@ public sealed partial class AudioMixer
                 }
                 else
                 {
-                    MixStem(s!.Stems[k], s.Frames, s.LoopStart, v.position, rate, v.bus.Buffer, n, l0, l1, r0, r1);
+                    MixStem(s!.Stems[k], s.IsMono(k), s.Frames, s.LoopStart, v.position, rate, v.bus.Buffer, n, l0, l1, r0, r1);
                 }
 
                 v.bus.HasInput = true;
@@ -265,10 +265,17 @@ public sealed partial class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Adds a stem with ramped gains, resampled at <paramref name="rate"/>; a mono stem (one sample a
+    /// frame) feeds both channels.
+    /// </summary>
     private static void MixStem(
-        short[] data, int frames, int loopStart, double pos, float rate, float[] dst, int n,
+        short[] data, bool mono, int frames, int loopStart, double pos, float rate, float[] dst, int n,
         float l0, float l1, float r0, float r1)
     {
+        // where a frame's left and right samples are: interleaved, or one sample for both
+        int stride = mono ? 1 : 2;
+        int right = mono ? 0 : 1;
         // 16-bit samples: the full-scale factor is folded into the gains
         l0 *= RenderedSound.SAMPLE_SCALE;
         l1 *= RenderedSound.SAMPLE_SCALE;
@@ -295,8 +302,8 @@ public sealed partial class AudioMixer
                     ip = loopStart;
                 }
 
-                dst[2 * i] += data[2 * ip] * gl;
-                dst[(2 * i) + 1] += data[(2 * ip) + 1] * gr;
+                dst[2 * i] += data[stride * ip] * gl;
+                dst[(2 * i) + 1] += data[(stride * ip) + right] * gr;
                 gl += dl;
                 gr += dr;
                 ip++;
@@ -325,10 +332,10 @@ public sealed partial class AudioMixer
                 j = loopStart >= 0 ? loopStart : ip;
             }
 
-            float a = data[2 * ip];
-            float b = data[(2 * ip) + 1];
-            dst[2 * i] += (a + ((data[2 * j] - a) * fr)) * gl;
-            dst[(2 * i) + 1] += (b + ((data[(2 * j) + 1] - b) * fr)) * gr;
+            float a = data[stride * ip];
+            float b = data[(stride * ip) + right];
+            dst[2 * i] += (a + ((data[stride * j] - a) * fr)) * gl;
+            dst[(2 * i) + 1] += (b + ((data[(stride * j) + right] - b) * fr)) * gr;
             gl += dl;
             gr += dr;
             pos += rate;

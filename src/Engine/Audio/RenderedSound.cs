@@ -1,9 +1,11 @@
 namespace Homeward.Engine.Audio;
 
 /// <summary>
-/// A synthesised variant of an event: interleaved stereo frames at <see cref="AudioFormat.SAMPLE_RATE"/>
-/// as 16-bit samples, one array per stem (stem 0 is the main mix), each exactly as long as the sound,
-/// and the frame a loop returns to.
+/// A synthesised variant of an event: frames at <see cref="AudioFormat.SAMPLE_RATE"/> as 16-bit samples,
+/// one array per stem (stem 0 is the main mix), each exactly as long as the sound, and the frame a loop
+/// returns to. A stem is interleaved stereo (two samples a frame), or mono (one a frame) where its two
+/// channels are the same throughout, as in every sound panned to the centre without a ping-pong echo:
+/// half the memory, and both channels play the one sample.
 /// </summary>
 public sealed class RenderedSound
 {
@@ -18,6 +20,9 @@ public sealed class RenderedSound
     }
 
     public short[][] Stems { get; }
+
+    /// <summary>True when the stem holds one sample a frame, for both channels.</summary>
+    public bool IsMono(int stem) => Stems[stem].Length == Frames && Frames > 0;
 
     public int Frames { get; }
 
@@ -43,6 +48,7 @@ public sealed class RenderedSound
         }
     }
 
-    /// <summary>A sample of a stem as a float in -1..1.</summary>
-    public float Sample(int stem, int index) => Stems[stem][index] * SAMPLE_SCALE;
+    /// <summary>The sample of a stem's channel (0 left, 1 right) at a frame, as a float in -1..1.</summary>
+    public float Sample(int stem, int frame, int channel) =>
+        Stems[stem][IsMono(stem) ? frame : (2 * frame) + channel] * SAMPLE_SCALE;
 }

@@ -37,6 +37,19 @@ public sealed class SoundPreparer : BackgroundJob
 
     protected override void Work()
     {
+        SynthOutput.BeginPreparation();
+        try
+        {
+            PrepareAll();
+        }
+        finally
+        {
+            SynthOutput.EndPreparation();
+        }
+    }
+
+    private void PrepareAll()
+    {
         Func<bool> stopping = () => Stopping;
         foreach (EventDescription d in events)
         {

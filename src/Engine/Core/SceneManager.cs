@@ -4,7 +4,7 @@ namespace Homeward.Engine;
 /// Scenes by build index. A load destroys every object not kept across scenes, restarts the scene
 /// clock and builds the new scene's objects; <see cref="SceneChanging"/> is raised before any of that.
 /// Loads happen at the end of a frame, never in the middle of one, and end with a collection of the
-/// young generations (see <see cref="CollectYoung"/>).
+/// young generations (see <see cref="Collect"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -118,7 +118,11 @@ public sealed class SceneManager
         }
 
         SceneLoaded?.Invoke(scene);
-        CollectYoung();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Collect())
+        {
+            runtime.Log.Info("memory", $"heap compacted at the load of '{scene.Name}' in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
+        }
     }
 
     /// <summary>
@@ -127,7 +131,8 @@ public sealed class SceneManager
     /// objects were built at the previous load, so they are at most one generation old) and moves what
     /// the new scene keeps out of the nursery at once. Without it, a game that allocates almost nothing
     /// in play collects so rarely that the collector's nursery walks through fresh memory for most of an
-    /// hour, and the working set grows with it although nothing more is kept.
+    /// hour, and the working set grows with it although nothing more is kept. After start-up let go of
+    /// something big, this collection is the full compacting one of <see cref="HeapCompaction"/>.
     /// </summary>
-    private static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    private static bool Collect() => HeapCompaction.CollectAtSceneLoad();
 }

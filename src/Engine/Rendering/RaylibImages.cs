@@ -43,6 +43,17 @@ public static class RaylibImages
         }
     }
 
+    /// <summary>Reads an uploaded texture back into a managed image (its rows as they were uploaded).</summary>
+    internal static unsafe PixelImage ReadBack(Texture2D texture)
+    {
+        Image img = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        var result = new PixelImage(img.Width, img.Height);
+        new ReadOnlySpan<uint>(img.Data, img.Width * img.Height).CopyTo(result.Pixels);
+        Raylib.UnloadImage(img);
+        return result;
+    }
+
     /// <summary>Reads a render texture back into a managed image, top row first.</summary>
     internal static unsafe PixelImage ReadBack(RenderTexture2D target)
     {

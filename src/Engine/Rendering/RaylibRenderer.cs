@@ -42,9 +42,19 @@ public sealed class RaylibRenderer : IRenderer
             bool hasBlock = r.HasParameterBlock;
             if (m != currentMaterial || hasBlock || dirty)
             {
+                ShaderCache.Entry? shader = m?.ShaderPath is string path ? shaders.Get(path) : null;
+                if (shader is null && currentShader is null)
+                {
+                    // plain sprites after plain sprites (materials without a shader, or one that did not
+                    // compile): nothing of the state changes, so the batch goes on
+                    currentMaterial = m;
+                    dirty = false;
+                    r.Draw(context);
+                    continue;
+                }
+
                 // uniforms apply to a whole batch: flush before any change
                 Rlgl.DrawRenderBatchActive();
-                ShaderCache.Entry? shader = m?.ShaderPath is string path ? shaders.Get(path) : null;
                 if (shader != currentShader)
                 {
                     if (currentShader is not null)

@@ -5,24 +5,38 @@ namespace Homeward.Engine.Rendering;
 /// <summary>
 /// Every sprite of the game packed into one image, built once at start-up; one texture means the
 /// whole world batches into few draw calls. Frame i (i &gt; 0) of sprite "Name" is registered as "Name:i".
-/// The pixels are composed on the CPU; the texture is uploaded on first use by a renderer with a window.
+/// The pixels are composed on the CPU; the texture is uploaded on first use by a renderer with a window,
+/// and from then on the pixels live on the GPU only (a reader of <see cref="Image"/> gets them read back).
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteAnimationSet> animations = new(StringComparer.Ordinal);
-    private readonly List<(Sprite Sprite, SpriteDefinition Definition, int Frame)> ordered = [];
+    private readonly List<(Sprite Sprite, int Frame)> ordered = [];
+    private PixelImage? image;
     private Texture2D texture;
     private bool uploaded;
+    private bool disposed;
 
-    private SpriteAtlas(PixelImage image) => Image = image;
+    private SpriteAtlas(PixelImage image) => this.image = image;
 
-    public PixelImage Image { get; }
+    /// <summary>
+    /// The atlas's pixels. Once the texture is uploaded the managed copy is let go (megabytes no scene
+    /// draws from); asking for it then reads the texture back, so it needs the window still open.
+    /// </summary>
+    public PixelImage Image
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(disposed && image is null, this);
+            return image ??= RaylibImages.ReadBack(texture);
+        }
+    }
 
     public int SpriteCount => sprites.Count;
 
-    /// <summary>Every sprite and its frame index, in the order of the definitions (for contact sheets).</summary>
-    public IReadOnlyList<(Sprite Sprite, SpriteDefinition Definition, int Frame)> Ordered => ordered;
+    /// <summary>Every sprite and its frame index, in the order of the definitions (the sprites only: the definitions' frames are not kept).</summary>
+    public IReadOnlyList<(Sprite Sprite, int Frame)> Ordered => ordered;
 
     public IEnumerable<SpriteAnimationSet> AnimationSets => animations.Values;
 
@@ -53,7 +67,8 @@ public sealed class SpriteAtlas : IDisposable
         }
 
         (int side, (int X, int Y)[] places) = AtlasPacker.Pack(sizes);
-        var atlas = new SpriteAtlas(new PixelImage(side, side));
+        var pixels = new PixelImage(side, side);
+        var atlas = new SpriteAtlas(pixels);
         int k = 0;
         foreach (SpriteDefinition d in unique)
         {
@@ -61,11 +76,11 @@ public sealed class SpriteAtlas : IDisposable
             for (int f = 0; f < d.Frames.Count; f++, k++)
             {
                 (int x, int y) = places[k];
-                atlas.Image.CopyFrom(d.Frames[f], x, y);
+                pixels.CopyFrom(d.Frames[f], x, y);
                 string name = f == 0 ? d.Name : d.Name + ":" + f;
                 frames[f] = new Sprite(name, x, y, d.Width, d.Height, d.Pivot, d.Border);
                 atlas.sprites[name] = frames[f];
-                atlas.ordered.Add((frames[f], d, f));
+                atlas.ordered.Add((frames[f], f));
             }
 
             if (d.Animations.Count > 0)
@@ -102,8 +117,11 @@ public sealed class SpriteAtlas : IDisposable
         {
             if (!uploaded)
             {
+                ObjectDisposedException.ThrowIf(disposed, this);
                 texture = RaylibImages.Upload(Image);
                 uploaded = true;
+                image = null;
+                HeapCompaction.Request();
             }
 
             return texture;
@@ -117,5 +135,7 @@ public sealed class SpriteAtlas : IDisposable
             Raylib.UnloadTexture(texture);
             uploaded = false;
         }
+
+        disposed = true;
     }
 }

@@ -131,6 +131,52 @@ public sealed class AudioMixerTests
         Assert.Equal(0, mixer.SoundingCount);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-0.7f, false)]
+    public void A_centred_sound_is_kept_mono_and_both_kinds_play_their_samples_frame_for_frame(float pan, bool mono)
+    {
+        var mixer = new AudioMixer();
+        var tone = new SynthLayer { wave = "triangle", freq = 330f, attack = 0.01f, decay = 0.05f, sustain = 0.6f, hold = 0.2f, release = 0.05f, pan = pan };
+        var file = new BankFile
+        {
+            buses = [new BusDefinition { path = "bus:/World" }],
+            events = new() { ["event:/Tone"] = new EventDefinition { bus = "bus:/World", layers = [tone] } },
+        };
+        SoundBank bank = SoundBank.FromFiles([file], mixer, new Log { WriteToConsole = false });
+        EventDescription d = bank.Find("event:/Tone")!;
+        var values = new float[EventDescription.MAX_PARAMETERS];
+        d.FillDefaults(values);
+        RenderedSound sound = d.GetSound(values);
+        Assert.Equal(mono, sound.IsMono(0));
+        Assert.Equal(sound.Frames * (mono ? 1 : 2), sound.Stems[0].Length);
+
+        mixer.CreateInstance(d).Start();
+        var output = new float[(sound.Frames + AudioFormat.BLOCK_FRAMES) * 2];
+        mixer.Render(output);
+
+        // a one-shot plays at one gain per channel from its first block: every frame is its sample times that gain
+        int loudest = 0;
+        for (int f = 0; f < AudioFormat.BLOCK_FRAMES; f++)
+        {
+            loudest = MathF.Abs(sound.Sample(0, f, 0)) > MathF.Abs(sound.Sample(0, loudest, 0)) ? f : loudest;
+        }
+
+        for (int ch = 0; ch < 2; ch++)
+        {
+            float gain = output[(2 * loudest) + ch] / sound.Sample(0, loudest, ch);
+            Assert.True(gain > 0f);
+            for (int f = 0; f < AudioFormat.BLOCK_FRAMES; f++)
+            {
+                Assert.Equal(sound.Sample(0, f, ch) * gain, output[(2 * f) + ch], 1e-4f);
+            }
+        }
+
+        // and it ends where its samples end
+        Assert.Equal(0f, output[^2]);
+        Assert.NotEqual(mono, output[2 * loudest] != output[(2 * loudest) + 1]);
+    }
+
     [Fact]
     public void Preparing_renders_every_stepped_variant_once_so_playing_them_synthesises_nothing()
     {

@@ -91,11 +91,11 @@ public sealed class SoundParameterTests
             d.FillDefaults(values);
             RenderedSound s = d.GetSound(values);
             float[] mix = new float[s.Frames * 2];
-            foreach (short[] stem in s.Stems)
+            for (int stem = 0; stem < s.Stems.Length; stem++)
             {
                 for (int i = 0; i < mix.Length; i++)
                 {
-                    mix[i] += stem[i] * RenderedSound.SAMPLE_SCALE;
+                    mix[i] += s.Sample(stem, i / 2, i % 2);
                 }
             }
 
