@@ -16,7 +16,7 @@ namespace Homeward.Bench;
 ///   through the title, character select, runs, shops, results and game over, and where it was;
 /// - memory: the working set and the live managed heap in play, against the peer's working set.
 /// STARTUP_RUNS sets the number of paired start-ups (5), STARTUP_PLAY_FRAMES the frames of the session (16,000: the
-/// pilot, at half its skill, reaches the third level, dies and begins again);
+/// pilot, at a quarter of its skill, dies, sees the results and begins again, twice);
 /// STARTUP_MAP=1 reads the game's memory map every second of the session and prints the last reading
 /// (by kind, by file and its largest mappings) and the peer's.
 /// </summary>
@@ -56,10 +56,10 @@ public static class StartupBench
             Figures.Print("game_first_frame_s", gameFirstMedian);
             Figures.Print("first_frame_ratio", gameFirstMedian / peerFirstMedian);
 
-            // a pilot of middling skill, so that the session also meets a death, the results and a run begun again
+            // a clumsy pilot, so that the session also meets deaths, the results and runs begun again
             MemoryMap? playMap = null;
             Action<int>? sample = traceMap ? pid => playMap = MemoryMap.Read(pid) is { TotalKb: > 0 } m ? m : playMap : null;
-            JsonObject? play = Game(root, seen, sample, "--autoplay", "--autoplay-skill", "0.5", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
+            JsonObject? play = Game(root, seen, sample, "--autoplay", "--autoplay-skill", "0.25", "--frames", playFrames.ToString(CultureInfo.InvariantCulture));
             if (play is null)
             {
                 Console.Error.WriteLine("startup: the piloted session wrote no report");
