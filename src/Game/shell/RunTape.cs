@@ -34,7 +34,6 @@ public sealed class RunTape : IDisposable
     private string? key;
     private bool keyed;
     private long started;
-    private KeptGhost? keptGhost;
 
     private RunTape(GameApp app, ReplayStore? store)
     {
@@ -177,7 +176,7 @@ public sealed class RunTape : IDisposable
         }
 
         string character = app.SessionData.characterType.ToString();
-        GhostTrack? track = BestGhost(store, ReplayBoard.OfCharacter(character).Name);
+        GhostTrack? track = store.BestGhost(ReplayBoard.OfCharacter(character).Name);
         if (track is null || track.Count == 0)
         {
             return null;
@@ -185,33 +184,6 @@ public sealed class RunTape : IDisposable
 
         return Ghost.Spawn(app.Runtime, track, Character.Get(app.Runtime.Resources, app.SessionData.characterType).animator);
     }
-
-    /// <summary>
-    /// The board's best ghost, read again only when its file changed since the last run read it: most
-    /// runs beat no best, and the next run would otherwise decode the same recording again.
-    /// </summary>
-    private GhostTrack? BestGhost(ReplayStore store, string board)
-    {
-        var file = new FileInfo(store.BestPath(board));
-        if (!file.Exists)
-        {
-            keptGhost = null;
-            return null;
-        }
-
-        if (keptGhost is { } kept && kept.Board == board && kept.Written == file.LastWriteTimeUtc && kept.Length == file.Length)
-        {
-            return kept.Track;
-        }
-
-        GhostTrack? track = store.BestGhost(board);
-        // a file that changed while it was read is read again next time
-        file.Refresh();
-        keptGhost = track is not null && file.Exists ? new KeptGhost(board, file.LastWriteTimeUtc, file.Length, track) : null;
-        return track;
-    }
-
-    private sealed record KeptGhost(string Board, DateTime Written, long Length, GhostTrack Track);
 
     private void OnStopped()
     {

@@ -107,7 +107,7 @@ public sealed class ReplayStore
             try
             {
                 files.Write(best.Path, bytes);
-                best.Outcome = recording.Outcome;
+                best.Hold(recording);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -170,24 +170,10 @@ public sealed class ReplayStore
 
     /// <summary>
     /// The runner's track of the best run kept on a board, or null when there is none. Another build's
-    /// run gives its track too: the ghost is drawn from the poses, never played again.
+    /// run gives its track too: the ghost is drawn from the poses, never played again. Read once, and
+    /// remembered as the store replaces the best, as the board's outcome is.
     /// </summary>
-    public GhostTrack? BestGhost(string board)
-    {
-        string path = BestPath(board);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        RunRecording? r = ReadFile(path, null, out string error, out ReplayProblem problem);
-        if (r is null && problem is ReplayProblem.Damaged or ReplayProblem.Foreign)
-        {
-            SetAside(path, error);
-        }
-
-        return r?.Ghost;
-    }
+    public GhostTrack? BestGhost(string board) => HeldOn(board).Ghost;
 
     /// <summary>The best runs on every board, by board name.</summary>
     public IReadOnlyList<ReplayEntry> AllBest() => ReadAll(BEST_PREFIX, newestFirst: false);
@@ -223,12 +209,12 @@ public sealed class ReplayStore
         {
             best = new HeldBest(BestPath(board));
             held[board] = best;
-            best.Outcome = Read(best.Path)?.Outcome;
+            best.Hold(ReadHeld(best.Path));
         }
         else if (best.Outcome is not null && !File.Exists(best.Path))
         {
             // removed by hand since it was read: the board is empty again
-            best.Outcome = null;
+            best.Hold(null);
         }
 
         return best;
@@ -260,6 +246,23 @@ public sealed class ReplayStore
         {
             log.Once(LogLevel.Warning, "replay-prune", "replays", $"{what} could not be removed: {e.Message}");
         }
+    }
+
+    /// <summary>A best file as it stands, another build's included (it is beaten by what it says, and its ghost is drawn from its poses); null when there is none or it is set aside.</summary>
+    private RunRecording? ReadHeld(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        RunRecording? r = ReadFile(path, null, out string error, out ReplayProblem problem);
+        if (r is null && problem is ReplayProblem.Damaged or ReplayProblem.Foreign)
+        {
+            SetAside(path, error);
+        }
+
+        return r;
     }
 
     private ReplayEntry? Read(string path)
@@ -361,7 +364,7 @@ public sealed class ReplayStore
         {
             if (best.Path == path)
             {
-                best.Outcome = null;
+                best.Hold(null);
             }
         }
 
@@ -383,11 +386,19 @@ public sealed class ReplayStore
         return new string(chars);
     }
 
-    /// <summary>A board's best file and, once read, the outcome it holds (null when it holds none).</summary>
+    /// <summary>A board's best file and, once read, the outcome and the runner's track it holds (null when it holds none).</summary>
     private sealed class HeldBest(string path)
     {
         public string Path { get; } = path;
 
-        public RunOutcome? Outcome { get; set; }
+        public RunOutcome? Outcome { get; private set; }
+
+        public GhostTrack? Ghost { get; private set; }
+
+        public void Hold(RunRecording? recording)
+        {
+            Outcome = recording?.Outcome;
+            Ghost = recording?.Ghost;
+        }
     }
 }
