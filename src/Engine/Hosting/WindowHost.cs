@@ -56,11 +56,8 @@ public sealed class WindowHost : IDisposable
         // a window another host opened (an application that made way for another in it) is taken over as it is
         if (Raylib.IsWindowReady())
         {
-            open = true;
             adopted = true;
-            runtime.Services.Register(this);
-            runtime.Services.Register<IClipboard>(new RaylibClipboard());
-            return true;
+            return Opened();
         }
 
         if (!OpenWindow(options, out string? problem, out string? warning))
@@ -74,6 +71,12 @@ public sealed class WindowHost : IDisposable
             runtime.Log.Warning("window", warning);
         }
 
+        return Opened();
+    }
+
+    /// <summary>The window is this host's: it and the system clipboard become the runtime's services.</summary>
+    private bool Opened()
+    {
         open = true;
         runtime.Services.Register(this);
         runtime.Services.Register<IClipboard>(new RaylibClipboard());
