@@ -18,7 +18,7 @@ public sealed class FrameCapture : IDrawRecorder
     private readonly List<byte[]> texts = [];
     private readonly Dictionary<Kind, int> counts = [];
 
-    private enum Kind
+    public enum Kind
     {
         BeginTextureMode,
         EndTextureMode,
@@ -43,6 +43,39 @@ public sealed class FrameCapture : IDrawRecorder
     }
 
     public int Count => calls.Count;
+
+    public int CountOf(Kind kind) => counts.GetValueOrDefault(kind);
+
+    /// <summary>The window's picture so far this frame (pending quads flushed first), RGBA rows.</summary>
+    public static unsafe byte[] ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        byte[] pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    /// <summary>How many pixels of two pictures of <see cref="ReadScreen"/> differ (all of the larger when their sizes do).</summary>
+    public static int Differing(byte[] a, byte[] b)
+    {
+        if (a.Length != b.Length)
+        {
+            return Math.Max(a.Length, b.Length) / 4;
+        }
+
+        int n = 0;
+        for (int i = 0; i < a.Length; i += 4)
+        {
+            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
 
     /// <summary>How many calls of each kind were recorded, for the benchmark's printout ("DrawTexturePro=123 …").</summary>
     public string Summary() => string.Join(' ', counts.OrderBy(kv => kv.Key).Select(kv => kv.Key + "=" + kv.Value));

@@ -121,6 +121,7 @@ public static class PlayRenderBench
         var ends = new List<double>(FRAMES);
         var peers = new List<double>(FRAMES);
         var peerEnds = new List<double>(FRAMES);
+        var peerSubmits = new List<double>(FRAMES);
         for (int f = 0; f < WARMUP + FRAMES; f++)
         {
             double frame = GameFrame(app, out double tick, out double draw, out double end);
@@ -133,6 +134,7 @@ public static class PlayRenderBench
                 ends.Add(end);
                 peers.Add(peerFrame);
                 peerEnds.Add(peerEnd);
+                peerSubmits.Add(peerFrame - peerEnd);
             }
         }
 
@@ -177,6 +179,7 @@ public static class PlayRenderBench
         Figures.Print("tick_ms_median", Figures.Median(ticks));
         Figures.Print("draw_submit_ms_median", Figures.Median(draws));
         Figures.Print("end_drawing_ms_median", Figures.Median(ends));
+        Figures.Print("peer_draw_submit_ms_median", Figures.Median(peerSubmits));
         Figures.Print("peer_end_drawing_ms_median", Figures.Median(peerEnds));
         Figures.Print("frame_ms_p99", samples[Math.Min(samples.Count - 1, (int)(0.99 * samples.Count))]);
         Figures.Print("level", app.SessionData.Progress.level);
@@ -239,7 +242,7 @@ public static class PlayRenderBench
         app.Runtime.Draw();
         backend.Recorder = null;
         painter?.Recorder = null;
-        byte[] game = ReadScreen();
+        byte[] game = FrameCapture.ReadScreen();
         if (shot is not null)
         {
             host.Capture(shot);
@@ -252,7 +255,7 @@ public static class PlayRenderBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         capture.Replay();
-        Figures.Print("peer_pixels_differing", Differing(game, ReadScreen()));
+        Figures.Print("peer_pixels_differing", FrameCapture.Differing(game, FrameCapture.ReadScreen()));
         if (shot is not null)
         {
             host.Capture(Path.ChangeExtension(shot, ".peer.png"));
@@ -260,36 +263,6 @@ public static class PlayRenderBench
 
         Raylib.EndDrawing();
         return capture;
-    }
-
-    /// <summary>The window's picture so far this frame, RGBA rows.</summary>
-    private static unsafe byte[] ReadScreen()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        byte[] pixels = new byte[image.Width * image.Height * 4];
-        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-        Raylib.UnloadImage(image);
-        return pixels;
-    }
-
-    private static int Differing(byte[] a, byte[] b)
-    {
-        if (a.Length != b.Length)
-        {
-            return Math.Max(a.Length, b.Length) / 4;
-        }
-
-        int n = 0;
-        for (int i = 0; i < a.Length; i += 4)
-        {
-            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
-            {
-                n++;
-            }
-        }
-
-        return n;
     }
 
     /// <summary>The collector's heap by generation and the process's map, in play after a full collection.</summary>
