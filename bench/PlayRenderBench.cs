@@ -11,11 +11,21 @@ namespace Homeward.Bench;
 /// <summary>
 /// The whole game in a 1280 x 720 window with the autopilot playing: the run is fast-forwarded without
 /// drawing to level 5, then frames are simulated and drawn (world, HUD and all) as fast as they go.
-/// Prints the median and 99th-percentile time of a whole frame, and the median of a peer drawing as many
-/// sprites with raw raylib calls in the same window, with the game's frame split into simulation, draw
-/// submission and presentation, and the world drawn without the interface. PLAY_RENDER_MSAA=1 asks for
-/// multisampling; PLAY_RENDER_MEMORY=1 prints the collector's heap by generation and the process's map
-/// in play. Needs a display (run under xvfb-run).
+/// Prints the median and 99th-percentile time of a whole frame, with the game's frame split into
+/// simulation, draw submission and presentation, and the world drawn without the interface.
+/// <para>
+/// The peer (<c>ratio_to_peer</c>) is a raw Raylib program drawing the game's own picture in the same
+/// window with the same flags: one play frame's drawing is captured call by call (<see cref="FrameCapture"/>:
+/// the sky's full-target shader and its uniforms, the backdrop layers, tiles and sprites into the game
+/// render, the letterboxed scale-up, the HUD's rectangles, icons and text with the same fonts, every
+/// shader, scissor and target switch and every flush) and replayed each frame with plain Raylib calls,
+/// borrowing the game's textures, fonts and shaders and none of its drawing code. The first replayed
+/// picture is compared with the game's (<c>peer_pixels_differing</c> must be 0). The earlier peer, as
+/// many small atlas sprites as the game drew at random places, stays as <c>sprite_peer_*</c>.
+/// </para>
+/// PLAY_RENDER_MSAA=1 asks for multisampling; PLAY_RENDER_MEMORY=1 prints the collector's heap by
+/// generation and the process's map in play; PLAY_RENDER_SHOT=f.png writes the captured frame's picture
+/// (and the peer's beside it, f.peer.png). Needs a display (run under xvfb-run).
 /// </summary>
 public static class PlayRenderBench
 {
@@ -95,34 +105,49 @@ public static class PlayRenderBench
 
         // a benchmark runs flat out: no frame cap, no vertical sync wait
         Raylib.SetTargetFPS(0);
+        RenderSystem render = app.Runtime.GetSystem<RenderSystem>()!;
+        for (int f = 0; f < WARMUP; f++)
+        {
+            GameFrame(app, out _, out _, out _);
+        }
+
+        string? shot = Environment.GetEnvironmentVariable("PLAY_RENDER_SHOT") is { Length: > 0 } s ? s : null;
+        FrameCapture capture = Capture(app, host, render, shot);
+
+        // the game and its peer frame by frame in turn, so that both meet the same load of the machine
         var samples = new List<double>(FRAMES);
         var ticks = new List<double>(FRAMES);
         var draws = new List<double>(FRAMES);
         var ends = new List<double>(FRAMES);
+        var peers = new List<double>(FRAMES);
+        var peerEnds = new List<double>(FRAMES);
+        var peerSubmits = new List<double>(FRAMES);
         for (int f = 0; f < WARMUP + FRAMES; f++)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            app.Runtime.Tick(DT);
-            long t1 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            app.Runtime.Draw();
-            long t2 = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            long t3 = Stopwatch.GetTimestamp();
-            app.Runtime.EndFrame();
+            double frame = GameFrame(app, out double tick, out double draw, out double end);
+            double peerFrame = PeerFrame(capture, out double peerEnd);
             if (f >= WARMUP)
             {
-                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                ticks.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
-                draws.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
-                ends.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+                samples.Add(frame);
+                ticks.Add(tick);
+                draws.Add(draw);
+                ends.Add(end);
+                peers.Add(peerFrame);
+                peerEnds.Add(peerEnd);
+                peerSubmits.Add(peerFrame - peerEnd);
             }
+        }
+
+        // each game frame over the peer frame beside it: the ratio least moved by the machine's load
+        var pairs = new List<double>(FRAMES);
+        for (int i = 0; i < samples.Count; i++)
+        {
+            pairs.Add(samples[i] / peers[i]);
         }
 
         samples.Sort();
         double median = Figures.Median(samples);
-        RenderSystem render = app.Runtime.GetSystem<RenderSystem>()!;
+        double peer = Figures.Median(peers);
 
         // the same frames with the world alone (cameras and the letterboxed game render, no interface)
         var world = new List<double>(FRAMES);
@@ -143,14 +168,19 @@ public static class PlayRenderBench
 
         Figures.Print("world_only_frame_ms_median", Figures.Median(world));
         int drawn = render.DrawnCount;
-        double peer = PeerFrames(render, drawn);
+        double spritePeer = SpritePeerFrames(render, drawn);
         Figures.Print("frame_ms_median", median);
         Figures.Print("sprites_drawn", drawn);
         Figures.Print("peer_frame_ms_median", peer);
         Figures.Print("ratio_to_peer", median / peer);
+        Figures.Print("ratio_to_peer_paired_median", Figures.Median(pairs));
+        Figures.Print("sprite_peer_frame_ms_median", spritePeer);
+        Figures.Print("sprite_peer_ratio", median / spritePeer);
         Figures.Print("tick_ms_median", Figures.Median(ticks));
         Figures.Print("draw_submit_ms_median", Figures.Median(draws));
         Figures.Print("end_drawing_ms_median", Figures.Median(ends));
+        Figures.Print("peer_draw_submit_ms_median", Figures.Median(peerSubmits));
+        Figures.Print("peer_end_drawing_ms_median", Figures.Median(peerEnds));
         Figures.Print("frame_ms_p99", samples[Math.Min(samples.Count - 1, (int)(0.99 * samples.Count))]);
         Figures.Print("level", app.SessionData.Progress.level);
         Figures.Print("state_playing", app.TimeData.State == GameState.Playing ? 1 : 0);
@@ -160,15 +190,79 @@ public static class PlayRenderBench
             PrintMemory();
         }
 
-        if (Environment.GetEnvironmentVariable("PLAY_RENDER_SHOT") is { Length: > 0 } shot)
+    }
+
+    /// <summary>One frame of the game, simulated and drawn: its time, and the times of its parts.</summary>
+    private static double GameFrame(GameApp app, out double tick, out double draw, out double end)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        app.Runtime.Tick(DT);
+        long t1 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        app.Runtime.Draw();
+        long t2 = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        app.Runtime.EndFrame();
+        tick = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        draw = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        end = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>One frame of the peer: the captured calls replayed in the window, and presented.</summary>
+    private static double PeerFrame(FrameCapture capture, out double end)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        capture.Replay();
+        long t1 = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        end = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Records one play frame's drawing as raw calls, replays it once and prints how many calls of each
+    /// kind it holds and how many of the replayed picture's pixels differ from the game's (none, for a
+    /// faithful peer). With <paramref name="shot"/>, both pictures are written.
+    /// </summary>
+    private static FrameCapture Capture(GameApp app, WindowHost host, RenderSystem render, string? shot)
+    {
+        var capture = new FrameCapture();
+        var backend = (RaylibRenderer)render.Backend;
+        var painter = app.UI.Painter as Homeward.Engine.UI.RaylibPainter;
+        backend.Recorder = capture;
+        painter?.Recorder = capture;
+        app.Runtime.Tick(DT);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        app.Runtime.Draw();
+        backend.Recorder = null;
+        painter?.Recorder = null;
+        byte[] game = FrameCapture.ReadScreen();
+        if (shot is not null)
         {
-            app.Runtime.Tick(DT);
-            Raylib.BeginDrawing();
-            app.Runtime.Draw();
             host.Capture(shot);
-            Raylib.EndDrawing();
-            app.Runtime.EndFrame();
         }
+
+        Raylib.EndDrawing();
+        app.Runtime.EndFrame();
+        Console.WriteLine("peer_calls: " + capture.Summary());
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        capture.Replay();
+        Figures.Print("peer_pixels_differing", FrameCapture.Differing(game, FrameCapture.ReadScreen()));
+        if (shot is not null)
+        {
+            host.Capture(Path.ChangeExtension(shot, ".peer.png"));
+        }
+
+        Raylib.EndDrawing();
+        return capture;
     }
 
     /// <summary>The collector's heap by generation and the process's map, in play after a full collection.</summary>
@@ -193,10 +287,11 @@ public static class PlayRenderBench
     }
 
     /// <summary>
-    /// The peer: as many atlas sprites as the game drew, straight through raylib into a target of the
-    /// game render's size, shown scaled in the same window with the same flags; the median frame.
+    /// The earlier, simpler peer: as many small atlas sprites as the game drew at random places, straight
+    /// through raylib into a target of the game render's size, shown scaled in the same window with the
+    /// same flags; the median frame. It draws far less than the game (no sky, backdrops or interface).
     /// </summary>
-    private static double PeerFrames(RenderSystem render, int count)
+    private static double SpritePeerFrames(RenderSystem render, int count)
     {
         Texture2D atlas = RaylibImages.TextureOf(render.Atlas);
         var sources = new List<Rectangle>();
@@ -245,7 +340,7 @@ public static class PlayRenderBench
         }
 
         Raylib.UnloadRenderTexture(target);
-        Figures.Print("peer_end_drawing_ms_median", Figures.Median(ends));
+        Figures.Print("sprite_peer_end_drawing_ms_median", Figures.Median(ends));
         return Figures.Median(samples);
     }
 }

@@ -22,15 +22,23 @@ public sealed class RaylibRenderer : IRenderer
 
     public bool DrawsPictures => true;
 
+    /// <summary>Told every drawing call this renderer makes (a frame's capture); null when nobody listens.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public void RenderCamera(RenderSystem scene, OrthoCamera camera, RenderTarget target)
     {
         Runtime runtime = scene.Runtime;
         shaders ??= new ShaderCache(runtime);
+        IDrawRecorder? recorder = Recorder;
+        shaders.Recorder = recorder;
         EnsureWhite();
         context.Clock = runtime.Clock;
+        context.Recorder = recorder;
         context.Begin(camera, target, scene.Atlas.Texture, white, scene);
         int n = scene.Collect(camera);
+        recorder?.BeginTextureMode(target.Texture);
         Raylib.BeginTextureMode(target.Texture);
+        recorder?.ClearBackground(RenderContext.ToColor(camera.BackgroundColor));
         Raylib.ClearBackground(RenderContext.ToColor(camera.BackgroundColor));
         Material? currentMaterial = null;
         ShaderCache.Entry? currentShader = null;
@@ -54,16 +62,19 @@ public sealed class RaylibRenderer : IRenderer
                 }
 
                 // uniforms apply to a whole batch: flush before any change
+                recorder?.DrawRenderBatchActive();
                 Rlgl.DrawRenderBatchActive();
                 if (shader != currentShader)
                 {
                     if (currentShader is not null)
                     {
+                        recorder?.EndShaderMode();
                         Raylib.EndShaderMode();
                     }
 
                     if (shader is not null)
                     {
+                        recorder?.BeginShaderMode(shader.Shader);
                         Raylib.BeginShaderMode(shader.Shader);
                     }
 
@@ -86,12 +97,15 @@ public sealed class RaylibRenderer : IRenderer
             r.Draw(context);
         }
 
+        recorder?.DrawRenderBatchActive();
         Rlgl.DrawRenderBatchActive();
         if (currentShader is not null)
         {
+            recorder?.EndShaderMode();
             Raylib.EndShaderMode();
         }
 
+        recorder?.EndTextureMode();
         Raylib.EndTextureMode();
         scene.DrawnCount = n;
         if (camera.DepthOfFieldBlur > 0f)
@@ -107,6 +121,7 @@ public sealed class RaylibRenderer : IRenderer
         int sw = Raylib.GetRenderWidth(), sh = Raylib.GetRenderHeight();
         (float vx, float vy, float vw, float vh) = scene.Viewport;
         var dest = new Rectangle(MathF.Round(vx * sw), MathF.Round(vy * sh), MathF.Round(vw * sw), MathF.Round(vh * sh));
+        Recorder?.ClearBackground(RenderContext.ToColor(scene.BarColor));
         Raylib.ClearBackground(RenderContext.ToColor(scene.BarColor));
         if (dest.Width <= 0 || dest.Height <= 0)
         {
@@ -115,6 +130,7 @@ public sealed class RaylibRenderer : IRenderer
 
         (float cx, float cy, float cw, float ch) = Letterbox.Crop(target.Width, target.Height, dest.Width / dest.Height);
         // render textures are stored bottom-up: a negative source height flips them upright
+        Recorder?.DrawTexturePro(target.Texture.Texture, new Rectangle(cx, cy, cw, -ch), dest, Vector2.Zero, 0f, Color.White);
         Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(cx, cy, cw, -ch), dest, Vector2.Zero, 0f, Color.White);
     }
 
@@ -188,18 +204,27 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         float radius = 0.5f + amount * 2.5f;
-        var full = new Rectangle(0, 0, target.Width, -target.Height);
-        Raylib.BeginTextureMode(temp.Texture);
-        Raylib.BeginShaderMode(blur.Shader);
-        blur.Set("Direction", new Vector2(radius / target.Width, 0f));
-        Raylib.DrawTextureRec(target.Texture.Texture, full, Vector2.Zero, Color.White);
+        BlurPass(blur, target.Texture.Texture, temp.Texture, new Vector2(radius / target.Width, 0f));
+        BlurPass(blur, temp.Texture.Texture, target.Texture, new Vector2(0f, radius / target.Height));
+    }
+
+    /// <summary>One direction of the blur: <paramref name="from"/> drawn whole through the shader into <paramref name="into"/>.</summary>
+    private void BlurPass(ShaderCache.Entry shader, Texture2D from, RenderTexture2D into, Vector2 direction)
+    {
+        // the same quad as DrawTextureRec at the origin: the whole picture, flipped upright
+        var source = new Rectangle(0, 0, from.Width, -from.Height);
+        var dest = new Rectangle(0, 0, from.Width, from.Height);
+        IDrawRecorder? recorder = Recorder;
+        recorder?.BeginTextureMode(into);
+        Raylib.BeginTextureMode(into);
+        recorder?.BeginShaderMode(shader.Shader);
+        Raylib.BeginShaderMode(shader.Shader);
+        shader.Set("Direction", direction);
+        recorder?.DrawTexturePro(from, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(from, source, dest, Vector2.Zero, 0f, Color.White);
+        recorder?.EndShaderMode();
         Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(target.Texture);
-        Raylib.BeginShaderMode(blur.Shader);
-        blur.Set("Direction", new Vector2(0f, radius / target.Height));
-        Raylib.DrawTextureRec(temp.Texture.Texture, full, Vector2.Zero, Color.White);
-        Raylib.EndShaderMode();
+        recorder?.EndTextureMode();
         Raylib.EndTextureMode();
     }
 

@@ -35,6 +35,9 @@ public sealed class RenderContext
 
     public int TargetHeight { get; private set; }
 
+    /// <summary>Told every drawing call of the helpers (a frame's capture); null when nobody listens.</summary>
+    internal IDrawRecorder? Recorder { get; set; }
+
     internal void Begin(OrthoCamera camera, RenderTarget target, Texture2D atlasTexture, Texture2D whiteTexture, RenderSystem system)
     {
         Camera = camera;
@@ -77,12 +80,12 @@ public sealed class RenderContext
         {
             // snap the top-left corner to a whole world pixel
             Vector2 tl = ToTarget(new Vector2(MathF.Round(position.X - px * scale.X), MathF.Round(position.Y + (s.Height - py) * scale.Y)));
-            Raylib.DrawTexturePro(atlas, src, new Rectangle(tl.X, tl.Y, w * ppu, h * ppu), Vector2.Zero, 0f, ToColor(colour));
+            DrawTexturePro(atlas, src, new Rectangle(tl.X, tl.Y, w * ppu, h * ppu), Vector2.Zero, 0f, ToColor(colour));
             return;
         }
 
         Vector2 p = ToTarget(position);
-        Raylib.DrawTexturePro(atlas, src, new Rectangle(p.X, p.Y, w * ppu, h * ppu), new Vector2(px * scale.X * ppu, (s.Height - py) * scale.Y * ppu), -rotation, ToColor(colour));
+        DrawTexturePro(atlas, src, new Rectangle(p.X, p.Y, w * ppu, h * ppu), new Vector2(px * scale.X * ppu, (s.Height - py) * scale.Y * ppu), -rotation, ToColor(colour));
     }
 
     /// <summary>Repeats the sprite over <paramref name="size"/> world pixels, whole tiles from the top-left, clipped at right and bottom.</summary>
@@ -116,7 +119,7 @@ public sealed class RenderContext
                 }
 
                 Vector2 tl = ToTarget(new Vector2(left + x, top - y));
-                Raylib.DrawTexturePro(atlas, new Rectangle(s.X, s.Y, colW / scale.X, rowH / scale.Y), new Rectangle(tl.X, tl.Y, colW * ppu, rowH * ppu), Vector2.Zero, 0f, c);
+                DrawTexturePro(atlas, new Rectangle(s.X, s.Y, colW / scale.X, rowH / scale.Y), new Rectangle(tl.X, tl.Y, colW * ppu, rowH * ppu), Vector2.Zero, 0f, c);
             }
         }
     }
@@ -142,27 +145,25 @@ public sealed class RenderContext
                 }
 
                 Vector2 tl = ToTarget(new Vector2(left + dx[col], top - dy[row]));
-                Raylib.DrawTexturePro(atlas, new Rectangle(s.X + sx[col], s.Y + sy[row], sw[col], sh[row]), new Rectangle(tl.X, tl.Y, dw[col] * ppu, dh[row] * ppu), Vector2.Zero, 0f, c);
+                DrawTexturePro(atlas, new Rectangle(s.X + sx[col], s.Y + sy[row], sw[col], sh[row]), new Rectangle(tl.X, tl.Y, dw[col] * ppu, dh[row] * ppu), Vector2.Zero, 0f, c);
             }
         }
     }
 
     /// <summary>Covers the whole target with texture coordinates 0..1, for full-screen materials.</summary>
     public void DrawFullTarget(Rgba colour) =>
-        Raylib.DrawTexturePro(white, new Rectangle(0, 0, white.Width, white.Height), new Rectangle(0, 0, TargetWidth, TargetHeight), Vector2.Zero, 0f, ToColor(colour));
+        DrawTexturePro(white, new Rectangle(0, 0, white.Width, white.Height), new Rectangle(0, 0, TargetWidth, TargetHeight), Vector2.Zero, 0f, ToColor(colour));
 
     /// <summary>A quad with a colour per corner, corners in world pixels in drawing order.</summary>
     public void DrawWorldQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Rgba ca, Rgba cb, Rgba cc, Rgba cd)
     {
         Vector2 ta = ToTarget(a), tb = ToTarget(b), tc = ToTarget(c), td = ToTarget(d);
-        Rlgl.SetTexture(white.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(white.Id);
         Vertex(ta, ca, 0f, 0f);
         Vertex(tb, cb, 0f, 1f);
         Vertex(tc, cc, 1f, 1f);
         Vertex(td, cd, 1f, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     /// <summary>
@@ -174,8 +175,7 @@ public sealed class RenderContext
     {
         float iw = 1f / MathF.Max(1, atlas.Width), ih = 1f / MathF.Max(1, atlas.Height);
         Vector2 ta = ToTarget(a), tb = ToTarget(b), tc = ToTarget(c), td = ToTarget(d);
-        Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(atlas.Id);
         if (alongHeight)
         {
             // the sprite's top row at the line's end, its left column on the line's left
@@ -196,12 +196,48 @@ public sealed class RenderContext
             Vertex(td, colour, x1, y0);
         }
 
+        EndQuads();
+    }
+
+    private void DrawTexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        Recorder?.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+    }
+
+    private void BeginQuads(uint texture)
+    {
+        if (Recorder is { } recorder)
+        {
+            recorder.SetTexture(texture);
+            recorder.Begin(DrawMode.Quads);
+        }
+
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private void EndQuads()
+    {
+        if (Recorder is { } recorder)
+        {
+            recorder.End();
+            recorder.SetTexture(0);
+        }
+
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Rgba c, float u, float v)
+    private void Vertex(Vector2 p, Rgba c, float u, float v)
     {
+        if (Recorder is { } recorder)
+        {
+            recorder.Color4ub(c.R8, c.G8, c.B8, c.A8);
+            recorder.TexCoord2f(u, v);
+            recorder.Vertex2f(p.X, p.Y);
+        }
+
         Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);

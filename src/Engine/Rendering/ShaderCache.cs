@@ -15,6 +15,9 @@ internal sealed class ShaderCache : IDisposable
 
     public ShaderCache(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Told every uniform its shaders are sent; null when nobody listens.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     public Entry? Get(string path)
     {
         if (shaders.TryGetValue(path, out Entry? e))
@@ -42,7 +45,7 @@ internal sealed class ShaderCache : IDisposable
             return null;
         }
 
-        return new Entry(s);
+        return new Entry(s, this);
     }
 
     public void Dispose()
@@ -58,7 +61,7 @@ internal sealed class ShaderCache : IDisposable
         shaders.Clear();
     }
 
-    internal sealed class Entry(Shader shader)
+    internal sealed class Entry(Shader shader, ShaderCache owner)
     {
         private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
 
@@ -83,6 +86,7 @@ internal sealed class ShaderCache : IDisposable
                 return;
             }
 
+            owner.Recorder?.SetShaderValue(Shader, loc, value, vector ? ShaderUniformDataType.Vec4 : ShaderUniformDataType.Float);
             if (vector)
             {
                 Raylib.SetShaderValue(Shader, loc, value, ShaderUniformDataType.Vec4);
@@ -98,6 +102,7 @@ internal sealed class ShaderCache : IDisposable
             int loc = Location(name);
             if (loc >= 0)
             {
+                owner.Recorder?.SetShaderValue(Shader, loc, new Vector4(value, 0f, 0f), ShaderUniformDataType.Vec2);
                 Raylib.SetShaderValue(Shader, loc, value, ShaderUniformDataType.Vec2);
             }
         }

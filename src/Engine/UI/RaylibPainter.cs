@@ -25,8 +25,20 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private ShaderCache? shaders;
     private Texture2D white;
     private bool whiteMade;
+    private IDrawRecorder? recorder;
 
     public RaylibPainter(Log? log = null) => this.log = log;
+
+    /// <summary>Told every drawing call the painter makes (a frame's capture); null when nobody listens.</summary>
+    public IDrawRecorder? Recorder
+    {
+        get => recorder;
+        set
+        {
+            recorder = value;
+            shaders?.Recorder = value;
+        }
+    }
 
     /// <summary>Draws a named sprite (false when it has none), asked before the atlas; for tools that draw sprites of their own.</summary>
     public Func<string, ScreenRect, Vector4, ScreenRect, Rgba, bool>? SpriteDrawer { get; set; }
@@ -57,10 +69,14 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     {
         atlas = spriteAtlas;
         shaders ??= new ShaderCache(runtime);
+        shaders.Recorder = recorder;
     }
 
-    public void FillRect(in ScreenRect rect, Rgba color) =>
+    public void FillRect(in ScreenRect rect, Rgba color)
+    {
+        recorder?.DrawRectangleRec(Snap(rect), ToColor(color));
         Raylib.DrawRectangleRec(Snap(rect), ToColor(color));
+    }
 
     public void FillRect(in ScreenRect rect, Rgba color, UIMaterial? material)
     {
@@ -73,6 +89,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         // the white texture gives the shader texture coordinates over the rectangle
         EnsureWhite();
+        recorder?.DrawTexturePro(white, new Rectangle(0f, 0f, white.Width, white.Height), Snap(rect), Vector2.Zero, 0f, ToColor(color));
         Raylib.DrawTexturePro(white, new Rectangle(0f, 0f, white.Width, white.Height), Snap(rect), Vector2.Zero, 0f, ToColor(color));
         End();
     }
@@ -86,6 +103,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         float roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        recorder?.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 12, ToColor(color));
         Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 12, ToColor(color));
     }
 
@@ -95,7 +113,9 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         for (int i = 1; i + 1 < points.Length; i++)
         {
             // Raylib wants counter-clockwise triangles on screen; draw both windings to be safe
+            recorder?.DrawTriangle(points[0], points[i + 1], points[i], c);
             Raylib.DrawTriangle(points[0], points[i + 1], points[i], c);
+            recorder?.DrawTriangle(points[0], points[i], points[i + 1], c);
             Raylib.DrawTriangle(points[0], points[i], points[i + 1], c);
         }
     }
@@ -125,6 +145,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         if (border == Vector4.Zero || s.Border == Vector4.Zero)
         {
             var source = new Rectangle(s.X + uv.X * s.Width, s.Y + uv.Y * s.Height, uv.Width * s.Width, uv.Height * s.Height);
+            recorder?.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
         }
         else
@@ -140,7 +161,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         return true;
     }
 
-    private static void DrawTarget(RenderTarget target, in ScreenRect rect, in ScreenRect uv, Rgba color)
+    private void DrawTarget(RenderTarget target, in ScreenRect rect, in ScreenRect uv, Rgba color)
     {
         if (!target.IsCreated)
         {
@@ -149,6 +170,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         // render textures are stored bottom-up
         var source = new Rectangle(uv.X * target.Width, uv.Y * target.Height, uv.Width * target.Width, -uv.Height * target.Height);
+        recorder?.DrawTexturePro(target.Texture.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToColor(color));
         Raylib.DrawTexturePro(target.Texture.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToColor(color));
     }
 
@@ -162,8 +184,11 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         Texture2D texture = atlas.Texture;
         float iw = 1f / texture.Width, ih = 1f / texture.Height;
         Color c = ToColor(color);
+        recorder?.SetTexture(texture.Id);
         Rlgl.SetTexture(texture.Id);
+        recorder?.Begin(DrawMode.Triangles);
         Rlgl.Begin(DrawMode.Triangles);
+        recorder?.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {
@@ -176,7 +201,9 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             FanVertex(points[i + 1], rect, s, iw, ih);
         }
 
+        recorder?.End();
         Rlgl.End();
+        recorder?.SetTexture(0);
         Rlgl.SetTexture(0);
         return true;
     }
@@ -222,6 +249,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         int n = Encoding.UTF8.GetBytes(text, utf8);
         utf8[n] = 0;
+        recorder?.DrawText(f.Font, utf8.AsSpan(0, n), topLeft, sizePx, 0f, ToColor(color));
         fixed (byte* p = utf8)
         {
             Raylib.DrawTextEx(f.Font, (sbyte*)p, topLeft, sizePx, 0f, ToColor(color));
@@ -256,6 +284,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
         else
         {
+            recorder?.EndScissorMode();
             Raylib.EndScissorMode();
         }
     }
@@ -289,7 +318,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     }
 
     /// <summary>Nine slices: corners at the border's size, edges stretched along, the centre both ways.</summary>
-    private static void DrawSliced(Texture2D texture, Sprite s, Rectangle dest, Vector4 border, Color tint)
+    private void DrawSliced(Texture2D texture, Sprite s, Rectangle dest, Vector4 border, Color tint)
     {
         // screen border (left, bottom, right, top) on whole pixels, at most half the rectangle each way
         float l = MathF.Round(border.X), b = MathF.Round(border.Y), r = MathF.Round(border.Z), t = MathF.Round(border.W);
@@ -323,20 +352,23 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         Slice(texture, sx2, sy2, sx3, sy3, dx2, dy2, dx3, dy3, tint);
     }
 
-    private static void Slice(Texture2D texture, float sx0, float sy0, float sx1, float sy1, float dx0, float dy0, float dx1, float dy1, Color tint)
+    private void Slice(Texture2D texture, float sx0, float sy0, float sx1, float sy1, float dx0, float dy0, float dx1, float dy1, Color tint)
     {
         if (sx1 <= sx0 || sy1 <= sy0 || dx1 <= dx0 || dy1 <= dy0)
         {
             return;
         }
 
+        recorder?.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
         Raylib.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
     }
 
-    private static void FanVertex(Vector2 p, in ScreenRect rect, Sprite s, float iw, float ih)
+    private void FanVertex(Vector2 p, in ScreenRect rect, Sprite s, float iw, float ih)
     {
         float u = Math.Clamp((p.X - rect.X) / rect.Width, 0f, 1f);
         float v = Math.Clamp((p.Y - rect.Y) / rect.Height, 0f, 1f);
+        recorder?.TexCoord2f((s.X + u * s.Width) * iw, (s.Y + v * s.Height) * ih);
+        recorder?.Vertex2f(p.X, p.Y);
         Rlgl.TexCoord2f((s.X + u * s.Width) * iw, (s.Y + v * s.Height) * ih);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -350,7 +382,9 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         // uniforms apply to the whole pending batch: draw what came before with the old values
+        recorder?.DrawRenderBatchActive();
         Rlgl.DrawRenderBatchActive();
+        recorder?.BeginShaderMode(shader.Shader);
         Raylib.BeginShaderMode(shader.Shader);
         for (int i = 0; i < material.Count; i++)
         {
@@ -366,9 +400,11 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private static Rgba Faded(Rgba color, UIMaterial? material) =>
         material is not null && material.Has("Progress") ? color.WithAlpha(color.A * Math.Clamp(material.Get("Progress"), 0f, 1f)) : color;
 
-    private static void End()
+    private void End()
     {
+        recorder?.DrawRenderBatchActive();
         Rlgl.DrawRenderBatchActive();
+        recorder?.EndShaderMode();
         Raylib.EndShaderMode();
     }
 
@@ -385,9 +421,11 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         whiteMade = true;
     }
 
-    private static void Apply(ScreenRect r)
+    private void Apply(ScreenRect r)
     {
+        recorder?.EndScissorMode();
         Raylib.EndScissorMode();
+        recorder?.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
