@@ -1,3 +1,5 @@
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace Homeward.Engine.Physics;
 
 /// <summary>Letting go of a scene's objects once they are unloaded.</summary>
@@ -20,5 +22,41 @@ public sealed partial class PhysicsWorld
         triggerBody = null!;
         collision.Clear();
         Array.Clear(world.Island.Bodies);
+        ForgetGonePairs(triggers);
+        ForgetGonePairs(synthetic);
+        for (int i = ended.Count - 1; i >= 0; i--)
+        {
+            if (BothGone(ended[i]))
+            {
+                Recycle(ended[i]);
+                ended.RemoveAt(i);
+            }
+        }
     }
+
+    // a pair of the world's own passes is ended at the next step, after the load's collection: when both
+    // sides went with the scene nobody is told of its end (a destroyed listener is not called), so it goes now
+    private void ForgetGonePairs(Dictionary<(Fixture, Fixture), ContactRecord> pairs)
+    {
+        unseenScratch.Clear();
+        foreach (ContactRecord r in pairs.Values)
+        {
+            if (BothGone(r))
+            {
+                unseenScratch.Add(r);
+            }
+        }
+
+        foreach (ContactRecord r in unseenScratch)
+        {
+            pairs.Remove((r.A, r.B));
+            RemoveActive(r);
+            Recycle(r);
+        }
+
+        unseenScratch.Clear();
+    }
+
+    private static bool BothGone(ContactRecord r) =>
+        r.A.Tag is not Collider2D { IsDestroyed: false } && r.B.Tag is not Collider2D { IsDestroyed: false };
 }
