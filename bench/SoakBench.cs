@@ -76,6 +76,8 @@ public static class SoakBench
         string? sampling = Environment.GetEnvironmentVariable("SOAK_ALLOCATIONS");
         using AllocationSampler? sampler = sampling is "1" or "play" ? new AllocationSampler() : null;
         bool traceRuns = Environment.GetEnvironmentVariable("SOAK_TRACE_RUNS") == "1";
+        // SOAK_TRACE_GC=1 prints every collection: its generation, its pause, where it came
+        bool traceGc = Environment.GetEnvironmentVariable("SOAK_TRACE_GC") == "1";
         // SOAK_MAP=1 names the mappings of the process that grew between the two readings
         bool traceMap = Environment.GetEnvironmentVariable("SOAK_MAP") == "1";
         MemoryMap? mapAtMinuteTwo = null;
@@ -98,9 +100,16 @@ public static class SoakBench
             app.Runtime.Allocations = frameLedger;
 
             int scenesBefore = app.Runtime.Scenes.Entered.Count;
+            int gcsBefore = traceGc ? GC.CollectionCount(0) : 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             app.Runtime.RunFrame(HeadlessHost.DEFAULT_FRAME_TIME);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (traceGc && GC.CollectionCount(0) != gcsBefore)
+            {
+                GCMemoryInfo g = GC.GetGCMemoryInfo(GCKind.Any);
+                string scene = app.Runtime.Scenes.Entered.Count != scenesBefore ? "scene load " + app.Runtime.Scenes.Active?.Name : "in play";
+                Console.WriteLine($"# gc {g.Index} gen {g.Generation} at frame {frame} ({scene}): pause {g.PauseDurations[0].TotalMilliseconds:0.00} ms, heap {g.HeapSizeBytes / 1048576.0:0.0} MB, promoted {g.PromotedBytes / 1048576.0:0.00} MB, gen2 {g.GenerationInfo[2].SizeAfterBytes / 1048576.0:0.0} MB");
+            }
 
             // the frame a run ends in also keeps the run's recording (files written, the best ones read): once a run, told apart below
             bool runEnded = app.Tape.Last is { } recording && !ReferenceEquals(recording, lastRecording);

@@ -282,7 +282,12 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Compact()
+    /// <summary>
+    /// Takes the routines that ended out of the running list, back into the pool, and lets go of their
+    /// hosts. Done between frames, and when a scene's objects were unloaded so that what they ran no longer
+    /// holds on to them.
+    /// </summary>
+    internal void Compact()
     {
         if (stopped == 0)
         {

@@ -3,8 +3,8 @@ namespace Homeward.Engine;
 /// <summary>
 /// Scenes by build index. A load destroys every object not kept across scenes, restarts the scene
 /// clock and builds the new scene's objects; <see cref="SceneChanging"/> is raised before any of that.
-/// Loads happen at the end of a frame, never in the middle of one, and end with a collection of the
-/// young generations (see <see cref="Collect"/>).
+/// Loads happen at the end of a frame, never in the middle of one, and collect the young generations
+/// between the old scene's unloading and the new one's building (see <see cref="Collect"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -105,6 +105,15 @@ public sealed class SceneManager
     {
         SceneChanging?.Invoke(Active, scene);
         runtime.UnloadSceneObjects();
+        // the routines the old objects ran still name their hosts until the end of the next frame: let go
+        // of them now, or the whole old scene outlives the collection below
+        runtime.Routines.Compact();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Collect())
+        {
+            runtime.Log.Info("memory", $"heap compacted at the load of '{scene.Name}' in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
+        }
+
         Active = scene;
         entered.Add(scene.Name);
         runtime.Log.Info("scenes", $"entering scene {scene.BuildIndex} '{scene.Name}'");
@@ -118,21 +127,20 @@ public sealed class SceneManager
         }
 
         SceneLoaded?.Invoke(scene);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Collect())
-        {
-            runtime.Log.Info("memory", $"heap compacted at the load of '{scene.Name}' in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
-        }
     }
 
     /// <summary>
     /// A scene change is the one moment a collection costs nothing the player sees (it comes behind a
-    /// fade). Collecting the two young generations here takes back what the scene before left (its
-    /// objects were built at the previous load, so they are at most one generation old) and moves what
-    /// the new scene keeps out of the nursery at once. Without it, a game that allocates almost nothing
-    /// in play collects so rarely that the collector's nursery walks through fresh memory for most of an
-    /// hour, and the working set grows with it although nothing more is kept. After start-up let go of
-    /// something big, this collection is the full compacting one of <see cref="HeapCompaction"/>.
+    /// fade). It is made once the scene before is unloaded and before the next is built: the old scene's
+    /// objects (built at the previous load, young) die where they are, and the new scene's are made after
+    /// it, in a nursery the collection has just emptied, where they stay until the next load takes them
+    /// back in turn. Collecting after the build instead moved every new scene's objects up a generation,
+    /// and the next load's collection up again into the old generation, where they died and were left for
+    /// a full collection (one in a half-hour soak, and longer pauses: each load copied a whole scene).
+    /// Without any collection here, a game that allocates almost nothing in play collects so rarely that
+    /// the collector's nursery walks through fresh memory for most of an hour, and the working set grows
+    /// with it although nothing more is kept. After start-up let go of something big, this collection is
+    /// the full compacting one of <see cref="HeapCompaction"/>.
     /// </summary>
     private static bool Collect() => HeapCompaction.CollectAtSceneLoad();
 }

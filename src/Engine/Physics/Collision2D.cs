@@ -44,6 +44,13 @@ public sealed class Collision2D
         ContactCount = 0;
     }
 
+    /// <summary>Lets go of the last callback's colliders (the instance outlives scenes).</summary>
+    internal void Clear()
+    {
+        Set(null!, null!, Vector2.Zero, enabled: false);
+        Array.Clear(contacts);
+    }
+
     internal void AddPoint(Vector2 point, Vector2 normal)
     {
         if (ContactCount < contacts.Length)

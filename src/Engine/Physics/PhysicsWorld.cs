@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
 
     public PhysicsWorld()
     {
-        world = new World(PhysicsUnits.ToMeters(new Vector2(0f, -9.81f * PhysicsUnits.PIXELS_PER_METER)));
+        world = new World(new ReleasingBroadPhase()) { Gravity = PhysicsUnits.ToMeters(new Vector2(0f, -9.81f * PhysicsUnits.PIXELS_PER_METER)) };
         Array.Fill(collisionMasks, LayerMask.ALL);
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
@@ -220,6 +220,9 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         {
             world.Remove(b);
         }
+
+        // the solver's working arrays keep bodies it is done with: a body gone for good no longer leads to its object
+        b.Tag = null;
     }
 
     internal void AddRigidbody(Rigidbody2D rb)

@@ -86,6 +86,9 @@ public sealed class Ghost : Component, ILateUpdate
         Place();
     }
 
+    /// <summary>The run keeps its ghost after the scene that showed it is gone: the runner it followed goes with the scene.</summary>
+    protected override void OnDestroy() => runner = null;
+
     private void Begin(GhostTrack ghostTrack)
     {
         track = ghostTrack;

@@ -28,12 +28,21 @@ public static class PhysicsUtil
         public readonly RaycastHit2D[] rays = new RaycastHit2D[4];
         public readonly Collider2D[] colliders = new Collider2D[4];
 
+        // the buffers outlive scenes: what the last query found would keep an unloaded scene reachable
+        private Hits(Runtime runtime) => runtime.Scenes.SceneChanging += (_, _) => Clear();
+
+        private void Clear()
+        {
+            Array.Clear(rays);
+            Array.Clear(colliders);
+        }
+
         public static Hits Of(Runtime runtime)
         {
             Hits? hits = runtime.Services.Get<Hits>();
             if (hits is null)
             {
-                hits = new Hits();
+                hits = new Hits(runtime);
                 runtime.Services.Register(hits);
             }
 

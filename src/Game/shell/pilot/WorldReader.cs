@@ -49,7 +49,12 @@ public sealed class WorldReader
     private float lastLookTime = float.NaN;
     private PhysicsWorld? world;
 
-    public WorldReader(Runtime runtime) => this.runtime = runtime;
+    public WorldReader(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // what the last looks found would keep an unloaded scene reachable
+        runtime.Scenes.SceneChanging += (_, _) => Forget();
+    }
 
     private PhysicsWorld World => world ??= PhysicsWorld.Get(runtime);
 
@@ -335,8 +340,19 @@ public sealed class WorldReader
     // the harm may sit on the collider's object or on one of its parents, as the character's own contacts find it
     private static HarmCollider? HarmOf(Collider2D c) => c.GameObject.GetComponentInParent<HarmCollider>();
 
-    /// <summary>Forgets the physics world (a new one may come with the next scene).</summary>
-    public void Forget() => world = null;
+    /// <summary>
+    /// Forgets the physics world (a new one may come with the next scene) and the colliders the looks
+    /// found in it (only ever compared by identity with what the next look finds: of a scene that is gone,
+    /// they match nothing); the last look's harms themselves stay, as they were.
+    /// </summary>
+    public void Forget()
+    {
+        world = null;
+        Array.Clear(hits);
+        Array.Clear(overlaps);
+        Array.Clear(harmColliders);
+        Array.Clear(lastColliders);
+    }
 }
 
 /// <summary>
