@@ -55,4 +55,53 @@ public sealed class RenderDisplayTests
             Raylib.CloseWindow();
         }
     }
+
+    [DisplayFact]
+    public void A_blur_after_a_long_unblurred_stretch_draws_the_same_picture_as_the_first()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 180, "blur test");
+        try
+        {
+            using var scene = new SceneHarness();
+            var errors = new List<string>();
+            Palette palette = Palette.Parse("w WHITE #FFFFFF\nk INK #2A1D3A\n");
+            List<SpriteDefinition> defs = SpriteTextParser.Parse("@sprite Dot\nwwww\nwwww\nwwww\nwwww\n", palette, "test", errors);
+            Assert.Empty(errors);
+            RenderSystem rs = scene.Runtime.AddSystem(new RenderSystem(SpriteAtlas.Build(defs), new RaylibRenderer()));
+            var camera = scene.Create("camera").AddComponent<OrthoCamera>();
+            using var target = new RenderTarget("t", 64, 36);
+            camera.Target = target;
+            camera.OrthographicSize = 18f;
+            camera.BackgroundColor = Rgba.FromHex("#2A1D3A");
+            scene.Create("dot").AddComponent<SpriteRenderer>().Sprite = rs.GetSprite("Dot");
+            PixelImage Frame(float blur)
+            {
+                camera.DepthOfFieldBlur = blur;
+                scene.Runtime.Tick(1f / 60f);
+                Raylib.BeginDrawing();
+                scene.Runtime.Draw();
+                Raylib.EndDrawing();
+                scene.Runtime.EndFrame();
+                return target.ReadPixels()!;
+            }
+
+            PixelImage first = Frame(1f);
+            PixelImage sharp = Frame(0f);
+            for (int i = 0; i < 240; i++)
+            {
+                // long enough for the blur's scratch target to be let go
+                _ = Frame(0f);
+            }
+
+            PixelImage again = Frame(1f);
+            Assert.Empty(scene.Errors);
+            Assert.NotEqual(sharp.Pixels, first.Pixels);
+            Assert.Equal(first.Pixels, again.Pixels);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 }
