@@ -8,16 +8,12 @@ namespace Homeward.Engine.Rendering;
 /// scene) are drawn into its target, consecutive renderers with the same material batched into one
 /// draw call, with the camera's depth-of-field blur after; the presented target is letterboxed into
 /// the window. Shaders, the white texture and the blur's scratch targets are made on first use and
-/// freed with the renderer (a scratch target also once its target has gone unblurred for a while).
-/// Needs an open window.
+/// freed with the renderer. Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly RenderContext context = new();
-    private const int BLUR_SCRATCH_IDLE_FRAMES = 180;
-
     private readonly Dictionary<RenderTarget, RenderTarget> blurTemps = [];
-    private readonly Dictionary<RenderTarget, int> blurIdle = [];
     private ShaderCache? shaders;
     private ShaderCache.Entry? blur;
     private bool blurTried;
@@ -102,10 +98,6 @@ public sealed class RaylibRenderer : IRenderer
         {
             Blur(target, Math.Clamp(camera.DepthOfFieldBlur, 0f, 1f));
         }
-        else
-        {
-            ReleaseBlurScratch(target);
-        }
 
         scene.ClearVisible(n);
     }
@@ -151,7 +143,6 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         blurTemps.Clear();
-        blurIdle.Clear();
         if (whiteMade)
         {
             Raylib.UnloadTexture(white);
@@ -196,8 +187,6 @@ public sealed class RaylibRenderer : IRenderer
             blurTemps[target] = temp;
         }
 
-        blurIdle.Remove(target);
-
         float radius = 0.5f + amount * 2.5f;
         var full = new Rectangle(0, 0, target.Width, -target.Height);
         Raylib.BeginTextureMode(temp.Texture);
@@ -212,27 +201,6 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.DrawTextureRec(temp.Texture.Texture, full, Vector2.Zero, Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
-    }
-
-    // a blur is brief (a pause, a run's first moments): its scratch target goes once the target has
-    // been drawn unblurred for a few seconds, and is made again at the next blur
-    private void ReleaseBlurScratch(RenderTarget target)
-    {
-        if (!blurTemps.TryGetValue(target, out RenderTarget? temp))
-        {
-            return;
-        }
-
-        int idle = blurIdle.GetValueOrDefault(target) + 1;
-        if (idle < BLUR_SCRATCH_IDLE_FRAMES)
-        {
-            blurIdle[target] = idle;
-            return;
-        }
-
-        blurTemps.Remove(target);
-        blurIdle.Remove(target);
-        temp.Dispose();
     }
 
     private void EnsureWhite()
