@@ -96,6 +96,36 @@ public sealed class MemoryMap
         return kinds.OrderByDescending(k => k.Value).Select(k => (k.Key, k.Value));
     }
 
+    /// <summary>
+    /// The anonymous mappings' resident kilobytes by what their shape says they are: the C library's
+    /// per-thread malloc arenas (heaps of at most 64 MB that start on a 64 MB boundary), thread stacks
+    /// (8 MB each) and the rest (the collector's regions, large mallocs mapped on their own, the
+    /// runtime's own heaps). Each with its count.
+    /// </summary>
+    public IEnumerable<(string shape, int count, long kb)> AnonymousByShape()
+    {
+        const long ARENA_BYTES = 64L << 20;
+        var shapes = new Dictionary<string, (int count, long kb)>();
+        foreach ((string key, long kb) in _residentKb)
+        {
+            string[] parts = key.Split(' ', 3);
+            if (parts.Length < 3 || parts[2] != "[anon]" || parts[1] != "rw-p")
+            {
+                continue;
+            }
+
+            long start = long.Parse(parts[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            long size = _sizeKb.GetValueOrDefault(key);
+            string shape = start % ARENA_BYTES == 0 && size <= ARENA_BYTES >> 10 ? "malloc arenas"
+                : size == 8192 ? "thread stacks"
+                : "other";
+            (int count, long total) = shapes.GetValueOrDefault(shape);
+            shapes[shape] = (count + 1, total + kb);
+        }
+
+        return shapes.OrderByDescending(s => s.Value.kb).Select(s => (s.Key, s.Value.count, s.Value.kb));
+    }
+
     /// <summary>The resident kilobytes of the files mapped, by file (its code and data together).</summary>
     public IEnumerable<(string file, long kb)> ByFile(int count)
     {
@@ -125,6 +155,11 @@ public sealed class MemoryMap
         foreach ((string kind, long kb) in ByKind().Take(12))
         {
             Console.WriteLine($"{prefix}kind {kind}: {kb}");
+        }
+
+        foreach ((string shape, int count, long kb) in AnonymousByShape())
+        {
+            Console.WriteLine($"{prefix}anonymous {shape} ({count}): {kb}");
         }
 
         foreach ((string file, long kb) in ByFile(15))

@@ -4,7 +4,10 @@ namespace Homeward.Engine.Rendering;
 
 /// <summary>
 /// An off-screen image of fixed size that a camera draws into: point filtered, no depth, no mip maps.
-/// The GPU texture is created on first use by a renderer with a window and kept until disposed.
+/// The GPU texture is created on first use by a renderer with a window and kept until disposed. Its
+/// framebuffer has a colour texture only: everything is drawn in order without a depth test, and a
+/// depth buffer (as raylib's own render textures carry) would cost as much memory again and a clear
+/// every frame.
 /// </summary>
 public sealed class RenderTarget : IDisposable
 {
@@ -37,7 +40,7 @@ public sealed class RenderTarget : IDisposable
         {
             if (!created)
             {
-                texture = Raylib.LoadRenderTexture(Width, Height);
+                texture = CreateColourOnly(Width, Height);
                 Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
                 Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
                 created = true;
@@ -45,6 +48,29 @@ public sealed class RenderTarget : IDisposable
 
             return texture;
         }
+    }
+
+    private static unsafe RenderTexture2D CreateColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+        {
+            return target;
+        }
+
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        _ = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     /// <summary>Reads the picture back (top row first); null when the target was never drawn.</summary>
