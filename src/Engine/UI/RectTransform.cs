@@ -45,6 +45,9 @@ public sealed class RectTransform : Component
     /// <summary>Every kept rectangle is computed afresh when next read.</summary>
     internal static void InvalidateLayout() => Interlocked.Increment(ref layoutVersion);
 
+    /// <summary>Moves on with every change that can move a rectangle.</summary>
+    internal static long LayoutVersion => Interlocked.Read(ref layoutVersion);
+
     /// <summary>Offset of the bottom-left corner from the anchor-min point.</summary>
     public Vector2 OffsetMin
     {
