@@ -35,6 +35,14 @@ public abstract class Component
     /// <summary>Marked for destruction at the end of this frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    // one count for every runtime in the process: moves on whenever any component is enabled or disabled
+    private static long enabledVersion;
+
+    /// <summary>Moves on whenever any component starts or stops being active and enabled.</summary>
+    internal static long EnabledVersion => Interlocked.Read(ref enabledVersion);
+
+    internal static void EnabledChanged() => Interlocked.Increment(ref enabledVersion);
+
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Stage == ComponentStage.Enabled;
 

@@ -51,8 +51,22 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set
+        {
+            if (value != localScale)
+            {
+                Interlocked.Increment(ref scaleVersion);
+            }
+
+            localScale = value;
+            Version++;
+        }
     }
+
+    /// <summary>Moves on whenever any transform's scale changes (one count for the process, like the hierarchy's).</summary>
+    internal static long ScaleVersion => Interlocked.Read(ref scaleVersion);
+
+    private static long scaleVersion;
 
     public Vector3 Position
     {

@@ -10,7 +10,9 @@ public abstract class Graphic : Component
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => raycastTarget; set => LayoutInputs.Set(ref raycastTarget, value); }
+
+    private bool raycastTarget = true;
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

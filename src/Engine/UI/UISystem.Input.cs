@@ -20,12 +20,24 @@ public sealed partial class UISystem
         }
 
         Vector2 screen = input.pointerPosition;
-        for (int i = canvases.Count - 1; i >= 0 && hit is null; i--)
+        var key = new PointerHitKey(LayoutKey.Now, Component.EnabledVersion, Transform.ScaleVersion, screen);
+        if (hitKnown && key == hitKey)
         {
-            Canvas c = canvases[i];
-            Vector2 p = c.ScreenToCanvas(screen);
-            hit = Raycast(c.Transform, UIMatrix.Identity, c.RootRect, isRoot: true, p, null);
-            hitCanvas = hit is null ? null : c;
+            // nothing the raycast reads has changed: the pointer is over what it was over
+            hit = lastHit;
+            hitCanvas = lastHitCanvas;
+        }
+        else
+        {
+            for (int i = canvases.Count - 1; i >= 0 && hit is null; i--)
+            {
+                Canvas c = canvases[i];
+                Vector2 p = c.ScreenToCanvas(screen);
+                hit = Raycast(c.Transform, UIMatrix.Identity, c.RootRect, isRoot: true, p, null);
+                hitCanvas = hit is null ? null : c;
+            }
+
+            (hitKnown, hitKey, lastHit, lastHitCanvas) = (true, key, hit, hitCanvas);
         }
 
         Canvas? eventCanvas = hitCanvas ?? (canvases.Count > 0 ? canvases[^1] : null);

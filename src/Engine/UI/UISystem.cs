@@ -33,6 +33,10 @@ public sealed partial class UISystem : RuntimeSystem
     private Graphic? hit;
     private Canvas? hitCanvas;
     private bool settled;
+    private bool hitKnown;
+    private PointerHitKey hitKey;
+    private Graphic? lastHit;
+    private Canvas? lastHitCanvas;
     private LayoutKey settledAt;
 
     /// <param name="painter">What to draw with: a Raylib painter in a window, a <see cref="NullPainter"/> headless.</param>
