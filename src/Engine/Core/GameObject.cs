@@ -63,6 +63,9 @@ public sealed class GameObject
 
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>Whether changes of this object's scale move <see cref="Transform.ScaleVersion"/> on (interface elements ask).</summary>
+    internal bool ScaleChangesCounted { get; set; }
+
     /// <summary>Kept through scene loads (set with <see cref="Runtime.KeepAcrossScenes"/>).</summary>
     public bool IsPersistent { get; internal set; }
 

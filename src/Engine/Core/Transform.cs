@@ -53,7 +53,7 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (value != localScale)
+            if (value != localScale && GameObject.ScaleChangesCounted)
             {
                 Interlocked.Increment(ref scaleVersion);
             }
@@ -63,7 +63,10 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Moves on whenever any transform's scale changes (one count for the process, like the hierarchy's).</summary>
+    /// <summary>
+    /// Moves on whenever the scale of a transform whose object asked for it (<see cref="GameObject.ScaleChangesCounted"/>)
+    /// changes: one count for the process, like the hierarchy's.
+    /// </summary>
     internal static long ScaleVersion => Interlocked.Read(ref scaleVersion);
 
     private static long scaleVersion;

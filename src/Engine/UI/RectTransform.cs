@@ -188,7 +188,12 @@ public sealed class RectTransform : Component
         return UIMatrix.ScaleAbout(rect.Min + rect.Size * pivot, new Vector2(s.X, s.Y)).Then(move);
     }
 
-    protected internal override void Awake() => InvalidateLayout();
+    protected internal override void Awake()
+    {
+        // the pointer's raycast reads interface elements' scales
+        GameObject.ScaleChangesCounted = true;
+        InvalidateLayout();
+    }
 
     protected internal override void OnDestroy() => InvalidateLayout();
 

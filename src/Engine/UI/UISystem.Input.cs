@@ -20,7 +20,7 @@ public sealed partial class UISystem
         }
 
         Vector2 screen = input.pointerPosition;
-        var key = new PointerHitKey(LayoutKey.Now, Component.EnabledVersion, Transform.ScaleVersion, screen);
+        PointerHitKey key = PointerHitKey.Now(screen);
         if (hitKnown && key == hitKey)
         {
             // nothing the raycast reads has changed: the pointer is over what it was over
