@@ -17,6 +17,13 @@ public abstract class Component
     internal List<RoutineState>? routines;
     private bool enabled = true;
 
+    /// <summary>
+    /// A component's own summary of the other components on its object (which kinds are there), for
+    /// passes that visit it often; 0 until the component fills it in, and set back to 0 whenever the
+    /// object gains or loses a component or one of them is destroyed.
+    /// </summary>
+    internal byte siblingKinds;
+
     public GameObject GameObject { get; internal set; } = null!;
 
     public Transform Transform => GameObject.Transform;

@@ -61,6 +61,17 @@ public sealed class GameObject
 
     internal static void StructureChanged() => Interlocked.Increment(ref structureVersion);
 
+    /// <summary>The set of components changed: what they know of each other is forgotten.</summary>
+    internal void ComponentsChanged()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].siblingKinds = 0;
+        }
+
+        StructureChanged();
+    }
+
     public bool IsDestroyPending { get; internal set; }
 
     /// <summary>Whether changes of this object's scale move <see cref="Transform.ScaleVersion"/> on (interface elements ask).</summary>
@@ -93,7 +104,7 @@ public sealed class GameObject
 
         component.GameObject = this;
         components.Add(component);
-        StructureChanged();
+        ComponentsChanged();
         if (ActiveInHierarchy)
         {
             Runtime.Activate(component);
@@ -254,7 +265,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        StructureChanged();
+        ComponentsChanged();
     }
 
     internal List<Component> Components => components;

@@ -14,7 +14,7 @@ namespace Homeward.Engine.UI;
 /// canvas added or gone, a change of parent) moves the version on and every kept rectangle is computed
 /// afresh when next read.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     // one count for every canvas in the process: a change in one only makes the others compute again
     private static long layoutVersion;

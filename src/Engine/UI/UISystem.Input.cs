@@ -286,7 +286,7 @@ public sealed partial class UISystem
         UIRect r = toCanvas.Apply(own);
         Graphic? found = null;
         bool inside = r.Width > 0f && r.Height > 0f && r.Contains(p) && (clip is not UIRect c || c.Contains(p));
-        if (inside)
+        if (inside && rt.HasGraphic)
         {
             for (int i = 0; i < go.ComponentCount; i++)
             {
@@ -297,7 +297,7 @@ public sealed partial class UISystem
             }
         }
 
-        if (go.GetComponent<RectMask>() is { Enabled: true })
+        if (rt.HasMask && go.GetComponent<RectMask>() is { Enabled: true })
         {
             clip = clip is UIRect outer ? outer.Intersect(r) : r;
         }

@@ -317,7 +317,11 @@ public sealed partial class UISystem : RuntimeSystem
             FitTree(t.GetChild(i));
         }
 
-        t.GameObject.GetComponent<ContentSizeFitter>()?.Apply();
+        // a fitter on an object without a rectangle sizes nothing
+        if (t.GameObject.GetComponent<RectTransform>() is { HasFitter: true })
+        {
+            t.GameObject.GetComponent<ContentSizeFitter>()?.Apply();
+        }
     }
 
     private static void ArrangeTree(Transform t)
@@ -328,9 +332,14 @@ public sealed partial class UISystem : RuntimeSystem
             return;
         }
 
-        go.GetComponent<LinearLayoutGroup>()?.Apply();
+        // a group on an object without a rectangle places nothing
         if (go.GetComponent<RectTransform>() is RectTransform rt)
         {
+            if (rt.HasGroup)
+            {
+                go.GetComponent<LinearLayoutGroup>()?.Apply();
+            }
+
             rt.NotifySize(rt.Size);
         }
 
@@ -360,7 +369,7 @@ public sealed partial class UISystem : RuntimeSystem
         UIRect canvasRect = toCanvas.Apply(own);
         paint.Rect = canvasRect;
         paint.Scale = toCanvas.Scale;
-        if (toCanvas.Scale.X != 0f && toCanvas.Scale.Y != 0f)
+        if (toCanvas.Scale.X != 0f && toCanvas.Scale.Y != 0f && rt.HasGraphic)
         {
             Shadow? shadow = go.GetComponent<Shadow>();
             for (int i = 0; i < go.ComponentCount; i++)
@@ -381,7 +390,7 @@ public sealed partial class UISystem : RuntimeSystem
             }
         }
 
-        bool clip = go.GetComponent<RectMask>() is { Enabled: true };
+        bool clip = rt.HasMask && go.GetComponent<RectMask>() is { Enabled: true };
         if (clip)
         {
             Painter.PushClip(paint.Canvas.CanvasToScreen(canvasRect));
