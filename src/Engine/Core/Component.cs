@@ -46,7 +46,7 @@ public abstract class Component
     private static long enabledVersion;
 
     /// <summary>Moves on whenever any component starts or stops being active and enabled.</summary>
-    internal static long EnabledVersion => Interlocked.Read(ref enabledVersion);
+    internal static long EnabledVersion => Volatile.Read(ref enabledVersion);
 
     internal static void EnabledChanged() => Interlocked.Increment(ref enabledVersion);
 

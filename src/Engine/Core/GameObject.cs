@@ -57,7 +57,7 @@ public sealed class GameObject
     private bool isDestroyed;
 
     /// <summary>Moves on whenever any object's activity or set of components changes, or an object is destroyed.</summary>
-    internal static long StructureVersion => Interlocked.Read(ref structureVersion);
+    internal static long StructureVersion => Volatile.Read(ref structureVersion);
 
     internal static void StructureChanged() => Interlocked.Increment(ref structureVersion);
 

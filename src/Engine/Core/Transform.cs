@@ -29,8 +29,9 @@ public sealed class Transform
     /// <summary>
     /// Moves on whenever any transform changes parent, in any runtime: what caches a result that depends
     /// on the hierarchy (the interface's rectangles) compares it. A change elsewhere only costs a recomputation.
+    /// Read without a lock, as the other change counts are: a volatile read of a 64-bit count is atomic.
     /// </summary>
-    internal static long HierarchyVersion => Interlocked.Read(ref hierarchyVersion);
+    internal static long HierarchyVersion => Volatile.Read(ref hierarchyVersion);
 
     private static long hierarchyVersion;
 
@@ -67,7 +68,7 @@ public sealed class Transform
     /// Moves on whenever the scale of a transform whose object asked for it (<see cref="GameObject.ScaleChangesCounted"/>)
     /// changes: one count for the process, like the hierarchy's.
     /// </summary>
-    internal static long ScaleVersion => Interlocked.Read(ref scaleVersion);
+    internal static long ScaleVersion => Volatile.Read(ref scaleVersion);
 
     private static long scaleVersion;
 

@@ -6,9 +6,31 @@ public sealed class ContentSizeFitter : Component
     private FitMode horizontalFit;
     private FitMode verticalFit = FitMode.Preferred;
 
-    public FitMode HorizontalFit { get => horizontalFit; set => LayoutInputs.Set(ref horizontalFit, value); }
+    public FitMode HorizontalFit
+    {
+        get => horizontalFit;
+        set
+        {
+            if (horizontalFit != value)
+            {
+                horizontalFit = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
 
-    public FitMode VerticalFit { get => verticalFit; set => LayoutInputs.Set(ref verticalFit, value); }
+    public FitMode VerticalFit
+    {
+        get => verticalFit;
+        set
+        {
+            if (verticalFit != value)
+            {
+                verticalFit = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
 
     internal void Apply()
     {

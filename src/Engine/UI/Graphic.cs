@@ -24,7 +24,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Moves on whenever any graphic starts or stops taking the pointer (one count for the process).</summary>
-    internal static long TargetsVersion => Interlocked.Read(ref targetsVersion);
+    internal static long TargetsVersion => Volatile.Read(ref targetsVersion);
 
     private static long targetsVersion;
     private bool raycastTarget = true;

@@ -10,14 +10,14 @@ internal static class LayoutInputs
 {
     private static long version;
 
-    internal static long Version => Interlocked.Read(ref version);
+    internal static long Version => Volatile.Read(ref version);
 
     internal static void Changed() => Interlocked.Increment(ref version);
 
-    /// <summary>Sets a field, counting a change only when the value differs.</summary>
-    internal static void Set<T>(ref T field, T value)
+    /// <summary>Sets a field, counting a change only when the value differs (compared without a comparer object).</summary>
+    internal static void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
+        if (!field.Equals(value))
         {
             field = value;
             Changed();

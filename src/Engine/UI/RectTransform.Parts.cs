@@ -18,6 +18,8 @@ public sealed partial class RectTransform
 
     internal bool HasGraphic => (Parts() & ElementParts.Graphic) != 0;
 
+    internal bool HasCanvas => (Parts() & ElementParts.Canvas) != 0;
+
     private ElementParts Parts()
     {
         var parts = (ElementParts)siblingKinds;
@@ -38,6 +40,7 @@ public sealed partial class RectTransform
                 LayoutElement => ElementParts.LayoutElement,
                 RectMask => ElementParts.Mask,
                 Graphic => ElementParts.Graphic,
+                UI.Canvas => ElementParts.Canvas,
                 _ => 0,
             };
         }
@@ -55,5 +58,6 @@ public sealed partial class RectTransform
         LayoutElement = 8,
         Mask = 16,
         Graphic = 32,
+        Canvas = 64,
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class RectTransform : Component
     internal static void InvalidateLayout() => Interlocked.Increment(ref layoutVersion);
 
     /// <summary>Moves on with every change that can move a rectangle.</summary>
-    internal static long LayoutVersion => Interlocked.Read(ref layoutVersion);
+    internal static long LayoutVersion => Volatile.Read(ref layoutVersion);
 
     /// <summary>Offset of the bottom-left corner from the anchor-min point.</summary>
     public Vector2 OffsetMin
@@ -79,7 +79,7 @@ public sealed partial class RectTransform : Component
     {
         get
         {
-            long layout = Interlocked.Read(ref layoutVersion);
+            long layout = Volatile.Read(ref layoutVersion);
             long hierarchy = Transform.HierarchyVersion;
             if (layout == cachedLayout && hierarchy == cachedHierarchy)
             {
@@ -152,7 +152,7 @@ public sealed partial class RectTransform : Component
     /// </summary>
     public UIMatrix ToCanvas()
     {
-        if (GameObject.GetComponent<Canvas>() is not null)
+        if (HasCanvas && GameObject.GetComponent<Canvas>() is not null)
         {
             return UIMatrix.Identity;
         }
@@ -229,7 +229,7 @@ public sealed partial class RectTransform : Component
 
     private UIRect ParentRect()
     {
-        Canvas? own = GameObject.GetComponent<Canvas>();
+        Canvas? own = HasCanvas ? GameObject.GetComponent<Canvas>() : null;
         if (own is not null)
         {
             return own.RootRect;
