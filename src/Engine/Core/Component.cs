@@ -17,6 +17,13 @@ public abstract class Component
     internal List<RoutineState>? routines;
     private bool enabled = true;
 
+    /// <summary>
+    /// A component's own summary of the other components on its object (which kinds are there), for
+    /// passes that visit it often; 0 until the component fills it in, and set back to 0 whenever the
+    /// object gains or loses a component or one of them is destroyed.
+    /// </summary>
+    internal byte siblingKinds;
+
     public GameObject GameObject { get; internal set; } = null!;
 
     public Transform Transform => GameObject.Transform;
@@ -34,6 +41,14 @@ public abstract class Component
 
     /// <summary>Marked for destruction at the end of this frame.</summary>
     public bool IsDestroyPending { get; internal set; }
+
+    // one count for every runtime in the process: moves on whenever any component is enabled or disabled
+    private static long enabledVersion;
+
+    /// <summary>Moves on whenever any component starts or stops being active and enabled.</summary>
+    internal static long EnabledVersion => Volatile.Read(ref enabledVersion);
+
+    internal static void EnabledChanged() => Interlocked.Increment(ref enabledVersion);
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Stage == ComponentStage.Enabled;

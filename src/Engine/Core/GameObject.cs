@@ -7,6 +7,10 @@ namespace Homeward.Engine;
 /// </summary>
 public sealed class GameObject
 {
+    // one count for every runtime in the process, like the hierarchy's: it moves on whenever an object is
+    // switched on or off, gains or loses a component or is destroyed, so that passes over a tree (the
+    // interface layout) can tell that nothing they read has changed since they last ran
+    private static long structureVersion;
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
@@ -40,9 +44,38 @@ public sealed class GameObject
 
     public bool ActiveInHierarchy { get; private set; }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            StructureChanged();
+        }
+    }
+
+    private bool isDestroyed;
+
+    /// <summary>Moves on whenever any object's activity or set of components changes, or an object is destroyed.</summary>
+    internal static long StructureVersion => Volatile.Read(ref structureVersion);
+
+    internal static void StructureChanged() => Interlocked.Increment(ref structureVersion);
+
+    /// <summary>The set of components changed: what they know of each other is forgotten.</summary>
+    internal void ComponentsChanged()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].siblingKinds = 0;
+        }
+
+        StructureChanged();
+    }
 
     public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>Whether changes of this object's scale move <see cref="Transform.ScaleVersion"/> on (interface elements ask).</summary>
+    internal bool ScaleChangesCounted { get; set; }
 
     /// <summary>Kept through scene loads (set with <see cref="Runtime.KeepAcrossScenes"/>).</summary>
     public bool IsPersistent { get; internal set; }
@@ -71,6 +104,7 @@ public sealed class GameObject
 
         component.GameObject = this;
         components.Add(component);
+        ComponentsChanged();
         if (ActiveInHierarchy)
         {
             Runtime.Activate(component);
@@ -172,6 +206,7 @@ public sealed class GameObject
         }
 
         activeSelf = value;
+        StructureChanged();
         RefreshHierarchy();
     }
 
@@ -199,6 +234,7 @@ public sealed class GameObject
         }
 
         ActiveInHierarchy = now;
+        StructureChanged();
         if (now)
         {
             // parents wake before children, components in the order they were added
@@ -226,7 +262,11 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
 
     internal List<Component> Components => components;
 

@@ -127,6 +127,7 @@ public sealed partial class Runtime
         Routines.StopAll(c);
         bool wasAwake = c.Stage != ComponentStage.Created;
         c.Stage = ComponentStage.Destroyed;
+        c.GameObject.ComponentsChanged();
         c.IsDestroyPending = false;
         if (wasAwake)
         {

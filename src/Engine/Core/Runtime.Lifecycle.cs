@@ -42,6 +42,7 @@ public sealed partial class Runtime
         }
 
         c.Stage = ComponentStage.Enabled;
+        Component.EnabledChanged();
         if (c is IUpdate u)
         {
             updates.Add(c, u);
@@ -73,6 +74,7 @@ public sealed partial class Runtime
         }
 
         c.Stage = ComponentStage.Disabled;
+        Component.EnabledChanged();
         updates.Remove(c);
         fixedUpdates.Remove(c);
         lateUpdates.Remove(c);

@@ -29,8 +29,9 @@ public sealed class Transform
     /// <summary>
     /// Moves on whenever any transform changes parent, in any runtime: what caches a result that depends
     /// on the hierarchy (the interface's rectangles) compares it. A change elsewhere only costs a recomputation.
+    /// Read without a lock, as the other change counts are: a volatile read of a 64-bit count is atomic.
     /// </summary>
-    internal static long HierarchyVersion => Interlocked.Read(ref hierarchyVersion);
+    internal static long HierarchyVersion => Volatile.Read(ref hierarchyVersion);
 
     private static long hierarchyVersion;
 
@@ -51,8 +52,25 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set
+        {
+            if (value != localScale && GameObject.ScaleChangesCounted)
+            {
+                Interlocked.Increment(ref scaleVersion);
+            }
+
+            localScale = value;
+            Version++;
+        }
     }
+
+    /// <summary>
+    /// Moves on whenever the scale of a transform whose object asked for it (<see cref="GameObject.ScaleChangesCounted"/>)
+    /// changes: one count for the process, like the hierarchy's.
+    /// </summary>
+    internal static long ScaleVersion => Volatile.Read(ref scaleVersion);
+
+    private static long scaleVersion;
 
     public Vector3 Position
     {
@@ -162,6 +180,7 @@ public sealed class Transform
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         Version++;
+        Interlocked.Increment(ref hierarchyVersion);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

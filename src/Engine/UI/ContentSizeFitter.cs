@@ -3,9 +3,34 @@ namespace Homeward.Engine.UI;
 /// <summary>Sizes its element to its content's preferred size on the chosen axes, in each layout pass.</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode horizontalFit;
+    private FitMode verticalFit = FitMode.Preferred;
 
-    public FitMode VerticalFit { get; set; } = FitMode.Preferred;
+    public FitMode HorizontalFit
+    {
+        get => horizontalFit;
+        set
+        {
+            if (horizontalFit != value)
+            {
+                horizontalFit = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
+
+    public FitMode VerticalFit
+    {
+        get => verticalFit;
+        set
+        {
+            if (verticalFit != value)
+            {
+                verticalFit = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
 
     internal void Apply()
     {

@@ -10,7 +10,24 @@ public abstract class Graphic : Component
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget != value)
+            {
+                raycastTarget = value;
+                Interlocked.Increment(ref targetsVersion);
+            }
+        }
+    }
+
+    /// <summary>Moves on whenever any graphic starts or stops taking the pointer (one count for the process).</summary>
+    internal static long TargetsVersion => Volatile.Read(ref targetsVersion);
+
+    private static long targetsVersion;
+    private bool raycastTarget = true;
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

@@ -27,33 +27,47 @@ public sealed class Label : Graphic, ILayoutElement, ITextElement
     private bool laidRich;
     private float lineHeightPx;
     private TextInk ink;
+    private float lineSpacing = 1f;
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get => text; set => text = value ?? ""; }
+    public string Text
+    {
+        get => text;
+        set
+        {
+            string next = value ?? "";
+            if (!string.Equals(text, next, StringComparison.Ordinal))
+            {
+                LayoutInputs.Changed();
+            }
 
-    public FontFace? Font { get => font; set => font = value ?? FontFace.Default; }
+            text = next;
+        }
+    }
+
+    public FontFace? Font { get => font; set => LayoutInputs.Set(ref font, value ?? FontFace.Default); }
 
     /// <summary>How many characters are drawn (markup not counted); negative draws them all.</summary>
     public int VisibleCharacters { get; set; } = -1;
 
     /// <summary>Size of the font in interface units.</summary>
-    public float FontSize { get => fontSize; set => fontSize = MathF.Max(0.1f, value); }
+    public float FontSize { get => fontSize; set => LayoutInputs.Set(ref fontSize, MathF.Max(0.1f, value)); }
 
     public HorizontalAlign HorizontalAlignment { get; set; } = HorizontalAlign.Center;
 
     public VerticalAlign VerticalAlignment { get; set; } = VerticalAlign.Middle;
 
     /// <summary>Breaks lines between words to fit the width.</summary>
-    public bool WordWrap { get => wrap; set => wrap = value; }
+    public bool WordWrap { get => wrap; set => LayoutInputs.Set(ref wrap, value); }
 
     /// <summary>Reads colour tags (on by default); off shows the text exactly as written.</summary>
-    public bool RichText { get => richText; set => richText = value; }
+    public bool RichText { get => richText; set => LayoutInputs.Set(ref richText, value); }
 
     public bool AlignByGeometry { get; set; }
 
     /// <summary>Line advance as a multiple of the font's line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get => lineSpacing; set => LayoutInputs.Set(ref lineSpacing, value); }
 
     /// <summary>Lines of the last layout (for tests and measuring).</summary>
     public int LineCount => lines.Count;

@@ -9,7 +9,7 @@ public static class LayoutUtility
     /// </summary>
     public static float GetPreferred(GameObject go, int axis, bool ownContentOnly = false)
     {
-        LayoutElement? le = go.GetComponent<LayoutElement>();
+        LayoutElement? le = ElementOf(go);
         if (!ownContentOnly && le is not null)
         {
             float p = axis == 0 ? le.PreferredWidth : le.PreferredHeight;
@@ -39,11 +39,15 @@ public static class LayoutUtility
 
     public static float GetMin(GameObject go, int axis)
     {
-        LayoutElement? le = go.GetComponent<LayoutElement>();
+        LayoutElement? le = ElementOf(go);
         return le is null ? 0f : MathF.Max(0f, axis == 0 ? le.MinWidth : le.MinHeight);
     }
 
-    public static float GetFlexible(GameObject go) => go.GetComponent<LayoutElement>()?.Flexible ?? 0f;
+    public static float GetFlexible(GameObject go) => ElementOf(go)?.Flexible ?? 0f;
 
-    public static bool Ignores(GameObject go) => !go.ActiveSelf || go.GetComponent<LayoutElement>() is { IgnoreLayout: true };
+    public static bool Ignores(GameObject go) => !go.ActiveSelf || ElementOf(go) is { IgnoreLayout: true };
+
+    // most elements have none: their rectangle knows, without a search
+    private static LayoutElement? ElementOf(GameObject go) =>
+        go.GetComponent<RectTransform>() is { HasLayoutElement: false } ? null : go.GetComponent<LayoutElement>();
 }

@@ -17,21 +17,52 @@ public abstract class LinearLayoutGroup : Component, ILayoutElement
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int Axis { get; }
 
-    public RectPadding Padding { get; set; }
+    private RectPadding padding;
+    private float spacing;
+    private HorizontalAlign alignX = HorizontalAlign.Left;
+    private VerticalAlign alignY = VerticalAlign.Top;
+    private bool controlWidth = true;
+    private bool controlHeight = true;
+    private bool forceExpandMain;
+    private bool forceExpandCross;
 
-    public float Spacing { get; set; }
+    public RectPadding Padding { get => padding; set => LayoutInputs.Set(ref padding, value); }
 
-    public HorizontalAlign AlignX { get; set; } = HorizontalAlign.Left;
+    public float Spacing { get => spacing; set => LayoutInputs.Set(ref spacing, value); }
 
-    public VerticalAlign AlignY { get; set; } = VerticalAlign.Top;
+    public HorizontalAlign AlignX
+    {
+        get => alignX;
+        set
+        {
+            if (alignX != value)
+            {
+                alignX = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
 
-    public bool ControlWidth { get; set; } = true;
+    public VerticalAlign AlignY
+    {
+        get => alignY;
+        set
+        {
+            if (alignY != value)
+            {
+                alignY = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
 
-    public bool ControlHeight { get; set; } = true;
+    public bool ControlWidth { get => controlWidth; set => LayoutInputs.Set(ref controlWidth, value); }
 
-    public bool ForceExpandMain { get; set; }
+    public bool ControlHeight { get => controlHeight; set => LayoutInputs.Set(ref controlHeight, value); }
 
-    public bool ForceExpandCross { get; set; }
+    public bool ForceExpandMain { get => forceExpandMain; set => LayoutInputs.Set(ref forceExpandMain, value); }
+
+    public bool ForceExpandCross { get => forceExpandCross; set => LayoutInputs.Set(ref forceExpandCross, value); }
 
     public float PreferredWidth => Preferred(0);
 

@@ -14,7 +14,7 @@ namespace Homeward.Engine.UI;
 /// canvas added or gone, a change of parent) moves the version on and every kept rectangle is computed
 /// afresh when next read.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     // one count for every canvas in the process: a change in one only makes the others compute again
     private static long layoutVersion;
@@ -44,6 +44,9 @@ public sealed class RectTransform : Component
 
     /// <summary>Every kept rectangle is computed afresh when next read.</summary>
     internal static void InvalidateLayout() => Interlocked.Increment(ref layoutVersion);
+
+    /// <summary>Moves on with every change that can move a rectangle.</summary>
+    internal static long LayoutVersion => Volatile.Read(ref layoutVersion);
 
     /// <summary>Offset of the bottom-left corner from the anchor-min point.</summary>
     public Vector2 OffsetMin
@@ -76,7 +79,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            long layout = Interlocked.Read(ref layoutVersion);
+            long layout = Volatile.Read(ref layoutVersion);
             long hierarchy = Transform.HierarchyVersion;
             if (layout == cachedLayout && hierarchy == cachedHierarchy)
             {
@@ -149,7 +152,7 @@ public sealed class RectTransform : Component
     /// </summary>
     public UIMatrix ToCanvas()
     {
-        if (GameObject.GetComponent<Canvas>() is not null)
+        if (HasCanvas && GameObject.GetComponent<Canvas>() is not null)
         {
             return UIMatrix.Identity;
         }
@@ -185,7 +188,12 @@ public sealed class RectTransform : Component
         return UIMatrix.ScaleAbout(rect.Min + rect.Size * pivot, new Vector2(s.X, s.Y)).Then(move);
     }
 
-    protected internal override void Awake() => InvalidateLayout();
+    protected internal override void Awake()
+    {
+        // the pointer's raycast reads interface elements' scales
+        GameObject.ScaleChangesCounted = true;
+        InvalidateLayout();
+    }
 
     protected internal override void OnDestroy() => InvalidateLayout();
 
@@ -221,7 +229,7 @@ public sealed class RectTransform : Component
 
     private UIRect ParentRect()
     {
-        Canvas? own = GameObject.GetComponent<Canvas>();
+        Canvas? own = HasCanvas ? GameObject.GetComponent<Canvas>() : null;
         if (own is not null)
         {
             return own.RootRect;

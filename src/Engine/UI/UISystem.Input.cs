@@ -20,12 +20,24 @@ public sealed partial class UISystem
         }
 
         Vector2 screen = input.pointerPosition;
-        for (int i = canvases.Count - 1; i >= 0 && hit is null; i--)
+        PointerHitKey key = PointerHitKey.Now(screen);
+        if (hitKnown && key == hitKey)
         {
-            Canvas c = canvases[i];
-            Vector2 p = c.ScreenToCanvas(screen);
-            hit = Raycast(c.Transform, UIMatrix.Identity, c.RootRect, isRoot: true, p, null);
-            hitCanvas = hit is null ? null : c;
+            // nothing the raycast reads has changed: the pointer is over what it was over
+            hit = lastHit;
+            hitCanvas = lastHitCanvas;
+        }
+        else
+        {
+            for (int i = canvases.Count - 1; i >= 0 && hit is null; i--)
+            {
+                Canvas c = canvases[i];
+                Vector2 p = c.ScreenToCanvas(screen);
+                hit = Raycast(c.Transform, UIMatrix.Identity, c.RootRect, isRoot: true, p, null);
+                hitCanvas = hit is null ? null : c;
+            }
+
+            (hitKnown, hitKey, lastHit, lastHitCanvas) = (true, key, hit, hitCanvas);
         }
 
         Canvas? eventCanvas = hitCanvas ?? (canvases.Count > 0 ? canvases[^1] : null);
@@ -274,7 +286,7 @@ public sealed partial class UISystem
         UIRect r = toCanvas.Apply(own);
         Graphic? found = null;
         bool inside = r.Width > 0f && r.Height > 0f && r.Contains(p) && (clip is not UIRect c || c.Contains(p));
-        if (inside)
+        if (inside && rt.HasGraphic)
         {
             for (int i = 0; i < go.ComponentCount; i++)
             {
@@ -285,7 +297,7 @@ public sealed partial class UISystem
             }
         }
 
-        if (go.GetComponent<RectMask>() is { Enabled: true })
+        if (rt.HasMask && go.GetComponent<RectMask>() is { Enabled: true })
         {
             clip = clip is UIRect outer ? outer.Intersect(r) : r;
         }

@@ -32,12 +32,18 @@ public sealed partial class UISystem : RuntimeSystem
     private bool clickCancelled;
     private Graphic? hit;
     private Canvas? hitCanvas;
+    private bool settled;
+    private bool hitKnown;
+    private PointerHitKey hitKey;
+    private Graphic? lastHit;
+    private Canvas? lastHitCanvas;
+    private LayoutKey settledAt;
 
     /// <param name="painter">What to draw with: a Raylib painter in a window, a <see cref="NullPainter"/> headless.</param>
     /// <param name="input">Where the pointer and navigation come from.</param>
     public UISystem(IUIPainter painter, IUIInputSource input)
     {
-        Painter = painter;
+        this.painter = painter;
         Input = input;
         paint = new UIPaintContext(painter) { system = this };
     }
@@ -49,12 +55,26 @@ public sealed partial class UISystem : RuntimeSystem
     public float TextScale
     {
         get => textScale;
-        set => textScale = MathF.Max(1f, float.IsFinite(value) ? value : 1f);
+        set => LayoutInputs.Set(ref textScale, MathF.Max(1f, float.IsFinite(value) ? value : 1f));
     }
 
     private float textScale = 1f;
 
-    public IUIPainter Painter { get; set; }
+    public IUIPainter Painter
+    {
+        get => painter;
+        set
+        {
+            if (!ReferenceEquals(painter, value))
+            {
+                // text is measured by the painter
+                painter = value;
+                LayoutInputs.Changed();
+            }
+        }
+    }
+
+    private IUIPainter painter;
 
     public IUIInputSource Input { get; set; }
 
@@ -149,11 +169,17 @@ public sealed partial class UISystem : RuntimeSystem
         if (Painter is RaylibPainter { IsConnected: false } raylib && Runtime.GetSystem<RenderSystem>() is { Backend.DrawsPictures: true } render)
         {
             raylib.Connect(render.Atlas, Runtime);
+            LayoutInputs.Changed();
             Sprites ??= new AtlasSpriteSource(render.Atlas);
         }
     }
 
-    /// <summary>Runs the layout pass now (it also runs at the start of each frame and before drawing).</summary>
+    /// <summary>
+    /// Runs the layout pass now (it also runs at the start of each frame and before drawing). The pass
+    /// is skipped while nothing it reads has changed since a pass that itself moved nothing: the
+    /// canvases' areas, placements, the hierarchy, objects' activity and components, and the measured
+    /// content. A pass that moved something runs again, as the tree may not have settled yet.
+    /// </summary>
     public void FitAndLayout()
     {
         (float vx, float vy, float vw, float vh) = ViewportSource?.Invoke() ?? (0f, 0f, 1f, 1f);
@@ -167,8 +193,21 @@ public sealed partial class UISystem : RuntimeSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             canvases[i].Fit(area);
+        }
+
+        LayoutKey before = LayoutKey.Now;
+        if (settled && before == settledAt)
+        {
+            return;
+        }
+
+        for (int i = 0; i < canvases.Count; i++)
+        {
             LayoutTree(canvases[i].Transform);
         }
+
+        settledAt = LayoutKey.Now;
+        settled = settledAt == before;
     }
 
     internal void Register(Canvas c)
@@ -185,9 +224,16 @@ public sealed partial class UISystem : RuntimeSystem
         }
 
         canvases.Insert(at, c);
+        LayoutInputs.Changed();
     }
 
-    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        if (canvases.Remove(c))
+        {
+            LayoutInputs.Changed();
+        }
+    }
 
     internal void Register(Selectable s)
     {
@@ -271,7 +317,11 @@ public sealed partial class UISystem : RuntimeSystem
             FitTree(t.GetChild(i));
         }
 
-        t.GameObject.GetComponent<ContentSizeFitter>()?.Apply();
+        // a fitter on an object without a rectangle sizes nothing
+        if (t.GameObject.GetComponent<RectTransform>() is { HasFitter: true })
+        {
+            t.GameObject.GetComponent<ContentSizeFitter>()?.Apply();
+        }
     }
 
     private static void ArrangeTree(Transform t)
@@ -282,9 +332,14 @@ public sealed partial class UISystem : RuntimeSystem
             return;
         }
 
-        go.GetComponent<LinearLayoutGroup>()?.Apply();
+        // a group on an object without a rectangle places nothing
         if (go.GetComponent<RectTransform>() is RectTransform rt)
         {
+            if (rt.HasGroup)
+            {
+                go.GetComponent<LinearLayoutGroup>()?.Apply();
+            }
+
             rt.NotifySize(rt.Size);
         }
 
@@ -314,7 +369,7 @@ public sealed partial class UISystem : RuntimeSystem
         UIRect canvasRect = toCanvas.Apply(own);
         paint.Rect = canvasRect;
         paint.Scale = toCanvas.Scale;
-        if (toCanvas.Scale.X != 0f && toCanvas.Scale.Y != 0f)
+        if (toCanvas.Scale.X != 0f && toCanvas.Scale.Y != 0f && rt.HasGraphic)
         {
             Shadow? shadow = go.GetComponent<Shadow>();
             for (int i = 0; i < go.ComponentCount; i++)
@@ -335,7 +390,7 @@ public sealed partial class UISystem : RuntimeSystem
             }
         }
 
-        bool clip = go.GetComponent<RectMask>() is { Enabled: true };
+        bool clip = rt.HasMask && go.GetComponent<RectMask>() is { Enabled: true };
         if (clip)
         {
             Painter.PushClip(paint.Canvas.CanvasToScreen(canvasRect));
