@@ -17,7 +17,13 @@ namespace Homeward.Engine.UI;
 /// </summary>
 public sealed class RaylibPainter : IUIPainter, IDisposable
 {
+    /// <summary>The space around each glyph in a font's atlas, as the library's own loading leaves.</summary>
+    private const int GLYPH_PADDING = 4;
+
     private readonly Dictionary<(string? Path, int Size), LoadedFont> fonts = [];
+    private readonly Lock preparing = new();
+    private readonly Dictionary<(string? Path, int Size), Task<Glyphs?>> prepared = [];
+    private bool disposed;
     private readonly Stack<ScreenRect> clips = new();
     private byte[] utf8 = new byte[256];
     private readonly Log? log;
@@ -279,6 +285,28 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         fonts.Clear();
+        Task<Glyphs?>[] left;
+        lock (preparing)
+        {
+            disposed = true;
+            left = [.. prepared.Values];
+            prepared.Clear();
+        }
+
+        foreach (Task<Glyphs?> task in left)
+        {
+            try
+            {
+                if (task.GetAwaiter().GetResult() is { } glyphs)
+                {
+                    Release(glyphs);
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // a preparation that failed made nothing to let go
+            }
+        }
     }
 
     /// <summary>The rectangle with its edges on whole window pixels (edges, not size, so neighbours never gap or overlap).</summary>
@@ -393,10 +421,10 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
     private LoadedFont Get(FontFace face, float sizePx, ReadOnlySpan<char> text)
     {
-        int size = Math.Clamp((int)MathF.Round(sizePx), 4, 256);
+        int size = SizeOf(sizePx);
         if (!fonts.TryGetValue((face.FilePath, size), out LoadedFont? f))
         {
-            f = Load(face, size, []);
+            f = TakePrepared(face, size) ?? Load(face, size, []);
             fonts[(face.FilePath, size)] = f;
         }
 
@@ -423,7 +451,85 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         return f;
     }
 
+    private static int SizeOf(float sizePx) => Math.Clamp((int)MathF.Round(sizePx), 4, 256);
+
+    /// <summary>
+    /// Starts making a face's glyphs at a size on the thread pool (any thread may ask): the first text
+    /// drawn or measured in it then only waits for what is left of that and hands its atlas to the
+    /// graphics card. A start-up asks for the sizes its first screen draws while the rest is still being
+    /// built. The glyphs are those a load at first use would make, so the text looks the same.
+    /// </summary>
+    public void Prepare(FontFace face, float sizePx)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        if (face.FilePath is null)
+        {
+            return;
+        }
+
+        int size = SizeOf(sizePx);
+        lock (preparing)
+        {
+            if (disposed || prepared.ContainsKey((face.FilePath, size)))
+            {
+                return;
+            }
+
+            prepared[(face.FilePath, size)] = Task.Run(() => Rasterise(face, size, CodepointSet(face, [])));
+        }
+    }
+
+    /// <summary>The prepared face and size, its atlas uploaded; null when none was prepared or it could not be made.</summary>
+    private LoadedFont? TakePrepared(FontFace face, int size)
+    {
+        Task<Glyphs?>? task;
+        lock (preparing)
+        {
+            if (!prepared.Remove((face.FilePath, size), out task))
+            {
+                return null;
+            }
+        }
+
+        Glyphs? glyphs;
+        try
+        {
+            glyphs = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // made again at first use, where what went wrong shows as it always did
+            return null;
+        }
+
+        return glyphs is null ? null : Upload(glyphs);
+    }
+
     private LoadedFont Load(FontFace face, int size, HashSet<int> extra)
+    {
+        HashSet<int> set = CodepointSet(face, extra);
+        if (face.FilePath is null || !File.Exists(face.FilePath))
+        {
+            if (face.FilePath is not null)
+            {
+                log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' not found; the default font is used");
+            }
+
+            return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
+        }
+
+        Glyphs? glyphs = Rasterise(face, size, set);
+        if (glyphs is null)
+        {
+            log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' cannot be read; the default font is used");
+            return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
+        }
+
+        return Upload(glyphs);
+    }
+
+    /// <summary>Latin-1, the face's own characters (<see cref="Codepoints"/>) and <paramref name="extra"/>.</summary>
+    private HashSet<int> CodepointSet(FontFace face, HashSet<int> extra)
     {
         var set = new HashSet<int>(extra);
         set.UnionWith(Codepoints(face));
@@ -437,44 +543,77 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             set.Add(c);
         }
 
-        if (face.FilePath is null || !File.Exists(face.FilePath))
-        {
-            if (face.FilePath is not null)
-            {
-                log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' not found; the default font is used");
-            }
-
-            return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
-        }
-
-        int[] codepoints = [.. set];
-        Font font = Raylib.LoadFontEx(face.FilePath, size, codepoints, codepoints.Length);
-        ReleaseGlyphImages(font);
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new LoadedFont(font, set, Owned: true);
+        return set;
     }
 
     /// <summary>
-    /// Frees the picture of each glyph that the loader keeps beside the atlas (for drawing text into
-    /// images, which the painter never does): text is drawn from the atlas alone. Unloading the font later
-    /// frees the emptied pictures as nothing.
+    /// Makes the glyphs of a face at a size and packs them into an atlas image, as the library's own font
+    /// loading does, without the graphics card (so on any thread): null when the file cannot be read or is
+    /// no font. Only the atlas is kept, not the picture of each glyph beside it (for drawing text into
+    /// images, which the painter never does).
     /// </summary>
-    private static unsafe void ReleaseGlyphImages(Font font)
+    private static unsafe Glyphs? Rasterise(FontFace face, int size, HashSet<int> set)
     {
-        if (font.Glyphs is null)
+        byte[] data;
+        try
         {
-            return;
+            data = File.ReadAllBytes(face.FilePath!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
 
-        for (int i = 0; i < font.GlyphCount; i++)
+        int[] codepoints = [.. set];
+        if (data.Length == 0)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            return null;
         }
+
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GLYPH_PADDING, 0);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+
+            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
+            return new Glyphs(font, atlas, set);
+        }
+    }
+
+    /// <summary>Hands the atlas to the graphics card (the window's thread); the font owns the glyphs from here.</summary>
+    private static LoadedFont Upload(Glyphs glyphs)
+    {
+        Font font = glyphs.Font;
+        font.Texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new LoadedFont(font, glyphs.Codepoints, Owned: true);
+    }
+
+    /// <summary>Lets go of glyphs made but never uploaded.</summary>
+    private static unsafe void Release(Glyphs glyphs)
+    {
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.UnloadFontData(glyphs.Font.Glyphs, glyphs.Font.GlyphCount);
+        Raylib.MemFree(glyphs.Font.Recs);
     }
 
     private static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private sealed record LoadedFont(Font Font, HashSet<int> Codepoints, bool Owned);
+
+    /// <summary>A face's glyphs at one size and their atlas, not yet on the graphics card.</summary>
+    private sealed record Glyphs(Font Font, Raylib_cs.Image Atlas, HashSet<int> Codepoints);
 }
