@@ -9,7 +9,8 @@ namespace Homeward.Engine.UI;
 /// <summary>
 /// Draws the interface with Raylib in the window. Fonts are loaded from their files at each whole
 /// pixel size a label needs (so text is crisp at any window size), with Latin-1 and any further
-/// characters met in the text. Sprites come from the game's atlas once <see cref="Connect"/> has been
+/// characters met in the text; a face's glyphs are made off the window's thread (ahead of time when
+/// asked to: <see cref="Prepare"/>) and only their atlas is uploaded on it. Sprites come from the game's atlas once <see cref="Connect"/> has been
 /// called (the interface system connects it to the world's renderer by itself): point filtered, with
 /// every edge and slice border on a whole window pixel, so that interface pixel art stays crisp at
 /// any canvas scale. Images with a material run its shader; without an atlas, images are flat
@@ -17,12 +18,9 @@ namespace Homeward.Engine.UI;
 /// </summary>
 public sealed class RaylibPainter : IUIPainter, IDisposable
 {
-    /// <summary>The space around each glyph in a font's atlas, as the library's own loading leaves.</summary>
-    private const int GLYPH_PADDING = 4;
-
     private readonly Dictionary<(string? Path, int Size), LoadedFont> fonts = [];
     private readonly Lock preparing = new();
-    private readonly Dictionary<(string? Path, int Size), Task<Glyphs?>> prepared = [];
+    private readonly Dictionary<(string? Path, int Size), Task<FontGlyphs?>> prepared = [];
     private bool disposed;
     private readonly Stack<ScreenRect> clips = new();
     private byte[] utf8 = new byte[256];
@@ -285,7 +283,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         fonts.Clear();
-        Task<Glyphs?>[] left;
+        Task<FontGlyphs?>[] left;
         lock (preparing)
         {
             disposed = true;
@@ -293,13 +291,13 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             prepared.Clear();
         }
 
-        foreach (Task<Glyphs?> task in left)
+        foreach (Task<FontGlyphs?> task in left)
         {
             try
             {
                 if (task.GetAwaiter().GetResult() is { } glyphs)
                 {
-                    Release(glyphs);
+                    glyphs.Release();
                 }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -475,14 +473,14 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
                 return;
             }
 
-            prepared[(face.FilePath, size)] = Task.Run(() => Rasterise(face, size, CodepointSet(face, [])));
+            prepared[(face.FilePath, size)] = Task.Run(() => FontGlyphs.Make(face.FilePath, size, CodepointSet(face, [])));
         }
     }
 
     /// <summary>The prepared face and size, its atlas uploaded; null when none was prepared or it could not be made.</summary>
     private LoadedFont? TakePrepared(FontFace face, int size)
     {
-        Task<Glyphs?>? task;
+        Task<FontGlyphs?>? task;
         lock (preparing)
         {
             if (!prepared.Remove((face.FilePath, size), out task))
@@ -491,7 +489,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             }
         }
 
-        Glyphs? glyphs;
+        FontGlyphs? glyphs;
         try
         {
             glyphs = task.GetAwaiter().GetResult();
@@ -518,7 +516,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
         }
 
-        Glyphs? glyphs = Rasterise(face, size, set);
+        FontGlyphs? glyphs = FontGlyphs.Make(face.FilePath, size, set);
         if (glyphs is null)
         {
             log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' cannot be read; the default font is used");
@@ -546,74 +544,11 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         return set;
     }
 
-    /// <summary>
-    /// Makes the glyphs of a face at a size and packs them into an atlas image, as the library's own font
-    /// loading does, without the graphics card (so on any thread): null when the file cannot be read or is
-    /// no font. Only the atlas is kept, not the picture of each glyph beside it (for drawing text into
-    /// images, which the painter never does).
-    /// </summary>
-    private static unsafe Glyphs? Rasterise(FontFace face, int size, HashSet<int> set)
-    {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(face.FilePath!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        int[] codepoints = [.. set];
-        if (data.Length == 0)
-        {
-            return null;
-        }
-
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
-        {
-            GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
-            if (glyphs is null)
-            {
-                return null;
-            }
-
-            Rectangle* recs = null;
-            Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GLYPH_PADDING, 0);
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
-            }
-
-            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
-            return new Glyphs(font, atlas, set);
-        }
-    }
-
-    /// <summary>Hands the atlas to the graphics card (the window's thread); the font owns the glyphs from here.</summary>
-    private static LoadedFont Upload(Glyphs glyphs)
-    {
-        Font font = glyphs.Font;
-        font.Texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
-        Raylib.UnloadImage(glyphs.Atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new LoadedFont(font, glyphs.Codepoints, Owned: true);
-    }
-
-    /// <summary>Lets go of glyphs made but never uploaded.</summary>
-    private static unsafe void Release(Glyphs glyphs)
-    {
-        Raylib.UnloadImage(glyphs.Atlas);
-        Raylib.UnloadFontData(glyphs.Font.Glyphs, glyphs.Font.GlyphCount);
-        Raylib.MemFree(glyphs.Font.Recs);
-    }
+    /// <summary>The glyphs' atlas handed to the graphics card (the window's thread); the font owns the glyphs from here.</summary>
+    private static LoadedFont Upload(FontGlyphs glyphs) => new(glyphs.Upload(), glyphs.Codepoints, Owned: true);
 
     private static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private sealed record LoadedFont(Font Font, HashSet<int> Codepoints, bool Owned);
 
-    /// <summary>A face's glyphs at one size and their atlas, not yet on the graphics card.</summary>
-    private sealed record Glyphs(Font Font, Raylib_cs.Image Atlas, HashSet<int> Codepoints);
 }
