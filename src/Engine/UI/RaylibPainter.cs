@@ -9,7 +9,8 @@ namespace Homeward.Engine.UI;
 /// <summary>
 /// Draws the interface with Raylib in the window. Fonts are loaded from their files at each whole
 /// pixel size a label needs (so text is crisp at any window size), with Latin-1 and any further
-/// characters met in the text. Sprites come from the game's atlas once <see cref="Connect"/> has been
+/// characters met in the text; a face's glyphs are made off the window's thread (ahead of time when
+/// asked to: <see cref="Prepare"/>) and only their atlas is uploaded on it. Sprites come from the game's atlas once <see cref="Connect"/> has been
 /// called (the interface system connects it to the world's renderer by itself): point filtered, with
 /// every edge and slice border on a whole window pixel, so that interface pixel art stays crisp at
 /// any canvas scale. Images with a material run its shader; without an atlas, images are flat
@@ -18,6 +19,9 @@ namespace Homeward.Engine.UI;
 public sealed class RaylibPainter : IUIPainter, IDisposable
 {
     private readonly Dictionary<(string? Path, int Size), LoadedFont> fonts = [];
+    private readonly Lock preparing = new();
+    private readonly Dictionary<(string? Path, int Size), Task<FontGlyphs?>> prepared = [];
+    private bool disposed;
     private readonly Stack<ScreenRect> clips = new();
     private byte[] utf8 = new byte[256];
     private readonly Log? log;
@@ -308,6 +312,28 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         fonts.Clear();
+        Task<FontGlyphs?>[] left;
+        lock (preparing)
+        {
+            disposed = true;
+            left = [.. prepared.Values];
+            prepared.Clear();
+        }
+
+        foreach (Task<FontGlyphs?> task in left)
+        {
+            try
+            {
+                if (task.GetAwaiter().GetResult() is { } glyphs)
+                {
+                    glyphs.Release();
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // a preparation that failed made nothing to let go
+            }
+        }
     }
 
     /// <summary>The rectangle with its edges on whole window pixels (edges, not size, so neighbours never gap or overlap).</summary>
@@ -431,10 +457,10 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
     private LoadedFont Get(FontFace face, float sizePx, ReadOnlySpan<char> text)
     {
-        int size = Math.Clamp((int)MathF.Round(sizePx), 4, 256);
+        int size = SizeOf(sizePx);
         if (!fonts.TryGetValue((face.FilePath, size), out LoadedFont? f))
         {
-            f = Load(face, size, []);
+            f = TakePrepared(face, size) ?? Load(face, size, []);
             fonts[(face.FilePath, size)] = f;
         }
 
@@ -461,7 +487,85 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         return f;
     }
 
+    private static int SizeOf(float sizePx) => Math.Clamp((int)MathF.Round(sizePx), 4, 256);
+
+    /// <summary>
+    /// Starts making a face's glyphs at a size on the thread pool (any thread may ask): the first text
+    /// drawn or measured in it then only waits for what is left of that and hands its atlas to the
+    /// graphics card. A start-up asks for the sizes its first screen draws while the rest is still being
+    /// built. The glyphs are those a load at first use would make, so the text looks the same.
+    /// </summary>
+    public void Prepare(FontFace face, float sizePx)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        if (face.FilePath is null)
+        {
+            return;
+        }
+
+        int size = SizeOf(sizePx);
+        lock (preparing)
+        {
+            if (disposed || prepared.ContainsKey((face.FilePath, size)))
+            {
+                return;
+            }
+
+            prepared[(face.FilePath, size)] = Task.Run(() => FontGlyphs.Make(face.FilePath, size, CodepointSet(face, [])));
+        }
+    }
+
+    /// <summary>The prepared face and size, its atlas uploaded; null when none was prepared or it could not be made.</summary>
+    private LoadedFont? TakePrepared(FontFace face, int size)
+    {
+        Task<FontGlyphs?>? task;
+        lock (preparing)
+        {
+            if (!prepared.Remove((face.FilePath, size), out task))
+            {
+                return null;
+            }
+        }
+
+        FontGlyphs? glyphs;
+        try
+        {
+            glyphs = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // made again at first use, where what went wrong shows as it always did
+            return null;
+        }
+
+        return glyphs is null ? null : Upload(glyphs);
+    }
+
     private LoadedFont Load(FontFace face, int size, HashSet<int> extra)
+    {
+        HashSet<int> set = CodepointSet(face, extra);
+        if (face.FilePath is null || !File.Exists(face.FilePath))
+        {
+            if (face.FilePath is not null)
+            {
+                log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' not found; the default font is used");
+            }
+
+            return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
+        }
+
+        FontGlyphs? glyphs = FontGlyphs.Make(face.FilePath, size, set);
+        if (glyphs is null)
+        {
+            log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' cannot be read; the default font is used");
+            return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
+        }
+
+        return Upload(glyphs);
+    }
+
+    /// <summary>Latin-1, the face's own characters (<see cref="Codepoints"/>) and <paramref name="extra"/>.</summary>
+    private HashSet<int> CodepointSet(FontFace face, HashSet<int> extra)
     {
         var set = new HashSet<int>(extra);
         set.UnionWith(Codepoints(face));
@@ -475,44 +579,14 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             set.Add(c);
         }
 
-        if (face.FilePath is null || !File.Exists(face.FilePath))
-        {
-            if (face.FilePath is not null)
-            {
-                log?.Once(LogLevel.Warning, "font:" + face.FilePath, "ui", $"font file '{face.FilePath}' not found; the default font is used");
-            }
-
-            return new LoadedFont(Raylib.GetFontDefault(), set, Owned: false);
-        }
-
-        int[] codepoints = [.. set];
-        Font font = Raylib.LoadFontEx(face.FilePath, size, codepoints, codepoints.Length);
-        ReleaseGlyphImages(font);
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new LoadedFont(font, set, Owned: true);
+        return set;
     }
 
-    /// <summary>
-    /// Frees the picture of each glyph that the loader keeps beside the atlas (for drawing text into
-    /// images, which the painter never does): text is drawn from the atlas alone. Unloading the font later
-    /// frees the emptied pictures as nothing.
-    /// </summary>
-    private static unsafe void ReleaseGlyphImages(Font font)
-    {
-        if (font.Glyphs is null)
-        {
-            return;
-        }
-
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-    }
+    /// <summary>The glyphs' atlas handed to the graphics card (the window's thread); the font owns the glyphs from here.</summary>
+    private static LoadedFont Upload(FontGlyphs glyphs) => new(glyphs.Upload(), glyphs.Codepoints, Owned: true);
 
     private static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private sealed record LoadedFont(Font Font, HashSet<int> Codepoints, bool Owned);
+
 }

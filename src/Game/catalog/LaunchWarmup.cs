@@ -7,15 +7,17 @@ namespace Homeward.Catalog;
 /// <summary>
 /// Readies on a background thread at launch what the first frames of the title and of a run would
 /// otherwise make on the game thread. It compiles the engine's generic collections (<see cref="GenericCode"/>),
-/// which the title's first frames fill, then reads every record file once and throws the results away: the
-/// first reading of a record type compiles the serializer's code for its member types and builds its
-/// description in the options. Then it compiles the generic collections a level fills as it starts.
+/// which the title's first frames fill, and reads every record file once and throws the results away (the
+/// characters first, which the build itself reads): the first reading of a record type compiles the
+/// serializer's code for its member types and builds its description in the options. Then it compiles
+/// the generic collections a level fills as it starts.
 /// It touches nothing of the game: the store still reads (and logs) each record itself when first
 /// asked, with the same options, which are safe to share between threads.
 /// </summary>
 internal sealed class LaunchWarmup : BackgroundJob
 {
 
+    // the characters lead: the build and the title need them first
     private static readonly (string Folder, Type Type)[] folders =
     [
         ("Data/Characters", typeof(Character)),
@@ -49,17 +51,22 @@ internal sealed class LaunchWarmup : BackgroundJob
 
     protected override void Work()
     {
-        // the engine's generic code first: the title's text and interface fill those lists in its first
-        // frames, while the records are first read by the first run, seconds later
+        // the characters first: the build reads one as it resets the session, a few hundred
+        // milliseconds from now, and the title reads them all; then the engine's generic code, which the
+        // title's text and interface fill in its first frames; the other records are first read by the
+        // first run, seconds later
+        ReadRecords(0, 1);
         GenericCode.Prepare(GenericCode.EngineTypes, () => Stopping);
-        ReadRecords();
+        ReadRecords(1, folders.Length);
         GenericCode.Prepare(gameTypes, () => Stopping);
     }
 
-    private void ReadRecords()
+    /// <summary>Reads the record folders from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    private void ReadRecords(int from, int to)
     {
-        foreach ((string folder, Type type) in folders)
+        for (int i = from; i < to; i++)
         {
+            (string folder, Type type) = folders[i];
             if (Stopping)
             {
                 return;

@@ -59,6 +59,11 @@ public sealed class GameApp : IDisposable
             codepoints is null ? new NullPainter() : new RaylibPainter(runtime.Log) { Codepoints = face => fonts.DrawsHangul(face) ? codepoints.Result.All : codepoints.Result.Latin },
             Pilot?.WrapPointer(uiInput) ?? uiInput));
         UI.ViewportSource = () => render.Viewport;
+        if (!options.Fullscreen && UI.Painter is RaylibPainter firstPainter)
+        {
+            TitleScene.PrepareFonts(firstPainter, fonts, Translation.language, new WindowOptions().Height);
+        }
+
         ComfortWiring.Attach(Settings, UI);
         if (uiInput is RaylibUIInput windowUI)
         {

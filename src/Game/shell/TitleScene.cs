@@ -23,6 +23,23 @@ public static class TitleScene
     /// <summary>The logo sprite (135 x 22 texels) at one and a half interface units a texel.</summary>
     public static readonly Vector2 LOGO_SIZE = new(202.5f, 33f);
 
+    /// <summary>The label styles the title's screen shows at once: the tagline and the buttons.</summary>
+    private static readonly LabelType[] FIRST_LABELS = [LabelType.Label2, LabelType.ButtonRegular, LabelType.ButtonBig, LabelType.ButtonTiny];
+
+    /// <summary>
+    /// Starts making, in the background, the fonts the title's screen draws in a window
+    /// <paramref name="windowHeight"/> pixels high, so that its first frame only hands them to the
+    /// graphics card. A window of another size loads its own sizes when it first draws them.
+    /// </summary>
+    public static void PrepareFonts(RaylibPainter painter, Fonts fonts, Language language, int windowHeight)
+    {
+        float scale = windowHeight / Canvas.DEFAULT_REFERENCE_HEIGHT;
+        foreach (LabelType type in FIRST_LABELS)
+        {
+            painter.Prepare(fonts.GetFont(type, language), Fonts.GetSize(type) * scale);
+        }
+    }
+
     public static TitleUI Build(GameApp app, Runtime runtime, Transform root)
     {
         MenuInterface.Ensure(app);
