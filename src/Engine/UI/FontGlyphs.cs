@@ -56,6 +56,7 @@ internal sealed class FontGlyphs
 
             Rectangle* recs = null;
             Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, GLYPH_PADDING, 0);
+            CropToGlyphs(&atlas, recs, points.Length);
             for (int i = 0; i < points.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
@@ -64,6 +65,33 @@ internal sealed class FontGlyphs
 
             var font = new Font { BaseSize = size, GlyphCount = points.Length, GlyphPadding = GLYPH_PADDING, Glyphs = glyphs, Recs = recs };
             return new FontGlyphs(font, atlas, codepoints);
+        }
+    }
+
+    /// <summary>
+    /// Cuts off the rows below the lowest glyph: the packer sizes the atlas to a power of two, square or
+    /// half as high, and leaves the rest empty, which the graphics card would otherwise keep for as long
+    /// as the font lives. Glyphs are found by their pixel rectangles, which the cut leaves where they are;
+    /// the rows kept include each glyph's padding and one more, so filtered drawing at a glyph's edge reads
+    /// the same empty pixels as before.
+    /// </summary>
+    private static unsafe void CropToGlyphs(Raylib_cs.Image* atlas, Rectangle* recs, int count)
+    {
+        if (atlas->Data is null || recs is null)
+        {
+            return;
+        }
+
+        float bottom = 0;
+        for (int i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        }
+
+        int height = (int)MathF.Ceiling(bottom) + GLYPH_PADDING + 1;
+        if (height < atlas->Height)
+        {
+            Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
         }
     }
 
