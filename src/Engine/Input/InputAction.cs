@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Homeward.Engine.Input;
 
@@ -69,6 +70,9 @@ public sealed class InputAction
     /// <summary>The bindings as the description wrote them, whatever override is in force.</summary>
     public IReadOnlyList<InputBinding> AuthoredBindings => authored;
 
+    /// <summary>Counts the changes of <see cref="Bindings"/>: whoever derives something from them may keep it while this stays the same.</summary>
+    public int BindingsVersion { get; private set; }
+
     /// <summary>Whether <see cref="SetBindingOverride"/> replaced the authored bindings.</summary>
     public bool HasBindingOverride => overridden;
 
@@ -125,6 +129,7 @@ public sealed class InputAction
     {
         slots.Clear();
         bindings.Clear();
+        BindingsVersion++;
         compositeCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -146,6 +151,7 @@ public sealed class InputAction
     private void AddBinding(InputBinding binding, Log? log)
     {
         bindings.Add(binding);
+        BindingsVersion++;
         if (binding.IsComposite)
         {
             compositeCount++;
@@ -330,9 +336,10 @@ public sealed class InputAction
         outVector = Vector2.Zero;
         outPressed = false;
         Span<Vector4> composites = stackalloc Vector4[Math.Min(compositeCount, 16)];
-        for (int i = 0; i < slots.Count; i++)
+        Span<Slot> all = CollectionsMarshal.AsSpan(slots);
+        for (int i = 0; i < all.Length; i++)
         {
-            Slot s = slots[i];
+            ref Slot s = ref all[i];
             float v;
             Vector2 vec = Vector2.Zero;
             if (s.control.IsVector)
@@ -347,7 +354,6 @@ public sealed class InputAction
 
             // hysteresis: a pressed control stays pressed until it falls well below its press point
             s.pressed = s.pressed ? v >= s.pressPoint * Input.Interactions.RELEASE_RATIO : v > s.pressPoint;
-            slots[i] = s;
             outPressed |= s.pressed;
             if (s.composite >= 0)
             {

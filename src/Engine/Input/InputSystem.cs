@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Homeward.Engine.Input;
 
@@ -211,13 +212,10 @@ public sealed class InputSystem : RuntimeSystem
     private void TrackLastDevice()
     {
         const float ACTUATED = 0.5f;
-        for (int k = 0; k < InputSnapshot.KEY_COUNT; k++)
+        if (AnyKeyWentDown(current.keys, previous.keys))
         {
-            if (current.keys[k] && !previous.keys[k])
-            {
-                SetLastDevice(InputDeviceKind.Keyboard);
-                return;
-            }
+            SetLastDevice(InputDeviceKind.Keyboard);
+            return;
         }
 
         for (int i = 0; i < InputSnapshot.MAX_GAMEPADS; i++)
@@ -239,6 +237,31 @@ public sealed class InputSystem : RuntimeSystem
                 return;
             }
         }
+    }
+
+    /// <summary>Whether a key is down in <paramref name="now"/> that was up in <paramref name="before"/>, eight keys at a time.</summary>
+    private static bool AnyKeyWentDown(bool[] now, bool[] before)
+    {
+        // a bool is one byte, 0 or 1, so a key down now and up before is a byte with a bit in now and not in before
+        ReadOnlySpan<ulong> a = MemoryMarshal.Cast<bool, ulong>(now);
+        ReadOnlySpan<ulong> b = MemoryMarshal.Cast<bool, ulong>(before);
+        for (int i = 0; i < a.Length; i++)
+        {
+            if ((a[i] & ~b[i]) != 0)
+            {
+                return true;
+            }
+        }
+
+        for (int k = a.Length * sizeof(ulong); k < now.Length; k++)
+        {
+            if (now[k] && !before[k])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ReadPointers()
