@@ -24,6 +24,15 @@ public sealed class InputAction
     private long releasedFrame = -1;
     private long performedFrame = -1;
 
+    // what the controls made of the reading noted last (before any channel): while the system's reading
+    // stays the same, every control reads the same, and the press states of the slots are already what
+    // sampling it again would leave them (a press point is above zero, and the release point below it)
+    private InputSystem? sampledBy;
+    private long sampledReading;
+    private float sampledValue;
+    private Vector2 sampledVector;
+    private bool sampledPressed;
+
     internal InputAction(InputActionMap map, string name, InputActionType type, string expectedControlType, string interactions, bool initialStateCheck)
     {
         Map = map;
@@ -130,6 +139,7 @@ public sealed class InputAction
         slots.Clear();
         bindings.Clear();
         BindingsVersion++;
+        sampledBy = null;
         compositeCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -152,6 +162,7 @@ public sealed class InputAction
     {
         bindings.Add(binding);
         BindingsVersion++;
+        sampledBy = null;
         if (binding.IsComposite)
         {
             compositeCount++;
@@ -216,6 +227,8 @@ public sealed class InputAction
             vector = vec;
             pressed = p;
         }
+
+        sampledBy = null;
     }
 
     /// <summary>The map was disabled: an action in progress is canceled and the state forgotten.</summary>
@@ -223,6 +236,7 @@ public sealed class InputAction
     {
         InputActionPhase before = Phase;
         Phase = InputActionPhase.Disabled;
+        sampledBy = null;
         value = 0f;
         vector = Vector2.Zero;
         pressed = false;
@@ -332,6 +346,27 @@ public sealed class InputAction
 
     private void Sample(InputSystem system, out float outValue, out Vector2 outVector, out bool outPressed)
     {
+        if (ReferenceEquals(sampledBy, system) && sampledReading == system.Reading)
+        {
+            outValue = sampledValue;
+            outVector = sampledVector;
+            outPressed = sampledPressed;
+        }
+        else
+        {
+            ReadControls(system, out outValue, out outVector, out outPressed);
+            sampledBy = system;
+            sampledReading = system.Reading;
+            sampledValue = outValue;
+            sampledVector = outVector;
+            sampledPressed = outPressed;
+        }
+
+        system.ActionChannel?.Sampled(this, ref outValue, ref outVector, ref outPressed);
+    }
+
+    private void ReadControls(InputSystem system, out float outValue, out Vector2 outVector, out bool outPressed)
+    {
         outValue = 0f;
         outVector = Vector2.Zero;
         outPressed = false;
@@ -404,8 +439,6 @@ public sealed class InputAction
         {
             outValue = outVector.Length();
         }
-
-        system.ActionChannel?.Sampled(this, ref outValue, ref outVector, ref outPressed);
     }
 
     private struct Slot
