@@ -17,6 +17,12 @@ public struct GamepadState
     public float leftTrigger;
     public float rightTrigger;
 
+    /// <summary>Whether the two read the same, field by field (bit for bit: a NaN matches itself, 0 and -0 differ).</summary>
+    public readonly bool SameBits(in GamepadState other) =>
+        connected == other.connected && buttons == other.buttons && InputSnapshot.SameBits(leftStick, other.leftStick)
+        && InputSnapshot.SameBits(rightStick, other.rightStick) && InputSnapshot.SameBits(leftTrigger, other.leftTrigger)
+        && InputSnapshot.SameBits(rightTrigger, other.rightTrigger);
+
     public readonly bool IsDown(PadButton button) => (buttons & (1 << (int)button)) != 0;
 
     public void SetButton(PadButton button, bool down)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Homeward.Engine.Input;
 
@@ -22,6 +23,15 @@ public sealed class InputAction
     private long pressedFrame = -1;
     private long releasedFrame = -1;
     private long performedFrame = -1;
+
+    // what the controls made of the reading noted last (before any channel): while the system's reading
+    // stays the same, every control reads the same, and the press states of the slots are already what
+    // sampling it again would leave them (a press point is above zero, and the release point below it)
+    private InputSystem? sampledBy;
+    private long sampledReading;
+    private float sampledValue;
+    private Vector2 sampledVector;
+    private bool sampledPressed;
 
     internal InputAction(InputActionMap map, string name, InputActionType type, string expectedControlType, string interactions, bool initialStateCheck)
     {
@@ -68,6 +78,9 @@ public sealed class InputAction
 
     /// <summary>The bindings as the description wrote them, whatever override is in force.</summary>
     public IReadOnlyList<InputBinding> AuthoredBindings => authored;
+
+    /// <summary>Counts the changes of <see cref="Bindings"/>: whoever derives something from them may keep it while this stays the same.</summary>
+    public int BindingsVersion { get; private set; }
 
     /// <summary>Whether <see cref="SetBindingOverride"/> replaced the authored bindings.</summary>
     public bool HasBindingOverride => overridden;
@@ -125,6 +138,8 @@ public sealed class InputAction
     {
         slots.Clear();
         bindings.Clear();
+        BindingsVersion++;
+        sampledBy = null;
         compositeCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -146,6 +161,8 @@ public sealed class InputAction
     private void AddBinding(InputBinding binding, Log? log)
     {
         bindings.Add(binding);
+        BindingsVersion++;
+        sampledBy = null;
         if (binding.IsComposite)
         {
             compositeCount++;
@@ -210,6 +227,8 @@ public sealed class InputAction
             vector = vec;
             pressed = p;
         }
+
+        sampledBy = null;
     }
 
     /// <summary>The map was disabled: an action in progress is canceled and the state forgotten.</summary>
@@ -217,6 +236,7 @@ public sealed class InputAction
     {
         InputActionPhase before = Phase;
         Phase = InputActionPhase.Disabled;
+        sampledBy = null;
         value = 0f;
         vector = Vector2.Zero;
         pressed = false;
@@ -326,13 +346,35 @@ public sealed class InputAction
 
     private void Sample(InputSystem system, out float outValue, out Vector2 outVector, out bool outPressed)
     {
+        if (ReferenceEquals(sampledBy, system) && sampledReading == system.Reading)
+        {
+            outValue = sampledValue;
+            outVector = sampledVector;
+            outPressed = sampledPressed;
+        }
+        else
+        {
+            ReadControls(system, out outValue, out outVector, out outPressed);
+            sampledBy = system;
+            sampledReading = system.Reading;
+            sampledValue = outValue;
+            sampledVector = outVector;
+            sampledPressed = outPressed;
+        }
+
+        system.ActionChannel?.Sampled(this, ref outValue, ref outVector, ref outPressed);
+    }
+
+    private void ReadControls(InputSystem system, out float outValue, out Vector2 outVector, out bool outPressed)
+    {
         outValue = 0f;
         outVector = Vector2.Zero;
         outPressed = false;
         Span<Vector4> composites = stackalloc Vector4[Math.Min(compositeCount, 16)];
-        for (int i = 0; i < slots.Count; i++)
+        Span<Slot> all = CollectionsMarshal.AsSpan(slots);
+        for (int i = 0; i < all.Length; i++)
         {
-            Slot s = slots[i];
+            ref Slot s = ref all[i];
             float v;
             Vector2 vec = Vector2.Zero;
             if (s.control.IsVector)
@@ -347,7 +389,6 @@ public sealed class InputAction
 
             // hysteresis: a pressed control stays pressed until it falls well below its press point
             s.pressed = s.pressed ? v >= s.pressPoint * Input.Interactions.RELEASE_RATIO : v > s.pressPoint;
-            slots[i] = s;
             outPressed |= s.pressed;
             if (s.composite >= 0)
             {
@@ -398,8 +439,6 @@ public sealed class InputAction
         {
             outValue = outVector.Length();
         }
-
-        system.ActionChannel?.Sampled(this, ref outValue, ref outVector, ref outPressed);
     }
 
     private struct Slot

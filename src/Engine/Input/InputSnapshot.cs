@@ -44,6 +44,41 @@ public sealed class InputSnapshot
         screenSize = other.screenSize;
     }
 
+    /// <summary>Whether every key, pad, touch and the mouse read the same as in <paramref name="other"/>, bit for bit (the window size aside).</summary>
+    public bool SameBits(InputSnapshot other)
+    {
+        if (touchCount != other.touchCount || !keys.AsSpan().SequenceEqual(other.keys) || !SameBits(mouse, other.mouse))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < MAX_GAMEPADS; i++)
+        {
+            if (!gamepads[i].SameBits(other.gamepads[i]))
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i < MAX_TOUCHES; i++)
+        {
+            if (touches[i].id != other.touches[i].id || !SameBits(touches[i].position, other.touches[i].position))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    internal static bool SameBits(in MouseState a, in MouseState b) =>
+        a.present == b.present && a.leftButton == b.leftButton && a.rightButton == b.rightButton && a.middleButton == b.middleButton
+        && SameBits(a.position, b.position) && SameBits(a.scroll, b.scroll);
+
+    internal static bool SameBits(Vector2 a, Vector2 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y);
+
+    internal static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     public void Clear()
     {
         Array.Clear(keys);

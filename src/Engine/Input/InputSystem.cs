@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Homeward.Engine.Input;
 
@@ -17,9 +18,12 @@ public sealed class InputSystem : RuntimeSystem
     private readonly Pointer[] pointers = new Pointer[InputSnapshot.MAX_TOUCHES + 1];
     private readonly List<int> downPointers = new(InputSnapshot.MAX_TOUCHES + 1);
     private readonly List<int> claimedPointers = new(InputSnapshot.MAX_TOUCHES + 1);
+    private readonly InputSnapshot seen = new();
     private InputSnapshot current = new();
     private InputSnapshot previous = new();
     private GamepadState combined;
+    private GamepadState seenCombined;
+    private bool hasSeen;
     private int pointerCount;
     private bool attitudeEnabled;
 
@@ -33,6 +37,12 @@ public sealed class InputSystem : RuntimeSystem
 
     /// <summary>The frame whose input was read last (the runtime's frame count).</summary>
     public long Frame { get; private set; } = -1;
+
+    /// <summary>
+    /// Counts the frames whose controls read differently from the frame that counted last: while it stays
+    /// the same, every control reads as it did then, and an action may keep what it made of them.
+    /// </summary>
+    internal long Reading { get; private set; }
 
     /// <summary>This frame's devices.</summary>
     public InputSnapshot Current => current;
@@ -136,6 +146,7 @@ public sealed class InputSystem : RuntimeSystem
         ClaimNewPointers();
         UpdateOnScreenButtons();
         CombinePads();
+        NoteReading();
         for (int i = 0; i < assets.Count; i++)
         {
             assets[i].Update(this);
@@ -211,13 +222,10 @@ public sealed class InputSystem : RuntimeSystem
     private void TrackLastDevice()
     {
         const float ACTUATED = 0.5f;
-        for (int k = 0; k < InputSnapshot.KEY_COUNT; k++)
+        if (AnyKeyWentDown(current.keys, previous.keys))
         {
-            if (current.keys[k] && !previous.keys[k])
-            {
-                SetLastDevice(InputDeviceKind.Keyboard);
-                return;
-            }
+            SetLastDevice(InputDeviceKind.Keyboard);
+            return;
         }
 
         for (int i = 0; i < InputSnapshot.MAX_GAMEPADS; i++)
@@ -239,6 +247,45 @@ public sealed class InputSystem : RuntimeSystem
                 return;
             }
         }
+    }
+
+    /// <summary>Starts a new <see cref="Reading"/> when anything a control reads differs, bit for bit, from the last one's.</summary>
+    private void NoteReading()
+    {
+        if (hasSeen && combined.SameBits(seenCombined) && current.SameBits(seen))
+        {
+            return;
+        }
+
+        Reading++;
+        seen.CopyFrom(current);
+        seenCombined = combined;
+        hasSeen = true;
+    }
+
+    /// <summary>Whether a key is down in <paramref name="now"/> that was up in <paramref name="before"/>, eight keys at a time.</summary>
+    private static bool AnyKeyWentDown(bool[] now, bool[] before)
+    {
+        // a bool is one byte, 0 or 1, so a key down now and up before is a byte with a bit in now and not in before
+        ReadOnlySpan<ulong> a = MemoryMarshal.Cast<bool, ulong>(now);
+        ReadOnlySpan<ulong> b = MemoryMarshal.Cast<bool, ulong>(before);
+        for (int i = 0; i < a.Length; i++)
+        {
+            if ((a[i] & ~b[i]) != 0)
+            {
+                return true;
+            }
+        }
+
+        for (int k = a.Length * sizeof(ulong); k < now.Length; k++)
+        {
+            if (now[k] && !before[k])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ReadPointers()

@@ -131,6 +131,27 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Fact]
+    public void New_bindings_are_read_at_once_while_the_devices_stay_as_they_are()
+    {
+        source.SetKey(Key.F, true);
+        Frame();
+        Frame();
+        Assert.True(jump.IsPressed());
+
+        // nothing on the devices changes from here on: only what the action listens to
+        jump.SetBindingOverride([new InputBinding("", "<Keyboard>/g", "Jump", "", "", false, false)]);
+        Frame();
+        Assert.False(jump.IsPressed());
+        jump.ClearBindingOverride();
+        Frame();
+        Assert.True(jump.IsPressed());
+        Assert.Equal(1, jumps);
+        source.SetKey(Key.F, false);
+        Frame();
+        Assert.True(jump.WasReleasedThisFrame());
+    }
+
+    [Fact]
     public void A_held_button_performs_once_and_cancels_on_release()
     {
         var phases = new List<InputActionPhase>();

@@ -32,8 +32,10 @@ public sealed class Pilot : RuntimeSystem
         this.session = session;
         this.timeData = timeData;
         this.scenes = scenes;
-        Keys.JumpKeyOf = () => Controls.Of(runtime) is { } c ? BindingApplier.FirstKey(c.gameInput.m_Player_Jump) : null;
-        Keys.AttackKeyOf = () => Controls.Of(runtime) is { } c ? BindingApplier.FirstKey(c.gameInput.m_Player_Attack) : null;
+        var jumpKey = new BoundKey();
+        var attackKey = new BoundKey();
+        Keys.JumpKeyOf = () => Controls.Of(runtime) is { } c ? jumpKey.Of(c.gameInput.m_Player_Jump) : null;
+        Keys.AttackKeyOf = () => Controls.Of(runtime) is { } c ? attackKey.Of(c.gameInput.m_Player_Attack) : null;
         Run = new RunPilot(new WorldReader(runtime), Keys, session, runtime.Log) { Skill = Math.Clamp(skill, 0f, 1f) };
         Menus = new MenuPilot(runtime, Pointer);
         onReset = () =>

@@ -50,8 +50,17 @@ public sealed class PilotInputSource : IInputSource
     public void Poll(InputSnapshot into)
     {
         Devices?.Poll(into);
-        into.keys[(int)(JumpKeyOf?.Invoke() ?? JUMP_KEY)] |= jumpHeld;
-        into.keys[(int)(AttackKeyOf?.Invoke() ?? ATTACK_KEY)] |= attackHeld;
+
+        // a key let go adds nothing to what the devices report: which key it is matters only while it is held
+        if (jumpHeld)
+        {
+            into.keys[(int)(JumpKeyOf?.Invoke() ?? JUMP_KEY)] = true;
+        }
+
+        if (attackHeld)
+        {
+            into.keys[(int)(AttackKeyOf?.Invoke() ?? ATTACK_KEY)] = true;
+        }
     }
 
     /// <summary>Lets go of everything.</summary>
