@@ -21,7 +21,8 @@ namespace Homeward.Bench;
 /// shader, scissor and target switch and every flush) and replayed each frame with plain Raylib calls,
 /// borrowing the game's textures, fonts and shaders and none of its drawing code. The first replayed
 /// picture is compared with the game's (<c>peer_pixels_differing</c> must be 0). The earlier peer, as
-/// many small atlas sprites as the game drew at random places, stays as <c>sprite_peer_*</c>.
+/// many small atlas sprites as the game drew at random places, stays as <c>sprite_peer_*</c>. The game and
+/// the peer are also timed each alone (<c>alone_frame_ms_median</c>, <c>peer_alone_frame_ms_median</c>).
 /// </para>
 /// PLAY_RENDER_MSAA=1 asks for multisampling; PLAY_RENDER_MEMORY=1 prints the collector's heap by
 /// generation and the process's map in play; PLAY_RENDER_SHOT=f.png writes the captured frame's picture
@@ -148,6 +149,32 @@ public static class PlayRenderBench
         samples.Sort();
         double median = Figures.Median(samples);
         double peer = Figures.Median(peers);
+
+        // each side alone, frame after frame: in turn, both pay for the switch between two pictures
+        // (llvmpipe's caches), so these are the absolute times to compare with earlier figures
+        var alone = new List<double>(FRAMES);
+        var peerAlone = new List<double>(FRAMES);
+        for (int f = 0; f < WARMUP + FRAMES; f++)
+        {
+            double frame = GameFrame(app, out _, out _, out _);
+            if (f >= WARMUP)
+            {
+                alone.Add(frame);
+            }
+        }
+
+        for (int f = 0; f < WARMUP + FRAMES; f++)
+        {
+            double frame = PeerFrame(capture, out _);
+            if (f >= WARMUP)
+            {
+                peerAlone.Add(frame);
+            }
+        }
+
+        Figures.Print("alone_frame_ms_median", Figures.Median(alone));
+        Figures.Print("peer_alone_frame_ms_median", Figures.Median(peerAlone));
+        Figures.Print("ratio_to_peer_alone", Figures.Median(alone) / Figures.Median(peerAlone));
 
         // the same frames with the world alone (cameras and the letterboxed game render, no interface)
         var world = new List<double>(FRAMES);
