@@ -132,6 +132,8 @@ public static class StartupBench
     private static string Start(string dll, Action<int>? sample, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // the worst frames of the session name their slowest calls
+        start.Environment["HOMEWARD_FRAME_CALLS"] = "1";
         start.ArgumentList.Add(dll);
         foreach (string a in args)
         {

@@ -42,6 +42,9 @@ public sealed class FrameStats
 
     public long Frames { get; private set; }
 
+    /// <summary>When given (and set as the runtime's <see cref="Runtime.Timings"/>), the worst frames name their slowest calls too.</summary>
+    public SlowestCalls? Calls { get; set; }
+
     /// <summary>The frame clock, in <see cref="Stopwatch.Frequency"/> ticks; tests give a clock of their own.</summary>
     public Func<long> Timestamp { get; set; } = Stopwatch.GetTimestamp;
 
@@ -114,6 +117,7 @@ public sealed class FrameStats
         gen2AtBegin = GC.CollectionCount(2);
         jitAtBegin = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         jitTimeAtBegin = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        Calls?.Reset();
         if (!ShowsFirstScreen)
         {
             ShowsFirstScreen = FirstScreenReady?.Invoke() != false;
@@ -179,7 +183,7 @@ public sealed class FrameStats
         double jitMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitTimeAtBegin).TotalMilliseconds;
         string detail = string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"{Place?.Invoke() ?? "frame"}#{Frames} {ms:0.0} ms: update {Ms(update - frameStart):0.0}, draw {drawMs:0.0}, end {endMs:0.0}, present {Ms(presentTicks):0.0} (not counted); gc {GC.CollectionCount(0) - gen0AtBegin}/{GC.CollectionCount(1) - gen1AtBegin}/{GC.CollectionCount(2) - gen2AtBegin}; jit {jit} methods {jitMs:0.0} ms");
+            $"{Place?.Invoke() ?? "frame"}#{Frames} {ms:0.0} ms: update {Ms(update - frameStart):0.0}, draw {drawMs:0.0}, end {endMs:0.0}, present {Ms(presentTicks):0.0} (not counted); gc {GC.CollectionCount(0) - gen0AtBegin}/{GC.CollectionCount(1) - gen1AtBegin}/{GC.CollectionCount(2) - gen2AtBegin}; jit {jit} methods {jitMs:0.0} ms{(Calls is null ? "" : "; slowest: " + Calls.Describe())}");
         int at = KEPT_WORST_FRAMES - 1;
         while (at > 0 && worstMs[at - 1] < ms)
         {
