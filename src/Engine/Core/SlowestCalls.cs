@@ -45,7 +45,7 @@ public sealed class SlowestCalls
         ticks[at] = elapsed;
     }
 
-    /// <summary>"Player.Update 12.3 ms, ..." for the calls kept, the slowest first; empty when none.</summary>
+    /// <summary>"Player.Update 12.3 ms, Player&lt;Die&gt;d__4.Routine 2.0 ms" for the calls kept, the slowest first; empty when none.</summary>
     public string Describe()
     {
         var text = new StringBuilder();
@@ -54,6 +54,12 @@ public sealed class SlowestCalls
             if (i > 0)
             {
                 text.Append(", ");
+            }
+
+            // a routine's type is made by the compiler inside the type that wrote it: name both
+            if (type.DeclaringType is Type outer && type.Name.StartsWith('<'))
+            {
+                text.Append(outer.Name);
             }
 
             text.Append(type.Name).Append('.').Append(phases[i]).Append(' ')

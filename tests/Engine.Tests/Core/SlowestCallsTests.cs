@@ -7,6 +7,18 @@ public sealed class SlowestCallsTests
     private sealed class Sluggish : Component, IUpdate
     {
         public void Update() => Thread.Sleep(30);
+
+        public int steps;
+
+        public System.Collections.IEnumerator Dawdle()
+        {
+            while (true)
+            {
+                Thread.Sleep(15);
+                steps++;
+                yield return null;
+            }
+        }
     }
 
     private sealed class Brisk : Component, ILateUpdate
@@ -22,6 +34,7 @@ public sealed class SlowestCallsTests
         using var h = new SceneHarness();
         Sluggish sluggish = h.Create().AddComponent<Sluggish>();
         h.Create().AddComponent<Brisk>();
+        sluggish.StartRoutine(sluggish.Dawdle());
         var calls = new SlowestCalls();
         h.Runtime.Timings = calls;
         h.Runtime.RunFrame(1f / 60f);
@@ -30,6 +43,8 @@ public sealed class SlowestCallsTests
         Assert.StartsWith("Sluggish.Update ", described);
         double ms = double.Parse(described["Sluggish.Update ".Length..described.IndexOf(" ms", StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(ms, 29, 10_000);
+        Assert.Contains(", Sluggish<Dawdle>", described, StringComparison.Ordinal);
+        Assert.Contains(".Routine ", described, StringComparison.Ordinal);
 
         sluggish.Destroy();
         h.Runtime.RunFrame(1f / 60f);
