@@ -70,6 +70,12 @@ public static class StartupBench
             double playSet = play["workingSetEndBytes"]?.GetValue<long>() ?? 0;
             Figures.Print("worst_frame_ms", play["frameTimeMaxMs"]?.GetValue<double>() ?? double.NaN);
             Console.WriteLine("worst_frame_at: " + play["frameTimeMaxAt"]?.GetValue<string>());
+            Console.WriteLine("worst_frame_detail: " + play["frameTimeMaxDetail"]?.GetValue<string>());
+            foreach (JsonNode? worst in play["worstFrames"] as JsonArray ?? [])
+            {
+                Console.WriteLine("worst_frames: " + worst?.GetValue<string>());
+            }
+
             Figures.Print("session_level", play["level"]?.GetValue<int>() ?? 0);
             Figures.Print("session_runs_ended", play["runsEnded"]?.GetValue<int>() ?? 0);
             Figures.Print("peer_working_set_mb", peerSet / (1 << 20));
@@ -126,6 +132,8 @@ public static class StartupBench
     private static string Start(string dll, Action<int>? sample, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // the worst frames of the session name their slowest calls
+        start.Environment["HOMEWARD_FRAME_CALLS"] = "1";
         start.ArgumentList.Add(dll);
         foreach (string a in args)
         {

@@ -165,9 +165,12 @@ public sealed class RoutineScheduler
             try
             {
                 AllocationLedger? ledger = runtime.Allocations;
+                SlowestCalls? timings = runtime.Timings;
                 long before = ledger is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+                long started = timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                 moved = top.MoveNext();
                 ledger?.Add(top.GetType(), "Routine", GC.GetAllocatedBytesForCurrentThread() - before);
+                timings?.Add(top.GetType(), "Routine", System.Diagnostics.Stopwatch.GetTimestamp() - started);
             }
             catch (Exception e)
             {

@@ -101,8 +101,10 @@ public sealed partial class Runtime
         try
         {
             long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+            long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             call(c);
             Allocations?.Add(c.GetType(), what, GC.GetAllocatedBytesForCurrentThread() - before);
+            Timings?.Add(c.GetType(), what, System.Diagnostics.Stopwatch.GetTimestamp() - started);
         }
         catch (Exception e)
         {

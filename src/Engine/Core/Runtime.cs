@@ -186,8 +186,10 @@ public sealed partial class Runtime : IDisposable
                 try
                 {
                     long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+                    long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                     u.Update();
                     Allocations?.Add(u.GetType(), "Update", GC.GetAllocatedBytesForCurrentThread() - before);
+                    Timings?.Add(u.GetType(), "Update", System.Diagnostics.Stopwatch.GetTimestamp() - started);
                 }
                 catch (Exception e)
                 {
@@ -211,8 +213,10 @@ public sealed partial class Runtime : IDisposable
                 try
                 {
                     long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+                    long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                     u.LateUpdate();
                     Allocations?.Add(u.GetType(), "LateUpdate", GC.GetAllocatedBytesForCurrentThread() - before);
+                    Timings?.Add(u.GetType(), "LateUpdate", System.Diagnostics.Stopwatch.GetTimestamp() - started);
                 }
                 catch (Exception e)
                 {
@@ -309,8 +313,10 @@ public sealed partial class Runtime : IDisposable
                     try
                     {
                         long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+                        long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                         u.FixedUpdate();
                         Allocations?.Add(u.GetType(), "FixedUpdate", GC.GetAllocatedBytesForCurrentThread() - before);
+                        Timings?.Add(u.GetType(), "FixedUpdate", System.Diagnostics.Stopwatch.GetTimestamp() - started);
                     }
                     catch (Exception e)
                     {
@@ -325,8 +331,10 @@ public sealed partial class Runtime : IDisposable
                 try
                 {
                     long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+                    long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                     s.FixedStep(GameClock.FIXED_STEP);
                     Allocations?.Add(s.GetType(), "FixedStep", GC.GetAllocatedBytesForCurrentThread() - before);
+                    Timings?.Add(s.GetType(), "FixedStep", System.Diagnostics.Stopwatch.GetTimestamp() - started);
                 }
                 catch (Exception e)
                 {
@@ -345,17 +353,22 @@ public sealed partial class Runtime : IDisposable
     /// <summary>When on, the bytes the frame's calls allocate, by what was called.</summary>
     public AllocationLedger? Allocations { get; set; }
 
+    /// <summary>When on, the frame's slowest calls, by what was called.</summary>
+    public SlowestCalls? Timings { get; set; }
+
     private void Measure<T>(T target, Action<T> call, string phase) where T : class
     {
-        if (Allocations is null)
+        if (Allocations is null && Timings is null)
         {
             call(target);
             return;
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         call(target);
-        Allocations.Add(typeof(T), phase, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations?.Add(typeof(T), phase, GC.GetAllocatedBytesForCurrentThread() - before);
+        Timings?.Add(typeof(T), phase, System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
     private void Guard(RuntimeSystem s, Action<RuntimeSystem> call, string phase)
@@ -363,8 +376,10 @@ public sealed partial class Runtime : IDisposable
         try
         {
             long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+            long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             call(s);
             Allocations?.Add(s.GetType(), phase, GC.GetAllocatedBytesForCurrentThread() - before);
+            Timings?.Add(s.GetType(), phase, System.Diagnostics.Stopwatch.GetTimestamp() - started);
         }
         catch (Exception e)
         {

@@ -197,6 +197,8 @@ public sealed class WindowHost : IDisposable
                 runtime.Tick(FrameTimeFilter?.Invoke(measured) ?? measured);
             }
 
+            Stats.EndUpdate();
+
             // until the first screen a player can act on, frames run without a picture (the boot has none to
             // show) and without waiting for the display: the first picture presented is that screen
             bool screenshot = options.ScreenshotPath is not null && frame == options.ScreenshotFrame;

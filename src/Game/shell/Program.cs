@@ -361,6 +361,13 @@ public static class Program
     /// <summary>The first screen a player can act on is the title, or the game scene (the tutorial) for a new player.</summary>
     private static void Measure(GameApp app, FrameStats stats)
     {
+        // the worst frames name their slowest calls too when asked (a benchmark's diagnosis; off, it costs nothing)
+        if (Environment.GetEnvironmentVariable("HOMEWARD_FRAME_CALLS") == "1")
+        {
+            stats.Calls = new Engine.SlowestCalls();
+            app.Runtime.Timings = stats.Calls;
+        }
+
         stats.FirstScreenReady = () => app.SceneController.GetSceneType() is Catalog.SceneType.Title or Catalog.SceneType.Game;
         stats.Place = () => app.SceneController.GetSceneType().ToString();
     }

@@ -45,6 +45,8 @@ public static class RunReport
             ["frameTimeP99Ms"] = Math.Round(stats.FrameTimeP99Ms, 4),
             ["frameTimeMaxMs"] = Math.Round(stats.FrameTimeMaxMs, 3),
             ["frameTimeMaxAt"] = stats.FrameTimeMaxAt,
+            ["frameTimeMaxDetail"] = stats.FrameTimeMaxDetail,
+            ["worstFrames"] = new JsonArray([.. stats.WorstFrames.Select(static d => JsonValue.Create(d))]),
         };
         if (stats.FirstFrameSeconds is double first)
         {
