@@ -164,13 +164,9 @@ public sealed class RoutineScheduler
             bool moved;
             try
             {
-                AllocationLedger? ledger = runtime.Allocations;
-                SlowestCalls? timings = runtime.Timings;
-                long before = ledger is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-                long started = timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+                var meter = CallMeter.Start(runtime);
                 moved = top.MoveNext();
-                ledger?.Add(top.GetType(), "Routine", GC.GetAllocatedBytesForCurrentThread() - before);
-                timings?.Add(top.GetType(), "Routine", System.Diagnostics.Stopwatch.GetTimestamp() - started);
+                meter.Stop(runtime, top.GetType(), "Routine");
             }
             catch (Exception e)
             {

@@ -100,11 +100,9 @@ public sealed partial class Runtime
     {
         try
         {
-            long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-            long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+            var meter = CallMeter.Start(this);
             call(c);
-            Allocations?.Add(c.GetType(), what, GC.GetAllocatedBytesForCurrentThread() - before);
-            Timings?.Add(c.GetType(), what, System.Diagnostics.Stopwatch.GetTimestamp() - started);
+            meter.Stop(this, c.GetType(), what);
         }
         catch (Exception e)
         {

@@ -185,11 +185,9 @@ public sealed partial class Runtime : IDisposable
             {
                 try
                 {
-                    long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-                    long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+                    var meter = CallMeter.Start(this);
                     u.Update();
-                    Allocations?.Add(u.GetType(), "Update", GC.GetAllocatedBytesForCurrentThread() - before);
-                    Timings?.Add(u.GetType(), "Update", System.Diagnostics.Stopwatch.GetTimestamp() - started);
+                    meter.Stop(this, u.GetType(), "Update");
                 }
                 catch (Exception e)
                 {
@@ -212,11 +210,9 @@ public sealed partial class Runtime : IDisposable
             {
                 try
                 {
-                    long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-                    long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+                    var meter = CallMeter.Start(this);
                     u.LateUpdate();
-                    Allocations?.Add(u.GetType(), "LateUpdate", GC.GetAllocatedBytesForCurrentThread() - before);
-                    Timings?.Add(u.GetType(), "LateUpdate", System.Diagnostics.Stopwatch.GetTimestamp() - started);
+                    meter.Stop(this, u.GetType(), "LateUpdate");
                 }
                 catch (Exception e)
                 {
@@ -312,11 +308,9 @@ public sealed partial class Runtime : IDisposable
                 {
                     try
                     {
-                        long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-                        long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+                        var meter = CallMeter.Start(this);
                         u.FixedUpdate();
-                        Allocations?.Add(u.GetType(), "FixedUpdate", GC.GetAllocatedBytesForCurrentThread() - before);
-                        Timings?.Add(u.GetType(), "FixedUpdate", System.Diagnostics.Stopwatch.GetTimestamp() - started);
+                        meter.Stop(this, u.GetType(), "FixedUpdate");
                     }
                     catch (Exception e)
                     {
@@ -330,11 +324,9 @@ public sealed partial class Runtime : IDisposable
                 RuntimeSystem s = systems[i];
                 try
                 {
-                    long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-                    long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+                    var meter = CallMeter.Start(this);
                     s.FixedStep(GameClock.FIXED_STEP);
-                    Allocations?.Add(s.GetType(), "FixedStep", GC.GetAllocatedBytesForCurrentThread() - before);
-                    Timings?.Add(s.GetType(), "FixedStep", System.Diagnostics.Stopwatch.GetTimestamp() - started);
+                    meter.Stop(this, s.GetType(), "FixedStep");
                 }
                 catch (Exception e)
                 {
@@ -364,22 +356,18 @@ public sealed partial class Runtime : IDisposable
             return;
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var meter = CallMeter.Start(this);
         call(target);
-        Allocations?.Add(typeof(T), phase, GC.GetAllocatedBytesForCurrentThread() - before);
-        Timings?.Add(typeof(T), phase, System.Diagnostics.Stopwatch.GetTimestamp() - started);
+        meter.Stop(this, typeof(T), phase);
     }
 
     private void Guard(RuntimeSystem s, Action<RuntimeSystem> call, string phase)
     {
         try
         {
-            long before = Allocations is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-            long started = Timings is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+            var meter = CallMeter.Start(this);
             call(s);
-            Allocations?.Add(s.GetType(), phase, GC.GetAllocatedBytesForCurrentThread() - before);
-            Timings?.Add(s.GetType(), phase, System.Diagnostics.Stopwatch.GetTimestamp() - started);
+            meter.Stop(this, s.GetType(), phase);
         }
         catch (Exception e)
         {
