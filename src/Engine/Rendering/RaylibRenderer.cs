@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly RenderContext context = new();
     private readonly Dictionary<RenderTarget, RenderTarget> blurTemps = [];
     private ShaderCache? shaders;
+    private readonly DrawCalls gl = new();
     private ShaderCache.Entry? blur;
     private bool blurTried;
     private Texture2D white;
@@ -23,23 +24,20 @@ public sealed class RaylibRenderer : IRenderer
     public bool DrawsPictures => true;
 
     /// <summary>Told every drawing call this renderer makes (a frame's capture); null when nobody listens.</summary>
-    public IDrawRecorder? Recorder { get; set; }
+    public IDrawRecorder? Recorder { get => gl.Recorder; set => gl.Recorder = value; }
 
     public void RenderCamera(RenderSystem scene, OrthoCamera camera, RenderTarget target)
     {
         Runtime runtime = scene.Runtime;
         shaders ??= new ShaderCache(runtime);
-        IDrawRecorder? recorder = Recorder;
-        shaders.Recorder = recorder;
+        shaders.Recorder = Recorder;
         EnsureWhite();
         context.Clock = runtime.Clock;
-        context.Recorder = recorder;
+        context.Calls = gl;
         context.Begin(camera, target, scene.Atlas.Texture, white, scene);
         int n = scene.Collect(camera);
-        recorder?.BeginTextureMode(target.Texture);
-        Raylib.BeginTextureMode(target.Texture);
-        recorder?.ClearBackground(RenderContext.ToColor(camera.BackgroundColor));
-        Raylib.ClearBackground(RenderContext.ToColor(camera.BackgroundColor));
+        gl.BeginTextureMode(target.Texture);
+        gl.ClearBackground(RenderContext.ToColor(camera.BackgroundColor));
         Material? currentMaterial = null;
         ShaderCache.Entry? currentShader = null;
         bool dirty = false;
@@ -62,20 +60,17 @@ public sealed class RaylibRenderer : IRenderer
                 }
 
                 // uniforms apply to a whole batch: flush before any change
-                recorder?.DrawRenderBatchActive();
-                Rlgl.DrawRenderBatchActive();
+                gl.DrawRenderBatchActive();
                 if (shader != currentShader)
                 {
                     if (currentShader is not null)
                     {
-                        recorder?.EndShaderMode();
-                        Raylib.EndShaderMode();
+                        gl.EndShaderMode();
                     }
 
                     if (shader is not null)
                     {
-                        recorder?.BeginShaderMode(shader.Shader);
-                        Raylib.BeginShaderMode(shader.Shader);
+                        gl.BeginShaderMode(shader.Shader);
                     }
 
                     currentShader = shader;
@@ -97,16 +92,13 @@ public sealed class RaylibRenderer : IRenderer
             r.Draw(context);
         }
 
-        recorder?.DrawRenderBatchActive();
-        Rlgl.DrawRenderBatchActive();
+        gl.DrawRenderBatchActive();
         if (currentShader is not null)
         {
-            recorder?.EndShaderMode();
-            Raylib.EndShaderMode();
+            gl.EndShaderMode();
         }
 
-        recorder?.EndTextureMode();
-        Raylib.EndTextureMode();
+        gl.EndTextureMode();
         scene.DrawnCount = n;
         if (camera.DepthOfFieldBlur > 0f)
         {
@@ -121,8 +113,7 @@ public sealed class RaylibRenderer : IRenderer
         int sw = Raylib.GetRenderWidth(), sh = Raylib.GetRenderHeight();
         (float vx, float vy, float vw, float vh) = scene.Viewport;
         var dest = new Rectangle(MathF.Round(vx * sw), MathF.Round(vy * sh), MathF.Round(vw * sw), MathF.Round(vh * sh));
-        Recorder?.ClearBackground(RenderContext.ToColor(scene.BarColor));
-        Raylib.ClearBackground(RenderContext.ToColor(scene.BarColor));
+        gl.ClearBackground(RenderContext.ToColor(scene.BarColor));
         if (dest.Width <= 0 || dest.Height <= 0)
         {
             return;
@@ -130,8 +121,7 @@ public sealed class RaylibRenderer : IRenderer
 
         (float cx, float cy, float cw, float ch) = Letterbox.Crop(target.Width, target.Height, dest.Width / dest.Height);
         // render textures are stored bottom-up: a negative source height flips them upright
-        Recorder?.DrawTexturePro(target.Texture.Texture, new Rectangle(cx, cy, cw, -ch), dest, Vector2.Zero, 0f, Color.White);
-        Raylib.DrawTexturePro(target.Texture.Texture, new Rectangle(cx, cy, cw, -ch), dest, Vector2.Zero, 0f, Color.White);
+        gl.DrawTexturePro(target.Texture.Texture, new Rectangle(cx, cy, cw, -ch), dest, Vector2.Zero, 0f, Color.White);
     }
 
     /// <summary>Writes the window's current picture to a PNG file (after flushing pending quads).</summary>
@@ -214,18 +204,12 @@ public sealed class RaylibRenderer : IRenderer
         // the same quad as DrawTextureRec at the origin: the whole picture, flipped upright
         var source = new Rectangle(0, 0, from.Width, -from.Height);
         var dest = new Rectangle(0, 0, from.Width, from.Height);
-        IDrawRecorder? recorder = Recorder;
-        recorder?.BeginTextureMode(into);
-        Raylib.BeginTextureMode(into);
-        recorder?.BeginShaderMode(shader.Shader);
-        Raylib.BeginShaderMode(shader.Shader);
+        gl.BeginTextureMode(into);
+        gl.BeginShaderMode(shader.Shader);
         shader.Set("Direction", direction);
-        recorder?.DrawTexturePro(from, source, dest, Vector2.Zero, 0f, Color.White);
-        Raylib.DrawTexturePro(from, source, dest, Vector2.Zero, 0f, Color.White);
-        recorder?.EndShaderMode();
-        Raylib.EndShaderMode();
-        recorder?.EndTextureMode();
-        Raylib.EndTextureMode();
+        gl.DrawTexturePro(from, source, dest, Vector2.Zero, 0f, Color.White);
+        gl.EndShaderMode();
+        gl.EndTextureMode();
     }
 
     private void EnsureWhite()

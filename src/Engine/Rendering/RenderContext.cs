@@ -35,8 +35,8 @@ public sealed class RenderContext
 
     public int TargetHeight { get; private set; }
 
-    /// <summary>Told every drawing call of the helpers (a frame's capture); null when nobody listens.</summary>
-    internal IDrawRecorder? Recorder { get; set; }
+    /// <summary>What the helpers draw with: the renderer's calls, told to its recorder when one listens.</summary>
+    internal DrawCalls Calls { get; set; } = new();
 
     internal void Begin(OrthoCamera camera, RenderTarget target, Texture2D atlasTexture, Texture2D whiteTexture, RenderSystem system)
     {
@@ -199,47 +199,25 @@ public sealed class RenderContext
         EndQuads();
     }
 
-    private void DrawTexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
-    {
-        Recorder?.DrawTexturePro(texture, source, dest, origin, rotation, tint);
-        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
-    }
+    private void DrawTexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint) =>
+        Calls.DrawTexturePro(texture, source, dest, origin, rotation, tint);
 
     private void BeginQuads(uint texture)
     {
-        if (Recorder is { } recorder)
-        {
-            recorder.SetTexture(texture);
-            recorder.Begin(DrawMode.Quads);
-        }
-
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        Calls.SetTexture(texture);
+        Calls.Begin(DrawMode.Quads);
     }
 
     private void EndQuads()
     {
-        if (Recorder is { } recorder)
-        {
-            recorder.End();
-            recorder.SetTexture(0);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Calls.End();
+        Calls.SetTexture(0);
     }
 
     private void Vertex(Vector2 p, Rgba c, float u, float v)
     {
-        if (Recorder is { } recorder)
-        {
-            recorder.Color4ub(c.R8, c.G8, c.B8, c.A8);
-            recorder.TexCoord2f(u, v);
-            recorder.Vertex2f(p.X, p.Y);
-        }
-
-        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Calls.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        Calls.TexCoord2f(u, v);
+        Calls.Vertex2f(p.X, p.Y);
     }
 }

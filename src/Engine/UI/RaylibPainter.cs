@@ -29,17 +29,17 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private ShaderCache? shaders;
     private Texture2D white;
     private bool whiteMade;
-    private IDrawRecorder? recorder;
+    private readonly DrawCalls gl = new();
 
     public RaylibPainter(Log? log = null) => this.log = log;
 
     /// <summary>Told every drawing call the painter makes (a frame's capture); null when nobody listens.</summary>
     public IDrawRecorder? Recorder
     {
-        get => recorder;
+        get => gl.Recorder;
         set
         {
-            recorder = value;
+            gl.Recorder = value;
             shaders?.Recorder = value;
         }
     }
@@ -73,13 +73,12 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     {
         atlas = spriteAtlas;
         shaders ??= new ShaderCache(runtime);
-        shaders.Recorder = recorder;
+        shaders.Recorder = gl.Recorder;
     }
 
     public void FillRect(in ScreenRect rect, Rgba color)
     {
-        recorder?.DrawRectangleRec(Snap(rect), ToColor(color));
-        Raylib.DrawRectangleRec(Snap(rect), ToColor(color));
+        gl.DrawRectangleRec(Snap(rect), ToColor(color));
     }
 
     public void FillRect(in ScreenRect rect, Rgba color, UIMaterial? material)
@@ -93,8 +92,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         // the white texture gives the shader texture coordinates over the rectangle
         EnsureWhite();
-        recorder?.DrawTexturePro(white, new Rectangle(0f, 0f, white.Width, white.Height), Snap(rect), Vector2.Zero, 0f, ToColor(color));
-        Raylib.DrawTexturePro(white, new Rectangle(0f, 0f, white.Width, white.Height), Snap(rect), Vector2.Zero, 0f, ToColor(color));
+        gl.DrawTexturePro(white, new Rectangle(0f, 0f, white.Width, white.Height), Snap(rect), Vector2.Zero, 0f, ToColor(color));
         End();
     }
 
@@ -107,8 +105,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         float roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
-        recorder?.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 12, ToColor(color));
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 12, ToColor(color));
+        gl.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 12, ToColor(color));
     }
 
     public void FillFan(ReadOnlySpan<Vector2> points, Rgba color)
@@ -117,10 +114,8 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         for (int i = 1; i + 1 < points.Length; i++)
         {
             // Raylib wants counter-clockwise triangles on screen; draw both windings to be safe
-            recorder?.DrawTriangle(points[0], points[i + 1], points[i], c);
-            Raylib.DrawTriangle(points[0], points[i + 1], points[i], c);
-            recorder?.DrawTriangle(points[0], points[i], points[i + 1], c);
-            Raylib.DrawTriangle(points[0], points[i], points[i + 1], c);
+            gl.DrawTriangle(points[0], points[i + 1], points[i], c);
+            gl.DrawTriangle(points[0], points[i], points[i + 1], c);
         }
     }
 
@@ -149,8 +144,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         if (border == Vector4.Zero || s.Border == Vector4.Zero)
         {
             var source = new Rectangle(s.X + uv.X * s.Width, s.Y + uv.Y * s.Height, uv.Width * s.Width, uv.Height * s.Height);
-            recorder?.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            gl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
         }
         else
         {
@@ -174,8 +168,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         // render textures are stored bottom-up
         var source = new Rectangle(uv.X * target.Width, uv.Y * target.Height, uv.Width * target.Width, -uv.Height * target.Height);
-        recorder?.DrawTexturePro(target.Texture.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToColor(color));
-        Raylib.DrawTexturePro(target.Texture.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToColor(color));
+        gl.DrawTexturePro(target.Texture.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToColor(color));
     }
 
     public bool DrawSpriteFan(string sprite, in ScreenRect rect, ReadOnlySpan<Vector2> points, Rgba color)
@@ -188,12 +181,9 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         Texture2D texture = atlas.Texture;
         float iw = 1f / texture.Width, ih = 1f / texture.Height;
         Color c = ToColor(color);
-        recorder?.SetTexture(texture.Id);
-        Rlgl.SetTexture(texture.Id);
-        recorder?.Begin(DrawMode.Triangles);
-        Rlgl.Begin(DrawMode.Triangles);
-        recorder?.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        gl.SetTexture(texture.Id);
+        gl.Begin(DrawMode.Triangles);
+        gl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i + 1 < points.Length; i++)
         {
             // both windings, as the flat fan: the face culling of the default state keeps one of them
@@ -205,10 +195,8 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             FanVertex(points[i + 1], rect, s, iw, ih);
         }
 
-        recorder?.End();
-        Rlgl.End();
-        recorder?.SetTexture(0);
-        Rlgl.SetTexture(0);
+        gl.End();
+        gl.SetTexture(0);
         return true;
     }
 
@@ -253,11 +241,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
         int n = Encoding.UTF8.GetBytes(text, utf8);
         utf8[n] = 0;
-        recorder?.DrawText(f.Font, utf8.AsSpan(0, n), topLeft, sizePx, 0f, ToColor(color));
-        fixed (byte* p = utf8)
-        {
-            Raylib.DrawTextEx(f.Font, (sbyte*)p, topLeft, sizePx, 0f, ToColor(color));
-        }
+        gl.DrawText(f.Font, utf8.AsSpan(0, n), topLeft, sizePx, 0f, ToColor(color));
     }
 
     public void PushClip(in ScreenRect rect)
@@ -288,8 +272,7 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
         else
         {
-            recorder?.EndScissorMode();
-            Raylib.EndScissorMode();
+            gl.EndScissorMode();
         }
     }
 
@@ -385,18 +368,15 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
             return;
         }
 
-        recorder?.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
-        Raylib.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
+        gl.DrawTexturePro(texture, new Rectangle(sx0, sy0, sx1 - sx0, sy1 - sy0), new Rectangle(dx0, dy0, dx1 - dx0, dy1 - dy0), Vector2.Zero, 0f, tint);
     }
 
     private void FanVertex(Vector2 p, in ScreenRect rect, Sprite s, float iw, float ih)
     {
         float u = Math.Clamp((p.X - rect.X) / rect.Width, 0f, 1f);
         float v = Math.Clamp((p.Y - rect.Y) / rect.Height, 0f, 1f);
-        recorder?.TexCoord2f((s.X + u * s.Width) * iw, (s.Y + v * s.Height) * ih);
-        recorder?.Vertex2f(p.X, p.Y);
-        Rlgl.TexCoord2f((s.X + u * s.Width) * iw, (s.Y + v * s.Height) * ih);
-        Rlgl.Vertex2f(p.X, p.Y);
+        gl.TexCoord2f((s.X + u * s.Width) * iw, (s.Y + v * s.Height) * ih);
+        gl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>Starts the material's shader with its values, or returns null to draw plainly.</summary>
@@ -408,10 +388,8 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
         }
 
         // uniforms apply to the whole pending batch: draw what came before with the old values
-        recorder?.DrawRenderBatchActive();
-        Rlgl.DrawRenderBatchActive();
-        recorder?.BeginShaderMode(shader.Shader);
-        Raylib.BeginShaderMode(shader.Shader);
+        gl.DrawRenderBatchActive();
+        gl.BeginShaderMode(shader.Shader);
         for (int i = 0; i < material.Count; i++)
         {
             (string name, float value) = material.At(i);
@@ -428,10 +406,8 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
     private void End()
     {
-        recorder?.DrawRenderBatchActive();
-        Rlgl.DrawRenderBatchActive();
-        recorder?.EndShaderMode();
-        Raylib.EndShaderMode();
+        gl.DrawRenderBatchActive();
+        gl.EndShaderMode();
     }
 
     private void EnsureWhite()
@@ -449,10 +425,8 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
 
     private void Apply(ScreenRect r)
     {
-        recorder?.EndScissorMode();
-        Raylib.EndScissorMode();
-        recorder?.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        gl.EndScissorMode();
+        gl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     private LoadedFont Get(FontFace face, float sizePx, ReadOnlySpan<char> text)
