@@ -6,31 +6,9 @@ public sealed class ContentSizeFitter : Component
     private FitMode horizontalFit;
     private FitMode verticalFit = FitMode.Preferred;
 
-    public FitMode HorizontalFit
-    {
-        get => horizontalFit;
-        set
-        {
-            if (horizontalFit != value)
-            {
-                horizontalFit = value;
-                LayoutInputs.Changed();
-            }
-        }
-    }
+    public FitMode HorizontalFit { get => horizontalFit; set => LayoutInputs.SetEnum(ref horizontalFit, value); }
 
-    public FitMode VerticalFit
-    {
-        get => verticalFit;
-        set
-        {
-            if (verticalFit != value)
-            {
-                verticalFit = value;
-                LayoutInputs.Changed();
-            }
-        }
-    }
+    public FitMode VerticalFit { get => verticalFit; set => LayoutInputs.SetEnum(ref verticalFit, value); }
 
     internal void Apply()
     {

@@ -23,4 +23,14 @@ internal static class LayoutInputs
             Changed();
         }
     }
+
+    /// <summary>The same for a setting that is one of an enumeration's values.</summary>
+    internal static void SetEnum<T>(ref T field, T value) where T : struct, Enum
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Changed();
+        }
+    }
 }

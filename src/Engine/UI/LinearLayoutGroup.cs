@@ -30,31 +30,9 @@ public abstract class LinearLayoutGroup : Component, ILayoutElement
 
     public float Spacing { get => spacing; set => LayoutInputs.Set(ref spacing, value); }
 
-    public HorizontalAlign AlignX
-    {
-        get => alignX;
-        set
-        {
-            if (alignX != value)
-            {
-                alignX = value;
-                LayoutInputs.Changed();
-            }
-        }
-    }
+    public HorizontalAlign AlignX { get => alignX; set => LayoutInputs.SetEnum(ref alignX, value); }
 
-    public VerticalAlign AlignY
-    {
-        get => alignY;
-        set
-        {
-            if (alignY != value)
-            {
-                alignY = value;
-                LayoutInputs.Changed();
-            }
-        }
-    }
+    public VerticalAlign AlignY { get => alignY; set => LayoutInputs.SetEnum(ref alignY, value); }
 
     public bool ControlWidth { get => controlWidth; set => LayoutInputs.Set(ref controlWidth, value); }
 
