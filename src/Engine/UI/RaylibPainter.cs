@@ -562,5 +562,4 @@ public sealed class RaylibPainter : IUIPainter, IDisposable
     private static Color ToColor(Rgba c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private sealed record LoadedFont(Font Font, HashSet<int> Codepoints, bool Owned);
-
 }
